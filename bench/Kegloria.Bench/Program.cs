@@ -1,0 +1,6 @@
+namespace Kegloria.Bench;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}

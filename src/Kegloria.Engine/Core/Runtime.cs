@@ -1,0 +1,295 @@
+using System.Numerics;
+using Kegloria.Engine.Audio;
+using Kegloria.Engine.Diagnostics;
+using Kegloria.Engine.Input;
+using Kegloria.Engine.Physics;
+using Kegloria.Engine.Resources;
+using Kegloria.Engine.Storage;
+using Kegloria.Engine.Timing;
+using Kegloria.Engine.UI;
+
+namespace Kegloria.Engine.Core;
+
+/// <summary>
+/// Owns the scene and runs frames. One frame: controls → first-frame handlers of new behaviours →
+/// zero or more fixed physics steps (each: physics-step handlers, the step, trigger and collision
+/// events) → frame handlers → due delayed calls → after-frame handlers → end-of-frame destroys → a
+/// requested scene load.
+/// </summary>
+public sealed class Runtime
+{
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly Dictionary<Type, List<Component>> _componentsByType = new();
+    private readonly List<SceneObject> _pendingDestroy = new();
+    private readonly UIDispatcher _dispatcher;
+    private Behaviour[] _snapshot = [];
+    private bool _behavioursChanged;
+    private double _accumulator;
+    private double _frameTime;
+    private double _fixedTime;
+    private int? _pendingScene;
+
+    public Runtime(RuntimeServices services)
+    {
+        Log = services.Log;
+        Preferences = services.Preferences;
+        Audio = services.Audio;
+        Resources = services.Resources;
+        Random = new SeededRandom(services.Seed);
+        Seed = services.Seed;
+        Scenes = services.Scenes;
+        Clock = new Clock();
+        DelayedCalls = new DelayedCalls(Clock);
+        Physics = new PhysicsWorld(this);
+        _dispatcher = new UIDispatcher(this);
+    }
+
+    public Clock Clock { get; }
+    public Log Log { get; }
+    public PreferenceStore Preferences { get; }
+    public IAudioBackend Audio { get; }
+    public IResourceStore Resources { get; }
+    public SeededRandom Random { get; }
+    public long Seed { get; }
+    public SceneCatalogue Scenes { get; }
+    public DelayedCalls DelayedCalls { get; }
+    public PhysicsWorld Physics { get; }
+    public InputState Input { get; } = new();
+    public Screen Screen { get; } = new();
+
+    /// <summary>Build index of the scene loaded last; -1 before the first load.</summary>
+    public int SceneIndex { get; private set; } = -1;
+
+    /// <summary>When true, an exception in a handler stops the run (tests); otherwise it is logged
+    /// and the frame goes on, as a released game should.</summary>
+    public bool ErrorsAreFatal { get; set; }
+
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name);
+        _objects.Add(o);
+        if (parent is not null) o.Transform.SetParent(parent.Transform, keepWorld: false);
+        return o;
+    }
+
+    /// <summary>Builds a fresh copy of the template at <paramref name="position"/>, with no rotation.</summary>
+    public SceneObject Instantiate(Template template, Vector3 position)
+    {
+        var root = template.Build(this);
+        root.Transform.LocalRotation = Quaternion.Identity;
+        root.Transform.Position = position;
+        return root;
+    }
+
+    /// <summary>Destroys the object and its children at the end of the frame.</summary>
+    public void Destroy(SceneObject target)
+    {
+        if (target.IsDestroyed || target.IsDestroyRequested) return;
+        target.IsDestroyRequested = true;
+        _pendingDestroy.Add(target);
+    }
+
+    /// <summary>Keeps the object's root when another scene is loaded.</summary>
+    public void KeepAcrossLoads(SceneObject target) => target.Root.SurvivesLoads = true;
+
+    /// <summary>The first active object of that name.</summary>
+    public SceneObject? Find(string name) =>
+        _objects.Find(o => o.Name == name && !o.IsDestroyed && o.ActiveInHierarchy);
+
+    /// <summary>The first active, enabled behaviour of that kind.</summary>
+    public T? FindObjectOfType<T>() where T : Behaviour
+    {
+        foreach (var b in _behaviours)
+        {
+            if (b is T t && b.IsActiveAndEnabled) return t;
+        }
+        return null;
+    }
+
+    /// <summary>Live components of a kind (active or not), in creation order.</summary>
+    public IEnumerable<T> Components<T>() where T : class
+    {
+        foreach (var (type, list) in _componentsByType)
+        {
+            if (!typeof(T).IsAssignableFrom(type)) continue;
+            foreach (var c in list) yield return (T)(object)c;
+        }
+    }
+
+    /// <summary>Asks for a scene load; it takes effect at the end of the frame.</summary>
+    public void LoadScene(int index)
+    {
+        if (!Scenes.Contains(index)) throw new ArgumentOutOfRangeException(nameof(index), index, "no scene has that build index");
+        _pendingScene = index;
+    }
+
+    /// <summary>Loads a scene at once (the host's first load).</summary>
+    public void LoadSceneNow(int index)
+    {
+        _pendingScene = index;
+        FlushSceneLoad();
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
+    public void Tick(float realDeltaSeconds)
+    {
+        var dt = Math.Clamp(realDeltaSeconds, 0f, Clock.MaxFrameTime);
+        Clock.FrameCount++;
+        Clock.UnscaledDeltaTime = dt;
+        Clock.UnscaledTime += dt;
+        var scaled = dt * Clock.TimeScale;
+
+        Input.BeginFrame();
+        Guard("controls", () => _dispatcher.Dispatch(Input));
+        RunFirstFrames();
+
+        _accumulator += scaled;
+        while (_accumulator >= Clock.FixedStep - 1e-7)
+        {
+            _accumulator -= Clock.FixedStep;
+            _fixedTime += Clock.FixedStep;
+            Clock.InPhysicsStep = true;
+            Clock.DeltaTime = Clock.FixedStep;
+            Clock.Time = (float)_fixedTime;
+            Run(Handlers.PhysicsStep, static b => b.OnPhysicsStep());
+            Guard("physics", () => Physics.Step(Clock.FixedStep));
+            Physics.DispatchEvents();
+            Clock.InPhysicsStep = false;
+            RunFirstFrames();
+        }
+
+        _frameTime += scaled;
+        Clock.DeltaTime = scaled;
+        Clock.Time = (float)_frameTime;
+        Run(Handlers.Frame, static b => b.OnFrame());
+        Guard("delayed call", DelayedCalls.RunDue);
+        Run(Handlers.AfterFrame, static b => b.OnAfterFrame());
+        Audio.Update();
+        FlushDestroys();
+        FlushSceneLoad();
+    }
+
+    internal void Register(Component component)
+    {
+        if (!_componentsByType.TryGetValue(component.GetType(), out var list))
+        {
+            list = new List<Component>();
+            _componentsByType[component.GetType()] = list;
+        }
+        list.Add(component);
+        if (component is Behaviour b)
+        {
+            _behaviours.Add(b);
+            _behavioursChanged = true;
+        }
+        Physics.ComponentAdded(component);
+    }
+
+    internal void NotifyActivationChanged() => Physics.ActivationChanged();
+
+    /// <summary>Runs a handler with the error policy of the run: log and go on, or stop.</summary>
+    internal void Guard(string what, Action action)
+    {
+        if (ErrorsAreFatal)
+        {
+            action();
+            return;
+        }
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{what}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+        }
+    }
+
+    internal void Run(Handlers handler, Action<Behaviour> call)
+    {
+        foreach (var b in Snapshot())
+        {
+            if ((b.Overrides & handler) == 0 || !b.Started || !b.IsActiveAndEnabled) continue;
+            Guard($"{b.GetType().Name} on '{b.SceneObject.Name}'", () => call(b));
+        }
+    }
+
+    /// <summary>Delivers a physics event to the behaviours on one object.</summary>
+    internal void Deliver(SceneObject target, Handlers handler, Action<Behaviour> call)
+    {
+        if (target.IsDestroyed) return;
+        foreach (var c in target.Components.ToArray())
+        {
+            if (c is not Behaviour b || (b.Overrides & handler) == 0 || !b.IsActiveAndEnabled) continue;
+            Guard($"{b.GetType().Name} on '{target.Name}'", () => call(b));
+        }
+    }
+
+    private Behaviour[] Snapshot()
+    {
+        if (_behavioursChanged)
+        {
+            _snapshot = _behaviours.ToArray();
+            _behavioursChanged = false;
+        }
+        return _snapshot;
+    }
+
+    private void RunFirstFrames()
+    {
+        // A first-frame handler may create behaviours; they start in this same pass.
+        for (var again = true; again;)
+        {
+            again = false;
+            foreach (var b in Snapshot())
+            {
+                if (b.Started || !b.IsActiveAndEnabled) continue;
+                b.Started = true;
+                again = true;
+                if ((b.Overrides & Handlers.FirstFrame) != 0) Guard($"{b.GetType().Name} on '{b.SceneObject.Name}'", b.OnFirstFrame);
+            }
+        }
+    }
+
+    private void FlushDestroys()
+    {
+        while (_pendingDestroy.Count > 0)
+        {
+            var batch = _pendingDestroy.ToArray();
+            _pendingDestroy.Clear();
+            foreach (var o in batch) DestroyNow(o);
+        }
+    }
+
+    private void DestroyNow(SceneObject target)
+    {
+        if (target.IsDestroyed) return;
+        foreach (var child in target.Transform.Children.ToArray()) DestroyNow(child.SceneObject);
+        target.IsDestroyed = true;
+        target.Transform.DetachFromParentForDestroy();
+        _objects.Remove(target);
+        foreach (var c in target.Components)
+        {
+            if (_componentsByType.TryGetValue(c.GetType(), out var list)) list.Remove(c);
+            if (c is Behaviour b) _behaviours.Remove(b);
+            Physics.ComponentRemoved(c);
+        }
+        target.ForgetComponents();
+        _behavioursChanged = true;
+        DelayedCalls.DropDestroyed();
+    }
+
+    private void FlushSceneLoad()
+    {
+        if (_pendingScene is not { } index) return;
+        _pendingScene = null;
+        foreach (var o in _objects.Where(o => o.Parent is null && !o.SurvivesLoads).ToArray()) DestroyNow(o);
+        _pendingDestroy.Clear();
+        SceneIndex = index;
+        Log.Info($"scene {index} ({Scenes.NameOf(index)}) loaded");
+        Guard($"building scene {index}", () => Scenes.BuilderOf(index)(this));
+    }
+}

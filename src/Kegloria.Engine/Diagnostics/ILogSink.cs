@@ -1,0 +1,6 @@
+namespace Kegloria.Engine.Diagnostics;
+
+public interface ILogSink
+{
+    void Write(LogEntry entry);
+}

@@ -1,0 +1,9 @@
+namespace Kegloria.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,22 @@
+using Kegloria.Engine.Audio;
+using Kegloria.Engine.Diagnostics;
+using Kegloria.Engine.Resources;
+
+namespace Kegloria.Engine.Hosting;
+
+public sealed record HeadlessOptions
+{
+    public float FrameTime { get; init; } = HeadlessHost.DefaultFrameTime;
+    public long Seed { get; init; } = 1;
+
+    /// <summary>Null keeps preferences in memory only.</summary>
+    public string? PreferencesPath { get; init; }
+
+    public string? AssetsFolder { get; init; }
+    public IResourceStore? Resources { get; init; }
+    public IAudioBackend? Audio { get; init; }
+    public Log? Log { get; init; }
+    public bool ErrorsAreFatal { get; init; } = true;
+    public int ScreenWidth { get; init; } = 1280;
+    public int ScreenHeight { get; init; } = 720;
+}

@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Kegloria.Engine.Physics;
+
+/// <summary>The live physics body behind a <see cref="Rigidbody"/>.</summary>
+internal interface IBodyHandle
+{
+    Vector3 Velocity { get; set; }
+    Vector3 AngularVelocity { get; set; }
+}

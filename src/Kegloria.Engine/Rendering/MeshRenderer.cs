@@ -1,0 +1,18 @@
+using System.Numerics;
+using Kegloria.Engine.Core;
+
+namespace Kegloria.Engine.Rendering;
+
+/// <summary>Draws one primitive mesh at its object's world transform.</summary>
+public sealed class MeshRenderer : Component
+{
+    public MeshShape Shape { get; set; } = MeshShape.Box;
+    public Vector3 Size { get; set; } = Vector3.One;
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Offset of the mesh in the object's own space.</summary>
+    public Vector3 Offset { get; set; }
+
+    /// <summary>Extra turn of the mesh in the object's own space.</summary>
+    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+}

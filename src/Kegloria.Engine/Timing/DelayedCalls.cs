@@ -1,0 +1,56 @@
+using System.Reflection;
+using Kegloria.Engine.Core;
+
+namespace Kegloria.Engine.Timing;
+
+/// <summary>Named parameterless methods of behaviours run after a delay of game time.</summary>
+public sealed class DelayedCalls
+{
+    private readonly Clock _clock;
+    private readonly List<Entry> _entries = new();
+    private long _sequence;
+
+    internal DelayedCalls(Clock clock) => _clock = clock;
+
+    public int Count => _entries.Count;
+
+    public void Schedule(Behaviour owner, string methodName, float seconds)
+    {
+        var method = owner.GetType().GetMethod(methodName,
+            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (method is null)
+        {
+            throw new ArgumentException($"{owner.GetType().Name} has no parameterless method '{methodName}'", nameof(methodName));
+        }
+        _entries.Add(new Entry(owner, method, _clock.Time + Math.Max(0f, seconds), _sequence++));
+    }
+
+    public bool IsScheduled(Behaviour owner, string methodName) =>
+        _entries.Exists(e => e.Owner == owner && e.Method.Name == methodName);
+
+    /// <summary>Runs every call that is due, earliest first. Calls scheduled while running wait for the
+    /// next frame. Nothing runs while time is stopped.</summary>
+    internal void RunDue()
+    {
+        if (_clock.TimeScale == 0 || _entries.Count == 0) return;
+        var now = _clock.Time;
+        var due = _entries.Where(e => e.DueTime <= now).OrderBy(e => e.DueTime).ThenBy(e => e.Sequence).ToList();
+        foreach (var entry in due)
+        {
+            _entries.Remove(entry);
+            if (entry.Owner.IsDestroyed) continue;
+            try
+            {
+                entry.Method.Invoke(entry.Owner, null);
+            }
+            catch (TargetInvocationException ex) when (ex.InnerException is not null)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(ex.InnerException).Throw();
+            }
+        }
+    }
+
+    internal void DropDestroyed() => _entries.RemoveAll(e => e.Owner.IsDestroyed);
+
+    private sealed record Entry(Behaviour Owner, MethodInfo Method, float DueTime, long Sequence);
+}

@@ -1,0 +1,43 @@
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Input;
+
+namespace Kegloria.Engine.UI;
+
+/// <summary>
+/// A control with press, release and click. The pointer and the bound keys reach it the same way:
+/// press on the way down, release on the way up, click when released over it (keys always click).
+/// </summary>
+public sealed class Button : Component
+{
+    private readonly List<Key> _keys = new();
+
+    public event Action? Pressed;
+    public event Action? Released;
+    public event Action? Clicked;
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Held down by the pointer or a key right now.</summary>
+    public bool IsHeld { get; internal set; }
+
+    public IReadOnlyList<Key> Keys => _keys;
+
+    public Button BindKey(Key key)
+    {
+        _keys.Add(key);
+        return this;
+    }
+
+    internal void Press()
+    {
+        IsHeld = true;
+        Pressed?.Invoke();
+    }
+
+    internal void Release(bool click)
+    {
+        IsHeld = false;
+        Released?.Invoke();
+        if (click) Clicked?.Invoke();
+    }
+}

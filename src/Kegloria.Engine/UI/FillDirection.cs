@@ -1,0 +1,8 @@
+namespace Kegloria.Engine.UI;
+
+public enum FillDirection
+{
+    LeftToRight,
+    BottomToTop,
+    Radial,
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Kegloria.Engine.Core;
+
+namespace Kegloria.Engine.UI;
+
+/// <summary>An on-screen stick: drag inside its circle for values -1..1 (up is +1); arrow keys or
+/// WASD drive it too.</summary>
+public sealed class Joystick : Component
+{
+    public float Horizontal { get; internal set; }
+    public float Vertical { get; internal set; }
+
+    /// <summary>The knob's offset from the centre as a fraction of the radius, for drawing.</summary>
+    public Vector2 Knob => new(Horizontal, -Vertical);
+
+    internal bool Dragging { get; set; }
+
+    internal void Set(Vector2 value)
+    {
+        if (value.Length() > 1) value = Vector2.Normalize(value);
+        Horizontal = value.X;
+        Vertical = value.Y;
+    }
+}

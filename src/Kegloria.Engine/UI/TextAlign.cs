@@ -1,0 +1,8 @@
+namespace Kegloria.Engine.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Input;
+
+namespace Kegloria.Engine.UI;
+
+/// <summary>
+/// Turns the frame's pointer and key edges into control events, before any behaviour runs. A key
+/// reaches the topmost active control bound to it; the pointer reaches the topmost control under it,
+/// unless a panel that blocks the pointer lies on top.
+/// </summary>
+internal sealed class UIDispatcher
+{
+    private readonly Runtime _runtime;
+    private readonly Dictionary<Key, Button> _keyHolders = new();
+    private Button? _pointerButton;
+    private Slider? _dragSlider;
+    private RectF _dragRect;
+    private Joystick? _stick;
+    private RectF _stickRect;
+
+    public UIDispatcher(Runtime runtime) => _runtime = runtime;
+
+    public void Dispatch(InputState input)
+    {
+        var placed = UILayout.Canvases(_runtime).SelectMany(c => UILayout.Layout(c, _runtime.Screen)).ToList();
+        DispatchKeys(input, placed);
+        DispatchPointer(input, placed);
+        DriveJoystickKeys(input, placed);
+    }
+
+    private void DispatchKeys(InputState input, List<UILayout.Placed> placed)
+    {
+        foreach (var key in input.Released.ToArray())
+        {
+            if (_keyHolders.Remove(key, out var held) && !held.IsDestroyed) held.Release(click: true);
+        }
+        foreach (var key in input.Pressed.ToArray())
+        {
+            for (var i = placed.Count - 1; i >= 0; i--)
+            {
+                var b = placed[i].Element.GetComponent<Button>();
+                if (b is null || !b.Interactable || !b.Keys.Contains(key)) continue;
+                _keyHolders[key] = b;
+                b.Press();
+                break;
+            }
+        }
+    }
+
+    private void DispatchPointer(InputState input, List<UILayout.Placed> placed)
+    {
+        var p = input.PointerPosition;
+        if (input.PointerPressed)
+        {
+            var hit = HitTest(placed, p);
+            if (hit is { } h)
+            {
+                var o = h.Element;
+                if (o.GetComponent<Button>() is { Interactable: true } b)
+                {
+                    _pointerButton = b;
+                    b.Press();
+                }
+                else if (o.GetComponent<Slider>() is { Interactable: true } s)
+                {
+                    _dragSlider = s;
+                    _dragRect = h.Rect;
+                }
+                else if (o.GetComponent<Joystick>() is { } j)
+                {
+                    _stick = j;
+                    _stickRect = h.Rect;
+                    j.Dragging = true;
+                }
+            }
+        }
+        if (input.PointerHeld)
+        {
+            if (_dragSlider is { IsDestroyed: false } s && _dragRect.Width > 0) s.Value = (p.X - _dragRect.X) / _dragRect.Width;
+            if (_stick is { IsDestroyed: false } j)
+            {
+                var r = _stickRect.Width / 2;
+                var d = (p - _stickRect.Center) / r;
+                j.Set(new Vector2(d.X, -d.Y));
+            }
+        }
+        if (input.PointerReleased)
+        {
+            if (_pointerButton is { IsDestroyed: false } b)
+            {
+                var over = HitTest(placed, p)?.Element == b.SceneObject;
+                b.Release(click: over);
+            }
+            _pointerButton = null;
+            _dragSlider = null;
+            if (_stick is { } j)
+            {
+                j.Dragging = false;
+                j.Set(Vector2.Zero);
+            }
+            _stick = null;
+        }
+    }
+
+    private static void DriveJoystickKeys(InputState input, List<UILayout.Placed> placed)
+    {
+        foreach (var item in placed)
+        {
+            if (item.Element.GetComponent<Joystick>() is not { Dragging: false } j) continue;
+            var x = (input.IsHeld(Key.D) ? 1 : 0) - (input.IsHeld(Key.A) ? 1 : 0);
+            var y = (input.IsHeld(Key.W) ? 1 : 0) - (input.IsHeld(Key.S) ? 1 : 0);
+            j.Set(new Vector2(x, y));
+        }
+    }
+
+    private static UILayout.Placed? HitTest(List<UILayout.Placed> placed, Vector2 p)
+    {
+        for (var i = placed.Count - 1; i >= 0; i--)
+        {
+            var item = placed[i];
+            if (!item.Rect.Contains(p) || !item.Clip.Contains(p)) continue;
+            var o = item.Element;
+            if (o.GetComponent<Button>() is { Interactable: true } || o.GetComponent<Slider>() is { Interactable: true } || o.GetComponent<Joystick>() is not null)
+            {
+                return item;
+            }
+            if (o.GetComponent<Image>() is { BlocksPointer: true }) return null;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,63 @@
+using Kegloria.Engine.Core;
+
+namespace Kegloria.Engine.UI;
+
+/// <summary>Lays out a canvas's active elements in draw order; shared by the renderer and by the
+/// pointer's hit tests so that what is seen is what is pressed.</summary>
+public static class UILayout
+{
+    public readonly record struct Placed(SceneObject Element, RectF Rect, RectF Clip, float Scale);
+
+    /// <summary>Canvases of the scene, lowest sort order first.</summary>
+    public static IEnumerable<Canvas> Canvases(Runtime runtime) =>
+        runtime.Components<Canvas>().Where(c => c.SceneObject.ActiveInHierarchy).OrderBy(c => c.SortOrder);
+
+    /// <summary>Every active element under the canvas, parents before children (the draw order).</summary>
+    public static List<Placed> Layout(Canvas canvas, Screen screen)
+    {
+        var result = new List<Placed>();
+        var scale = canvas.ScaleFor(screen);
+        var screenRect = new RectF(0, 0, screen.Width, screen.Height);
+        foreach (var child in canvas.Transform.Children)
+        {
+            Visit(child.SceneObject, screenRect, screenRect, scale, result);
+        }
+        return result;
+    }
+
+    private static void Visit(SceneObject element, RectF parent, RectF clip, float scale, List<Placed> result)
+    {
+        if (!element.ActiveSelf || element.IsDestroyed) return;
+        var rect = Place(element.GetComponent<UIRect>(), parent, scale);
+        result.Add(new Placed(element, rect, clip, scale));
+
+        var view = element.GetComponent<ScrollView>();
+        foreach (var child in element.Transform.Children)
+        {
+            var childParent = rect;
+            var childClip = clip;
+            if (view is not null && child.SceneObject == view.Content)
+            {
+                var overflow = MathF.Max(0, view.ContentWidth * scale - rect.Width);
+                childParent = rect with { X = rect.X - (view.Scrollbar?.Value ?? 0) * overflow, Width = MathF.Max(rect.Width, view.ContentWidth * scale) };
+                childClip = clip.Intersect(rect);
+            }
+            Visit(child.SceneObject, childParent, childClip, scale, result);
+        }
+    }
+
+    private static RectF Place(UIRect? r, RectF parent, float scale)
+    {
+        if (r is null) return parent;
+        if (r.Stretch)
+        {
+            var m = r.Margin * scale;
+            return new RectF(parent.X + m, parent.Y + m, parent.Width - 2 * m, parent.Height - 2 * m);
+        }
+        var w = r.Size.X * scale;
+        var h = r.Size.Y * scale;
+        var x = parent.X + r.Anchor.X * parent.Width + r.Position.X * scale - r.Pivot.X * w;
+        var y = parent.Y + r.Anchor.Y * parent.Height + r.Position.Y * scale - r.Pivot.Y * h;
+        return new RectF(x, y, w, h);
+    }
+}
