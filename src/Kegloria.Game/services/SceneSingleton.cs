@@ -5,7 +5,7 @@ namespace Kegloria.Game.services;
 /// <summary>A behaviour that exists once per process and survives scene loads.</summary>
 public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>, new()
 {
-    private static T? _instance;
+    protected static T? _instance;
 
     public static T Instance => _instance ?? throw new InvalidOperationException("not built yet");
 }
