@@ -213,7 +213,25 @@ public sealed class Runtime
         foreach (var b in Snapshot())
         {
             if ((b.Overrides & handler) == 0 || !b.Started || !b.IsActiveAndEnabled) continue;
-            Guard($"{b.GetType().Name} on '{b.SceneObject.Name}'", () => call(b));
+            Call(b, call);
+        }
+    }
+
+    // Inline rather than through Guard: this runs for every behaviour every frame and must not allocate.
+    private void Call(Behaviour b, Action<Behaviour> call)
+    {
+        if (ErrorsAreFatal)
+        {
+            call(b);
+            return;
+        }
+        try
+        {
+            call(b);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{b.GetType().Name} on '{b.SceneObject.Name}': {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
         }
     }
 
@@ -224,7 +242,7 @@ public sealed class Runtime
         foreach (var c in target.Components.ToArray())
         {
             if (c is not Behaviour b || (b.Overrides & handler) == 0 || !b.IsActiveAndEnabled) continue;
-            Guard($"{b.GetType().Name} on '{target.Name}'", () => call(b));
+            Call(b, call);
         }
     }
 
@@ -249,7 +267,7 @@ public sealed class Runtime
                 if (b.Started || !b.IsActiveAndEnabled) continue;
                 b.Started = true;
                 again = true;
-                if ((b.Overrides & Handlers.FirstFrame) != 0) Guard($"{b.GetType().Name} on '{b.SceneObject.Name}'", b.OnFirstFrame);
+                if ((b.Overrides & Handlers.FirstFrame) != 0) Call(b, static x => x.OnFirstFrame());
             }
         }
     }
