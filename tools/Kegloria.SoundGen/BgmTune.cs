@@ -45,13 +45,30 @@ public static class BgmTune
 
     public static int LengthInSamples => Bars.Length * SamplesPerBar;
 
-    public static double[] Render()
+    /// <summary>One loop of the tune.</summary>
+    public static double[] Render() => Render(new LoopMix(LengthInSamples), passes: 1);
+
+    /// <summary>
+    /// How far the loop, played round and round, strays from the tune played straight through three
+    /// times, over the middle pass and across its seam into the third: 0 means that the seam is
+    /// exactly as smooth as the music. In 16-bit steps after the loop's own scaling.
+    /// </summary>
+    public static double SeamError()
     {
-        var mix = new LoopMix(LengthInSamples);
+        var loop = Render();
+        var straight = Render(new LoopMix(3 * LengthInSamples, wrap: false), passes: 3);
+        var gain = Pcm16.Peak * 32767 / loop.Max(Math.Abs);
+        var n = LengthInSamples;
+        return Enumerable.Range(0, 2 * n).Max(i => Math.Abs(loop[i % n] - straight[n + i])) * gain;
+    }
+
+    private static double[] Render(LoopMix mix, int passes)
+    {
         var play = new Instruments(mix, SampleRate);
-        for (var bar = 0; bar < Bars.Length; bar++)
+        for (var played = 0; played < passes * Bars.Length; played++)
         {
-            long barStart = bar * SamplesPerBar;
+            long barStart = played * SamplesPerBar;
+            var bar = played % Bars.Length;
             var (bass, voicing) = Chords[Bars[bar].Chord];
             Melody(play, barStart, Bars[bar].Melody);
             for (var eighth = 0; eighth < 8; eighth++)

@@ -5,13 +5,16 @@ namespace Kegloria.SoundGen;
 /// loop, the last sample then leads into the first exactly as any sample leads into the next, so
 /// the seam cannot click.
 /// </summary>
-public sealed class LoopMix(int length)
+/// <remarks>With <c>wrap</c> false it is a plain buffer that drops what falls past its end: the
+/// straight recording that the seam check compares the loop with.</remarks>
+public sealed class LoopMix(int length, bool wrap = true)
 {
     public double[] Samples { get; } = new double[length];
 
     public void Add(long index, double value)
     {
         var n = Samples.Length;
-        Samples[(int)(((index % n) + n) % n)] += value;
+        if (wrap) Samples[(int)(((index % n) + n) % n)] += value;
+        else if (index >= 0 && index < n) Samples[index] += value;
     }
 }

@@ -15,6 +15,8 @@ public static class Program
         Directory.CreateDirectory(folder);
         Write(Path.Combine(folder, "Bgm.wav"), BgmTune.Render(), BgmTune.SampleRate);
         Write(Path.Combine(folder, "DownBgm.wav"), PinCrash.Render(), PinCrash.SampleRate);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Bgm looped vs played straight through, across the seam: largest difference {BgmTune.SeamError():0.######} of a 16-bit step"));
         return 0;
     }
 
