@@ -1,3 +1,4 @@
+using Kegloria.Desktop.Diagnostics;
 using Kegloria.Engine.Audio;
 using Kegloria.Engine.Diagnostics;
 using Raylib_cs;
@@ -20,7 +21,10 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     private RaylibAudioBackend(Log log)
     {
         _log = log;
-        Raylib.InitAudioDevice();
+        AlsaQuiet.Install();
+        // A machine without sound is normal here: raylib's complaint goes to the file, and Open
+        // says it once on the terminal.
+        using (RaylibLogBridge.Demoted()) Raylib.InitAudioDevice();
         IsAvailable = Raylib.IsAudioDeviceReady();
     }
 

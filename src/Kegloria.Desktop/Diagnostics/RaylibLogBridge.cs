@@ -14,6 +14,7 @@ internal static unsafe class RaylibLogBridge
 {
     private static readonly Lock Gate = new();
     private static Log? _log;
+    private static int _demoted;
 
     public static void Install(Log log)
     {
@@ -28,8 +29,22 @@ internal static unsafe class RaylibLogBridge
         lock (Gate) _log = null;
     }
 
-    internal static LogLevel LevelOf(TraceLogLevel level) => level switch
+    /// <summary>Until disposed, raylib's warnings are logged as info lines: for calls whose failure
+    /// the caller reports itself.</summary>
+    public static IDisposable Demoted()
     {
+        Interlocked.Increment(ref _demoted);
+        return new Restore();
+    }
+
+    private sealed class Restore : IDisposable
+    {
+        public void Dispose() => Interlocked.Decrement(ref _demoted);
+    }
+
+    internal static LogLevel LevelOf(TraceLogLevel level, bool demoted = false) => level switch
+    {
+        TraceLogLevel.Warning when demoted => LogLevel.Info,
         TraceLogLevel.Warning => LogLevel.Warning,
         TraceLogLevel.Error or TraceLogLevel.Fatal => LogLevel.Error,
         _ => LogLevel.Debug,
@@ -39,6 +54,6 @@ internal static unsafe class RaylibLogBridge
     private static void OnLog(int level, sbyte* text, sbyte* args)
     {
         var message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
-        lock (Gate) _log?.Write(LevelOf((TraceLogLevel)level), $"raylib: {message}");
+        lock (Gate) _log?.Write(LevelOf((TraceLogLevel)level, Volatile.Read(ref _demoted) > 0), $"raylib: {message}");
     }
 }
