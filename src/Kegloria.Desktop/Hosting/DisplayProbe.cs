@@ -10,12 +10,13 @@ namespace Kegloria.Desktop.Hosting;
 internal static partial class DisplayProbe
 {
     /// <summary>Null when a display answers, else one line saying why not.</summary>
-    public static string? Problem()
+    public static string? Problem() =>
+        Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public static string? Problem(string? display, string? wayland)
     {
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
-            var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
             return string.IsNullOrEmpty(wayland)
                 ? "no display: DISPLAY is not set (run with --headless, or under xvfb-run)"
                 : $"no X display: WAYLAND_DISPLAY is '{wayland}' but DISPLAY is not set, and the window needs X11 (XWayland)";

@@ -68,7 +68,7 @@ public static class TestScene
         note.AddComponent(new Text { Content = "Frame 7 – Strike! “Café” 中", FontSize = 24, Align = TextAlign.Left, Color = new Color(250, 210, 120) });
 
         var button = Element(runtime, canvas, "throw", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-40, -40), new Vector2(220, 80));
-        button.AddComponent(new Image { Color = new Color(220, 70, 60), Roundness = 0.3f });
+        button.AddComponent(new Image { Color = new Color(232, 128, 40), Roundness = 0.3f });
         button.AddComponent(new Button()).BindKey(Engine.Input.Key.Space);
         var label = Element(runtime, button, "label", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 80));
         label.AddComponent(new Text { Content = "THROW", FontSize = 34 });
