@@ -1,7 +1,7 @@
 namespace Kegloria.Desktop.Rendering;
 
 /// <summary>How one character of a label is drawn.</summary>
-internal enum GlyphKind
+public enum GlyphKind
 {
     /// <summary>The font has it.</summary>
     Glyph,
@@ -11,4 +11,4 @@ internal enum GlyphKind
     Box,
 }
 
-internal readonly record struct GlyphChoice(GlyphKind Kind, int Codepoint);
+public readonly record struct GlyphChoice(GlyphKind Kind, int Codepoint);
