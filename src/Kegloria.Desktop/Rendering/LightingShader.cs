@@ -39,10 +39,10 @@ internal sealed unsafe class LightingShader : IDisposable
             if (!gl_FrontFacing) n = -n;
             vec3 toLight = -normalize(lightDirection);
             float diffuse = max(dot(n, toLight), 0.0);
-            vec3 ambient = mix(vec3(0.22, 0.20, 0.20), vec3(0.42, 0.44, 0.50), n.y * 0.5 + 0.5);
+            vec3 ambient = mix(vec3(0.30, 0.28, 0.27), vec3(0.50, 0.52, 0.58), n.y * 0.5 + 0.5);
             vec3 toView = normalize(viewPosition - fragPosition);
             float highlight = pow(max(dot(n, normalize(toLight + toView)), 0.0), 40.0) * 0.35;
-            vec3 colour = colDiffuse.rgb * (ambient + vec3(1.0, 0.97, 0.90) * diffuse * 0.75) + vec3(highlight);
+            vec3 colour = colDiffuse.rgb * (ambient + vec3(1.0, 0.97, 0.90) * diffuse * 0.62) + vec3(highlight);
             finalColor = vec4(colour, colDiffuse.a);
         }
         """;

@@ -15,7 +15,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float FarPlane = 2000f;
 
     // From above, behind the thrower's right shoulder, in the game's axes.
-    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.45f, -1f, -0.35f));
+    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.55f, -0.8f, -0.45f));
     private static readonly Vector3 DefaultCameraPosition = new(0, 6, -12);
     private static readonly EngineColor DefaultBackground = new(24, 26, 34);
 
