@@ -19,6 +19,8 @@ public sealed class WindowedRunTests(XServer x) : IDisposable
         var result = _runner.Run(ProgramRunner.TestSceneProgram, x.Display, "--frames", "20", "--size", "960x540", "--screenshot", shot, "--report", report, "--log", _runner.PathFor("run.log"));
 
         Assert.True(result.ExitCode == 0, result.ToString());
+        // raylib's and ALSA's chatter stays in the log file; a machine without sound says so once.
+        Assert.All(result.StderrLines, line => Assert.Equal("kegloria: warning: no audio device: running silently", line));
         Assert.Equal(20, (int)JsonNode.Parse(File.ReadAllText(report))!["frames"]!);
         var image = Png.Read(shot);
         Assert.Equal((960, 540), (image.Width, image.Height));

@@ -26,7 +26,10 @@ public sealed class ProgramRunner : IDisposable
     public string PathFor(string name) => Path.Combine(Folder, name);
 
     /// <param name="display">The X display to run on; null runs with no display at all.</param>
-    public RunResult Run(string program, string? display, params string[] args)
+    public RunResult Run(string program, string? display, params string[] args) => Run(program, display, new Dictionary<string, string>(), args);
+
+    /// <param name="environment">Extra environment variables for the program.</param>
+    public RunResult Run(string program, string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -41,6 +44,7 @@ public sealed class ProgramRunner : IDisposable
         else start.Environment["DISPLAY"] = display;
         start.Environment["XDG_STATE_HOME"] = PathFor("state");
         start.Environment["XDG_CONFIG_HOME"] = PathFor("config");
+        foreach (var (name, value) in environment) start.Environment[name] = value;
 
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kegloria.Engine.Audio;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
@@ -45,6 +46,26 @@ public static class TestScene
         arrow.Transform.LocalEulerAngles = new Vector3(0, 80, 0);
 
         BuildCanvas(runtime);
+        PlaySounds(runtime);
+    }
+
+    /// <summary>Folder of "tone.wav" and "music.wav" for the audio test; unset, the scene is silent.</summary>
+    public const string SoundsVariable = "KEGLORIA_TEST_SOUNDS";
+
+    private static void PlaySounds(Runtime runtime)
+    {
+        if (Environment.GetEnvironmentVariable(SoundsVariable) is not { Length: > 0 } folder) return;
+        var tone = runtime.Audio.LoadClip(Path.Combine(folder, "tone.wav"), "tone");
+        var music = runtime.Audio.LoadClip(Path.Combine(folder, "music.wav"), "music");
+        runtime.Log.Info($"clips: {tone} {music}");
+        var player = runtime.CreateObject("sounds");
+        var musicSource = player.AddComponent(new AudioSource { Clip = music, Loop = true, Volume = 0.5f });
+        musicSource.Play();
+        var effects = player.AddComponent(new AudioSource { Clip = tone });
+        effects.Play();
+        effects.PlayOneShot(tone);
+        effects.PlayOneShot(tone);
+        runtime.Log.Info($"playing: music {musicSource.IsPlaying}, tone {effects.IsPlaying}");
     }
 
     private static SceneObject Mesh(Runtime runtime, string name, MeshShape shape, Vector3 position, Vector3 size, Color color)
