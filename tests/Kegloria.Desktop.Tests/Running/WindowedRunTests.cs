@@ -51,5 +51,21 @@ public sealed class WindowedRunTests(XServer x) : IDisposable
         Assert.True((double)b["frameTimeMs"]!["p50"]! > 0, b.ToJsonString());
     }
 
+    [Fact]
+    public void ClosingTheWindowEndsTheRunNormally()
+    {
+        var report = _runner.PathFor("report.json");
+        var closed = false;
+
+        // No --frames: only the close request ends this run.
+        var result = _runner.Run(ProgramRunner.TestSceneProgram, x.Display, new Dictionary<string, string>(),
+            () => closed = X11Window.Close(x.Display, "Kegloria", TimeSpan.FromSeconds(30)),
+            "--report", report, "--log", _runner.PathFor("run.log"));
+
+        Assert.True(closed, "the window never appeared");
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.True((int)JsonNode.Parse(File.ReadAllText(report))!["frames"]! > 0, "the report was not written on close");
+    }
+
     public void Dispose() => _runner.Dispose();
 }

@@ -29,7 +29,11 @@ public sealed class ProgramRunner : IDisposable
     public RunResult Run(string program, string? display, params string[] args) => Run(program, display, new Dictionary<string, string>(), args);
 
     /// <param name="environment">Extra environment variables for the program.</param>
-    public RunResult Run(string program, string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
+    public RunResult Run(string program, string? display, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Run(program, display, environment, null, args);
+
+    /// <param name="whileRunning">Done on the test's thread once the program has started (to close its window, say).</param>
+    public RunResult Run(string program, string? display, IReadOnlyDictionary<string, string> environment, Action? whileRunning, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -49,6 +53,7 @@ public sealed class ProgramRunner : IDisposable
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke();
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
