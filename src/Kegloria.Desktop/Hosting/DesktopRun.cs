@@ -16,7 +16,7 @@ namespace Kegloria.Desktop.Hosting;
 /// <summary>
 /// A windowed run: real frame times (the engine clamps a stall), vsync, F11 for a fullscreen window.
 /// Each frame: the window's input into the runtime, one engine frame, then the 3D view and the
-/// canvases. Closing the window ends the run normally.
+/// canvases. Closing the window (or Ctrl+C) ends the run normally.
 /// </summary>
 internal static class DesktopRun
 {
@@ -72,10 +72,11 @@ internal static class DesktopRun
         runtime.LoadSceneNow(options.Scene);
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);
 
+        using var stop = new StopRequest();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frameTime = 1f / 60f;
-        for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose(); frame++)
+        for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested; frame++)
         {
             stats?.FrameStarted();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();

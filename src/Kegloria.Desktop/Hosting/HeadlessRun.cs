@@ -27,7 +27,8 @@ internal static class HeadlessRun
         if (options.Autoplay) GameHooks.EnableAutoplay(host.Runtime);
 
         var frames = options.Frames ?? CommandLineInterface.DefaultHeadlessFrames;
-        for (var i = 0; i < frames; i++)
+        using var stop = new StopRequest();
+        for (var i = 0; i < frames && !stop.Requested; i++)
         {
             stats?.FrameStarted();
             stats?.UpdateStarted();

@@ -59,13 +59,38 @@ public sealed class WindowedRunTests(XServer x) : IDisposable
 
         // No --frames: only the close request ends this run.
         var result = _runner.Run(ProgramRunner.TestSceneProgram, x.Display, new Dictionary<string, string>(),
-            () => closed = X11Window.Close(x.Display, "Kegloria", TimeSpan.FromSeconds(30)),
+            _ => closed = X11Window.Close(x.Display, "Kegloria", TimeSpan.FromSeconds(30)),
             "--report", report, "--log", _runner.PathFor("run.log"));
 
         Assert.True(closed, "the window never appeared");
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.True((int)JsonNode.Parse(File.ReadAllText(report))!["frames"]! > 0, "the report was not written on close");
     }
+
+    [Fact]
+    public void ATerminateSignalEndsTheRunAndKeepsItsFiles()
+    {
+        var report = _runner.PathFor("report.json");
+        var shown = false;
+
+        var result = _runner.Run(ProgramRunner.TestSceneProgram, x.Display, new Dictionary<string, string>(),
+            process =>
+            {
+                shown = X11Window.WaitFor(x.Display, "Kegloria", TimeSpan.FromSeconds(30));
+                Thread.Sleep(300);
+                Kill(process.Id, Sigterm);
+            },
+            "--report", report, "--log", _runner.PathFor("run.log"));
+
+        Assert.True(shown, "the window never appeared");
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.True((int)JsonNode.Parse(File.ReadAllText(report))!["frames"]! > 0, "the report was not written");
+    }
+
+    private const int Sigterm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int pid, int signal);
 
     public void Dispose() => _runner.Dispose();
 }

@@ -33,7 +33,7 @@ public sealed class ProgramRunner : IDisposable
         Run(program, display, environment, null, args);
 
     /// <param name="whileRunning">Done on the test's thread once the program has started (to close its window, say).</param>
-    public RunResult Run(string program, string? display, IReadOnlyDictionary<string, string> environment, Action? whileRunning, params string[] args)
+    public RunResult Run(string program, string? display, IReadOnlyDictionary<string, string> environment, Action<Process>? whileRunning, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -53,7 +53,7 @@ public sealed class ProgramRunner : IDisposable
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        whileRunning?.Invoke();
+        whileRunning?.Invoke(process);
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);

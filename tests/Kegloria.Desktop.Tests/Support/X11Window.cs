@@ -8,7 +8,12 @@ public static unsafe partial class X11Window
 {
     /// <summary>Waits for a window titled <paramref name="title"/> on <paramref name="display"/> and
     /// asks it to close; false when none showed up in time.</summary>
-    public static bool Close(string display, string title, TimeSpan wait)
+    public static bool Close(string display, string title, TimeSpan wait) => WhenShown(display, title, wait, SendDelete);
+
+    /// <summary>Waits for the window to be shown; false when it never was.</summary>
+    public static bool WaitFor(string display, string title, TimeSpan wait) => WhenShown(display, title, wait, (_, _) => { });
+
+    private static bool WhenShown(string display, string title, TimeSpan wait, Action<IntPtr, nuint> then)
     {
         var x = XOpenDisplay(display);
         if (x == IntPtr.Zero) return false;
@@ -19,7 +24,7 @@ public static unsafe partial class X11Window
             {
                 if (Find(x, title) is { } window)
                 {
-                    SendDelete(x, window);
+                    then(x, window);
                     return true;
                 }
                 Thread.Sleep(100);
