@@ -49,8 +49,9 @@ public static class Program
         catch (Exception ex)
         {
             // The game's own faults are caught frame by frame; this is the host's last line of defence.
-            logs.Log.Write(Engine.Diagnostics.LogLevel.Debug, $"fatal: {ex}");
-            stderr.WriteLine($"kegloria: fatal: {ex.GetType().Name}: {ex.Message} (details in {logs.Path})");
+            // One line on the terminal, the stack trace in the file.
+            logs.Log.Error($"fatal: {ex.GetType().Name}: {ex.Message} (details in {logs.Path})");
+            logs.Log.Debug(ex.ToString());
             return ExitFailed;
         }
     }
