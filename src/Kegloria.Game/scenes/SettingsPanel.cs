@@ -22,6 +22,7 @@ public static class SettingsPanel
     private static readonly Color Accent = new(250, 196, 60);
     private static readonly Color LabelColour = new(235, 235, 245);
     private static readonly Color Hint = new(160, 164, 184);
+    private static readonly Color Track = new(58, 64, 88);
     private static readonly Color CloseColour = new(66, 120, 220);
 
     private sealed record Row(string Name, float Y, Func<sound_manager, float> Volume, Action<sound_manager, float> SetVolume,
@@ -84,7 +85,7 @@ public static class SettingsPanel
 
         var sliderObject = Element(runtime, $"{name} slider", window, new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(-10, row.Y + 22), new Vector2(240, 26));
         // Set before listening, so that opening the panel writes nothing.
-        var slider = sliderObject.AddComponent(new Slider { Interactable = true, Value = row.Volume(manager), FillColor = Accent });
+        var slider = sliderObject.AddComponent(new Slider { Interactable = true, Value = row.Volume(manager), FillColor = Accent, BackColor = Track });
         slider.ValueChanged += raw =>
         {
             var m = sound_manager.Instance;
@@ -92,9 +93,9 @@ public static class SettingsPanel
             if (stepped != row.Volume(m)) row.SetVolume(m, stepped);
         };
 
-        var percent = Label(runtime, $"{name} percent", window, new Vector2(150, row.Y), new Vector2(70, 44), "", 22, LabelColour, TextAlign.Right);
+        var percent = Label(runtime, $"{name} percent", window, new Vector2(143, row.Y), new Vector2(70, 44), "", 22, LabelColour, TextAlign.Right);
 
-        var toggleObject = Element(runtime, $"{name} mute", window, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(240, row.Y), new Vector2(110, 44));
+        var toggleObject = Element(runtime, $"{name} mute", window, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(246, row.Y), new Vector2(108, 44));
         var toggleImage = toggleObject.AddComponent(new Image { Roundness = 0.3f });
         var toggleText = toggleObject.AddComponent(new Text { FontSize = 22, Color = Color.White });
         toggleObject.AddComponent<Button>().Clicked += () =>
