@@ -18,10 +18,13 @@ public sealed class SoundFixture : IDisposable
     private readonly string _dir = Directory.CreateTempSubdirectory("kegloria-sound-").FullName;
     private readonly Dictionary<int, Action<Runtime>> _content = new();
 
-    public SoundFixture(Action<PreferenceStore>? stored = null)
+    /// <param name="stored">Settings saved by an earlier run.</param>
+    /// <param name="prefsFile">Or the raw contents of the preferences file.</param>
+    public SoundFixture(Action<PreferenceStore>? stored = null, string? prefsFile = null)
     {
         resource_manager.Reset();
         if (stored is not null) stored(new PreferenceStore(PrefsPath, new Engine.Diagnostics.Log()));
+        if (prefsFile is not null) File.WriteAllText(PrefsPath, prefsFile);
         Store = new CountingResourceStore()
             .Add("sounds/Bgm", new AudioClip("Bgm", 30f))
             .Add("sounds/Bgm2", new AudioClip("Bgm2", 12f))

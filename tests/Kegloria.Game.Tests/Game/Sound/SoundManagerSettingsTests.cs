@@ -23,6 +23,21 @@ public sealed class SoundManagerSettingsTests
     }
 
     [Fact]
+    public void A_corrupt_preferences_file_starts_the_sound_at_the_defaults_and_is_kept_aside()
+    {
+        using var game = new SoundFixture(prefsFile: "{\"int\":{\"music_muted\":1,");
+
+        var manager = game.Manager();
+
+        Assert.False(manager.musicMuted);
+        Assert.Equal(1f, manager.musicVolume);
+        Assert.Single(game.Host.Capture.Entries, e => e.Level == Engine.Diagnostics.LogLevel.Warning);
+        Assert.Equal("{\"int\":{\"music_muted\":1,", File.ReadAllText(game.Preferences.SetAsidePath!));
+        manager.set_music_volume(0.5f);
+        Assert.Equal(0.5f, game.Reread().GetFloat("music_volume"));
+    }
+
+    [Fact]
     public void Init_reads_the_stored_settings_and_gives_the_second_music_channel_the_effect_settings()
     {
         using var game = new SoundFixture(stored: p =>
