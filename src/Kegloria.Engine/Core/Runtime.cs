@@ -43,7 +43,12 @@ public sealed class Runtime
         DelayedCalls = new DelayedCalls(Clock);
         Physics = new PhysicsWorld(this);
         _dispatcher = new UIDispatcher(this);
+        Current = this;
     }
+
+    /// <summary>The runtime made last. A process runs one, so the game's static services (which have
+    /// no scene object to ask) reach the scene, the resource store and the preferences through it.</summary>
+    public static Runtime? Current { get; private set; }
 
     public Clock Clock { get; }
     public Log Log { get; }
@@ -64,6 +69,9 @@ public sealed class Runtime
     /// <summary>When true, an exception in a handler stops the run (tests); otherwise it is logged
     /// and the frame goes on, as a released game should.</summary>
     public bool ErrorsAreFatal { get; set; }
+
+    /// <summary>Times the fixed physics steps for a host's benchmark; null when nobody measures.</summary>
+    public IStepTimer? StepTimer { get; set; }
 
     public IReadOnlyList<SceneObject> Objects => _objects;
 
@@ -151,6 +159,7 @@ public sealed class Runtime
         {
             _accumulator -= Clock.FixedStep;
             _fixedTime += Clock.FixedStep;
+            StepTimer?.PhysicsStepStarted();
             Clock.InPhysicsStep = true;
             Clock.DeltaTime = Clock.FixedStep;
             Clock.Time = (float)_fixedTime;
@@ -158,6 +167,7 @@ public sealed class Runtime
             Guard("physics", () => Physics.Step(Clock.FixedStep));
             Physics.DispatchEvents();
             Clock.InPhysicsStep = false;
+            StepTimer?.PhysicsStepEnded();
             RunFirstFrames();
         }
 

@@ -15,6 +15,7 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private bool _saving = true;
 
     /// <param name="path">The JSON file, or null for a store that lives in memory only.</param>
     public PreferenceStore(string? path, Log log)
@@ -34,7 +35,8 @@ public sealed class PreferenceStore
     public static string DefaultPath()
     {
         var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        if (string.IsNullOrEmpty(config))
+        // A relative XDG path is invalid and is ignored, as the base-directory rules say.
+        if (string.IsNullOrEmpty(config) || !System.IO.Path.IsPathRooted(config))
         {
             config = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
         }
@@ -56,6 +58,12 @@ public sealed class PreferenceStore
 
     public void SetFloat(string key, float value)
     {
+        // JSON has no NaN or infinity; writing one would fail and lose the change anyway.
+        if (!float.IsFinite(value))
+        {
+            _log.Warning($"preference '{key}' not changed: {value.ToString(CultureInfo.InvariantCulture)} is not a finite number");
+            return;
+        }
         _ints.Remove(key);
         _floats[key] = value;
         Save();
@@ -66,22 +74,32 @@ public sealed class PreferenceStore
         if (!File.Exists(path)) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
-                       ?? throw new JsonException("the top level is not an object");
-            foreach (var (key, node) in (root["int"] as JsonObject) ?? new JsonObject())
-            {
-                _ints[key] = node!.GetValue<int>();
-            }
-            foreach (var (key, node) in (root["float"] as JsonObject) ?? new JsonObject())
-            {
-                _floats[key] = node!.GetValue<float>();
-            }
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
+            ReadSection(root, "int", _ints, static e => e.TryGetInt32(out var v) ? v : null);
+            ReadSection(root, "float", _floats, static e => e.TryGetSingle(out var v) && float.IsFinite(v) ? v : null);
         }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException or NullReferenceException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is JsonException or FormatException or IOException or UnauthorizedAccessException)
         {
             _ints.Clear();
             _floats.Clear();
             SetAside(path, ex.Message);
+        }
+    }
+
+    // Anything this store would not have written itself (a wrong kind of value, a key given twice)
+    // makes the whole file suspect: it is kept aside rather than half-read and later overwritten.
+    private static void ReadSection<T>(JsonElement root, string name, Dictionary<string, T> into, Func<JsonElement, T?> read)
+        where T : struct
+    {
+        if (!root.TryGetProperty(name, out var section)) return;
+        if (section.ValueKind != JsonValueKind.Object) throw new FormatException($"\"{name}\" is not an object");
+        foreach (var entry in section.EnumerateObject())
+        {
+            var value = (entry.Value.ValueKind == JsonValueKind.Number ? read(entry.Value) : null)
+                        ?? throw new FormatException($"\"{name}\" value of '{entry.Name}' is not a valid {typeof(T).Name}");
+            if (!into.TryAdd(entry.Name, value)) throw new FormatException($"'{entry.Name}' appears twice in \"{name}\"");
         }
     }
 
@@ -100,13 +118,15 @@ public sealed class PreferenceStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"preferences file '{path}' could not be read ({reason}) nor moved aside ({ex.Message}); starting with defaults");
+            // Saving now would overwrite the only copy of the old settings.
+            _saving = false;
+            _log.Warning($"preferences file '{path}' could not be read ({reason}) nor moved aside ({ex.Message}); starting with defaults, and changes are kept for this run only");
         }
     }
 
     private void Save()
     {
-        if (Path is null) return;
+        if (Path is null || !_saving) return;
         var root = new JsonObject
         {
             ["int"] = new JsonObject(_ints.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),

@@ -1,15 +1,122 @@
+using System.Numerics;
 using Kegloria.Engine.Core;
+using Kegloria.Engine.Input;
+using Kegloria.Engine.Rendering;
+using Kegloria.Engine.UI;
+using Kegloria.Game.services;
 
 namespace Kegloria.Game.scenes;
 
-/// <summary>Music and effects volume and mute, reached from the pause panel.</summary>
+/// <summary>
+/// Music and effects volume and mute, reached from the pause panel. Build it after the pause panel
+/// so that it draws on top and its Esc-bound close button wins over the pause panel's keys.
+/// </summary>
 public static class SettingsPanel
 {
+    // Volumes move in steps of 5 %: a drag then writes the preferences a handful of times, not
+    // once a frame.
+    private const float VolumeStep = 0.05f;
+
+    private static readonly Color Dim = new(0, 0, 0, 150);
+    private static readonly Color Window = new(30, 34, 51, 245);
+    private static readonly Color Accent = new(250, 196, 60);
+    private static readonly Color LabelColour = new(235, 235, 245);
+    private static readonly Color Hint = new(160, 164, 184);
+    private static readonly Color Track = new(58, 64, 88);
+    private static readonly Color CloseColour = new(66, 120, 220);
+
+    private sealed record Row(string Name, float Y, Func<sound_manager, float> Volume, Action<sound_manager, float> SetVolume,
+        Func<sound_manager, bool> Muted, Action<sound_manager, bool> SetMuted);
+
+    private static readonly Row[] Rows =
+    [
+        new("Music", 130, m => m.musicVolume, (m, v) => m.set_music_volume(v), m => m.musicMuted, (m, v) => m.set_music_mute(v)),
+        new("Effects", 210, m => m.soundVolume, (m, v) => m.set_sound_volume(v), m => m.soundMuted, (m, v) => m.set_sound_mute(v)),
+    ];
+
     /// <summary>Builds the (hidden) panel under <paramref name="canvas"/> and returns it; show it to open.</summary>
     public static SceneObject Build(Runtime runtime, SceneObject canvas)
     {
+        var manager = sound_manager.Instance;
+        // A scene started on its own (not from the home screen) has no settings read yet.
+        if (!manager.IsInitialised) manager.init();
+
         var panel = runtime.CreateObject("settings", canvas);
+        panel.AddComponent(new UIRect { Stretch = true });
+        panel.AddComponent(new Image { Color = Dim, BlocksPointer = true });
+
+        var window = Element(runtime, "settings window", panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 420));
+        window.AddComponent(new Image { Color = Window, Roundness = 0.06f, BlocksPointer = true });
+        Label(runtime, "settings title", window, new Vector2(0, 26), new Vector2(560, 56), "Settings", 42, Accent, TextAlign.Center);
+
+        var view = panel.AddComponent<SettingsPanelView>();
+        foreach (var row in Rows) view.Add(BuildRow(runtime, window, row, manager));
+
+        Label(runtime, "settings hint", window, new Vector2(0, 284), new Vector2(560, 30), "Press M at any time to mute or unmute the music", 19, Hint, TextAlign.Center);
+
+        var close = Element(runtime, "close", window, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(220, 58));
+        close.AddComponent(new Image { Color = CloseColour, Roundness = 0.3f });
+        close.AddComponent(new Text { Content = "Close", FontSize = 28, Color = Color.White });
+        close.AddComponent<Button>().BindKey(Key.Escape).Clicked += () => panel.SetActive(false);
+
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>An always-active, invisible control that toggles the music mute on M, panel open or
+    /// not. Add it once to each scene's canvas.</summary>
+    public static SceneObject AddMusicHotkey(Runtime runtime, SceneObject canvas)
+    {
+        var hotkey = Element(runtime, "music hotkey", canvas, Vector2.Zero, Vector2.Zero, new Vector2(-10, -10), Vector2.Zero);
+        hotkey.AddComponent<Button>().BindKey(Key.M).Clicked += ToggleMusic;
+        return hotkey;
+    }
+
+    private static void ToggleMusic()
+    {
+        var manager = sound_manager.Instance;
+        manager.set_music_mute(!manager.musicMuted);
+    }
+
+    private static SettingsPanelView.Line BuildRow(Runtime runtime, SceneObject window, Row row, sound_manager manager)
+    {
+        var name = row.Name.ToLowerInvariant();
+        Label(runtime, $"{name} label", window, new Vector2(-205, row.Y), new Vector2(150, 44), row.Name, 28, LabelColour, TextAlign.Left);
+
+        var sliderObject = Element(runtime, $"{name} slider", window, new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(-10, row.Y + 22), new Vector2(240, 26));
+        // Set before listening, so that opening the panel writes nothing.
+        var slider = sliderObject.AddComponent(new Slider { Interactable = true, Value = row.Volume(manager), FillColor = Accent, BackColor = Track });
+        slider.ValueChanged += raw =>
+        {
+            var m = sound_manager.Instance;
+            var stepped = MathF.Round(raw / VolumeStep) * VolumeStep;
+            if (stepped != row.Volume(m)) row.SetVolume(m, stepped);
+        };
+
+        var percent = Label(runtime, $"{name} percent", window, new Vector2(143, row.Y), new Vector2(70, 44), "", 22, LabelColour, TextAlign.Right);
+
+        var toggleObject = Element(runtime, $"{name} mute", window, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(246, row.Y), new Vector2(108, 44));
+        var toggleImage = toggleObject.AddComponent(new Image { Roundness = 0.3f });
+        var toggleText = toggleObject.AddComponent(new Text { FontSize = 22, Color = Color.White });
+        toggleObject.AddComponent<Button>().Clicked += () =>
+        {
+            var m = sound_manager.Instance;
+            row.SetMuted(m, !row.Muted(m));
+        };
+
+        return new SettingsPanelView.Line(m => row.Volume(m), m => row.Muted(m), percent, toggleImage, toggleText);
+    }
+
+    private static SceneObject Element(Runtime runtime, string name, SceneObject parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        var o = runtime.CreateObject(name, parent);
+        o.AddComponent(new UIRect { Anchor = anchor, Pivot = pivot, Position = position, Size = size });
+        return o;
+    }
+
+    private static Text Label(Runtime runtime, string name, SceneObject parent, Vector2 position, Vector2 size, string content, float fontSize, Color colour, TextAlign align)
+    {
+        var o = Element(runtime, name, parent, new Vector2(0.5f, 0), new Vector2(0.5f, 0), position, size);
+        return o.AddComponent(new Text { Content = content, FontSize = fontSize, Color = colour, Align = align });
     }
 }

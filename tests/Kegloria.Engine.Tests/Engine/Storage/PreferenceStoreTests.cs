@@ -1,0 +1,168 @@
+using System.Text;
+using Kegloria.Engine.Diagnostics;
+using Kegloria.Engine.Storage;
+
+namespace Kegloria.Engine.Tests.Engine.Storage;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("kegloria-prefs-").FullName;
+    private readonly CaptureLogSink _capture = new();
+
+    private string PrefsPath => Path.Combine(_dir, "preferences.json");
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private PreferenceStore Open()
+    {
+        var log = new Log();
+        log.AddSink(_capture);
+        return new PreferenceStore(PrefsPath, log);
+    }
+
+    private int Warnings => _capture.Entries.Count(e => e.Level == LogLevel.Warning);
+
+    public static TheoryData<string, byte[]> CorruptFiles => new()
+    {
+        { "empty", [] },
+        { "cut off", Encoding.UTF8.GetBytes("{\"int\":{\"music_muted\":1") },
+        { "not json", Encoding.UTF8.GetBytes("music_muted=1") },
+        { "binary", [0xFF, 0xFE, 0x00, 0x7B, 0x00] },
+        { "top level array", Encoding.UTF8.GetBytes("[1,2]") },
+        { "top level null", Encoding.UTF8.GetBytes("null") },
+        { "section not an object", Encoding.UTF8.GetBytes("{\"int\":[1]}") },
+        { "text for an int", Encoding.UTF8.GetBytes("{\"int\":{\"music_muted\":\"yes\"}}") },
+        { "fraction for an int", Encoding.UTF8.GetBytes("{\"int\":{\"music_muted\":1.5}}") },
+        { "null for an int", Encoding.UTF8.GetBytes("{\"int\":{\"music_muted\":null}}") },
+        { "int too large", Encoding.UTF8.GetBytes("{\"int\":{\"music_muted\":99999999999}}") },
+        { "float out of range", Encoding.UTF8.GetBytes("{\"float\":{\"music_volume\":1e999}}") },
+        { "key twice", Encoding.UTF8.GetBytes("{\"int\":{\"music_muted\":1,\"music_muted\":0}}") },
+    };
+
+    [Theory]
+    [MemberData(nameof(CorruptFiles))]
+    public void A_corrupt_file_gives_defaults_one_warning_and_is_kept_aside_unchanged(string what, byte[] contents)
+    {
+        File.WriteAllBytes(PrefsPath, contents);
+
+        var store = Open();
+
+        Assert.False(store.HasKey("music_muted"), what);
+        Assert.Equal(1f, store.GetFloat("music_volume", 1f));
+        Assert.Equal(1, Warnings);
+        Assert.NotNull(store.SetAsidePath);
+        Assert.StartsWith(PrefsPath + ".corrupt-", store.SetAsidePath);
+        Assert.Equal(contents, File.ReadAllBytes(store.SetAsidePath!));
+        Assert.False(File.Exists(PrefsPath), "the bad file should have been moved, not copied");
+
+        // The next change starts a fresh, readable file and leaves the kept one alone.
+        store.SetInt("music_muted", 1);
+        Assert.Equal(1, Open().GetInt("music_muted"));
+        Assert.Equal(contents, File.ReadAllBytes(store.SetAsidePath!));
+    }
+
+    [Fact]
+    public void Two_corrupt_starts_keep_both_bad_files()
+    {
+        File.WriteAllText(PrefsPath, "first");
+        var first = Open().SetAsidePath;
+        File.WriteAllText(PrefsPath, "second");
+        var second = Open().SetAsidePath;
+
+        Assert.NotEqual(first, second);
+        Assert.Equal("first", File.ReadAllText(first!));
+        Assert.Equal("second", File.ReadAllText(second!));
+    }
+
+    [Fact]
+    public void Values_round_trip_through_the_file()
+    {
+        var store = Open();
+        store.SetInt("music_muted", 1);
+        store.SetInt("big", int.MinValue);
+        store.SetFloat("music_volume", 0.7f);
+        store.SetFloat("tiny", 1e-7f);
+        store.SetFloat("odd \"key\" \u00e9", 0.1f);
+
+        var again = Open();
+
+        Assert.Equal(1, again.GetInt("music_muted"));
+        Assert.Equal(int.MinValue, again.GetInt("big"));
+        Assert.Equal(0.7f, again.GetFloat("music_volume"));
+        Assert.Equal(1e-7f, again.GetFloat("tiny"));
+        Assert.Equal(0.1f, again.GetFloat("odd \"key\" \u00e9"));
+        Assert.Equal(0, Warnings);
+    }
+
+    [Fact]
+    public void A_key_set_as_another_kind_keeps_only_the_last()
+    {
+        var store = Open();
+        store.SetInt("music_volume", 1);
+        store.SetFloat("music_volume", 0.25f);
+
+        var again = Open();
+
+        Assert.Equal(0.25f, again.GetFloat("music_volume"));
+        Assert.Equal(-1, again.GetInt("music_volume", -1));
+    }
+
+    [Fact]
+    public void A_write_interrupted_before_the_rename_leaves_the_previous_file_readable()
+    {
+        Open().SetFloat("music_volume", 0.5f);
+        var before = File.ReadAllBytes(PrefsPath);
+
+        var failure = Assert.Throws<IOException>(() =>
+            AtomicFile.Write(PrefsPath, Encoding.UTF8.GetBytes("{\"float\":{\"music_volume\":0.9}}"), _ => throw new IOException("power cut")));
+
+        Assert.Equal("power cut", failure.Message);
+        Assert.Equal(before, File.ReadAllBytes(PrefsPath));
+        Assert.Equal(0.5f, Open().GetFloat("music_volume"));
+        Assert.Equal([PrefsPath], Directory.GetFiles(_dir));
+    }
+
+    [Fact]
+    public void A_temp_file_left_by_a_crashed_write_is_ignored_and_replaced()
+    {
+        Open().SetInt("sound_muted", 1);
+        // What a process killed half-way through a write leaves beside the file.
+        var leftover = Path.Combine(_dir, $".preferences.json.{Environment.ProcessId}.tmp");
+        File.WriteAllText(leftover, "{\"int\":{\"sound_mu");
+
+        var store = Open();
+        Assert.Equal(1, store.GetInt("sound_muted"));
+        store.SetInt("sound_muted", 0);
+
+        Assert.Equal(0, Open().GetInt("sound_muted", 1));
+        Assert.False(File.Exists(leftover));
+        Assert.Equal(0, Warnings);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_float_that_json_cannot_hold_is_refused_with_a_warning_and_the_file_stays_good(float value)
+    {
+        var store = Open();
+        store.SetFloat("music_volume", 0.5f);
+
+        store.SetFloat("music_volume", value);
+
+        Assert.Equal(0.5f, store.GetFloat("music_volume"));
+        Assert.Equal(0.5f, Open().GetFloat("music_volume"));
+        Assert.Equal(1, Warnings);
+    }
+
+    [Fact]
+    public void A_store_without_a_path_keeps_values_in_memory_and_writes_nothing()
+    {
+        var store = new PreferenceStore(null, new Log());
+        store.SetInt("music_muted", 1);
+
+        Assert.Equal(1, store.GetInt("music_muted"));
+        Assert.Equal(0, store.Writes);
+        Assert.Empty(Directory.GetFiles(_dir));
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Input;
+using Kegloria.Engine.UI;
+using Kegloria.Game.scenes;
+using Kegloria.Game.services;
+using Kegloria.Game.Tests.Fixtures;
+
+namespace Kegloria.Game.Tests.Scenes;
+
+public sealed class SettingsPanelTests
+{
+    private sealed class Screen : IDisposable
+    {
+        /// <param name="below">Builds scene controls before the panel, so that it lies over them.</param>
+        public Screen(Action<Engine.Storage.PreferenceStore>? stored = null, Action<Runtime, SceneObject>? below = null)
+        {
+            Game = new SoundFixture(stored);
+            Canvas = Game.Runtime.CreateObject("canvas");
+            Canvas.AddComponent<Canvas>();
+            below?.Invoke(Game.Runtime, Canvas);
+            Panel = SettingsPanel.Build(Game.Runtime, Canvas);
+            SettingsPanel.AddMusicHotkey(Game.Runtime, Canvas);
+        }
+
+        public SoundFixture Game { get; }
+        public SceneObject Canvas { get; }
+        public SceneObject Panel { get; }
+        public sound_manager Manager => sound_manager.Instance;
+
+        public T Part<T>(string name) where T : class => Canvas.FindChild(name)!.GetRequiredComponent<T>();
+
+        public RectF RectOf(string name) =>
+            UILayout.Layout(Canvas.GetRequiredComponent<Canvas>(), Game.Runtime.Screen).Single(p => p.Element.Name == name).Rect;
+
+        public void Click(Vector2 at)
+        {
+            Game.Runtime.Input.SetPointer(at, held: true);
+            Game.Host.Step();
+            Game.Runtime.Input.SetPointer(at, held: false);
+            Game.Host.Step();
+        }
+
+        public void Tap(Key key)
+        {
+            Game.Runtime.Input.SetKey(key, held: true);
+            Game.Host.Step();
+            Game.Runtime.Input.SetKey(key, held: false);
+            Game.Host.Step();
+        }
+
+        public void Dispose() => Game.Dispose();
+    }
+
+    [Fact]
+    public void The_panel_starts_hidden_showing_the_stored_settings_and_writing_nothing()
+    {
+        using var screen = new Screen(p =>
+        {
+            p.SetFloat("music_volume", 0.4f);
+            p.SetInt("sound_muted", 1);
+        });
+        var writes = screen.Game.Preferences.Writes;
+
+        Assert.False(screen.Panel.ActiveSelf);
+        screen.Panel.SetActive(true);
+        screen.Game.Host.Step();
+
+        Assert.Equal(0.4f, screen.Part<Slider>("music slider").Value);
+        Assert.Equal(1f, screen.Part<Slider>("effects slider").Value);
+        Assert.Equal("40%", screen.Part<Text>("music percent").Content);
+        Assert.Equal("On", screen.Part<Text>("music mute").Content);
+        Assert.Equal("Muted", screen.Part<Text>("effects mute").Content);
+        Assert.Equal(writes, screen.Game.Preferences.Writes);
+    }
+
+    [Theory]
+    [InlineData("music mute", "music_muted")]
+    [InlineData("effects mute", "sound_muted")]
+    public void A_mute_button_toggles_its_setting_and_its_label(string button, string key)
+    {
+        using var screen = new Screen();
+        screen.Panel.SetActive(true);
+        screen.Game.Host.Step();
+        var at = screen.RectOf(button).Center;
+
+        screen.Click(at);
+        Assert.Equal("Muted", screen.Part<Text>(button).Content);
+        Assert.Equal(1, screen.Game.Reread().GetInt(key));
+
+        screen.Click(at);
+        Assert.Equal("On", screen.Part<Text>(button).Content);
+        Assert.Equal(0, screen.Game.Reread().GetInt(key, -1));
+    }
+
+    [Theory]
+    [InlineData("music slider", "music_volume")]
+    [InlineData("effects slider", "sound_volume")]
+    public void Dragging_a_slider_sets_the_volume_in_5_percent_steps(string slider, string key)
+    {
+        using var screen = new Screen();
+        screen.Panel.SetActive(true);
+        screen.Game.Host.Step();
+        var rect = screen.RectOf(slider);
+
+        screen.Click(new Vector2(rect.X + rect.Width * 0.31f, rect.Center.Y));
+
+        Assert.Equal(0.3f, screen.Game.Reread().GetFloat(key), 5);
+        var manager = screen.Manager;
+        Assert.Equal(0.3f, key == "music_volume" ? manager.musicVolume : manager.soundVolume, 5);
+    }
+
+    [Fact]
+    public void M_toggles_the_music_mute_with_the_panel_closed_or_open()
+    {
+        using var screen = new Screen();
+
+        screen.Tap(Key.M);
+        Assert.True(screen.Manager.musicMuted, "M with the panel closed");
+
+        screen.Panel.SetActive(true);
+        screen.Tap(Key.M);
+        Assert.False(screen.Manager.musicMuted, "M with the panel open");
+        Assert.Equal("On", screen.Part<Text>("music mute").Content);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_close_button_and_Esc_hide_the_panel(bool byKey)
+    {
+        using var screen = new Screen();
+        screen.Panel.SetActive(true);
+        screen.Game.Host.Step();
+
+        if (byKey) screen.Tap(Key.Escape);
+        else screen.Click(screen.RectOf("close").Center);
+
+        Assert.False(screen.Panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_open_panel_keeps_the_pointer_from_controls_below_it()
+    {
+        var clicks = 0;
+        using var screen = new Screen(below: (runtime, canvas) =>
+        {
+            var under = runtime.CreateObject("under", canvas);
+            under.AddComponent(new UIRect { Stretch = true });
+            under.AddComponent<Button>().Clicked += () => clicks++;
+        });
+        screen.Panel.SetActive(true);
+        screen.Game.Host.Step();
+
+        screen.Click(new Vector2(20, 20));
+
+        Assert.Equal(0, clicks);
+        Assert.True(screen.Panel.ActiveSelf);
+        screen.Panel.SetActive(false);
+        screen.Click(new Vector2(20, 20));
+        Assert.Equal(1, clicks);
+    }
+}
