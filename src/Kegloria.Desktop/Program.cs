@@ -1,6 +1,66 @@
+using Kegloria.Desktop.CommandLine;
+using Kegloria.Desktop.Diagnostics;
+using Kegloria.Desktop.Hosting;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Storage;
+using Kegloria.Game;
+
 namespace Kegloria.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitBadArguments = 2;
+    public const int ExitNoDisplay = 3;
+
+    public static int Main(string[] args) => Run(args, GameHooks.CreateScenes, Console.Out, Console.Error);
+
+    /// <summary>The whole program with its scenes handed in, so that tests can run it on their own scenes.</summary>
+    internal static int Run(string[] args, Func<SceneCatalogue> createScenes, TextWriter stdout, TextWriter stderr)
+    {
+        var cli = new CommandLineInterface();
+        var outcome = cli.Parse(args, stdout);
+        if (outcome.InformationShown) return ExitOk;
+        if (outcome.Options is not { } options) return BadArguments(cli, outcome.Errors, stderr);
+
+        // Before any raylib call: without a display its InitWindow kills the process.
+        if (!options.Headless && DisplayProbe.Problem() is { } problem)
+        {
+            stderr.WriteLine($"kegloria: {problem}");
+            return ExitNoDisplay;
+        }
+
+        var scenes = createScenes();
+        if (!scenes.Contains(options.Scene))
+        {
+            var known = scenes.Indices.Any() ? $"the scenes are {string.Join(", ", scenes.Indices)}" : "this build has no scenes";
+            return BadArguments(cli, [$"no scene {options.Scene} ({known})"], stderr);
+        }
+
+        using var logs = new LogSetup(options.LogPath, stderr);
+        try
+        {
+            var preferences = options.PreferencesPath ?? PreferenceStore.DefaultPath();
+            return options.Headless
+                ? HeadlessRun.Run(options, scenes, logs.Log, preferences)
+                : DesktopRun.Run(options, scenes, logs.Log, preferences, stderr);
+        }
+        catch (Exception ex)
+        {
+            // The game's own faults are caught frame by frame; this is the host's last line of defence.
+            // One line on the terminal, the stack trace in the file.
+            logs.Log.Error($"fatal: {ex.GetType().Name}: {ex.Message} (details in {logs.Path})");
+            logs.Log.Debug(ex.ToString());
+            return ExitFailed;
+        }
+    }
+
+    private static int BadArguments(CommandLineInterface cli, IReadOnlyList<string> errors, TextWriter stderr)
+    {
+        foreach (var error in errors) stderr.WriteLine($"kegloria: error: {error}");
+        stderr.WriteLine();
+        cli.WriteUsage(stderr);
+        return ExitBadArguments;
+    }
 }

@@ -65,6 +65,9 @@ public sealed class Runtime
     /// and the frame goes on, as a released game should.</summary>
     public bool ErrorsAreFatal { get; set; }
 
+    /// <summary>Times the fixed physics steps for a host's benchmark; null when nobody measures.</summary>
+    public IStepTimer? StepTimer { get; set; }
+
     public IReadOnlyList<SceneObject> Objects => _objects;
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
@@ -151,6 +154,7 @@ public sealed class Runtime
         {
             _accumulator -= Clock.FixedStep;
             _fixedTime += Clock.FixedStep;
+            StepTimer?.PhysicsStepStarted();
             Clock.InPhysicsStep = true;
             Clock.DeltaTime = Clock.FixedStep;
             Clock.Time = (float)_fixedTime;
@@ -158,6 +162,7 @@ public sealed class Runtime
             Guard("physics", () => Physics.Step(Clock.FixedStep));
             Physics.DispatchEvents();
             Clock.InPhysicsStep = false;
+            StepTimer?.PhysicsStepEnded();
             RunFirstFrames();
         }
 

@@ -1,0 +1,99 @@
+using System.CommandLine;
+
+namespace Kegloria.Desktop.CommandLine;
+
+/// <summary>The program's options: parsing, the checks System.CommandLine cannot make, and usage.</summary>
+internal sealed class CommandLineInterface
+{
+    /// <summary>A headless run with no --frames stops after this many (ten seconds of game time).</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    private readonly RootCommand _root = new("Kegloria, a 3D bowling game.");
+    private readonly Option<int> _scene = new("--scene") { Description = "Start at this scene's build index (0 is the home screen).", DefaultValueFactory = _ => 0, HelpName = "N" };
+    private readonly Option<int> _frames = new("--frames") { Description = $"Stop after N frames (headless default: {DefaultHeadlessFrames}; windowed: run until the window closes).", HelpName = "N" };
+    private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, at a fixed 1/60 s frame time, with no sound." };
+    private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a bot press the on-screen controls." };
+    private readonly Option<long> _seed = new("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1, HelpName = "N" };
+    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last drawn frame as a PNG (windowed runs only).", HelpName = "PATH" };
+    private readonly Option<string?> _report = new("--report") { Description = "Write a JSON report of the run at exit.", HelpName = "PATH" };
+    private readonly Option<string?> _bench = new("--bench") { Description = "Write frame-time, physics-step, allocation and memory figures as JSON at exit.", HelpName = "PATH" };
+    private readonly Option<string?> _prefs = new("--prefs") { Description = "Preferences file (default: $XDG_CONFIG_HOME/kegloria/preferences.json).", HelpName = "PATH" };
+    private readonly Option<string?> _log = new("--log") { Description = "Log file (default: $XDG_STATE_HOME/kegloria/kegloria.log).", HelpName = "PATH" };
+    private readonly Option<string?> _size = new("--size") { Description = "Window (or headless screen) size, such as 1280x720.", HelpName = "WxH" };
+
+    public CommandLineInterface()
+    {
+        foreach (var option in new Option[] { _scene, _frames, _headless, _autoplay, _seed, _screenshot, _report, _bench, _prefs, _log, _size })
+        {
+            _root.Options.Add(option);
+        }
+    }
+
+    /// <summary>The outcome of reading the arguments: options to run with, help or version shown, or errors.</summary>
+    public sealed record Outcome(LaunchOptions? Options, IReadOnlyList<string> Errors, bool InformationShown);
+
+    public Outcome Parse(string[] args, TextWriter stdout)
+    {
+        var result = _root.Parse(args);
+        if (result.Errors.Count > 0) return Failed(result.Errors.Select(e => e.Message));
+
+        // --help and --version print and stop; they are not a run.
+        if (result.Action is not null)
+        {
+            result.Invoke(new InvocationConfiguration { Output = stdout });
+            return new Outcome(null, [], true);
+        }
+
+        var errors = new List<string>();
+        int? frames = result.GetResult(_frames) is null ? null : result.GetValue(_frames);
+        if (frames is < 1) errors.Add($"--frames must be 1 or more, not {frames}");
+        var scene = result.GetValue(_scene);
+        if (scene < 0) errors.Add($"--scene must be 0 or more, not {scene}");
+        var headless = result.GetValue(_headless);
+        var screenshot = result.GetValue(_screenshot);
+        if (headless && screenshot is not null)
+        {
+            errors.Add("--screenshot needs a window, and --headless draws nothing: drop one of them (xvfb-run gives a window on machines without a display)");
+        }
+        var size = ScreenSize.Default;
+        if (result.GetValue(_size) is { } sizeText)
+        {
+            if (ScreenSize.Parse(sizeText, out var sizeError) is { } parsed) size = parsed;
+            else errors.Add(sizeError!);
+        }
+        foreach (var (name, path) in new[] { ("--screenshot", screenshot), ("--report", result.GetValue(_report)), ("--bench", result.GetValue(_bench)), ("--prefs", result.GetValue(_prefs)), ("--log", result.GetValue(_log)) })
+        {
+            if (OutputPathProblem(name, path) is { } problem) errors.Add(problem);
+        }
+        if (errors.Count > 0) return Failed(errors);
+
+        return new Outcome(new LaunchOptions
+        {
+            Scene = scene,
+            Frames = frames ?? (headless ? DefaultHeadlessFrames : null),
+            Headless = headless,
+            Autoplay = result.GetValue(_autoplay),
+            Seed = result.GetValue(_seed),
+            ScreenshotPath = screenshot,
+            ReportPath = result.GetValue(_report),
+            BenchPath = result.GetValue(_bench),
+            PreferencesPath = result.GetValue(_prefs),
+            LogPath = result.GetValue(_log),
+            Size = size,
+        }, [], false);
+    }
+
+    /// <summary>Writes the usage text, as --help shows it.</summary>
+    public void WriteUsage(TextWriter output) => _root.Parse("--help").Invoke(new InvocationConfiguration { Output = output });
+
+    private static Outcome Failed(IEnumerable<string> errors) => new(null, errors.ToList(), false);
+
+    // Found now rather than after a long run that then cannot save its results.
+    private static string? OutputPathProblem(string option, string? path)
+    {
+        if (path is null) return null;
+        if (path.Length == 0) return $"{option} needs a file path";
+        if (Directory.Exists(path)) return $"{option} {path}: that is a folder, not a file";
+        return null;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Kegloria.Desktop.CommandLine;
+
+/// <summary>What the command line asked for, checked and with defaults filled in.</summary>
+internal sealed record LaunchOptions
+{
+    public int Scene { get; init; }
+
+    /// <summary>Frames to run before stopping; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
+    public long Seed { get; init; } = 1;
+    public string? ScreenshotPath { get; init; }
+    public string? ReportPath { get; init; }
+    public string? BenchPath { get; init; }
+    public string? PreferencesPath { get; init; }
+    public string? LogPath { get; init; }
+    public ScreenSize Size { get; init; } = ScreenSize.Default;
+}

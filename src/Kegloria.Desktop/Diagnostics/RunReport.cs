@@ -1,0 +1,53 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Diagnostics;
+using Kegloria.Engine.Storage;
+using Kegloria.Game;
+
+namespace Kegloria.Desktop.Diagnostics;
+
+/// <summary>The --report file: where the run ended, the game's own figures and the log's line counts.</summary>
+internal static class RunReport
+{
+    public static JsonObject Build(Runtime runtime, int startScene)
+    {
+        var game = new JsonObject();
+        foreach (var (key, value) in GameHooks.Report(runtime))
+        {
+            game[key] = ToNode(value);
+        }
+        var log = new JsonObject();
+        foreach (var level in Enum.GetValues<LogLevel>())
+        {
+            log[level.ToString().ToLowerInvariant()] = runtime.Log.Count(level);
+        }
+        return new JsonObject
+        {
+            ["startScene"] = startScene,
+            ["scene"] = runtime.SceneIndex,
+            ["frames"] = runtime.Clock.FrameCount,
+            ["timeScale"] = runtime.Clock.TimeScale,
+            ["game"] = game,
+            ["logLines"] = log,
+        };
+    }
+
+    // The game's figures are plain numbers and arrays; anything JSON cannot hold is written as text
+    // rather than losing the whole report.
+    private static JsonNode? ToNode(object? value)
+    {
+        if (value is null) return null;
+        try
+        {
+            return JsonSerializer.SerializeToNode(value, value.GetType());
+        }
+        catch (Exception ex) when (ex is NotSupportedException or JsonException or InvalidOperationException)
+        {
+            return JsonValue.Create(value.ToString());
+        }
+    }
+
+    public static void Write(string path, JsonNode json) =>
+        AtomicFile.Write(path, json.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
+}

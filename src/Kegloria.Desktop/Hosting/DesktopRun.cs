@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using Kegloria.Desktop.Audio;
+using Kegloria.Desktop.CommandLine;
+using Kegloria.Desktop.Diagnostics;
+using Kegloria.Desktop.Input;
+using Kegloria.Desktop.Rendering;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Diagnostics;
+using Kegloria.Engine.Resources;
+using Kegloria.Engine.Storage;
+using Kegloria.Game;
+using Raylib_cs;
+
+namespace Kegloria.Desktop.Hosting;
+
+/// <summary>
+/// A windowed run: real frame times (the engine clamps a stall), vsync, F11 for a fullscreen window.
+/// Each frame: the window's input into the runtime, one engine frame, then the 3D view and the
+/// canvases. Closing the window (or Ctrl+C) ends the run normally.
+/// </summary>
+internal static class DesktopRun
+{
+    private const string Title = "Kegloria";
+
+    public static int Run(LaunchOptions options, SceneCatalogue scenes, Log log, string preferencesPath, TextWriter stderr)
+    {
+        RaylibLogBridge.Install(log);
+        try
+        {
+            Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
+            if (!Raylib.IsWindowReady())
+            {
+                stderr.WriteLine("kegloria: no graphics: the window or its OpenGL 3.3 context could not be created (details in the log file)");
+                return Program.ExitNoDisplay;
+            }
+            try
+            {
+                return RunWindow(options, scenes, log, preferencesPath);
+            }
+            finally
+            {
+                Raylib.CloseWindow();
+            }
+        }
+        finally
+        {
+            RaylibLogBridge.Uninstall();
+        }
+    }
+
+    private static int RunWindow(LaunchOptions options, SceneCatalogue scenes, Log log, string preferencesPath)
+    {
+        // Escape pauses the game; raylib would close the window on it.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // A benchmark runs flat out; otherwise the frame rate is held to the monitor's in case vsync is off.
+        if (options.BenchPath is null)
+        {
+            var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+        }
+
+        using var audio = RaylibAudioBackend.Open(log);
+        var resources = new FolderResourceStore(FolderResourceStore.FindAssetsFolder(), audio);
+        var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(preferencesPath, log), audio, resources, scenes, options.Seed));
+        using var sceneRenderer = new SceneRenderer(log);
+        using var canvasRenderer = new CanvasRenderer(log);
+        var stats = options.BenchPath is null ? null : new FrameStats();
+        runtime.StepTimer = stats;
+
+        RaylibInput.Feed(runtime);
+        runtime.LoadSceneNow(options.Scene);
+        if (options.Autoplay) GameHooks.EnableAutoplay(runtime);
+
+        using var stop = new StopRequest();
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var frameTime = 1f / 60f;
+        for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested; frame++)
+        {
+            stats?.FrameStarted();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            RaylibInput.Feed(runtime);
+            stats?.UpdateStarted();
+            runtime.Tick(frameTime);
+            stats?.UpdateEnded();
+
+            Raylib.BeginDrawing();
+            DrawFrame(runtime, sceneRenderer, canvasRenderer);
+            Raylib.EndDrawing();
+            stats?.FrameEnded();
+
+            var now = clock.Elapsed.TotalSeconds;
+            frameTime = (float)(now - last);
+            last = now;
+        }
+
+        var code = 0;
+        if (options.ScreenshotPath is { } path && !SaveScreenshot(path, runtime, sceneRenderer, canvasRenderer, log)) code = RunOutputs.WriteFailed;
+        var outputs = RunOutputs.Write(options, runtime, stats, "windowed", log);
+        return code != 0 ? code : outputs;
+    }
+
+    private static void DrawFrame(Runtime runtime, SceneRenderer scene, CanvasRenderer canvas)
+    {
+        scene.Draw(runtime);
+        canvas.Draw(runtime);
+    }
+
+    /// <summary>
+    /// Draws the last frame once more and reads it back before the buffers swap (after a swap the back
+    /// buffer holds nothing defined). raylib's TakeScreenshot would write into the start-up folder.
+    /// </summary>
+    private static unsafe bool SaveScreenshot(string path, Runtime runtime, SceneRenderer scene, CanvasRenderer canvas, Log log)
+    {
+        Raylib.BeginDrawing();
+        DrawFrame(runtime, scene, canvas);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try
+        {
+            var size = 0;
+            var png = ".png"u8;
+            byte* data;
+            fixed (byte* type = png) data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (data is null || size <= 0)
+            {
+                log.Error($"the screenshot could not be encoded as PNG");
+                return false;
+            }
+            var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
+            Raylib.MemFree(data);
+            return RunOutputs.TryWrite("screenshot", path, () => AtomicFile.Write(path, bytes), log);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

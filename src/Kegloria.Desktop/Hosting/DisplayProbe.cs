@@ -1,0 +1,42 @@
+using System.Runtime.InteropServices;
+
+namespace Kegloria.Desktop.Hosting;
+
+/// <summary>
+/// Finds out whether a window can be opened before raylib tries: its InitWindow takes the whole
+/// process down (a native crash) when there is no display. raylib's window layer talks X11, so a
+/// display means an X server that answers (XWayland counts).
+/// </summary>
+internal static partial class DisplayProbe
+{
+    /// <summary>Null when a display answers, else one line saying why not.</summary>
+    public static string? Problem() =>
+        Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public static string? Problem(string? display, string? wayland)
+    {
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(wayland)
+                ? "no display: DISPLAY is not set (run with --headless, or under xvfb-run)"
+                : $"no X display: WAYLAND_DISPLAY is '{wayland}' but DISPLAY is not set, and the window needs X11 (XWayland)";
+        }
+        try
+        {
+            var handle = XOpenDisplay(display);
+            if (handle == IntPtr.Zero) return $"no display: the X server at DISPLAY '{display}' does not answer (run with --headless, or under xvfb-run)";
+            XCloseDisplay(handle);
+            return null;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return $"no graphics: libX11 cannot be loaded ({ex.Message})";
+        }
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+}

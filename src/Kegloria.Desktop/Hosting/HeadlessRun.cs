@@ -1,0 +1,41 @@
+using Kegloria.Desktop.CommandLine;
+using Kegloria.Desktop.Diagnostics;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Diagnostics;
+using Kegloria.Engine.Hosting;
+using Kegloria.Game;
+
+namespace Kegloria.Desktop.Hosting;
+
+/// <summary>A --headless run: the engine's headless host at its fixed frame time, no window, no sound.</summary>
+internal static class HeadlessRun
+{
+    public static int Run(LaunchOptions options, SceneCatalogue scenes, Log log, string preferencesPath)
+    {
+        var host = new HeadlessHost(scenes, new HeadlessOptions
+        {
+            Log = log,
+            PreferencesPath = preferencesPath,
+            Seed = options.Seed,
+            ErrorsAreFatal = false,
+            ScreenWidth = options.Size.Width,
+            ScreenHeight = options.Size.Height,
+        });
+        var stats = options.BenchPath is null ? null : new FrameStats();
+        host.Runtime.StepTimer = stats;
+        host.Load(options.Scene);
+        if (options.Autoplay) GameHooks.EnableAutoplay(host.Runtime);
+
+        var frames = options.Frames ?? CommandLineInterface.DefaultHeadlessFrames;
+        using var stop = new StopRequest();
+        for (var i = 0; i < frames && !stop.Requested; i++)
+        {
+            stats?.FrameStarted();
+            stats?.UpdateStarted();
+            host.Step();
+            stats?.UpdateEnded();
+            stats?.FrameEnded();
+        }
+        return RunOutputs.Write(options, host.Runtime, stats, "headless", log);
+    }
+}

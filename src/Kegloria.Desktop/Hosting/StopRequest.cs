@@ -1,0 +1,33 @@
+using System.Runtime.InteropServices;
+
+namespace Kegloria.Desktop.Hosting;
+
+/// <summary>
+/// Ctrl+C or a kill (SIGINT, SIGTERM) ends the run after the current frame, the way closing the
+/// window does, so that the report and bench files are still written. The signal arrives on another
+/// thread; the frame loop only reads the flag.
+/// </summary>
+internal sealed class StopRequest : IDisposable
+{
+    private readonly PosixSignalRegistration[] _registrations;
+    private volatile bool _requested;
+
+    public StopRequest()
+    {
+        _registrations = [Register(PosixSignal.SIGINT), Register(PosixSignal.SIGTERM)];
+    }
+
+    public bool Requested => _requested;
+
+    private PosixSignalRegistration Register(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
+    {
+        // A second signal while the first is being handled ends the process at once.
+        context.Cancel = !_requested;
+        _requested = true;
+    });
+
+    public void Dispose()
+    {
+        foreach (var r in _registrations) r.Dispose();
+    }
+}

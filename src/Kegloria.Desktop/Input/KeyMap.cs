@@ -1,0 +1,27 @@
+using Kegloria.Engine.Input;
+using Raylib_cs;
+
+namespace Kegloria.Desktop.Input;
+
+/// <summary>raylib's keys behind each of the game's keys (both Enter keys are Enter).</summary>
+internal static class KeyMap
+{
+    public static readonly IReadOnlyList<(Key Key, KeyboardKey[] Keys)> Table =
+    [
+        (Key.Space, [KeyboardKey.Space]),
+        (Key.Enter, [KeyboardKey.Enter, KeyboardKey.KpEnter]),
+        (Key.Escape, [KeyboardKey.Escape]),
+        (Key.Left, [KeyboardKey.Left]),
+        (Key.Right, [KeyboardKey.Right]),
+        (Key.Up, [KeyboardKey.Up]),
+        (Key.Down, [KeyboardKey.Down]),
+        (Key.A, [KeyboardKey.A]),
+        (Key.C, [KeyboardKey.C]),
+        (Key.D, [KeyboardKey.D]),
+        (Key.M, [KeyboardKey.M]),
+        (Key.R, [KeyboardKey.R]),
+        (Key.S, [KeyboardKey.S]),
+        (Key.W, [KeyboardKey.W]),
+        (Key.F11, [KeyboardKey.F11]),
+    ];
+}

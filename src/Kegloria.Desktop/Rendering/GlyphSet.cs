@@ -1,0 +1,60 @@
+namespace Kegloria.Desktop.Rendering;
+
+/// <summary>
+/// Which codepoints the loaded font can draw, and what to draw for the others: a plain stand-in
+/// where one reads the same (curly quotes, dashes, stars), blank for white space, else a box.
+/// Never raylib's own fallback, which draws a "?" and reads as a typo in the text.
+/// </summary>
+internal sealed class GlyphSet
+{
+    /// <summary>Codepoints the atlas is built with: ASCII, Latin-1 and the symbols the game's labels use,
+    /// all of which DejaVu Sans has (an atlas entry for a codepoint the file lacks would draw its
+    /// empty-glyph shape, so nothing outside the font goes in here).</summary>
+    public static readonly int[] Wanted =
+    [
+        .. Enumerable.Range(32, 95),
+        .. Enumerable.Range(0xA0, 0x60),
+        0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC,
+        0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2717, 0x266A, 0x25B6, 0x25C0,
+    ];
+
+    private static readonly Dictionary<int, int> StandIns = new()
+    {
+        [0x2013] = '-', [0x2014] = '-', [0x2212] = '-',
+        [0x2018] = '\'', [0x2019] = '\'', [0x201C] = '"', [0x201D] = '"',
+        [0x2022] = 0xB7, [0x2605] = '*', [0x2606] = '*', [0x00D7] = 'x', [0x2715] = 'x', [0x2716] = 'x',
+        [0x2190] = '<', [0x2192] = '>', [0x25C0] = '<', [0x25B6] = '>',
+    };
+
+    private readonly HashSet<int> _available;
+
+    public GlyphSet(IEnumerable<int> available) => _available = available.ToHashSet();
+
+    public bool Has(int codepoint) => _available.Contains(codepoint);
+
+    public GlyphChoice Resolve(int codepoint)
+    {
+        if (codepoint == ' ' || codepoint == '\t' || codepoint == 0xA0) return new GlyphChoice(GlyphKind.Space, ' ');
+        if (_available.Contains(codepoint)) return new GlyphChoice(GlyphKind.Glyph, codepoint);
+        if (StandIns.TryGetValue(codepoint, out var standIn) && _available.Contains(standIn)) return new GlyphChoice(GlyphKind.Glyph, standIn);
+        if (codepoint < 0x10000 && char.IsWhiteSpace((char)codepoint)) return new GlyphChoice(GlyphKind.Space, ' ');
+        return new GlyphChoice(GlyphKind.Box, codepoint);
+    }
+
+    /// <summary>The codepoints of <paramref name="text"/>, surrogate pairs joined.</summary>
+    public static IEnumerable<int> Codepoints(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                yield return char.ConvertToUtf32(text[i], text[i + 1]);
+                i++;
+            }
+            else
+            {
+                yield return text[i];
+            }
+        }
+    }
+}

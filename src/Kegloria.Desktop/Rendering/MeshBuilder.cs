@@ -1,0 +1,107 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Kegloria.Desktop.Rendering;
+
+/// <summary>Builds the meshes raylib has no generator for (the lathed pin, the flat arrow) in
+/// raylib's space, and uploads them.</summary>
+internal static unsafe class MeshBuilder
+{
+    /// <summary>Turns <paramref name="outline"/> ((radius, height) from the base up) about y, with a flat
+    /// bottom cap. Normals follow the outline so that the surface shades smoothly.</summary>
+    public static Mesh Lathe(IReadOnlyList<Vector2> outline, int slices)
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var triangles = new List<int>();
+        for (var i = 0; i < outline.Count; i++)
+        {
+            var before = outline[Math.Max(i - 1, 0)];
+            var after = outline[Math.Min(i + 1, outline.Count - 1)];
+            var tangent = Vector2.Normalize(after - before);
+            var n2 = new Vector2(tangent.Y, -tangent.X); // outward, in (radius, height)
+            for (var j = 0; j <= slices; j++)
+            {
+                var a = j * MathF.Tau / slices;
+                var (s, c) = MathF.SinCos(a);
+                positions.Add(new Vector3(outline[i].X * c, outline[i].Y, outline[i].X * s));
+                normals.Add(Vector3.Normalize(new Vector3(n2.X * c, n2.Y, n2.X * s)));
+            }
+        }
+        var ring = slices + 1;
+        for (var i = 0; i + 1 < outline.Count; i++)
+        {
+            for (var j = 0; j < slices; j++)
+            {
+                int a = i * ring + j, b = a + 1, c = a + ring, d = c + 1;
+                // Counter-clockwise seen from outside.
+                triangles.AddRange([a, c, b, b, c, d]);
+            }
+        }
+        var centre = positions.Count;
+        positions.Add(new Vector3(0, outline[0].Y, 0));
+        normals.Add(-Vector3.UnitY);
+        var rim = positions.Count;
+        for (var j = 0; j <= slices; j++)
+        {
+            positions.Add(positions[j]);
+            normals.Add(-Vector3.UnitY);
+        }
+        for (var j = 0; j < slices; j++) triangles.AddRange([centre, rim + j, rim + j + 1]);
+        return Upload(positions, normals, triangles);
+    }
+
+    /// <summary>A flat arrow of width 1 lying in the y = 0 plane, its tail at the origin and its tip one
+    /// unit along the game's +z (which is raylib's -z), drawn from both sides.</summary>
+    public static Mesh Arrow()
+    {
+        // Outline in the game's (x, z), tail to tip.
+        Vector2[] shaft = [new(-0.18f, 0f), new(0.18f, 0f), new(0.18f, 0.62f), new(-0.18f, 0.62f)];
+        Vector2[] head = [new(-0.5f, 0.62f), new(0.5f, 0.62f), new(0f, 1f)];
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var triangles = new List<int>();
+        void Face(Vector2[] poly, int[] fan)
+        {
+            foreach (var up in new[] { 1f, -1f })
+            {
+                var first = positions.Count;
+                foreach (var p in poly)
+                {
+                    positions.Add(Mirror.Point(new Vector3(p.X, 0, p.Y)));
+                    normals.Add(new Vector3(0, up, 0));
+                }
+                for (var k = 0; k < fan.Length; k += 3)
+                {
+                    // Once mirrored, the outline runs counter-clockwise seen from above: the upper face keeps
+                    // that order, the lower one reverses it.
+                    if (up > 0) triangles.AddRange([first + fan[k], first + fan[k + 1], first + fan[k + 2]]);
+                    else triangles.AddRange([first + fan[k], first + fan[k + 2], first + fan[k + 1]]);
+                }
+            }
+        }
+        Face(shaft, [0, 1, 2, 0, 2, 3]);
+        Face(head, [0, 1, 2]);
+        return Upload(positions, normals, triangles);
+    }
+
+    private static Mesh Upload(List<Vector3> positions, List<Vector3> normals, List<int> triangles)
+    {
+        var mesh = new Mesh(positions.Count, triangles.Count / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var v = mesh.VerticesAs<Vector3>();
+        var n = mesh.NormalsAs<Vector3>();
+        var idx = mesh.IndicesAs<ushort>();
+        for (var i = 0; i < positions.Count; i++)
+        {
+            v[i] = positions[i];
+            n[i] = normals[i];
+        }
+        for (var i = 0; i < triangles.Count; i++) idx[i] = (ushort)triangles[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

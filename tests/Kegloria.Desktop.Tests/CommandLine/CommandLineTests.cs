@@ -1,0 +1,89 @@
+using Kegloria.Desktop.CommandLine;
+
+namespace Kegloria.Desktop.Tests.CommandLine;
+
+/// <summary>Reading the command line: what each option turns into, and the runs it refuses.</summary>
+public sealed class CommandLineTests
+{
+    private static CommandLineInterface.Outcome Parse(string args) =>
+        new CommandLineInterface().Parse(args.Length == 0 ? [] : args.Split(' '), TextWriter.Null);
+
+    [Fact]
+    public void NoArgumentsRunsTheHomeSceneWindowedUntilClosed()
+    {
+        var options = Parse("").Options!;
+
+        Assert.Equal(new LaunchOptions(), options);
+        Assert.Null(options.Frames);
+        Assert.Equal(ScreenSize.Default, options.Size);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var options = Parse("--scene 3 --frames 120 --headless --autoplay --seed 42 --report r.json --bench b.json --prefs p.json --log k.log --size 800x600").Options!;
+
+        Assert.Equal(new LaunchOptions
+        {
+            Scene = 3,
+            Frames = 120,
+            Headless = true,
+            Autoplay = true,
+            Seed = 42,
+            ReportPath = "r.json",
+            BenchPath = "b.json",
+            PreferencesPath = "p.json",
+            LogPath = "k.log",
+            Size = new ScreenSize(800, 600),
+        }, options);
+    }
+
+    [Fact]
+    public void AHeadlessRunWithoutFramesStops()
+    {
+        Assert.Equal(CommandLineInterface.DefaultHeadlessFrames, Parse("--headless").Options!.Frames);
+    }
+
+    [Theory]
+    [InlineData("--frames abc", "--frames")]
+    [InlineData("--frames -5", "--frames must be 1 or more")]
+    [InlineData("--seed x", "--seed")]
+    [InlineData("--scene -2", "--scene must be 0 or more")]
+    [InlineData("--size 12", "WIDTHxHEIGHT")]
+    [InlineData("--size 1280x", "WIDTHxHEIGHT")]
+    [InlineData("--size -1x720", "WIDTHxHEIGHT")]
+    [InlineData("--size 20000x720", "between")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    [InlineData("--report .", "that is a folder")]
+    [InlineData("extra", "extra")]
+    public void BadArgumentsAreRefusedWithAReason(string args, string reason)
+    {
+        var outcome = Parse(args);
+
+        Assert.Null(outcome.Options);
+        Assert.False(outcome.InformationShown);
+        Assert.Contains(outcome.Errors, e => e.Contains(reason));
+    }
+
+    [Theory]
+    [InlineData("1280x720", 1280, 720)]
+    [InlineData("64X64", 64, 64)]
+    [InlineData("3840x2160", 3840, 2160)]
+    public void SizesAreWidthByHeight(string text, int width, int height)
+    {
+        Assert.Equal(new ScreenSize(width, height), ScreenSize.Parse(text, out var error));
+        Assert.Null(error);
+    }
+
+    [Fact]
+    public void HelpIsShownNotRun()
+    {
+        var output = new StringWriter();
+
+        var outcome = new CommandLineInterface().Parse(["--help"], output);
+
+        Assert.True(outcome.InformationShown);
+        Assert.Null(outcome.Options);
+        Assert.Contains("--bench", output.ToString());
+    }
+}

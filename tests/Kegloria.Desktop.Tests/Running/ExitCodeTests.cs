@@ -1,0 +1,63 @@
+using Kegloria.Desktop.Tests.Support;
+
+namespace Kegloria.Desktop.Tests.Running;
+
+/// <summary>The program as started from a shell: what it says and which code it exits with when it
+/// cannot run.</summary>
+public sealed class ExitCodeTests : IDisposable
+{
+    private readonly ProgramRunner _runner = new();
+
+    [Theory]
+    [InlineData("--frames abc", "--frames")]
+    [InlineData("--frames 0", "--frames must be 1 or more")]
+    [InlineData("--size 12", "--size takes WIDTHxHEIGHT")]
+    [InlineData("--size 10x10", "between 64 and")]
+    [InlineData("--headless --screenshot shot.png", "--screenshot needs a window")]
+    [InlineData("--scene -1", "--scene must be 0 or more")]
+    [InlineData("--bogus", "--bogus")]
+    public void BadArgumentsExitTwoWithTheErrorAndTheUsage(string args, string expected)
+    {
+        var result = _runner.Run(ProgramRunner.GameProgram, null, args.Split(' '));
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        Assert.Contains("kegloria: error:", result.Stderr);
+        Assert.Contains(expected, result.Stderr);
+        Assert.Contains("Usage:", result.Stderr);
+        Assert.DoesNotContain("Unhandled exception", result.Stderr);
+    }
+
+    [Fact]
+    public void AMissingSceneIsABadArgument()
+    {
+        var result = _runner.Run(ProgramRunner.GameProgram, null, "--headless", "--scene", "999", "--frames", "1");
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        Assert.Contains("kegloria: error: no scene 999", result.Stderr);
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":9876", "does not answer")]
+    public void WithoutADisplayItExitsThreeWithOneLine(string? display, string expected)
+    {
+        var result = _runner.Run(ProgramRunner.GameProgram, display, "--frames", "5");
+
+        Assert.True(result.ExitCode == 3, result.ToString());
+        var line = Assert.Single(result.StderrLines);
+        Assert.Contains(expected, line);
+        Assert.Equal("", result.Stdout);
+    }
+
+    [Fact]
+    public void HelpIsNotAnError()
+    {
+        var result = _runner.Run(ProgramRunner.GameProgram, null, "--help");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains("--screenshot", result.Stdout);
+        Assert.Equal("", result.Stderr);
+    }
+
+    public void Dispose() => _runner.Dispose();
+}

@@ -1,0 +1,59 @@
+using System.Text.Json.Nodes;
+using Kegloria.Desktop.Tests.Support;
+
+namespace Kegloria.Desktop.Tests.Running;
+
+/// <summary>--headless runs on the test scene: the files they write at exit.</summary>
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly ProgramRunner _runner = new();
+
+    [Fact]
+    public void ReportAndBenchDescribeTheRun()
+    {
+        var report = _runner.PathFor("out/report.json");
+        var bench = _runner.PathFor("bench.json");
+        var log = _runner.PathFor("run.log");
+
+        var result = _runner.Run(ProgramRunner.TestSceneProgram, null, "--headless", "--frames", "60", "--report", report, "--bench", bench, "--log", log);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Equal("", result.Stderr);
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.Equal(0, (int)r["scene"]!);
+        Assert.Equal(60, (int)r["frames"]!);
+        Assert.Equal(1f, (float)r["timeScale"]!);
+        Assert.IsType<JsonObject>(r["game"]);
+        // The scene load writes one info line; the report must count what the log holds.
+        Assert.True((int)r["logLines"]!["info"]! >= 1, r.ToJsonString());
+        Assert.Equal(0, (int)r["logLines"]!["error"]!);
+        Assert.Contains("scene 0 (desktop test scene) loaded", File.ReadAllText(log));
+
+        var b = JsonNode.Parse(File.ReadAllText(bench))!;
+        Assert.Equal("headless", (string)b["mode"]!);
+        Assert.Equal(60, (int)b["frames"]!);
+        // 60 frames of 1/60 s make 50 steps of 0.02 s.
+        Assert.Equal(50, (int)b["physicsSteps"]!);
+        foreach (var figure in new[] { "frameTimeMs", "updateTimeMs", "physicsStepMs", "allocatedBytesPerFrame" })
+        {
+            var p = b[figure]!;
+            Assert.True((double)p["p50"]! <= (double)p["p95"]! && (double)p["p95"]! <= (double)p["p99"]! && (double)p["p99"]! <= (double)p["max"]!, $"{figure}: {p.ToJsonString()}");
+        }
+        Assert.True((double)b["frameTimeMs"]!["max"]! > 0, b.ToJsonString());
+        Assert.True((long)b["peakWorkingSetBytes"]! > 10_000_000, b.ToJsonString());
+    }
+
+    [Fact]
+    public void AReportThatCannotBeWrittenFailsTheRun()
+    {
+        var blocker = _runner.PathFor("file");
+        File.WriteAllText(blocker, "");
+
+        var result = _runner.Run(ProgramRunner.TestSceneProgram, null, "--headless", "--frames", "2", "--report", Path.Combine(blocker, "report.json"), "--log", _runner.PathFor("run.log"));
+
+        Assert.True(result.ExitCode == 1, result.ToString());
+        Assert.Contains("report could not be written", result.Stderr);
+    }
+
+    public void Dispose() => _runner.Dispose();
+}

@@ -1,0 +1,91 @@
+using System.Text.Json.Nodes;
+using Kegloria.Desktop.Tests.Support;
+
+namespace Kegloria.Desktop.Tests.Running;
+
+/// <summary>The windowed program on the test scene under an X server: it opens, draws, saves what it
+/// drew and closes cleanly.</summary>
+[Collection(XServerCollection.Name)]
+public sealed class WindowedRunTests(XServer x) : IDisposable
+{
+    private readonly ProgramRunner _runner = new();
+
+    [Fact]
+    public void DrawsTheSceneAndQuitsCleanly()
+    {
+        var shot = _runner.PathFor("shots/frame.png");
+        var report = _runner.PathFor("report.json");
+
+        var result = _runner.Run(ProgramRunner.TestSceneProgram, x.Display, "--frames", "20", "--size", "960x540", "--screenshot", shot, "--report", report, "--log", _runner.PathFor("run.log"));
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        // raylib's and ALSA's chatter stays in the log file; a machine without sound says so once.
+        Assert.All(result.StderrLines, line => Assert.Equal("kegloria: warning: no audio device: running silently", line));
+        Assert.Equal(20, (int)JsonNode.Parse(File.ReadAllText(report))!["frames"]!);
+        var image = Png.Read(shot);
+        Assert.Equal((960, 540), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() > 200, $"the frame looks blank: {image.DistinctColours()} colours");
+
+        // The test scene's red marker stands on the thrower's left (+z): it must be drawn on the left.
+        var red = image.Where(c => c.R > 150 && c.G < 80 && c.B < 80).ToList();
+        Assert.True(red.Count > 50, $"the red marker was not drawn ({red.Count} red pixels)");
+        Assert.True(red.Average(p => p.X) < image.Width / 2, $"the red marker is drawn right of centre (mean x {red.Average(p => p.X):0}): the world is mirrored the wrong way");
+
+        // The blue ball sits on the lane's centre line, in the middle of the picture.
+        var blue = image.Where(c => c.B > 120 && c.R < 80 && c.G < 110).ToList();
+        Assert.True(blue.Count > 500, $"the ball was not drawn ({blue.Count} blue pixels)");
+        Assert.InRange(blue.Average(p => p.X), image.Width * 0.4, image.Width * 0.6);
+    }
+
+    [Fact]
+    public void BenchWorksWindowed()
+    {
+        var bench = _runner.PathFor("bench.json");
+
+        var result = _runner.Run(ProgramRunner.TestSceneProgram, x.Display, "--frames", "30", "--bench", bench, "--log", _runner.PathFor("run.log"));
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var b = JsonNode.Parse(File.ReadAllText(bench))!;
+        Assert.Equal("windowed", (string)b["mode"]!);
+        Assert.Equal(30, (int)b["frames"]!);
+        Assert.True((double)b["frameTimeMs"]!["p50"]! > 0, b.ToJsonString());
+    }
+
+    [Fact]
+    public void ClosingTheWindowEndsTheRunNormally()
+    {
+        var report = _runner.PathFor("report.json");
+        var closed = false;
+
+        // No --frames: only the close request ends this run.
+        var result = _runner.Run(ProgramRunner.TestSceneProgram, x.Display, new Dictionary<string, string>(),
+            _ => closed = X11Window.Close(x.Display, "Kegloria", TimeSpan.FromSeconds(30)),
+            "--report", report, "--log", _runner.PathFor("run.log"));
+
+        Assert.True(closed, "the window never appeared");
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.True((int)JsonNode.Parse(File.ReadAllText(report))!["frames"]! > 0, "the report was not written on close");
+    }
+
+    [Fact]
+    public void ATerminateSignalEndsTheRunAndKeepsItsFiles()
+    {
+        var report = _runner.PathFor("report.json");
+        var shown = false;
+
+        var result = _runner.Run(ProgramRunner.TestSceneProgram, x.Display, new Dictionary<string, string>(),
+            process =>
+            {
+                shown = X11Window.WaitFor(x.Display, "Kegloria", TimeSpan.FromSeconds(30));
+                Thread.Sleep(300);
+                Signals.Terminate(process);
+            },
+            "--report", report, "--log", _runner.PathFor("run.log"));
+
+        Assert.True(shown, "the window never appeared");
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.True((int)JsonNode.Parse(File.ReadAllText(report))!["frames"]! > 0, "the report was not written");
+    }
+
+    public void Dispose() => _runner.Dispose();
+}

@@ -1,0 +1,103 @@
+using System.Runtime.InteropServices;
+
+namespace Kegloria.Desktop.Tests.Support;
+
+/// <summary>Asks a top-level X window to close, as a window manager's close button does
+/// (a WM_DELETE_WINDOW message).</summary>
+public static unsafe partial class X11Window
+{
+    /// <summary>Waits for a window titled <paramref name="title"/> on <paramref name="display"/> and
+    /// asks it to close; false when none showed up in time.</summary>
+    public static bool Close(string display, string title, TimeSpan wait) => WhenShown(display, title, wait, SendDelete);
+
+    /// <summary>Waits for the window to be shown; false when it never was.</summary>
+    public static bool WaitFor(string display, string title, TimeSpan wait) => WhenShown(display, title, wait, (_, _) => { });
+
+    private static bool WhenShown(string display, string title, TimeSpan wait, Action<IntPtr, nuint> then)
+    {
+        var x = XOpenDisplay(display);
+        if (x == IntPtr.Zero) return false;
+        try
+        {
+            var until = DateTime.UtcNow + wait;
+            while (DateTime.UtcNow < until)
+            {
+                if (Find(x, title) is { } window)
+                {
+                    then(x, window);
+                    return true;
+                }
+                Thread.Sleep(100);
+            }
+            return false;
+        }
+        finally
+        {
+            XCloseDisplay(x);
+        }
+    }
+
+    private static nuint? Find(IntPtr x, string title)
+    {
+        var root = XDefaultRootWindow(x);
+        if (XQueryTree(x, root, out _, out _, out var children, out var count) == 0) return null;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (XFetchName(x, children[i], out var name) != 0 && name != IntPtr.Zero)
+                {
+                    var text = Marshal.PtrToStringUTF8(name);
+                    XFree(name);
+                    if (text == title) return children[i];
+                }
+            }
+            return null;
+        }
+        finally
+        {
+            if (children != null) XFree((IntPtr)children);
+        }
+    }
+
+    private static void SendDelete(IntPtr x, nuint window)
+    {
+        // XClientMessageEvent inside the 192-byte XEvent union, 64-bit layout.
+        var e = stackalloc byte[192];
+        new Span<byte>(e, 192).Clear();
+        *(int*)e = 33; // ClientMessage
+        *(nuint*)(e + 32) = window;
+        *(nuint*)(e + 40) = XInternAtom(x, "WM_PROTOCOLS", 0);
+        *(int*)(e + 48) = 32;
+        *(nuint*)(e + 56) = XInternAtom(x, "WM_DELETE_WINDOW", 0);
+        XSendEvent(x, window, 0, 0, e);
+        XFlush(x);
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nuint XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint count);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFetchName(IntPtr display, nuint window, out IntPtr name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFree(IntPtr data);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSendEvent(IntPtr display, nuint window, int propagate, long mask, byte* e);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFlush(IntPtr display);
+}
