@@ -11,8 +11,6 @@ internal sealed class LoaderRoutines
 {
     private readonly List<IEnumerator<object?>> _waiting = new();
 
-    public int Waiting => _waiting.Count;
-
     public void Start(IEnumerator<object?> routine, Log log)
     {
         if (Step(routine, log)) _waiting.Add(routine);

@@ -81,6 +81,6 @@ public sealed class BannerView
         var tag = OverlayUi.Box(runtime, Strip, "ad tag", new Vector2(1, 0), new Vector2(-30, 6), new Vector2(30, 16));
         OverlayUi.Fill(tag, Mist.WithAlpha(90), 0.2f);
         OverlayUi.Label(tag, "AD", 12, Ivory);
-        OverlayUi.Button(runtime, Strip, "close", new Vector2(1, 1), new Vector2(-6, -6), new Vector2(24, 24), "x", Night, Mist, _ad.Closed);
+        OverlayUi.Button(runtime, Strip, "close", new Vector2(1, 1), new Vector2(-4, -4), new Vector2(30, 30), "\u00D7", Night, Mist, _ad.Closed);
     }
 }

@@ -24,8 +24,8 @@ internal sealed class RewardVideoClip
     private static readonly Color Mist = new(170, 180, 205);
     private static readonly Color Shine = new(255, 255, 255, 150);
 
-    // Rack seen from the side: back row first so that the front row draws over it.
-    private static readonly Vector2[] PinSpots = [new(54, -14), new(18, -10), new(-18, -6), new(36, 0), new(0, 4), new(18, 12)];
+    // Rack seen from the front and a little above: back row first so that the head pin draws over it.
+    private static readonly Vector2[] PinSpots = [new(-32, -16), new(0, -16), new(32, -16), new(-16, -4), new(16, -4), new(0, 8)];
 
     private readonly UIRect _ball;
     private readonly Image _ballBody;
@@ -33,6 +33,7 @@ internal sealed class RewardVideoClip
     private readonly UIRect _shadow;
     private readonly (UIRect Rect, Image Body, Image Stripe)[] _pins;
     private readonly Text _strike;
+    private readonly Text[] _frames = new Text[10];
 
     public RewardVideoClip(Runtime runtime, SceneObject panel)
     {
@@ -42,6 +43,14 @@ internal sealed class RewardVideoClip
         OverlayUi.Label(title, "Kegloria", 52, Gold);
         var tagline = OverlayUi.Box(runtime, stage, "tagline", new Vector2(0.5f, 0), new Vector2(0, 92), new Vector2(800, 30));
         OverlayUi.Label(tagline, "Bowl a perfect game. Beat all 15 challenge levels.", 22, Mist);
+
+        // A scoreboard that fills with strikes, one for every roll of the clip.
+        for (var f = 0; f < _frames.Length; f++)
+        {
+            var box = OverlayUi.Box(runtime, stage, $"frame {f + 1}", OverlayUi.Centre, new Vector2((f - 4.5f) * 46, -60), new Vector2(40, 40));
+            OverlayUi.Fill(box, Ivory.WithAlpha(28), 0.15f);
+            _frames[f] = OverlayUi.Label(box, "", 24, Gold);
+        }
 
         var lane = OverlayUi.Box(runtime, stage, "lane", OverlayUi.Centre, new Vector2(0, LaneY + 30), new Vector2(820, 24));
         OverlayUi.Fill(lane, Wood, 0.3f);
@@ -63,7 +72,7 @@ internal sealed class RewardVideoClip
         _shine = OverlayUi.Fill(shine, Shine, 0.5f);
         _ball = Rect(ball);
 
-        var strike = OverlayUi.Box(runtime, stage, "strike", OverlayUi.Centre, new Vector2(0, -20), new Vector2(600, 80));
+        var strike = OverlayUi.Box(runtime, stage, "strike", OverlayUi.Centre, new Vector2(0, 30), new Vector2(600, 80));
         _strike = OverlayUi.Label(strike, "STRIKE!", 64, Gold);
     }
 
@@ -91,10 +100,20 @@ internal sealed class RewardVideoClip
             var lift = 260 * t - 330 * t * t;
             _pins[k].Rect.Position = new Vector2(PinsX + spot.X + spread * t, LaneY - 10 + spot.Y - lift);
             var alpha = Fade(after);
-            _pins[k].Body.Color = Ivory.WithAlpha(alpha);
+            _pins[k].Body.Color = Depth(spot.Y).WithAlpha(alpha);
             _pins[k].Stripe.Color = Cherry.WithAlpha(alpha);
         }
         _strike.Color = Gold.WithAlpha((byte)(255 * MathF.Min(1, after * 3) * (1 - after)));
+
+        var strikes = playing ? (int)(seconds / Cycle) % (_frames.Length + 1) + (after > 0 ? 1 : 0) : 0;
+        for (var f = 0; f < _frames.Length; f++) _frames[f].Content = f < strikes ? "X" : "";
+    }
+
+    // Pins further back are a shade darker, so that overlapping pins stay apart.
+    private static Color Depth(float y)
+    {
+        var k = (y + 16) / 24;
+        return new Color((byte)(196 + 50 * k), (byte)(190 + 52 * k), (byte)(180 + 52 * k));
     }
 
     private static byte Fade(float after) => (byte)(255 * (1 - after * after));

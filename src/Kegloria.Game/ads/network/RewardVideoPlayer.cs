@@ -20,6 +20,7 @@ public sealed class RewardVideoPlayer
     private static readonly Color Mist = new(170, 180, 205);
     private static readonly Color Gold = new(244, 190, 64);
     private static readonly Color Night = new(18, 24, 44);
+    private static readonly Color Dusk = new(58, 68, 104);
 
     private readonly RewardVideoAd _ad;
     private readonly AdNetworkSettings _settings;
@@ -55,11 +56,11 @@ public sealed class RewardVideoPlayer
         var bar = OverlayUi.Box(runtime, track, "progress", Vector2.Zero, Vector2.Zero, new Vector2(900, 6));
         _progress = OverlayUi.Fill(bar, Gold, 0.5f);
 
-        _skip = OverlayUi.Button(runtime, panel, "skip", new Vector2(1, 1), new Vector2(-24, -48), new Vector2(150, 44), "Skip \u203A", Night, Ivory, () => Skip()).SceneObject;
+        _skip = OverlayUi.Button(runtime, panel, "skip", new Vector2(1, 1), new Vector2(-24, -48), new Vector2(150, 44), "Skip \u00BB", Dusk, Ivory, () => Skip()).SceneObject;
         _skip.GetRequiredComponent<Button>().BindKey(Key.Escape);
         _skip.SetActive(false);
 
-        _endCard = OverlayUi.Box(runtime, panel, "end card", OverlayUi.Centre, new Vector2(0, 150), new Vector2(700, 60));
+        _endCard = OverlayUi.Box(runtime, panel, "end card", OverlayUi.Centre, new Vector2(0, 10), new Vector2(700, 60));
         _endText = OverlayUi.Label(_endCard, "", 28, Gold);
         _endCard.SetActive(false);
 
