@@ -13,5 +13,9 @@ public class BannerAdLoadListener : IBannerAdLoadListener
     public void OnError(int code, string? message) =>
         ADNstart.Report(LogLevel.Error, $"加载Banner错误! 错误 code: {code} message: {message ?? "NULL"}");
 
-    public void OnBannerAdLoad(BannerAd ad) => ADNstart.insat?.PlayBannerAd();
+    // A banner answered after its scene was left must not turn up in the next one.
+    public void OnBannerAdLoad(BannerAd ad)
+    {
+        if (ADNstart.insat is { IsDestroyed: false } service) service.PlayBannerAd();
+    }
 }

@@ -78,6 +78,7 @@ public abstract class Ad
         else
         {
             State = AdState.Loaded;
+            AdNetwork.Untrack(this);
             AdNetwork.Debug($"{this} loaded");
             ReportLoaded();
         }

@@ -13,8 +13,12 @@ public static class AdNetwork
 {
     private const string Tag = "[AdNetwork] ";
 
+    // A long session makes a few journal lines a minute; keep the recent ones.
+    private const int JournalLimit = 1000;
+
     private static readonly Queue<(Ad? Ad, Action Call)> Callbacks = new();
     private static readonly List<Ad> Live = new();
+    private static readonly List<Ad> Stepping = new();
     private static readonly List<string> JournalLines = new();
     private static Runtime? _host;
     private static SceneObject? _root;
@@ -85,13 +89,18 @@ public static class AdNetwork
 
     internal static int NextId() => ++_lastId;
 
-    internal static void Record(string line) => JournalLines.Add(line);
+    internal static void Record(string line)
+    {
+        if (JournalLines.Count >= JournalLimit) JournalLines.RemoveRange(0, JournalLimit / 2);
+        JournalLines.Add(line);
+    }
 
     internal static void Debug(string line)
     {
         if (_config?.Debug == true) _host?.Log.Info(Tag + line);
     }
 
+    /// <summary>Ads that need the frame: loading or on screen. Others are left to their owners.</summary>
     internal static void Track(Ad ad)
     {
         if (!Live.Contains(ad)) Live.Add(ad);
@@ -114,7 +123,10 @@ public static class AdNetwork
             Post(null, () => _onInitialised?.Invoke());
         }
         var dt = runtime.Clock.UnscaledDeltaTime;
-        foreach (var ad in Live.ToArray()) ad.Update(runtime, dt);
+        // A copy, since an update may end an ad's need for frames; reused so that frames allocate nothing.
+        Stepping.Clear();
+        Stepping.AddRange(Live);
+        foreach (var ad in Stepping) ad.Update(runtime, dt);
         Deliver(runtime);
     }
 

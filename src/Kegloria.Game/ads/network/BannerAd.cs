@@ -37,6 +37,7 @@ public sealed class BannerAd : Ad
             return;
         }
         State = AdState.Showing;
+        AdNetwork.Track(this);
         View = new BannerView(host, this);
         View.Place(host.Screen);
         AdNetwork.Post(this, () => _interactionListener?.OnAdShow(this));
@@ -50,6 +51,7 @@ public sealed class BannerAd : Ad
     {
         if (State != AdState.Showing) return;
         State = AdState.Shown;
+        AdNetwork.Untrack(this);
         Removed();
         AdNetwork.Post(this, () => _interactionListener?.OnAdClose(this));
     }
@@ -57,7 +59,16 @@ public sealed class BannerAd : Ad
     internal override void Update(Runtime runtime, float realSeconds)
     {
         base.Update(runtime, realSeconds);
-        if (State == AdState.Showing && View is { IsGone: false } view) view.Place(runtime.Screen);
+        if (State != AdState.Showing || View is not { } view) return;
+        if (view.IsGone)
+        {
+            // Its scene was unloaded: the banner has left the screen for good.
+            State = AdState.Shown;
+            View = null;
+            AdNetwork.Untrack(this);
+            return;
+        }
+        view.Place(runtime.Screen);
     }
 
     private protected override AdLoadSettings LoadSettings => AdNetwork.Settings.Banner;

@@ -20,16 +20,21 @@ public sealed class BannerView
     private static readonly Color Cherry = new(214, 48, 56);
 
     private readonly BannerAd _ad;
-    private readonly SceneObject _canvas;
+    private readonly Canvas _canvas;
+    private readonly UIRect _strip;
+    private readonly UIRect _rim;
 
     internal BannerView(Runtime runtime, BannerAd ad)
     {
         _ad = ad;
-        _canvas = OverlayUi.Canvas(runtime, "banner ad", SortOrder, parent: null);
-        Strip = OverlayUi.Box(runtime, _canvas, "banner", Vector2.Zero, Vector2.Zero, new Vector2(1280, Height));
+        var root = OverlayUi.Canvas(runtime, "banner ad", SortOrder, parent: null);
+        _canvas = root.GetRequiredComponent<Canvas>();
+        Strip = OverlayUi.Box(runtime, root, "banner", Vector2.Zero, Vector2.Zero, new Vector2(1280, Height));
+        _strip = Strip.GetRequiredComponent<UIRect>();
         OverlayUi.Fill(Strip, Night);
         Strip.AddComponent<Button>().Clicked += ad.Clicked;
         var rim = OverlayUi.Box(runtime, Strip, "rim", Vector2.Zero, Vector2.Zero, new Vector2(1280, 3));
+        _rim = rim.GetRequiredComponent<UIRect>();
         OverlayUi.Fill(rim, Gold);
         BuildArtwork(runtime);
     }
@@ -37,7 +42,7 @@ public sealed class BannerView
     /// <summary>The strip across the screen (for hit tests and checks of its placement).</summary>
     public SceneObject Strip { get; }
 
-    internal bool IsGone => _canvas.IsDestroyed || _canvas.IsDestroyRequested;
+    internal bool IsGone => _canvas.IsDestroyed || _canvas.SceneObject.IsDestroyRequested;
 
     /// <summary>Top of the banner in screen pixels for the ad's baseline and offset.</summary>
     public static float TopPixels(int baseline, int offset, Screen screen, float scale) =>
@@ -45,17 +50,16 @@ public sealed class BannerView
 
     internal void Place(Screen screen)
     {
-        var scale = _canvas.GetRequiredComponent<Canvas>().ScaleFor(screen);
+        var scale = _canvas.ScaleFor(screen);
         if (scale <= 0) return;
-        var rect = Strip.GetRequiredComponent<UIRect>();
-        rect.Position = new Vector2(0, TopPixels(_ad.Baseline, _ad.VerticalOffset, screen, scale) / scale);
-        rect.Size = new Vector2(screen.Width / scale, Height);
-        Strip.FindChild("rim")!.GetRequiredComponent<UIRect>().Size = new Vector2(screen.Width / scale, 3);
+        _strip.Position = new Vector2(0, TopPixels(_ad.Baseline, _ad.VerticalOffset, screen, scale) / scale);
+        _strip.Size = new Vector2(screen.Width / scale, Height);
+        _rim.Size = new Vector2(screen.Width / scale, 3);
     }
 
     internal void Remove()
     {
-        if (!IsGone) _canvas.Runtime.Destroy(_canvas);
+        if (!IsGone) _canvas.Runtime.Destroy(_canvas.SceneObject);
     }
 
     private void BuildArtwork(Runtime runtime)

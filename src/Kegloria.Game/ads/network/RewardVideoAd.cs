@@ -36,6 +36,7 @@ public sealed class RewardVideoAd : Ad
             return;
         }
         State = AdState.Showing;
+        AdNetwork.Track(this);
         Player = new RewardVideoPlayer(host, root, this, AdNetwork.Settings);
         AdNetwork.PlayingVideo = Player;
         AdNetwork.Post(this, () => _interactionListener?.OnAdShow(this));
@@ -53,6 +54,7 @@ public sealed class RewardVideoAd : Ad
     internal void Closed()
     {
         State = AdState.Shown;
+        AdNetwork.Untrack(this);
         Removed();
         AdNetwork.Post(this, () => _interactionListener?.OnAdClose(this));
     }

@@ -32,6 +32,7 @@ public sealed class RewardVideoPlayer
     private readonly SceneObject _close;
     private readonly SceneObject _endCard;
     private readonly Text _endText;
+    private int _secondsShown = -1;
 
     internal RewardVideoPlayer(Runtime runtime, SceneObject root, RewardVideoAd ad, AdNetworkSettings settings)
     {
@@ -148,8 +149,12 @@ public sealed class RewardVideoPlayer
     {
         _clip.Animate(Elapsed, Phase == VideoPhase.Playing);
         _progress.FillAmount = Elapsed / Duration;
-        var left = (int)MathF.Ceiling(Duration - Elapsed);
-        _countdown.Content = Phase == VideoPhase.Playing ? $"Reward in {left} s" : "";
+        var left = Phase == VideoPhase.Playing ? (int)MathF.Ceiling(Duration - Elapsed) : 0;
+        if (left != _secondsShown)
+        {
+            _secondsShown = left;
+            _countdown.Content = left > 0 ? $"Reward in {left} s" : "";
+        }
         _skip.SetActive(CanSkip);
         _close.SetActive(CanClose);
         _endCard.SetActive(Phase == VideoPhase.Ended);

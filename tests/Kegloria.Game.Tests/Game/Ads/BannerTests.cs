@@ -66,4 +66,16 @@ public class BannerTests
         bed.Step(2);
         Assert.DoesNotContain(bed.Runtime.Objects, o => o.Name == "banner ad");
     }
+
+    [Fact]
+    public void A_banner_that_loads_after_its_scene_was_left_is_not_shown_in_the_next()
+    {
+        var bed = new AdTestBed().Start();
+        bed.StepUntil(() => bed.Service._bannerAd?.State == AdState.Loading, "banner requested");
+        bed.Runtime.LoadScene(AdTestBed.EmptyScene);
+        bed.Step(AdTestBed.LoadFrames + 10);
+
+        Assert.Equal(AdState.Loaded, bed.Service._bannerAd!.State);
+        Assert.DoesNotContain(bed.Runtime.Objects, o => o.Name == "banner ad");
+    }
 }
