@@ -162,6 +162,7 @@ public static class AdNetwork
     {
         Callbacks.Clear();
         Live.Clear();
+        Stepping.Clear();
         JournalLines.Clear();
         PlayingVideo = null;
         _config = null;
