@@ -15,7 +15,7 @@ internal static class RunReport
         var game = new JsonObject();
         foreach (var (key, value) in GameHooks.Report(runtime))
         {
-            game[key] = value is null ? null : JsonSerializer.SerializeToNode(value, value.GetType());
+            game[key] = ToNode(value);
         }
         var log = new JsonObject();
         foreach (var level in Enum.GetValues<LogLevel>())
@@ -31,6 +31,21 @@ internal static class RunReport
             ["game"] = game,
             ["logLines"] = log,
         };
+    }
+
+    // The game's figures are plain numbers and arrays; anything JSON cannot hold is written as text
+    // rather than losing the whole report.
+    private static JsonNode? ToNode(object? value)
+    {
+        if (value is null) return null;
+        try
+        {
+            return JsonSerializer.SerializeToNode(value, value.GetType());
+        }
+        catch (Exception ex) when (ex is NotSupportedException or JsonException or InvalidOperationException)
+        {
+            return JsonValue.Create(value.ToString());
+        }
     }
 
     public static void Write(string path, JsonNode json) =>

@@ -78,7 +78,7 @@ public sealed class WindowedRunTests(XServer x) : IDisposable
             {
                 shown = X11Window.WaitFor(x.Display, "Kegloria", TimeSpan.FromSeconds(30));
                 Thread.Sleep(300);
-                Kill(process.Id, Sigterm);
+                Signals.Terminate(process);
             },
             "--report", report, "--log", _runner.PathFor("run.log"));
 
@@ -86,11 +86,6 @@ public sealed class WindowedRunTests(XServer x) : IDisposable
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.True((int)JsonNode.Parse(File.ReadAllText(report))!["frames"]! > 0, "the report was not written");
     }
-
-    private const int Sigterm = 15;
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]
-    private static extern int Kill(int pid, int signal);
 
     public void Dispose() => _runner.Dispose();
 }

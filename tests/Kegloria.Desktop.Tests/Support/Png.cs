@@ -33,6 +33,12 @@ public sealed class Png
         return png;
     }
 
+    public Pixel At(int x, int y)
+    {
+        var c = _pixels[y * Width + x];
+        return new Pixel(x, y, c.R, c.G, c.B);
+    }
+
     public int DistinctColours() => _pixels.Select(c => (c.R << 16) | (c.G << 8) | c.B).Distinct().Count();
 
     public IEnumerable<Pixel> Where(Func<Pixel, bool> test)

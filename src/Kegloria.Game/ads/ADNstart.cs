@@ -1,0 +1,213 @@
+using System.Globalization;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Diagnostics;
+using Kegloria.Game.ads.network;
+
+namespace Kegloria.Game.ads;
+
+/// <summary>
+/// The ad service of a scene: configures and initialises the ad network, requests one rewarded video
+/// and one banner, shows the banner once it has loaded, and shows the video when a reward gate asks.
+/// The gate's callback runs when the player closes the video, and at no other moment.
+/// </summary>
+public class ADNstart : Behaviour
+{
+    private const string TextTag = "[ADN] ";
+    private const string NotLoadedLine = "视频未加载完成，无法播放";
+    private const string MustInitLine = "请先初始化SDK";
+
+    public static ADNstart? insat { get; private set; }
+
+    public int age = 16;
+
+    public Action? rewardAction;
+
+    internal RewardVideoAd? _rewardAd;
+
+    public BannerAd? _bannerAd;
+
+    /// <summary>Ad space of the rewarded video: a build setting (<see cref="AdSettings"/>), fixed for the process.</summary>
+    public static int PORTRAIT_REWARD_ID => AdSettings.Current.RewardAdSpaceId;
+
+    /// <summary>Ad space of the banner: a build setting, fixed for the process.</summary>
+    public static int PORTRAIT_BANNER_ID => AdSettings.Current.BannerAdSpaceId;
+
+    public int i;
+
+    public int offset;
+
+    /// <summary>The game state's banner switch (1 asks for device permissions and loads the banner
+    /// before Init). Stays off in this game.</summary>
+    public static Func<bool> BannerSwitch { get; set; } = static () => false;
+
+    /// <summary>Local date and time for <see cref="ShowText"/> lines; tests fix it.</summary>
+    public static TimeProvider LocalClock { get; set; } = TimeProvider.System;
+
+    private readonly LoaderRoutines _loaders = new();
+
+    // Init starts the loaders, and a loader that finds the network uninitialised runs Init: a call
+    // made while an earlier one has not returned does nothing, and that loader waits frame by frame.
+    private bool _initRunning;
+
+    /// <summary>Forgets the class-wide state (tests).</summary>
+    internal static void ResetStatics()
+    {
+        insat = null;
+        BannerSwitch = static () => false;
+        LocalClock = TimeProvider.System;
+    }
+
+    /// <summary>Writes a line to the log of the current service, for the listeners.</summary>
+    internal static void Report(LogLevel level, string line) => insat?.Runtime.Log.Write(level, line);
+
+    protected override void OnCreated()
+    {
+        insat = this;
+        AdSettings.EnsureLoaded(Runtime.Resources, Log);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (BannerSwitch())
+        {
+            AdNetwork.RequestPermissionIfNecessary();
+            LoadBannerAd();
+        }
+        Init();
+    }
+
+    protected override void OnFrame()
+    {
+        if (i == 0 && AdNetwork.IsInitialized) i = 1;
+        _loaders.Advance(Log);
+    }
+
+    /// <summary>Stores <paramref name="action"/> and shows the requested video; returns at once.
+    /// The action runs when the video is closed.</summary>
+    public void PlayRewardVideoAd(Action action)
+    {
+        rewardAction = action;
+        if (!AdNetwork.IsInitialized)
+        {
+            Log.Info("1");
+            ShowText(MustInitLine);
+            return;
+        }
+        if (_rewardAd is null)
+        {
+            Log.Error(NotLoadedLine);
+            return;
+        }
+        _rewardAd.SetInteractionListener(new RewardVideoInteractionListener(this));
+        _rewardAd.Show();
+    }
+
+    public void LoadRewardVideoAd() => _loaders.Start(RewardVideoLoader(), Log);
+
+    public void LoadBannerAd() => _loaders.Start(BannerLoader(), Log);
+
+    public void PlayBannerAd()
+    {
+        Log.Info("播放banner");
+        if (!AdNetwork.IsInitialized)
+        {
+            Log.Info("2");
+            ShowText(MustInitLine);
+            return;
+        }
+        if (_bannerAd is null)
+        {
+            Log.Error(NotLoadedLine);
+            return;
+        }
+        offset = Runtime.Screen.Height - 220;
+        _bannerAd.Baseline = 0;
+        _bannerAd.VerticalOffset = offset;
+        _bannerAd.SetInteractionListener(new BannerInteractionListener(this));
+        _bannerAd.Show();
+    }
+
+    private void Init()
+    {
+        if (_initRunning) return;
+        _initRunning = true;
+        try
+        {
+            var account = AdSettings.Current;
+            var config = new AdConfigBuilder()
+                .SetMediaId(account.MediaId)
+                .SetMediaName("Kegloria")
+                .SetMediaKey(account.MediaKey)
+                .SetMediaVersion("1")
+                .SetChannel(account.Channel)
+                .SetClientId(account.ClientId)
+                .SetDebug(true)
+                .Build();
+            AdNetwork.Init(Runtime, config, new FormalCustomControllerWrapper(this), null);
+            ShowText("初始化完毕");
+            LoadRewardVideoAd();
+            LoadBannerAd();
+        }
+        finally
+        {
+            _initRunning = false;
+        }
+    }
+
+    private IEnumerator<object?> RewardVideoLoader()
+    {
+        if (!AdNetwork.IsInitialized)
+        {
+            ShowText("SDK未初始化，将自动初始化");
+            Init();
+            while (!AdNetwork.IsInitialized) yield return null;
+            ShowText("SDK初始化完成");
+        }
+        if (_rewardAd is not null)
+        {
+            _rewardAd.Dispose();
+            _rewardAd = null;
+        }
+        var request = new AdRequestBuilder()
+            .SetAdSpaceId(PORTRAIT_REWARD_ID)
+            .SetUserId("123")
+            .SetExtra("{}")
+            .SetRewardName(AdSettings.Current.RewardName)
+            .SetRewardCount(9)
+            .Build();
+        _rewardAd = new RewardVideoAd(request);
+        _rewardAd.SetLoadListener(new RewardVideoAdLoadListener(this));
+        _rewardAd.Load();
+    }
+
+    private IEnumerator<object?> BannerLoader()
+    {
+        Log.Info("LoadBannerAd::加载banner广告");
+        if (!AdNetwork.IsInitialized)
+        {
+            Init();
+            while (!AdNetwork.IsInitialized) yield return null;
+        }
+        if (_bannerAd is not null)
+        {
+            _bannerAd.Dispose();
+            _bannerAd = null;
+        }
+        Log.Info("LoadBannerAd::" + 111.ToString(CultureInfo.InvariantCulture));
+        var request = new AdRequestBuilder()
+            .SetAdSpaceId(PORTRAIT_BANNER_ID)
+            .SetUserId("123")
+            .Build();
+        _bannerAd = new BannerAd(request);
+        _bannerAd.SetLoadListener(new BannerAdLoadListener(this));
+        _bannerAd.Load();
+    }
+
+    /// <summary>One log line: the module's tag, the content, and the local date and time in the
+    /// culture's short date and short time ("g").</summary>
+    private void ShowText(string content)
+    {
+        var now = LocalClock.GetLocalNow().DateTime;
+        Log.Info($"{TextTag}{content} | Time: {now.ToString("g", CultureInfo.CurrentCulture)}");
+    }
+}

@@ -1,0 +1,85 @@
+using Kegloria.Engine.Core;
+
+namespace Kegloria.Game.ads.network;
+
+/// <summary>
+/// A banner across the screen. <see cref="Baseline"/> 0 measures <see cref="VerticalOffset"/> from the
+/// top edge of the screen to the banner's top, 1 from the bottom edge to its bottom. It belongs to the
+/// scene it was shown in and goes with it.
+/// </summary>
+public sealed class BannerAd : Ad
+{
+    private IBannerAdLoadListener? _loadListener;
+    private IBannerInteractionListener? _interactionListener;
+
+    public BannerAd(AdRequest request) : base(request, AdType.Banner) { }
+
+    public int Baseline { get; set; }
+
+    /// <summary>Screen pixels.</summary>
+    public int VerticalOffset { get; set; }
+
+    /// <summary>The banner on screen, if it is shown.</summary>
+    public BannerView? View { get; private set; }
+
+    public void SetLoadListener(IBannerAdLoadListener listener) => _loadListener = listener;
+
+    public void SetInteractionListener(IBannerInteractionListener listener) => _interactionListener = listener;
+
+    /// <summary>Shows a loaded banner; one still loading, failed or disposed of shows nothing.</summary>
+    public void Show()
+    {
+        AdNetwork.Record($"show {this}");
+        if (State == AdState.Showing) return;
+        if (State != AdState.Loaded || AdNetwork.Host is not { } host)
+        {
+            AdNetwork.Debug($"{this} is {State}; nothing shown");
+            return;
+        }
+        State = AdState.Showing;
+        AdNetwork.Track(this);
+        View = new BannerView(host, this);
+        View.Place(host.Screen);
+        AdNetwork.Post(this, () => _interactionListener?.OnAdShow(this));
+    }
+
+    internal void Clicked() => AdNetwork.Post(this, () => _interactionListener?.OnAdClick(this));
+
+    internal void DownloadClicked() => AdNetwork.Post(this, () => _interactionListener?.OnDownloadClick(this));
+
+    internal void Closed()
+    {
+        if (State != AdState.Showing) return;
+        State = AdState.Shown;
+        AdNetwork.Untrack(this);
+        Removed();
+        AdNetwork.Post(this, () => _interactionListener?.OnAdClose(this));
+    }
+
+    internal override void Update(Runtime runtime, float realSeconds)
+    {
+        base.Update(runtime, realSeconds);
+        if (State != AdState.Showing || View is not { } view) return;
+        if (view.IsGone)
+        {
+            // Its scene was unloaded: the banner has left the screen for good.
+            State = AdState.Shown;
+            View = null;
+            AdNetwork.Untrack(this);
+            return;
+        }
+        view.Place(runtime.Screen);
+    }
+
+    private protected override AdLoadSettings LoadSettings => AdNetwork.Settings.Banner;
+
+    private protected override void ReportLoaded() => AdNetwork.Post(this, () => _loadListener?.OnBannerAdLoad(this));
+
+    private protected override void ReportLoadError(AdError error) => AdNetwork.Post(this, () => _loadListener?.OnError(error.Code, error.Message));
+
+    private protected override void Removed()
+    {
+        View?.Remove();
+        View = null;
+    }
+}

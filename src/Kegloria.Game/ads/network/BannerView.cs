@@ -1,0 +1,90 @@
+using System.Numerics;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Rendering;
+using Kegloria.Engine.UI;
+
+namespace Kegloria.Game.ads.network;
+
+/// <summary>The banner's drawing: a house ad for the game, as wide as the screen, placed in screen
+/// pixels and converted to the canvas's reference pixels every frame so that it follows a resize.</summary>
+public sealed class BannerView
+{
+    /// <summary>Height in reference pixels.</summary>
+    public const float Height = 96;
+
+    private const int SortOrder = 900;
+    private static readonly Color Night = new(18, 24, 44, 240);
+    private static readonly Color Gold = new(244, 190, 64);
+    private static readonly Color Ivory = new(246, 242, 232);
+    private static readonly Color Mist = new(170, 180, 205);
+    private static readonly Color Cherry = new(214, 48, 56);
+
+    private readonly BannerAd _ad;
+    private readonly Canvas _canvas;
+    private readonly UIRect _strip;
+    private readonly UIRect _rim;
+
+    internal BannerView(Runtime runtime, BannerAd ad)
+    {
+        _ad = ad;
+        var root = OverlayUi.Canvas(runtime, "banner ad", SortOrder, parent: null);
+        _canvas = root.GetRequiredComponent<Canvas>();
+        Strip = OverlayUi.Box(runtime, root, "banner", Vector2.Zero, Vector2.Zero, new Vector2(1280, Height));
+        _strip = Strip.GetRequiredComponent<UIRect>();
+        OverlayUi.Fill(Strip, Night);
+        Strip.AddComponent<Button>().Clicked += ad.Clicked;
+        var rim = OverlayUi.Box(runtime, Strip, "rim", Vector2.Zero, Vector2.Zero, new Vector2(1280, 3));
+        _rim = rim.GetRequiredComponent<UIRect>();
+        OverlayUi.Fill(rim, Gold);
+        BuildArtwork(runtime);
+    }
+
+    /// <summary>The strip across the screen (for hit tests and checks of its placement).</summary>
+    public SceneObject Strip { get; }
+
+    internal bool IsGone => _canvas.IsDestroyed || _canvas.SceneObject.IsDestroyRequested;
+
+    /// <summary>Top of the banner in screen pixels for the ad's baseline and offset.</summary>
+    public static float TopPixels(int baseline, int offset, Screen screen, float scale) =>
+        baseline == 0 ? offset : screen.Height - offset - Height * scale;
+
+    internal void Place(Screen screen)
+    {
+        var scale = _canvas.ScaleFor(screen);
+        if (scale <= 0) return;
+        _strip.Position = new Vector2(0, TopPixels(_ad.Baseline, _ad.VerticalOffset, screen, scale) / scale);
+        _strip.Size = new Vector2(screen.Width / scale, Height);
+        _rim.Size = new Vector2(screen.Width / scale, 3);
+    }
+
+    internal void Remove()
+    {
+        if (!IsGone) _canvas.Runtime.Destroy(_canvas.SceneObject);
+    }
+
+    private void BuildArtwork(Runtime runtime)
+    {
+        var left = new Vector2(0, 0.5f);
+        var right = new Vector2(1, 0.5f);
+        // A ball rolling into three pins: the game's mark.
+        var ball = OverlayUi.Box(runtime, Strip, "ball", left, new Vector2(24, 4), new Vector2(50, 50));
+        OverlayUi.Fill(ball, Cherry, 0.5f);
+        for (var k = 0; k < 3; k++)
+        {
+            var pin = OverlayUi.Box(runtime, Strip, $"pin {k}", left, new Vector2(84 + k * 17, k == 1 ? -6 : 2), new Vector2(13, 44));
+            OverlayUi.Fill(pin, Ivory, 0.5f);
+            var stripe = OverlayUi.Box(runtime, pin, "stripe", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(13, 4));
+            OverlayUi.Fill(stripe, Cherry);
+        }
+        var title = OverlayUi.Box(runtime, Strip, "title", left, new Vector2(150, -16), new Vector2(520, 40));
+        OverlayUi.Label(title, "Kegloria", 34, Gold, TextAlign.Left);
+        var line = OverlayUi.Box(runtime, Strip, "tagline", left, new Vector2(152, 22), new Vector2(620, 28));
+        OverlayUi.Label(line, "Ten-pin classic \u2022 15 challenge levels \u2022 insect defence", 20, Mist, TextAlign.Left);
+
+        OverlayUi.Button(runtime, Strip, "play", right, new Vector2(-64, 0), new Vector2(170, 50), "Play now", Gold, Night, _ad.DownloadClicked);
+        var tag = OverlayUi.Box(runtime, Strip, "ad tag", new Vector2(1, 0), new Vector2(-30, 6), new Vector2(30, 16));
+        OverlayUi.Fill(tag, Mist.WithAlpha(90), 0.2f);
+        OverlayUi.Label(tag, "AD", 12, Ivory);
+        OverlayUi.Button(runtime, Strip, "close", new Vector2(1, 1), new Vector2(-4, -4), new Vector2(30, 30), "\u00D7", Night, Mist, _ad.Closed);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Runtime.InteropServices;
+
+namespace Kegloria.Desktop.Tests.Support;
+
+/// <summary>Presses keys and the mouse on an X display through the XTEST extension, as a player would.</summary>
+public sealed partial class X11Input : IDisposable
+{
+    private const uint Space = 0x20; // the keysym of the space bar
+    private readonly IntPtr _x;
+
+    public X11Input(string display)
+    {
+        _x = XOpenDisplay(display);
+        if (_x == IntPtr.Zero) throw new InvalidOperationException($"cannot open display {display}");
+    }
+
+    public void MovePointer(int x, int y) => Flush(XTestFakeMotionEvent(_x, -1, x, y, 0));
+
+    public void LeftButton(bool down) => Flush(XTestFakeButtonEvent(_x, 1, down ? 1 : 0, 0));
+
+    public void SpaceBar(bool down) => Flush(XTestFakeKeyEvent(_x, XKeysymToKeycode(_x, Space), down ? 1 : 0, 0));
+
+    private void Flush(int _) => XFlush(_x);
+
+    public void Dispose() => XCloseDisplay(_x);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFlush(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial byte XKeysymToKeycode(IntPtr display, nuint keysym);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, nuint delay);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, nuint delay);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.UI;
+
+namespace Kegloria.Game.Tests.Game.Ads;
+
+/// <summary>The video overlay takes the pointer: the game's controls below it are out of reach, its own answer.</summary>
+public class OverlayInputTests
+{
+    [Fact]
+    public void The_overlay_blocks_the_games_controls_and_its_close_control_answers_the_pointer()
+    {
+        var bed = new AdTestBed().StartReady();
+        var gamePresses = 0;
+        var gameCanvas = bed.Runtime.CreateObject("game canvas");
+        gameCanvas.AddComponent<Canvas>();
+        var whole = bed.Runtime.CreateObject("whole-screen control", gameCanvas);
+        whole.AddComponent(new UIRect { Stretch = true });
+        whole.AddComponent<Button>().Pressed += () => gamePresses++;
+
+        Click(bed, new Vector2(640, 360));
+        Assert.Equal(1, gamePresses);
+
+        var runs = bed.PlayCounted();
+        bed.Step();
+        Click(bed, new Vector2(640, 360));
+        Assert.Equal(1, gamePresses);
+
+        bed.StepUntil(() => bed.Playing.CanClose, "video ended");
+        bed.Step();
+        Click(bed, CentreOf(bed, bed.Playing.Overlay, "close"));
+        bed.Step();
+
+        Assert.Equal(1, runs());
+        Assert.Equal(1, gamePresses);
+    }
+
+    private static void Click(AdTestBed bed, Vector2 at)
+    {
+        bed.Runtime.Input.SetPointer(at, held: true);
+        bed.Step();
+        bed.Runtime.Input.SetPointer(at, held: false);
+        bed.Step();
+    }
+
+    private static Vector2 CentreOf(AdTestBed bed, SceneObject overlay, string name)
+    {
+        var placed = UILayout.Layout(overlay.GetRequiredComponent<Canvas>(), bed.Runtime.Screen);
+        return placed.Single(p => p.Element.Name == name).Rect.Center;
+    }
+}
