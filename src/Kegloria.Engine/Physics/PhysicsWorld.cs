@@ -43,6 +43,9 @@ public sealed class PhysicsWorld
     /// <summary>Number of bodies built into the world now (diagnostics, benchmarks).</summary>
     public int BodyCount => _bodies.Count(b => b.Body is not null);
 
+    /// <summary>The scene's bodies in creation order (benchmarks mirror them in a bare Jitter world).</summary>
+    internal IReadOnlyList<PhysicsBody> Bodies => _bodies;
+
     internal void ComponentAdded(Component component)
     {
         if (component is not (Rigidbody or Collider)) return;
@@ -95,11 +98,25 @@ public sealed class PhysicsWorld
         world.Gravity = Gravity.ToJitter();
         world.SubstepCount = Math.Max(1, Substeps);
 
-        foreach (var body in _bodies) body.BeforeStep(dt);
-        _touchedThisStep.Clear();
-        // Single-threaded: the multithreaded step does not repeat from run to run.
-        world.Step(dt, false);
-        foreach (var body in _bodies) body.AfterStep();
+        var needed = false;
+        foreach (var body in _bodies)
+        {
+            body.BeforeStep(dt);
+            needed |= body.NeedsStep;
+        }
+        // A Jitter step costs tens of microseconds even with nothing awake; when every body sleeps
+        // and nothing of ours changed, it would change nothing either, so it is skipped.
+        if (needed)
+        {
+            _touchedThisStep.Clear();
+            // Single-threaded: the multithreaded step does not repeat from run to run.
+            world.Step(dt, false);
+            foreach (var body in _bodies)
+            {
+                body.Disturbed = false;
+                body.AfterStep();
+            }
+        }
         _triggers.Update(world, _bodies, _colliderByShape, _events);
     }
 

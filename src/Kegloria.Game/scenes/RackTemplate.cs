@@ -41,7 +41,7 @@ public static class RackTemplate
     private static SceneObject Build(Runtime runtime, Action<SceneObject>? decoratePin)
     {
         var rack = runtime.CreateObject("ping");
-        var hull = PinProfile.HullPoints(PhysicsTuning.PinHeight);
+        var hull = PinProfile.HullPoints(PhysicsTuning.PinHeight, PhysicsTuning.PinHullSegments);
         var centre = PinProfile.CentreOfMassHeight(PhysicsTuning.PinHeight);
         var spots = PinSpots();
         for (var n = 0; n < spots.Count; n++)

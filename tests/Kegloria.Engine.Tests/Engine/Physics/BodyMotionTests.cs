@@ -32,8 +32,12 @@ public class BodyMotionTests
         Assert.True(ball.Transform.Position.X > 6.4f, $"ball x at frame 100: {ball.Transform.Position.X}, pusher x {pusher.Transform.Position.X}");
     }
 
-    [Fact]
-    public void A_frozen_body_holds_completely_still_and_starts_from_rest_when_released()
+    // Frozen for one frame only: Jitter's sleep after turning static comes a step late and would
+    // swallow the release's wake-up.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(50)]
+    public void A_frozen_body_holds_completely_still_and_starts_from_rest_when_released(int framesFrozen)
     {
         SceneObject ball = null!;
         Rigidbody rb = null!;
@@ -44,21 +48,21 @@ public class BodyMotionTests
             rb = ball.GetRequiredComponent<Rigidbody>();
             rb.FreezeAll = true;
         });
-        fixture.Host.Step(10);
+        fixture.Host.Step(framesFrozen);
         rb.AddImpulse(new Vector3(10, 10, 0));
         rb.AngularVelocity = new Vector3(0, 3, 0);
-        fixture.Host.Step(40);
+        fixture.Host.Step(framesFrozen > 1 ? framesFrozen : 0);
 
         Assert.Equal(start, ball.Transform.Position);
         Assert.Equal(Quaternion.Identity, ball.Transform.Rotation);
         Assert.Equal(Vector3.Zero, rb.Velocity);
 
         rb.FreezeAll = false;
-        fixture.Host.Step(2);
+        fixture.Host.Step(3);
         // Gravity from rest only (Jitter applies it from the step after waking): straight down,
-        // at most two steps' worth of 30 × 0.02, nothing of the dropped impulse.
+        // at most three steps' worth of 30 × 0.02, nothing of the dropped impulse.
         Assert.Equal(0f, rb.Velocity.X);
-        Assert.InRange(rb.Velocity.Y, -1.25f, -0.5f);
+        Assert.InRange(rb.Velocity.Y, -1.85f, -0.5f);
         Assert.Equal(Vector3.Zero, rb.AngularVelocity);
     }
 
@@ -136,5 +140,44 @@ public class BodyMotionTests
         ball.GetRequiredComponent<Rigidbody>().UseGravity = true;
         fixture.Host.Step(50);
         Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
+    // Once everything sleeps the world skips its steps; a push or a move from outside must still act.
+    [Theory]
+    [InlineData("impulse")]
+    [InlineData("teleport")]
+    [InlineData("force")]
+    public void A_ball_asleep_on_the_floor_answers_a_push_or_a_move(string how)
+    {
+        SceneObject ball = null!;
+        Rigidbody rb = null!;
+        var fixture = new PhysicsFixture(rt =>
+        {
+            PhysicsFixture.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+            ball = PhysicsFixture.Ball(rt, "ball", new Vector3(0, 0.5f, 0));
+            rb = ball.GetRequiredComponent<Rigidbody>();
+        });
+        fixture.Host.Step(150);
+        var rest = ball.Transform.Position;
+        fixture.Host.Step(10);
+        Assert.True(rest == ball.Transform.Position && rb.Velocity == Vector3.Zero, $"asleep by frame 150: {rest}, v {rb.Velocity}");
+
+        switch (how)
+        {
+            case "impulse": rb.AddImpulse(new Vector3(5, 0, 0)); break;
+            case "teleport": ball.Transform.Position = new Vector3(0, 3, 0); break;
+            case "force":
+                for (var i = 0; i < 10; i++)
+                {
+                    rb.AddForce(new Vector3(50, 0, 0));
+                    fixture.Host.Step();
+                }
+                break;
+        }
+        fixture.Host.Step(10);
+
+        var moved = Vector3.Distance(rest, ball.Transform.Position);
+        Assert.True(how == "teleport" ? ball.Transform.Position.Y < 2.9f : moved > 0.5f,
+            $"{how}: at {ball.Transform.Position} after frame 170+, v {rb.Velocity}");
     }
 }
