@@ -35,6 +35,13 @@ public sealed class PhysicsWorld
         _onBeginCollide = OnBeginCollide;
     }
 
+    // Jitter keeps its buffers (about 1.5 MB a world) in unmanaged memory that the GC does not see;
+    // a runtime is simply dropped when done (tests make hundreds), so the world is given back here.
+    ~PhysicsWorld()
+    {
+        if (_world is { IsDisposed: false }) _world.Dispose();
+    }
+
     public Vector3 Gravity { get; set; } = new(0, -30f, 0);
 
     /// <summary>Solver substeps per physics step (more: stiffer stacks, more cost).</summary>
