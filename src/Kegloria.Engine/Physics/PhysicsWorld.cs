@@ -11,7 +11,10 @@ namespace Kegloria.Engine.Physics;
 /// added after the rigidbody); before each step a transform moved by a behaviour teleports a dynamic
 /// body or drives a kinematic one, after it dynamic bodies write their poses back. Hidden objects
 /// take no part and come back at rest when shown; destroyed or hidden objects end their trigger
-/// overlaps, and whoever is left inside gets the leave event.
+/// overlaps, and whoever is left inside gets the leave event (the one that went gets none).
+/// Events are collected during the step and delivered by <see cref="DispatchEvents"/> right after it:
+/// a contact begin once per new contact between two objects, to both; trigger enter, stay (every
+/// step while inside) and leave, to the trigger's object and to the other one.
 /// </summary>
 public sealed class PhysicsWorld
 {
