@@ -12,6 +12,11 @@ public class BodyMotionTests
         protected internal override void OnFrame() => Transform.Position += new Vector3(Speed * Clock.DeltaTime, 0, 0);
     }
 
+    private sealed class Turner : Behaviour
+    {
+        protected internal override void OnFrame() => Transform.Rotate(Vector3.UnitY, 90f * Clock.DeltaTime);
+    }
+
     [Fact]
     public void A_kinematic_mover_moved_by_its_behaviour_pushes_a_ball()
     {
@@ -30,6 +35,31 @@ public class BodyMotionTests
         // 2 s at 4 units/s: the pusher is at x = 6 exactly as scripted, the ball ahead of it.
         Assert.InRange(pusher.Transform.Position.X, 5.99f, 6.01f);
         Assert.True(ball.Transform.Position.X > 6.4f, $"ball x at frame 100: {ball.Transform.Position.X}, pusher x {pusher.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void A_kinematic_arm_turned_by_its_behaviour_sweeps_a_ball_aside()
+    {
+        SceneObject arm = null!, ball = null!;
+        var fixture = new PhysicsFixture(rt =>
+        {
+            PhysicsFixture.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+            // An arm along +z from the origin, turning about y: +z swings towards +x.
+            arm = rt.CreateObject("arm");
+            arm.Transform.Position = new Vector3(0, 0.5f, 0);
+            arm.AddComponent(new BoxCollider { Size = new Vector3(0.4f, 1f, 6f), Center = new Vector3(0, 0, 3f) });
+            arm.AddComponent<Rigidbody>().IsKinematic = true;
+            arm.AddComponent<Turner>();
+            ball = PhysicsFixture.Ball(rt, "ball", new Vector3(1.2f, 0.5f, 4f), mass: 2f);
+        });
+
+        fixture.Host.Step(50);
+
+        // One second at 90°/s: the arm points along +x as scripted and the ball was thrown off its way.
+        Assert.InRange(arm.Transform.EulerAngles.Y, 89.5f, 90.5f);
+        var from = new Vector2(1.2f, 4f);
+        var moved = Vector2.Distance(from, new Vector2(ball.Transform.Position.X, ball.Transform.Position.Z));
+        Assert.True(moved > 1f, $"ball at {ball.Transform.Position} after frame 50, arm yaw {arm.Transform.EulerAngles.Y}");
     }
 
     // Frozen for one frame only: Jitter's sleep after turning static comes a step late and would
