@@ -85,23 +85,25 @@ internal sealed class PhysicsBody : IBodyHandle
         Remove(world);
         NeedsRebuild = false;
         if (!Owner.ActiveInHierarchy || Owner.IsDestroyed || IsEmpty) return;
+        var triggers = Colliders.Where(c => c.IsTrigger).Select(c => (c, ShapeFactory.Create(c))).ToList();
         InWorld = true;
         Disturbed = true;
 
         _syncedPosition = Owner.Transform.Position;
         _syncedRotation = Owner.Transform.Rotation;
-        foreach (var c in Colliders.Where(c => c.IsTrigger)) Triggers.Add((c, ShapeFactory.Create(c)));
+        Triggers.AddRange(triggers);
 
         var solids = Colliders.Where(c => !c.IsTrigger).ToList();
         if (solids.Count == 0 && Rigidbody is null) return;
+        // Shapes first: a collider Jitter cannot take fails here, before anything enters the world.
+        var shapes = solids.Select(ShapeFactory.Create).ToList();
 
         var body = world.CreateRigidBody();
         body.Tag = this;
-        foreach (var c in solids)
+        for (var i = 0; i < shapes.Count; i++)
         {
-            var shape = ShapeFactory.Create(c);
-            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            registerShape(shape.ShapeId, c);
+            body.AddShape(shapes[i], MassInertiaUpdateMode.Preserve);
+            registerShape(shapes[i].ShapeId, solids[i]);
         }
         // Jitter keeps one friction and restitution per body: the first solid collider's.
         if (solids.Count > 0)

@@ -182,7 +182,15 @@ public sealed class PhysicsWorld
             if (!body.NeedsRebuild && wanted == body.InWorld) continue;
             if (!wanted && body.InWorld) EndOverlaps(body);
             ForgetShapes(body);
-            body.Build(world, _onBeginCollide, (id, c) => _colliderByShape[id] = c);
+            try
+            {
+                body.Build(world, _onBeginCollide, (id, c) => _colliderByShape[id] = c);
+            }
+            catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+            {
+                // A collider Jitter cannot take (a flat hull, say) leaves its object out, not the scene.
+                _runtime.Log.Error($"physics: '{body.Owner.Name}' takes no part: {ex.Message}");
+            }
         }
         _structureChanged = false;
         _activationChanged = false;

@@ -210,4 +210,29 @@ public class BodyMotionTests
         Assert.True(how == "teleport" ? ball.Transform.Position.Y < 2.9f : moved > 0.5f,
             $"{how}: at {ball.Transform.Position} after frame 170+, v {rb.Velocity}");
     }
+
+    [Theory]
+    [InlineData("three points")]
+    [InlineData("flat")]
+    public void A_hull_Jitter_cannot_take_leaves_its_object_out_with_a_message_and_the_rest_runs(string hull)
+    {
+        SceneObject good = null!;
+        var fixture = new PhysicsFixture(rt =>
+        {
+            var bad = rt.CreateObject("bad");
+            bad.AddComponent<Rigidbody>();
+            bad.AddComponent(new ConvexHullCollider
+            {
+                Points = hull == "flat"
+                    ? [new(0, 0, 0), new(1, 0, 0), new(0, 0, 1), new(1, 0, 1), new(0.5f, 0, 0.5f)]
+                    : [new(0, 0, 0), new(1, 0, 0), new(0, 0, 1)],
+            });
+            good = PhysicsFixture.Ball(rt, "good", new Vector3(5, 10, 0));
+        });
+
+        fixture.Host.Step(20);
+
+        Assert.Contains(fixture.Host.Capture.Messages, m => m.StartsWith("physics: 'bad' takes no part", StringComparison.Ordinal));
+        Assert.True(good.Transform.Position.Y < 9f, $"the good ball fell by frame 20: {good.Transform.Position}");
+    }
 }
