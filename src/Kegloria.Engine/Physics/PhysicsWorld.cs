@@ -103,7 +103,7 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         if (_bodies.Count == 0) return;
-        var world = _world ??= CreateWorld();
+        var world = _world ??= new World();
         Rebuild(world);
         world.Gravity = Gravity.ToJitter();
         world.SubstepCount = Math.Max(1, Substeps);
@@ -161,8 +161,6 @@ public sealed class PhysicsWorld
                 break;
         }
     }
-
-    private static World CreateWorld() => new();
 
     private PhysicsBody? BodyOf(SceneObject owner, bool create)
     {

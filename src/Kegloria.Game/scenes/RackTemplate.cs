@@ -71,7 +71,7 @@ public static class RackTemplate
             pin.AddComponent(new MeshRenderer
             {
                 Shape = MeshShape.Cylinder,
-                Size = new Vector3(2f * NeckStripeRadius * PhysicsTuning.PinHeight, 0.06f * PhysicsTuning.PinHeight, 0f),
+                Size = new Vector3(2f * NeckStripeRadius * PhysicsTuning.PinHeight, 0.06f * PhysicsTuning.PinHeight, 2f * NeckStripeRadius * PhysicsTuning.PinHeight),
                 Offset = new Vector3(0, NeckStripeHeight * PhysicsTuning.PinHeight - centre, 0),
                 Color = Color.FromHex(0xC8102E),
             });
