@@ -14,7 +14,8 @@ internal static class DemoScene
     public static readonly Template Rack = RackTemplate.Create();
     public static readonly Template Ball = BallTemplate.Create();
 
-    public static HeadlessHost Create(bool loop)
+    /// <param name="variant">Which throw comes first (force and offset vary with it).</param>
+    public static HeadlessHost Create(bool loop, int variant = 0)
     {
         var scenes = new SceneCatalogue();
         scenes.Register(0, "physics demo", rt =>
@@ -22,6 +23,7 @@ internal static class DemoScene
             rt.Instantiate(Lane, Vector3.Zero);
             var director = rt.CreateObject("director").AddComponent<ThrowLoop>();
             director.Repeat = loop;
+            director.Throws = variant;
         });
         var host = new HeadlessHost(scenes, new HeadlessOptions { ErrorsAreFatal = true });
         host.Load(0);
@@ -33,9 +35,8 @@ internal static class DemoScene
     {
         private SceneObject? _rack;
         private SceneObject? _ball;
-        private int _throws;
-
         public bool Repeat { get; set; }
+        public int Throws { get; set; }
 
         protected internal override void OnFirstFrame() => Next();
 
@@ -45,9 +46,9 @@ internal static class DemoScene
             if (_ball is not null) Destroy(_ball);
             _rack = Instantiate(Rack, LaneGeometry.RackSpawn);
             _rack.Transform.Rotate(Vector3.UnitY, 90f);
-            _ball = Instantiate(Ball, LaneGeometry.BallSpawn + new Vector3(0, 0, 0.3f * (_throws % 5 - 2)));
-            _ball.GetRequiredComponent<Rigidbody>().AddImpulse(new Vector3(900f + 250f * (_throws % 3), 0, 0));
-            _throws++;
+            _ball = Instantiate(Ball, LaneGeometry.BallSpawn + new Vector3(0, 0, 0.3f * (Throws % 5 - 2)));
+            _ball.GetRequiredComponent<Rigidbody>().AddImpulse(new Vector3(900f + 250f * (Throws % 3), 0, 0));
+            Throws++;
             if (Repeat) Schedule(nameof(Next), 6f);
         }
     }

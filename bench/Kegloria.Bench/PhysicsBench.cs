@@ -11,20 +11,22 @@ namespace Kegloria.Bench;
 internal static class PhysicsBench
 {
     private const int StepsPerThrow = 400;
-    private const int Rounds = 15;
+    private const int Rounds = 30;
     private const int HeadlessFrames = 10_000;
 
     public static PhysicsReport Run()
     {
         // Warm up the JIT on both paths before anything is timed.
-        for (var i = 0; i < 3; i++) MeasureThrow(engineFirst: i % 2 == 0);
+        for (var i = 0; i < 3; i++) MeasureThrow(i, engineFirst: i % 2 == 0);
         var engine = new List<double>();
         var raw = new List<double>();
         var ratios = new List<double>();
         for (var i = 0; i < Rounds; i++)
         {
-            // Alternate which one runs first so that neither always gets the warmer cache.
-            var (e, r) = MeasureThrow(engineFirst: i % 2 == 0);
+            // Alternate which one runs first so that neither always gets the warmer cache, and vary
+            // the throw: the two worlds drift apart over a throw (pins are chaotic), so one throw
+            // alone would compare two slightly different games.
+            var (e, r) = MeasureThrow(i, engineFirst: i % 2 == 0);
             engine.Add(e);
             raw.Add(r);
             ratios.Add(e / r);
@@ -58,9 +60,9 @@ internal static class PhysicsBench
 
     /// <summary>One throw into a fresh rack, stepped by the engine and by a bare mirror of it from
     /// the same start; returns both total times in seconds.</summary>
-    private static (double Engine, double Raw) MeasureThrow(bool engineFirst)
+    private static (double Engine, double Raw) MeasureThrow(int variant, bool engineFirst)
     {
-        var host = DemoScene.Create(loop: false);
+        var host = DemoScene.Create(loop: false, variant);
         // The first physics step builds the bodies; the mirror copies them from there.
         var physics = host.Runtime.Physics;
         if (host.StepUntil(() => physics.BodyCount > 0, 10) < 0) throw new InvalidOperationException("the demo scene built no bodies");

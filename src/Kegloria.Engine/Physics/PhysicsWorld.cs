@@ -105,8 +105,10 @@ public sealed class PhysicsWorld
         if (_bodies.Count == 0) return;
         var world = _world ??= new World();
         Rebuild(world);
-        world.Gravity = Gravity.ToJitter();
-        world.SubstepCount = Math.Max(1, Substeps);
+        var gravity = Gravity.ToJitter();
+        if (world.Gravity != gravity) world.Gravity = gravity;
+        var substeps = Math.Max(1, Substeps);
+        if (world.SubstepCount != substeps) world.SubstepCount = substeps;
 
         var needed = false;
         foreach (var body in _bodies)
