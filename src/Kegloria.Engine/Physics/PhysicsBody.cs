@@ -1,0 +1,251 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Kegloria.Engine.Core;
+
+namespace Kegloria.Engine.Physics;
+
+/// <summary>
+/// One scene object's part in the physics world: its rigidbody (if any), its colliders and the Jitter
+/// body built from them. Solid colliders become shapes of the Jitter body; trigger colliders stay out
+/// of Jitter and are tested by <see cref="TriggerTracker"/>.
+/// </summary>
+internal sealed class PhysicsBody : IBodyHandle
+{
+    private Vector3 _syncedPosition;
+    private Quaternion _syncedRotation = Quaternion.Identity;
+    private bool _frozen;
+    private bool _wakeAfterStep;
+    private BodySettings _applied;
+
+    public PhysicsBody(SceneObject owner, int order)
+    {
+        Owner = owner;
+        Order = order;
+    }
+
+    public SceneObject Owner { get; }
+
+    /// <summary>Creation order; keeps pair keys and event order the same on every run.</summary>
+    public int Order { get; }
+
+    public Rigidbody? Rigidbody { get; set; }
+    public List<Collider> Colliders { get; } = new();
+    public List<(Collider Collider, RigidBodyShape Shape)> Triggers { get; } = new();
+
+    /// <summary>The Jitter body; null while the object is hidden or has no solid collider and no rigidbody.</summary>
+    public RigidBody? Body { get; private set; }
+
+    /// <summary>Built into the world (the object was active when last built).</summary>
+    public bool InWorld { get; private set; }
+
+    public bool NeedsRebuild { get; set; } = true;
+
+    /// <summary>Changed from outside Jitter since the last step (built, moved, pushed, reconfigured),
+    /// so the next step must run even if every body sleeps.</summary>
+    public bool Disturbed { get; set; }
+
+    /// <summary>Awake in Jitter, or about to be woken by a change of ours.</summary>
+    public bool NeedsStep => Disturbed || Body is { IsActive: true };
+
+    public bool IsEmpty => Rigidbody is null && Colliders.Count == 0;
+
+    private bool IsDynamic => Rigidbody is { IsKinematic: false };
+
+    public Vector3 Velocity
+    {
+        get => Body?.Velocity.ToNumerics() ?? Vector3.Zero;
+        set
+        {
+            // A frozen body holds completely still: a push while frozen is dropped.
+            if (Body is null || _frozen || Body.MotionType == MotionType.Static) return;
+            Body.Velocity = value.ToJitter();
+            Disturbed = true;
+        }
+    }
+
+    public Vector3 AngularVelocity
+    {
+        get => Body?.AngularVelocity.ToNumerics() ?? Vector3.Zero;
+        set
+        {
+            if (Body is null || _frozen || Body.MotionType == MotionType.Static) return;
+            Body.AngularVelocity = value.ToJitter();
+            Disturbed = true;
+        }
+    }
+
+    /// <summary>(Re)creates the Jitter body from the components as they are now; a rebuilt body keeps
+    /// its velocities, a hidden one comes back at rest.</summary>
+    public void Build(World world, Action<Arbiter> onBeginCollide, Action<ulong, Collider> registerShape)
+    {
+        var keptVelocity = InWorld ? Velocity : Vector3.Zero;
+        var keptSpin = InWorld ? AngularVelocity : Vector3.Zero;
+        Remove(world);
+        NeedsRebuild = false;
+        if (!Owner.ActiveInHierarchy || Owner.IsDestroyed || IsEmpty) return;
+        var triggers = Colliders.Where(c => c.IsTrigger).Select(c => (c, ShapeFactory.Create(c))).ToList();
+        InWorld = true;
+        Disturbed = true;
+
+        _syncedPosition = Owner.Transform.Position;
+        _syncedRotation = Owner.Transform.Rotation;
+        Triggers.AddRange(triggers);
+
+        var solids = Colliders.Where(c => !c.IsTrigger).ToList();
+        if (solids.Count == 0 && Rigidbody is null) return;
+        // Shapes first: a collider Jitter cannot take fails here, before anything enters the world.
+        var shapes = solids.Select(ShapeFactory.Create).ToList();
+
+        var body = world.CreateRigidBody();
+        body.Tag = this;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            body.AddShape(shapes[i], MassInertiaUpdateMode.Preserve);
+            registerShape(shapes[i].ShapeId, solids[i]);
+        }
+        // Jitter keeps one friction and restitution per body: the first solid collider's.
+        if (solids.Count > 0)
+        {
+            body.Friction = Math.Clamp(solids[0].Friction, 0f, 1f);
+            body.Restitution = Math.Clamp(solids[0].Restitution, 0f, 1f);
+        }
+        body.Position = _syncedPosition.ToJitter();
+        body.Orientation = _syncedRotation.ToJitter();
+        body.BeginCollide += onBeginCollide;
+        Body = body;
+        _frozen = false;
+        // Jitter's defaults for a new body: everything not matching is set on the first apply.
+        _applied = new BodySettings(MotionType.Dynamic, 0f, true, (-1f, -1f), -1f, false);
+
+        if (Rigidbody is null)
+        {
+            body.MotionType = MotionType.Static;
+            return;
+        }
+        Rigidbody.Body = this;
+        ApplySettings();
+        Velocity = keptVelocity + Rigidbody.TakePendingVelocity();
+        AngularVelocity = keptSpin;
+    }
+
+    /// <summary>Takes the body out of the world. Contacts end with it (Jitter raises no end event).</summary>
+    public void Remove(World world)
+    {
+        if (Body is not null)
+        {
+            world.Remove(Body);
+            Body = null;
+        }
+        if (Rigidbody is not null && Rigidbody.Body == this) Rigidbody.Body = null;
+        Triggers.Clear();
+        InWorld = false;
+    }
+
+    /// <summary>Before a step: rigidbody settings, forces, and the pose a behaviour may have written.</summary>
+    public void BeforeStep(float dt)
+    {
+        if (Body is null) return;
+        if (Rigidbody is not null) ApplySettings();
+
+        var position = Owner.Transform.Position;
+        var rotation = Owner.Transform.Rotation;
+        var moved = position != _syncedPosition || rotation != _syncedRotation;
+
+        if (Body.MotionType == MotionType.Kinematic)
+        {
+            // A scripted mover travels to its new pose during the step, so it pushes what it meets.
+            var current = Body.Position.ToNumerics();
+            var currentRotation = Body.Orientation.ToNumerics();
+            var velocity = moved || current != position ? (position - current) / dt : Vector3.Zero;
+            var spin = moved || currentRotation != rotation ? JitterMath.AngularVelocityBetween(currentRotation, rotation, dt) : Vector3.Zero;
+            Body.Velocity = velocity.ToJitter();
+            Body.AngularVelocity = spin.ToJitter();
+            if (velocity != Vector3.Zero || spin != Vector3.Zero) Disturbed = true;
+        }
+        else if (moved)
+        {
+            Body.Position = position.ToJitter();
+            Body.Orientation = rotation.ToJitter();
+            if (Body.MotionType != MotionType.Static) Body.SetActivationState(true);
+            Disturbed = true;
+        }
+        _syncedPosition = position;
+        _syncedRotation = rotation;
+
+        if (Rigidbody is not null)
+        {
+            var force = Rigidbody.PendingForce;
+            Rigidbody.PendingForce = Vector3.Zero;
+            if (force != Vector3.Zero && IsDynamic && !_frozen) Velocity += force / Rigidbody.Mass * dt;
+        }
+    }
+
+    /// <summary>After a step: a moving dynamic body writes its pose back to the transform.</summary>
+    public void AfterStep()
+    {
+        if (Body is null) return;
+        if (_wakeAfterStep)
+        {
+            // Jitter puts a body to sleep a step after it turns static; released within that step,
+            // it would fall asleep anyway and ignore the wake-up asked for before. Ask again.
+            _wakeAfterStep = !Body.IsActive;
+            if (_wakeAfterStep)
+            {
+                Body.SetActivationState(true);
+                Disturbed = true;
+            }
+        }
+        if (!IsDynamic || _frozen || !Body.IsActive) return;
+        var transform = Owner.Transform;
+        transform.Position = Body.Position.ToNumerics();
+        transform.Rotation = Body.Orientation.ToNumerics();
+        // Read back rather than keep what was written: through a parent the round trip may differ
+        // in the last bit, which must not look like a behaviour's move next step.
+        _syncedPosition = transform.Position;
+        _syncedRotation = transform.Rotation;
+    }
+
+    private void ApplySettings()
+    {
+        var rb = Rigidbody!;
+        var wanted = BodySettings.Of(rb);
+        if (wanted == _applied) return;
+        // Only what changed is set: Jitter wakes a body on some of these, and a sleeping rack must
+        // stay asleep.
+        var body = Body!;
+        Disturbed = true;
+        if (wanted.Motion != _applied.Motion)
+        {
+            body.MotionType = wanted.Motion;
+            if (wanted.Motion != MotionType.Static)
+            {
+                // Released from a freeze (or switched): start from rest, not from old velocities.
+                body.Velocity = default;
+                body.AngularVelocity = default;
+                body.SetActivationState(true);
+                _wakeAfterStep = true;
+            }
+        }
+        _frozen = rb.FreezeAll && !rb.IsKinematic;
+        if (wanted.Mass != _applied.Mass) body.SetMassInertia(wanted.Mass);
+        if (wanted.UseGravity != _applied.UseGravity) body.AffectedByGravity = wanted.UseGravity;
+        if (wanted.Damping != _applied.Damping) body.Damping = wanted.Damping;
+        if (wanted.Sleep != _applied.Sleep) body.DeactivationThreshold = (wanted.Sleep, wanted.Sleep);
+        if (wanted.Ccd != _applied.Ccd) body.EnableCcd = wanted.Ccd;
+        _applied = wanted;
+    }
+
+    /// <summary>The rigidbody's settings as Jitter takes them.</summary>
+    private readonly record struct BodySettings(MotionType Motion, float Mass, bool UseGravity, (float, float) Damping, float Sleep, bool Ccd)
+    {
+        public static BodySettings Of(Rigidbody rb) => new(
+            rb.IsKinematic ? MotionType.Kinematic : rb.FreezeAll ? MotionType.Static : MotionType.Dynamic,
+            rb.Mass > 0 ? rb.Mass : 1f,
+            rb.UseGravity,
+            (Math.Clamp(rb.LinearDamping, 0f, 1f), Math.Clamp(rb.AngularDamping, 0f, 1f)),
+            MathF.Max(rb.SleepThreshold, 0f),
+            rb.ContinuousCollision);
+    }
+}
