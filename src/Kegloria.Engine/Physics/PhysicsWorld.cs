@@ -1,24 +1,194 @@
 using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
 using Kegloria.Engine.Core;
 
 namespace Kegloria.Engine.Physics;
 
-/// <summary>The scene's rigid-body world. Stepped single-threaded so that a run repeats exactly.</summary>
+/// <summary>
+/// The scene's rigid-body world over Jitter2. Stepped single-threaded so that a run repeats exactly.
+/// Bodies are built lazily at the first step after their components appear (so colliders may be
+/// added after the rigidbody); before each step a transform moved by a behaviour teleports a dynamic
+/// body or drives a kinematic one, after it dynamic bodies write their poses back. Hidden objects
+/// take no part and come back at rest when shown; destroyed or hidden objects end their trigger
+/// overlaps, and whoever is left inside gets the leave event.
+/// </summary>
 public sealed class PhysicsWorld
 {
     private readonly Runtime _runtime;
+    private readonly Dictionary<SceneObject, PhysicsBody> _byObject = new();
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly Dictionary<ulong, Collider> _colliderByShape = new();
+    private readonly TriggerTracker _triggers = new();
+    private readonly List<PhysicsEvent> _events = new();
+    private readonly List<PhysicsEvent> _delivering = new();
+    private readonly HashSet<(PhysicsBody, PhysicsBody)> _touchedThisStep = new();
+    private readonly Action<Arbiter> _onBeginCollide;
+    private World? _world;
+    private bool _structureChanged;
+    private bool _activationChanged;
+    private int _nextOrder;
 
-    internal PhysicsWorld(Runtime runtime) => _runtime = runtime;
+    internal PhysicsWorld(Runtime runtime)
+    {
+        _runtime = runtime;
+        _onBeginCollide = OnBeginCollide;
+    }
 
     public Vector3 Gravity { get; set; } = new(0, -30f, 0);
 
-    internal void ComponentAdded(Component component) { }
+    /// <summary>Solver substeps per physics step (more: stiffer stacks, more cost).</summary>
+    public int Substeps { get; set; } = 2;
 
-    internal void ComponentRemoved(Component component) { }
+    /// <summary>Number of bodies built into the world now (diagnostics, benchmarks).</summary>
+    public int BodyCount => _bodies.Count(b => b.Body is not null);
 
-    internal void ActivationChanged() { }
+    internal void ComponentAdded(Component component)
+    {
+        if (component is not (Rigidbody or Collider)) return;
+        var body = BodyOf(component.SceneObject, create: true)!;
+        if (component is Rigidbody rb) body.Rigidbody = rb;
+        else body.Colliders.Add((Collider)component);
+        body.NeedsRebuild = true;
+        _structureChanged = true;
+    }
 
-    internal void Step(float dt) { }
+    internal void ComponentRemoved(Component component)
+    {
+        if (component is not (Rigidbody or Collider)) return;
+        if (BodyOf(component.SceneObject, create: false) is not { } body) return;
+        if (component.SceneObject.IsDestroyed)
+        {
+            // The object's first component to go takes the whole body with it.
+            EndOverlaps(body);
+            body.Colliders.Clear();
+        }
+        else if (component is Collider collider)
+        {
+            _triggers.Forget(collider, _events);
+            body.Colliders.Remove(collider);
+        }
 
-    internal void DispatchEvents() { }
+        if (component is Rigidbody removed) removed.Body = null;
+        if (body.Rigidbody == component) body.Rigidbody = null;
+        if (component.SceneObject.IsDestroyed || body.IsEmpty)
+        {
+            ForgetShapes(body);
+            if (_world is not null) body.Remove(_world);
+            _byObject.Remove(body.Owner);
+            _bodies.Remove(body);
+        }
+        else
+        {
+            body.NeedsRebuild = true;
+            _structureChanged = true;
+        }
+    }
+
+    internal void ActivationChanged() => _activationChanged = true;
+
+    internal void Step(float dt)
+    {
+        if (_bodies.Count == 0) return;
+        var world = _world ??= CreateWorld();
+        Rebuild(world);
+        world.Gravity = Gravity.ToJitter();
+        world.SubstepCount = Math.Max(1, Substeps);
+
+        foreach (var body in _bodies) body.BeforeStep(dt);
+        _touchedThisStep.Clear();
+        // Single-threaded: the multithreaded step does not repeat from run to run.
+        world.Step(dt, false);
+        foreach (var body in _bodies) body.AfterStep();
+        _triggers.Update(world, _bodies, _colliderByShape, _events);
+    }
+
+    internal void DispatchEvents()
+    {
+        if (_events.Count == 0) return;
+        // Handlers may destroy, hide or create objects, which can queue further events: those wait
+        // for the next step.
+        _delivering.AddRange(_events);
+        _events.Clear();
+        foreach (var e in _delivering) Deliver(e);
+        _delivering.Clear();
+    }
+
+    private void Deliver(PhysicsEvent e)
+    {
+        var other = e.Other;
+        switch (e.Kind)
+        {
+            case Handlers.TriggerEntered:
+                _runtime.Deliver(e.Target, e.Kind, b => b.OnTriggerEntered(other!));
+                break;
+            case Handlers.TriggerStayed:
+                _runtime.Deliver(e.Target, e.Kind, b => b.OnTriggerStayed(other!));
+                break;
+            case Handlers.TriggerLeft:
+                _runtime.Deliver(e.Target, e.Kind, b => b.OnTriggerLeft(other!));
+                break;
+            case Handlers.Collided:
+                var collision = e.Collision!;
+                _runtime.Deliver(e.Target, e.Kind, b => b.OnCollided(collision));
+                break;
+        }
+    }
+
+    private static World CreateWorld() => new();
+
+    private PhysicsBody? BodyOf(SceneObject owner, bool create)
+    {
+        if (_byObject.TryGetValue(owner, out var body) || !create) return body;
+        body = new PhysicsBody(owner, _nextOrder++);
+        _byObject[owner] = body;
+        _bodies.Add(body);
+        return body;
+    }
+
+    private void Rebuild(World world)
+    {
+        if (!_structureChanged && !_activationChanged) return;
+        foreach (var body in _bodies)
+        {
+            var wanted = body.Owner.ActiveInHierarchy;
+            if (!body.NeedsRebuild && wanted == body.InWorld) continue;
+            if (!wanted && body.InWorld) EndOverlaps(body);
+            ForgetShapes(body);
+            body.Build(world, _onBeginCollide, (id, c) => _colliderByShape[id] = c);
+        }
+        _structureChanged = false;
+        _activationChanged = false;
+    }
+
+    private void EndOverlaps(PhysicsBody body)
+    {
+        foreach (var c in body.Colliders) _triggers.Forget(c, _events);
+    }
+
+    private void ForgetShapes(PhysicsBody body)
+    {
+        if (body.Body is null) return;
+        foreach (var shape in body.Body.Shapes) _colliderByShape.Remove(shape.ShapeId);
+    }
+
+    // Raised on the stepping thread for each body of a new contact pair (so twice per pair), after
+    // the narrow phase and before solving; the arbiter is recycled later, so copy what is needed now.
+    private void OnBeginCollide(Arbiter arbiter)
+    {
+        if (arbiter.Body1.Tag is not PhysicsBody a || arbiter.Body2.Tag is not PhysicsBody b) return;
+        var key = a.Order < b.Order ? (a, b) : (b, a);
+        if (!_touchedThisStep.Add(key)) return;
+
+        ref var data = ref arbiter.Handle.Data;
+        if (!_colliderByShape.TryGetValue(data.Key.Key1, out var first) || !_colliderByShape.TryGetValue(data.Key.Key2, out var second)) return;
+        var (colliderA, colliderB) = first.SceneObject == a.Owner ? (first, second) : (second, first);
+
+        var point = arbiter.Body1.Position.ToNumerics();
+        if ((data.UsageMask & ContactData.MaskContact0) != 0) point += data.Contact0.RelativePosition1.ToNumerics();
+        var velocityA = arbiter.Body1.Velocity.ToNumerics();
+        var velocityB = arbiter.Body2.Velocity.ToNumerics();
+        _events.Add(new PhysicsEvent(a.Owner, Handlers.Collided, colliderB, new Collision(colliderB, point, velocityB - velocityA)));
+        _events.Add(new PhysicsEvent(b.Owner, Handlers.Collided, colliderA, new Collision(colliderA, point, velocityA - velocityB)));
+    }
 }

@@ -1,0 +1,36 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Kegloria.Engine.Physics;
+
+/// <summary>Builds the Jitter shape of a collider, in the object's own space (Center included).</summary>
+internal static class ShapeFactory
+{
+    public static RigidBodyShape Create(Collider collider)
+    {
+        RigidBodyShape shape = collider switch
+        {
+            BoxCollider box => new BoxShape(Positive(box.Size.X), Positive(box.Size.Y), Positive(box.Size.Z)),
+            SphereCollider sphere => new SphereShape(Positive(sphere.Radius)),
+            CylinderCollider cylinder => new CylinderShape(Positive(cylinder.Height), Positive(cylinder.Radius)),
+            CapsuleCollider capsule => new CapsuleShape(Positive(capsule.Radius), MathF.Max(0f, capsule.Length)),
+            ConvexHullCollider hull => Hull(hull),
+            _ => throw new NotSupportedException($"{collider.GetType().Name} has no physics shape"),
+        };
+        return collider.Center == default ? shape : new TransformedShape(shape, collider.Center.ToJitter());
+    }
+
+    private static RigidBodyShape Hull(ConvexHullCollider hull)
+    {
+        if (hull.Points.Count < 4)
+            throw new ArgumentException($"the convex hull on '{hull.SceneObject.Name}' needs at least 4 points, has {hull.Points.Count}");
+        var points = new JVector[hull.Points.Count];
+        for (var i = 0; i < points.Length; i++) points[i] = hull.Points[i].ToJitter();
+        // The point cloud's own centring is turned off so that the shape stays where the points say,
+        // in the object's space, and the transform's origin stays the body's origin.
+        return new PointCloudShape(points) { Shift = JVector.Zero };
+    }
+
+    // Jitter rejects zero sizes; a collider scaled to nothing keeps a sliver instead of failing the scene.
+    private static float Positive(float size) => MathF.Max(size, 1e-4f);
+}

@@ -1,0 +1,88 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Kegloria.Engine.Core;
+
+namespace Kegloria.Engine.Physics;
+
+/// <summary>
+/// Trigger overlaps, found after each step: each trigger's bounding box is queried in Jitter's
+/// dynamic tree and every candidate shape tested exactly with the narrow phase, then compared with
+/// the last step's set. A body asleep inside a trigger stays inside. As in common engines, a pair
+/// counts only when at least one of the two objects has a rigidbody (a trigger on the lane does not
+/// report the lane), and triggers do not sense other triggers.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private List<(Collider Trigger, Collider Other)> _inside = new();
+    private List<(Collider Trigger, Collider Other)> _now = new();
+    private readonly HashSet<(Collider, Collider)> _insideSet = new();
+    private readonly HashSet<(Collider, Collider)> _nowSet = new();
+
+    /// <summary>Finds this step's overlaps and queues enter, stay and leave events for both sides.</summary>
+    public void Update(World world, IReadOnlyList<PhysicsBody> bodies, Dictionary<ulong, Collider> colliderByShape, List<PhysicsEvent> events)
+    {
+        _now.Clear();
+        _nowSet.Clear();
+        foreach (var body in bodies)
+        {
+            foreach (var (trigger, shape) in body.Triggers) Collect(world, body, trigger, shape, colliderByShape);
+        }
+
+        foreach (var pair in _now)
+        {
+            var kind = _insideSet.Contains(pair) ? Handlers.TriggerStayed : Handlers.TriggerEntered;
+            Queue(events, pair, kind);
+        }
+        foreach (var pair in _inside)
+        {
+            if (!_nowSet.Contains(pair)) Queue(events, pair, Handlers.TriggerLeft);
+        }
+
+        (_inside, _now) = (_now, _inside);
+        _insideSet.Clear();
+        _insideSet.UnionWith(_nowSet);
+    }
+
+    /// <summary>Ends every overlap of a collider that leaves the world (destroyed or hidden): the
+    /// other side, if it is still there, gets a leave event; the leaving side gets none.</summary>
+    public void Forget(Collider leaving, List<PhysicsEvent> events)
+    {
+        var removed = _inside.RemoveAll(pair =>
+        {
+            if (pair.Trigger != leaving && pair.Other != leaving) return false;
+            var survivor = pair.Trigger == leaving ? pair.Other : pair.Trigger;
+            events.Add(new PhysicsEvent(survivor.SceneObject, Handlers.TriggerLeft, leaving, null));
+            return true;
+        });
+        if (removed > 0) _insideSet.RemoveWhere(pair => pair.Item1 == leaving || pair.Item2 == leaving);
+    }
+
+    private void Collect(World world, PhysicsBody owner, Collider trigger, RigidBodyShape shape, Dictionary<ulong, Collider> colliderByShape)
+    {
+        var position = owner.Owner.Transform.Position.ToJitter();
+        var orientation = owner.Owner.Transform.Rotation.ToJitter();
+        shape.CalculateBoundingBox(orientation, position, out var box);
+        _candidates.Clear();
+        world.DynamicTree.Query(_candidates, box);
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is not RigidBodyShape other || other.RigidBody is not { } otherBody) continue;
+            if (otherBody.Tag is not PhysicsBody otherOwner || otherOwner == owner) continue;
+            if (owner.Rigidbody is null && otherOwner.Rigidbody is null) continue;
+            if (!colliderByShape.TryGetValue(other.ShapeId, out var otherCollider)) continue;
+            var otherPosition = otherBody.Position;
+            var otherOrientation = otherBody.Orientation;
+            if (!NarrowPhase.Overlap(shape, other, orientation, otherOrientation, position, otherPosition)) continue;
+            var pair = (trigger, otherCollider);
+            if (_nowSet.Add(pair)) _now.Add(pair);
+        }
+    }
+
+    private static void Queue(List<PhysicsEvent> events, (Collider Trigger, Collider Other) pair, Handlers kind)
+    {
+        events.Add(new PhysicsEvent(pair.Trigger.SceneObject, kind, pair.Other, null));
+        events.Add(new PhysicsEvent(pair.Other.SceneObject, kind, pair.Trigger, null));
+    }
+}
