@@ -26,9 +26,8 @@ internal static class ShapeFactory
             throw new ArgumentException($"the convex hull on '{hull.SceneObject.Name}' needs at least 4 points, has {hull.Points.Count}");
         var points = new JVector[hull.Points.Count];
         for (var i = 0; i < points.Length; i++) points[i] = hull.Points[i].ToJitter();
-        // The point cloud's own centring is turned off so that the shape stays where the points say,
-        // in the object's space, and the transform's origin stays the body's origin.
-        return new PointCloudShape(points) { Shift = JVector.Zero };
+        // Jitter turns a body about its origin: put the points' centre of mass there (see PinProfile).
+        return new PointCloudShape(points);
     }
 
     // Jitter rejects zero sizes; a collider scaled to nothing keeps a sliver instead of failing the scene.

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Physics;
+using Kegloria.Engine.Rendering;
+using static Kegloria.Game.scenes.LaneGeometry;
+
+namespace Kegloria.Game.scenes;
+
+/// <summary>
+/// The lane, built at the origin: the bed along +x over the band, a gutter and a side wall on each
+/// side, a wall behind the thrower, and after the pin deck a pit that drops below the lane with its
+/// floor sloping down to a cushion, so that every ball and pin ends up still in the back corner.
+/// Building it also puts the bowling world's gravity on the scene's physics.
+/// </summary>
+public static class LaneTemplate
+{
+    private static readonly Color Wood = Color.FromHex(0xC99A5B);
+    private static readonly Color DeckWood = Color.FromHex(0xDDB77E);
+    private static readonly Color Gutter = Color.FromHex(0x2A2C33);
+    private static readonly Color Wall = Color.FromHex(0x34466B);
+    private static readonly Color Pit = Color.FromHex(0x141417);
+    private static readonly Color Cushion = Color.FromHex(0x24242A);
+
+    /// <summary>Where the lane bed turns into the lighter pin deck.</summary>
+    private const float DeckX = HeadPinX - 4f;
+
+    private const float OuterLeftZ = InnerLeftWallZ + WallThickness;
+    private const float OuterRightZ = InnerRightWallZ - WallThickness;
+    private const float PitBottomY = PitFloorY - 6f;
+
+    public static Template Create() => new("lane", Build);
+
+    private static SceneObject Build(Runtime runtime)
+    {
+        PhysicsTuning.ApplyTo(runtime.Physics);
+        var lane = runtime.CreateObject("lane");
+
+        // One box for the whole run of the ball: a seam between two boxes kicks a rolling ball up.
+        var bed = Slab(runtime, lane, "bed", new(StartX, SurfaceY - 1f, BandMinZ), new(PitX, SurfaceY, BandMaxZ), Wood, PhysicsTuning.LaneFriction);
+        var bedMesh = bed.GetRequiredComponent<MeshRenderer>();
+        bedMesh.Size = bedMesh.Size with { X = DeckX - StartX };
+        bedMesh.Offset = new Vector3((DeckX - PitX) / 2f, 0, 0);
+        var deck = runtime.CreateObject("deck", lane);
+        deck.Transform.LocalPosition = new Vector3((DeckX + PitX) / 2f, SurfaceY - 0.5f, CentreZ);
+        deck.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(PitX - DeckX, 1f, BandMaxZ - BandMinZ), Color = DeckWood });
+        Slab(runtime, lane, "gutterLeft", new(StartX, GutterFloorY - 1f, BandMaxZ), new(PitX, GutterFloorY, InnerLeftWallZ), Gutter, PhysicsTuning.GutterFriction);
+        Slab(runtime, lane, "gutterRight", new(StartX, GutterFloorY - 1f, InnerRightWallZ), new(PitX, GutterFloorY, BandMinZ), Gutter, PhysicsTuning.GutterFriction);
+        Slab(runtime, lane, "wallLeft", new(StartX - 2f, PitBottomY, InnerLeftWallZ), new(PitBackX + 1f, WallTopY, OuterLeftZ), Wall, PhysicsTuning.WallFriction, PhysicsTuning.WallRestitution);
+        Slab(runtime, lane, "wallRight", new(StartX - 2f, PitBottomY, OuterRightZ), new(PitBackX + 1f, WallTopY, InnerRightWallZ), Wall, PhysicsTuning.WallFriction, PhysicsTuning.WallRestitution);
+        Slab(runtime, lane, "backstop", new(StartX - 2f, GutterFloorY - 1f, OuterRightZ), new(StartX - 1f, WallTopY, OuterLeftZ), Wall, PhysicsTuning.WallFriction);
+
+        // Pit: a front face under the deck, a sloping floor and a tall cushion that does not bounce.
+        Slab(runtime, lane, "pitFront", new(PitX - 2f, PitBottomY, InnerRightWallZ), new(PitX, GutterFloorY - 1f, InnerLeftWallZ), Pit, PhysicsTuning.PitFriction);
+        Slab(runtime, lane, "pitCushion", new(PitBackX, PitBottomY, OuterRightZ), new(PitBackX + 1f, WallTopY + 4f, OuterLeftZ), Cushion, PhysicsTuning.PitFriction);
+        PitFloor(runtime, lane);
+
+        return lane;
+    }
+
+    /// <summary>A box between two corners, static, drawn in <paramref name="color"/>.</summary>
+    private static SceneObject Slab(Runtime runtime, SceneObject lane, string name, Vector3 min, Vector3 max, Color color, float friction, float restitution = 0f)
+    {
+        var slab = runtime.CreateObject(name, lane);
+        slab.Transform.LocalPosition = (min + max) / 2f;
+        Dress(slab, max - min, color, friction, restitution);
+        return slab;
+    }
+
+    private static void PitFloor(Runtime runtime, SceneObject lane)
+    {
+        // Tilted about z so that it falls towards +x, reaching from the pit's front edge to the cushion.
+        var slope = PitSlopeDegrees * MathF.PI / 180f;
+        var run = PitBackX - PitX;
+        var length = run / MathF.Cos(slope) + 1f;
+        const float thickness = 1f;
+        var floor = runtime.CreateObject("pitFloor", lane);
+        var topCentre = new Vector3(PitX + run / 2f, PitFloorY - run / 2f * MathF.Tan(slope), CentreZ);
+        floor.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -slope);
+        floor.Transform.LocalPosition = topCentre - Vector3.Transform(new Vector3(0, thickness / 2f, 0), floor.Transform.LocalRotation);
+        Dress(floor, new Vector3(length, thickness, InnerLeftWallZ - InnerRightWallZ), Pit, PhysicsTuning.PitFriction);
+    }
+
+    private static void Dress(SceneObject slab, Vector3 size, Color color, float friction, float restitution = 0f)
+    {
+        slab.AddComponent(new BoxCollider { Size = size, Friction = friction, Restitution = restitution });
+        slab.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = size, Color = color });
+    }
+}

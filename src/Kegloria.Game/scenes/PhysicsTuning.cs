@@ -1,0 +1,51 @@
+using Kegloria.Engine.Physics;
+
+namespace Kegloria.Game.scenes;
+
+/// <summary>
+/// Every physical constant of the bowling world in one place. The lane is about 8.5 units per metre
+/// (a 9-unit band for a 1.05 m lane), so real gravity would be about 83; 30 made pins topple most
+/// believably, 9.81 looked floaty. The throw's impulse of 525 to 1400 on a ball of 25 launches it at
+/// 21 to 56 units per second.
+/// </summary>
+public static class PhysicsTuning
+{
+    public const float Gravity = 30f;
+    public const int Substeps = 2;
+
+    public const float BallMass = 25f;
+    public const float BallRadius = 0.92f;
+    /// <summary>Fraction of velocity lost per step: more and a weak throw crawls to the pins.</summary>
+    public const float BallDamping = 0.0005f;
+    public const float BallFriction = 0.3f;
+    public const float BallRestitution = 0.05f;
+
+    /// <summary>A pin weighs about a 4.7th of the ball, as real ones do.</summary>
+    public const float PinMass = BallMass / 4.7f;
+    public const float PinHeight = 3.24f;
+    public const float PinLinearDamping = 0.003f;
+    /// <summary>Some, so that a toppled pin does not roll about the deck for long; more (0.01 and up)
+    /// slows a teetering pin so much that fewer fall.</summary>
+    public const float PinAngularDamping = 0.003f;
+    public const float PinFriction = 0.3f;
+    public const float PinRestitution = 0.6f;
+    /// <summary>Below Jitter's default, so that a slowly teetering pin is not frozen mid-fall.</summary>
+    public const float PinSleepThreshold = 0.05f;
+
+    // Jitter keeps one friction and restitution per body and, as measured here, a contact takes the
+    // larger of the two bodies' values; so the pins' and the ball's own values rule their contacts.
+    public const float LaneFriction = 0.25f;
+    public const float GutterFriction = 0.4f;
+    public const float WallFriction = 0.3f;
+    /// <summary>Side walls throw pins back into the deck, as the kickbacks of a real lane do.</summary>
+    public const float WallRestitution = 0.5f;
+    /// <summary>The pit's floor and cushion grip and do not bounce, so the ball settles in the corner.</summary>
+    public const float PitFriction = 1f;
+
+    /// <summary>Puts the world-wide values (gravity, substeps) on the scene's physics world.</summary>
+    public static void ApplyTo(PhysicsWorld physics)
+    {
+        physics.Gravity = new System.Numerics.Vector3(0, -Gravity, 0);
+        physics.Substeps = Substeps;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Geometry;
+using Kegloria.Engine.Physics;
+using Kegloria.Engine.Rendering;
+
+namespace Kegloria.Game.scenes;
+
+/// <summary>
+/// The rack "ping": a root whose ten children are pins in the standard triangle. It is built with the
+/// head pin at the root and the rows running along the root's own +z (forward), so that the
+/// launcher's turn of 90° about the vertical points the rows down the lane (+x) and leaves the head
+/// pin at the spawn point, facing the thrower.
+/// </summary>
+public static class RackTemplate
+{
+    public const int PinCount = 10;
+
+    // Fractions of the pin's height: the stripe sits just above the neck, a little wider than the pin there.
+    private const float NeckStripeHeight = 0.72f;
+    private const float NeckStripeRadius = 0.068f;
+
+    /// <param name="decoratePin">Called with each new pin, to add the game's pin behaviour.</param>
+    public static Template Create(Action<SceneObject>? decoratePin = null) => new("ping", rt => Build(rt, decoratePin));
+
+    /// <summary>Local positions of the pins' bases, head pin first, row by row.</summary>
+    public static IReadOnlyList<Vector3> PinSpots()
+    {
+        var rowStep = LaneGeometry.PinSpacing * MathF.Sqrt(3f) / 2f;
+        var spots = new List<Vector3>();
+        for (var row = 0; row < 4; row++)
+        {
+            for (var i = 0; i <= row; i++)
+            {
+                spots.Add(new Vector3((i - row / 2f) * LaneGeometry.PinSpacing, 0f, row * rowStep));
+            }
+        }
+        return spots;
+    }
+
+    private static SceneObject Build(Runtime runtime, Action<SceneObject>? decoratePin)
+    {
+        var rack = runtime.CreateObject("ping");
+        var hull = PinProfile.HullPoints(PhysicsTuning.PinHeight);
+        var centre = PinProfile.CentreOfMassHeight(PhysicsTuning.PinHeight);
+        var spots = PinSpots();
+        for (var n = 0; n < spots.Count; n++)
+        {
+            var pin = runtime.CreateObject($"pin{n + 1}", rack);
+            // The pin's origin is its centre of mass, where the body turns; the mesh is drawn from the base.
+            pin.Transform.LocalPosition = spots[n] + new Vector3(0, centre, 0);
+            var rb = pin.AddComponent<Rigidbody>();
+            rb.Mass = PhysicsTuning.PinMass;
+            rb.LinearDamping = PhysicsTuning.PinLinearDamping;
+            rb.AngularDamping = PhysicsTuning.PinAngularDamping;
+            rb.SleepThreshold = PhysicsTuning.PinSleepThreshold;
+            pin.AddComponent(new ConvexHullCollider
+            {
+                Points = hull,
+                Friction = PhysicsTuning.PinFriction,
+                Restitution = PhysicsTuning.PinRestitution,
+            });
+            pin.AddComponent(new MeshRenderer
+            {
+                Shape = MeshShape.Pin,
+                Size = new Vector3(1f, PhysicsTuning.PinHeight, 1f),
+                Offset = new Vector3(0, -centre, 0),
+                Color = Color.White,
+            });
+            // The red stripe round the neck, just proud of the pin's surface.
+            pin.AddComponent(new MeshRenderer
+            {
+                Shape = MeshShape.Cylinder,
+                Size = new Vector3(2f * NeckStripeRadius * PhysicsTuning.PinHeight, 0.06f * PhysicsTuning.PinHeight, 0f),
+                Offset = new Vector3(0, NeckStripeHeight * PhysicsTuning.PinHeight - centre, 0),
+                Color = Color.FromHex(0xC8102E),
+            });
+            decoratePin?.Invoke(pin);
+        }
+        return rack;
+    }
+}
