@@ -213,12 +213,31 @@ public sealed class Runtime
         }
     }
 
+    /// <summary>Runs one behaviour's handler under the same policy; the behaviour is named only when
+    /// it fails, since this runs for every behaviour several times a frame.</summary>
+    private void Guard(Behaviour b, Action<Behaviour> call)
+    {
+        if (ErrorsAreFatal)
+        {
+            call(b);
+            return;
+        }
+        try
+        {
+            call(b);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{b.GetType().Name} on '{b.SceneObject.Name}': {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+        }
+    }
+
     internal void Run(Handlers handler, Action<Behaviour> call)
     {
         foreach (var b in Snapshot())
         {
             if ((b.Overrides & handler) == 0 || !b.Started || !b.IsActiveAndEnabled) continue;
-            Guard($"{b.GetType().Name} on '{b.SceneObject.Name}'", () => call(b));
+            Guard(b, call);
         }
     }
 
@@ -229,7 +248,7 @@ public sealed class Runtime
         foreach (var c in target.Components.ToArray())
         {
             if (c is not Behaviour b || (b.Overrides & handler) == 0 || !b.IsActiveAndEnabled) continue;
-            Guard($"{b.GetType().Name} on '{target.Name}'", () => call(b));
+            Guard(b, call);
         }
     }
 

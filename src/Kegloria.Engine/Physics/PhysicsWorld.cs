@@ -135,7 +135,7 @@ public sealed class PhysicsWorld
         }
     }
 
-    private static World CreateWorld() => new();
+    private static World CreateWorld() => new() { SolveMode = SolveMode.Deterministic };
 
     private PhysicsBody? BodyOf(SceneObject owner, bool create)
     {

@@ -186,7 +186,11 @@ public partial class UI : Behaviour
         Runtime.Clock.TimeScale = 0;
     }
 
-    private static void Show(Text? label, int value) => Show(label, value.ToString(CultureInfo.InvariantCulture));
+    // Every standing pin recomputes the totals every frame: keep the texts of the usual values ready.
+    private static readonly string[] NumberTexts = Enumerable.Range(0, 301).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    private static void Show(Text? label, int value) =>
+        Show(label, value >= 0 && value < NumberTexts.Length ? NumberTexts[value] : value.ToString(CultureInfo.InvariantCulture));
 
     private static void Show(Text? label, string content)
     {

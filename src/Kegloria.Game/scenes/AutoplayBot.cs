@@ -67,9 +67,10 @@ public sealed class AutoplayBot : Behaviour
                 if (_frames >= _waitFrames) ChooseThrow();
                 break;
             case Phase.Aiming:
-                var step = Ratote.StepFor(board.count) ?? 2f;
-                var yaw = aim.pos1.Transform.EulerAngles.Y;
-                if (MathF.Abs(yaw - _targetYaw) <= step / 2 + 0.01f || _frames > 600) Begin(Phase.Holding, Key.Space, true);
+                // The press lands next frame, after one more turn of the sweep: aim where it will be.
+                var step = Ratote.StepFor(board.count) ?? 0f;
+                var next = aim.pos1.Transform.EulerAngles.Y + aim.State switch { 0 => -step, 1 => step, _ => 0 };
+                if (MathF.Abs(next - _targetYaw) <= step / 2 + 0.01f || _frames > 600) Begin(Phase.Holding, Key.Space, true);
                 break;
             case Phase.Holding:
                 if (_frames >= _holdFrames) Begin(Phase.Rolling, Key.Space, false);
@@ -86,16 +87,17 @@ public sealed class AutoplayBot : Behaviour
     {
         var random = Runtime.Random;
         // Mostly near the middle, now and then a wild one.
-        var spread = random.NextFloat() < 0.8f ? 3.5f : 12f;
+        var spread = random.NextFloat() < 0.85f ? 2.5f : 8f;
         _targetYaw = 90 + random.Range(-spread, spread);
         _holdFrames = random.Range(15, 240);
         _curve = null;
         var offCentre = _targetYaw - 90;
         var roll = random.NextFloat();
-        // A yaw below 90 heads left (+z): a right curve brings it back, and the other way round.
-        if (MathF.Abs(offCentre) > 1.5f && roll < 0.6f) _curve = offCentre < 0 ? Key.Right : Key.Left;
-        else if (roll > 0.85f) _curve = random.NextFloat() < 0.5f ? Key.Left : Key.Right;
-        _curveFrame = random.Range(20, 70);
+        // The push lasts until x = 70, so it bends a slow ball far more than a fast one: a careful
+        // player curves only a strong throw, and against the aim (a yaw below 90 heads left, +z).
+        if (_holdFrames > 150 && MathF.Abs(offCentre) > 1f && roll < 0.7f) _curve = offCentre < 0 ? Key.Right : Key.Left;
+        else if (roll > 0.92f) _curve = random.NextFloat() < 0.5f ? Key.Left : Key.Right;
+        _curveFrame = random.Range(20, 60);
         Begin(Phase.Aiming, null, false);
     }
 
