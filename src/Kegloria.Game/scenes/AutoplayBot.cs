@@ -8,7 +8,8 @@ namespace Kegloria.Game.scenes;
 /// Plays through the controls as a player would, by holding and releasing keys: on the start screen
 /// it presses Play; in the classic game it waits for the rack, releases the aim near a chosen yaw,
 /// holds the throw for a chosen time and sometimes curves the rolling ball. Every choice comes from
-/// the run's seeded generator, so a seed replays the same game. It survives scene loads.
+/// the run's seeded generator, so a seed replays the same game. It survives scene loads. Its keys
+/// are scripted ones, so that the window's own keyboard state does not cancel them.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
@@ -26,7 +27,7 @@ public sealed class AutoplayBot : Behaviour
     protected override void OnFrame()
     {
         var input = Runtime.Input;
-        foreach (var key in _pulsed) input.SetKey(key, false);
+        foreach (var key in _pulsed) input.SetScriptedKey(key, false);
         _pulsed.Clear();
 
         switch (Runtime.SceneIndex)
@@ -50,7 +51,7 @@ public sealed class AutoplayBot : Behaviour
         if (board.over.ActiveSelf || board.TC.ActiveSelf)
         {
             // The game is over (or paused by someone else): leave the panel up and let go of the throw.
-            Runtime.Input.SetKey(Key.Space, false);
+            Runtime.Input.SetScriptedKey(Key.Space, false);
             return;
         }
 
@@ -103,14 +104,14 @@ public sealed class AutoplayBot : Behaviour
 
     private void Begin(Phase phase, Key? key, bool held)
     {
-        if (key is { } k) Runtime.Input.SetKey(k, held);
+        if (key is { } k) Runtime.Input.SetScriptedKey(k, held);
         _phase = phase;
         _frames = 0;
     }
 
     private void Pulse(Key key)
     {
-        Runtime.Input.SetKey(key, true);
+        Runtime.Input.SetScriptedKey(key, true);
         _pulsed.Add(key);
     }
 }

@@ -118,14 +118,20 @@ public static class ClassicScene
         camera.Clicked += launcher.cc2;
     }
 
-    /// <summary>The ball in the thrower's hand: held still while the throw control is held.</summary>
+    /// <summary>The next ball, waiting on the ball return at the thrower's right: held still while the
+    /// throw control is held.</summary>
     private static Rigidbody BuildBallInHand(Runtime runtime)
     {
+        var place = new Vector3(LaneGeometry.BallSpawn.X - 1f, 0, LaneGeometry.InnerRightWallZ - 3f);
+        var stand = runtime.CreateObject("ball return");
+        stand.Transform.Position = place + new Vector3(0, 0.6f, 0);
+        stand.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(3f, 1.2f, 2.2f), Color = new Color(70, 74, 92) });
+
         var hand = runtime.CreateObject("rb1");
-        hand.Transform.Position = LaneGeometry.BallSpawn + new Vector3(-2.5f, 1.2f, -2.2f);
+        hand.Transform.Position = place + new Vector3(0, 1.2f + PhysicsTuning.BallRadius, 0);
         var body = hand.AddComponent(new Rigidbody { UseGravity = false, Mass = PhysicsTuning.BallMass });
         hand.AddComponent(new SphereCollider { Radius = PhysicsTuning.BallRadius });
-        hand.AddComponent(new MeshRenderer { Shape = MeshShape.Sphere, Size = new Vector3(2 * PhysicsTuning.BallRadius), Color = new Color(40, 70, 170) });
+        hand.AddComponent(new MeshRenderer { Shape = MeshShape.Sphere, Size = new Vector3(2 * PhysicsTuning.BallRadius), Color = Color.FromHex(0x1F4FB8) });
         return body;
     }
 
