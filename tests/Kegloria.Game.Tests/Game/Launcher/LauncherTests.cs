@@ -175,4 +175,21 @@ public class LauncherTests
         Assert.False(f.Launcher.Y);
         Assert.Equal(new Vector3(60, 5, 43.5f), f.Launcher.cam.Transform.Position);
     }
+
+    [Theory]
+    [InlineData(true, 48f, 48.5f)]
+    [InlineData(true, 39f, 38.5f)]
+    [InlineData(false, 48f, 48f)]
+    [InlineData(false, 39f, 39f)]
+    public void Only_the_left_push_acts_on_the_band_edges(bool leftPush, float z, float zAfter)
+    {
+        var f = new LauncherFixture(ballMass: 25f);
+        f.Throw(10);
+        f.Fixture.Host.StepUntil(() => f.Launcher.RollingBall is not null, 60);
+        var ball = f.Launcher.RollingBall!;
+        ball.Transform.Position = ball.Transform.Position with { Z = z };
+        if (leftPush) f.Launcher.leftball();
+        else f.Launcher.rightball();
+        Assert.Equal(zAfter, ball.Transform.Position.Z, 3);
+    }
 }
