@@ -109,14 +109,17 @@ public static class ScoreboardCanvas
         UiKit.Label(runtime, "game over", panel, centre, new Vector2(0, -130), new Vector2(440, 50), "Game over", 44, UiKit.Accent);
         UiKit.Label(runtime, "final", panel, centre, new Vector2(0, -70), new Vector2(440, 30), "Final score", 24);
         board.Z = UiKit.Label(runtime, "Z", panel, centre, new Vector2(0, -10), new Vector2(440, 80), "0", 72);
-        var replay = UiKit.Button(runtime, "replay", panel, centre, new Vector2(0, 80), new Vector2(300, 60), "Play again (R)", 28);
-        replay.BindKey(Key.R);
+        // The panel's controls take the game's keys while it is up, so that the throw control below
+        // cannot start a ball into the finished game, nor Esc pause it.
+        var replay = UiKit.Button(runtime, "replay", panel, centre, new Vector2(0, 80), new Vector2(300, 60), "Play again (Enter)", 28);
+        replay.BindKey(Key.Enter).BindKey(Key.Space).BindKey(Key.R);
         replay.Clicked += () =>
         {
             runtime.LoadScene(GameScenes.Classic);
             runtime.Clock.TimeScale = 1;
         };
-        var home = UiKit.Button(runtime, "home", panel, centre, new Vector2(0, 150), new Vector2(300, 50), "Home", 24);
+        var home = UiKit.Button(runtime, "home", panel, centre, new Vector2(0, 150), new Vector2(300, 50), "Home (Esc)", 24);
+        home.BindKey(Key.Escape);
         home.Clicked += () =>
         {
             runtime.LoadScene(GameScenes.Home);

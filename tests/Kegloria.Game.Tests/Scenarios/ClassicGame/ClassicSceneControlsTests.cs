@@ -77,13 +77,13 @@ public class ClassicSceneControlsTests
     }
 
     [Fact]
-    public void Play_again_reloads_the_game_with_time_running()
+    public void Space_on_the_end_panel_plays_again_with_time_running()
     {
         var board = UI.insat;
         Launcher.over();
         _host.Step(1);
         Assert.True(board.over.ActiveSelf && _host.Runtime.Clock.TimeScale == 0, "setup: the game is over");
-        Tap(Key.R);
+        Tap(Key.Space);
         Assert.True(UI.insat != board && _host.Runtime.SceneIndex == GameScenes.Classic, $"frame {Frame}: a new game");
         Assert.Equal(1, _host.Runtime.Clock.TimeScale);
         _host.Step(1);
