@@ -24,7 +24,9 @@ public sealed class AutoplayBot : Behaviour
     private Key? _curve;
     private int _curveFrame;
 
-    protected override void OnFrame()
+    // After every frame handler, so that the aim has made this frame's turn: a press set now lands
+    // in the next frame's controls, before the sweep turns again.
+    protected override void OnAfterFrame()
     {
         var input = Runtime.Input;
         foreach (var key in _pulsed) input.SetScriptedKey(key, false);
@@ -68,10 +70,9 @@ public sealed class AutoplayBot : Behaviour
                 if (_frames >= _waitFrames) ChooseThrow();
                 break;
             case Phase.Aiming:
-                // The press lands next frame, after one more turn of the sweep: aim where it will be.
                 var step = Ratote.StepFor(board.count) ?? 0f;
-                var next = aim.pos1.Transform.EulerAngles.Y + aim.State switch { 0 => -step, 1 => step, _ => 0 };
-                if (MathF.Abs(next - _targetYaw) <= step / 2 + 0.01f || _frames > 600) Begin(Phase.Holding, Key.Space, true);
+                var yaw = aim.pos1.Transform.EulerAngles.Y;
+                if (MathF.Abs(yaw - _targetYaw) <= step / 2 + 0.01f || _frames > 600) Begin(Phase.Holding, Key.Space, true);
                 break;
             case Phase.Holding:
                 if (_frames >= _holdFrames) Begin(Phase.Rolling, Key.Space, false);
