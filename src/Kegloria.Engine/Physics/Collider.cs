@@ -4,7 +4,9 @@ using Kegloria.Engine.Core;
 namespace Kegloria.Engine.Physics;
 
 /// <summary>A collision shape on a scene object. Without a rigidbody on the same object it is static.
-/// A trigger reports overlaps (enter, stay, leave) and pushes nothing.</summary>
+/// A trigger reports overlaps (enter, stay, leave) with colliders of other objects, when one of the two
+/// has a rigidbody, and pushes nothing. Sizes, friction and restitution are read when the body is built:
+/// at the first physics step after the collider is added, or when its object is shown again.</summary>
 public abstract class Collider : Component
 {
     public bool IsTrigger { get; set; }
@@ -12,6 +14,7 @@ public abstract class Collider : Component
     /// <summary>Offset of the shape in the object's own space.</summary>
     public Vector3 Center { get; set; }
 
+    /// <summary>Jitter keeps one value per body: the first solid collider's counts.</summary>
     public float Friction { get; set; } = 0.4f;
     public float Restitution { get; set; }
 }

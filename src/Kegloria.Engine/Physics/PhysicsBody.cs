@@ -16,7 +16,8 @@ internal sealed class PhysicsBody : IBodyHandle
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation = Quaternion.Identity;
     private bool _frozen;
-    private float _appliedMass;
+    private bool _wakeAfterStep;
+    private BodySettings _applied;
 
     public PhysicsBody(SceneObject owner, int order)
     {
@@ -41,6 +42,13 @@ internal sealed class PhysicsBody : IBodyHandle
 
     public bool NeedsRebuild { get; set; } = true;
 
+    /// <summary>Changed from outside Jitter since the last step (built, moved, pushed, reconfigured),
+    /// so the next step must run even if every body sleeps.</summary>
+    public bool Disturbed { get; set; }
+
+    /// <summary>Awake in Jitter, or about to be woken by a change of ours.</summary>
+    public bool NeedsStep => Disturbed || Body is { IsActive: true };
+
     public bool IsEmpty => Rigidbody is null && Colliders.Count == 0;
 
     private bool IsDynamic => Rigidbody is { IsKinematic: false };
@@ -53,6 +61,7 @@ internal sealed class PhysicsBody : IBodyHandle
             // A frozen body holds completely still: a push while frozen is dropped.
             if (Body is null || _frozen || Body.MotionType == MotionType.Static) return;
             Body.Velocity = value.ToJitter();
+            Disturbed = true;
         }
     }
 
@@ -63,6 +72,7 @@ internal sealed class PhysicsBody : IBodyHandle
         {
             if (Body is null || _frozen || Body.MotionType == MotionType.Static) return;
             Body.AngularVelocity = value.ToJitter();
+            Disturbed = true;
         }
     }
 
@@ -75,22 +85,25 @@ internal sealed class PhysicsBody : IBodyHandle
         Remove(world);
         NeedsRebuild = false;
         if (!Owner.ActiveInHierarchy || Owner.IsDestroyed || IsEmpty) return;
+        var triggers = Colliders.Where(c => c.IsTrigger).Select(c => (c, ShapeFactory.Create(c))).ToList();
         InWorld = true;
+        Disturbed = true;
 
         _syncedPosition = Owner.Transform.Position;
         _syncedRotation = Owner.Transform.Rotation;
-        foreach (var c in Colliders.Where(c => c.IsTrigger)) Triggers.Add((c, ShapeFactory.Create(c)));
+        Triggers.AddRange(triggers);
 
         var solids = Colliders.Where(c => !c.IsTrigger).ToList();
         if (solids.Count == 0 && Rigidbody is null) return;
+        // Shapes first: a collider Jitter cannot take fails here, before anything enters the world.
+        var shapes = solids.Select(ShapeFactory.Create).ToList();
 
         var body = world.CreateRigidBody();
         body.Tag = this;
-        foreach (var c in solids)
+        for (var i = 0; i < shapes.Count; i++)
         {
-            var shape = ShapeFactory.Create(c);
-            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            registerShape(shape.ShapeId, c);
+            body.AddShape(shapes[i], MassInertiaUpdateMode.Preserve);
+            registerShape(shapes[i].ShapeId, solids[i]);
         }
         // Jitter keeps one friction and restitution per body: the first solid collider's.
         if (solids.Count > 0)
@@ -103,7 +116,8 @@ internal sealed class PhysicsBody : IBodyHandle
         body.BeginCollide += onBeginCollide;
         Body = body;
         _frozen = false;
-        _appliedMass = 0f;
+        // Jitter's defaults for a new body: everything not matching is set on the first apply.
+        _applied = new BodySettings(MotionType.Dynamic, 0f, true, (-1f, -1f), -1f, false);
 
         if (Rigidbody is null)
         {
@@ -144,16 +158,18 @@ internal sealed class PhysicsBody : IBodyHandle
             // A scripted mover travels to its new pose during the step, so it pushes what it meets.
             var current = Body.Position.ToNumerics();
             var currentRotation = Body.Orientation.ToNumerics();
-            Body.Velocity = moved || current != position ? ((position - current) / dt).ToJitter() : default;
-            Body.AngularVelocity = moved || currentRotation != rotation
-                ? JitterMath.AngularVelocityBetween(currentRotation, rotation, dt).ToJitter()
-                : default;
+            var velocity = moved || current != position ? (position - current) / dt : Vector3.Zero;
+            var spin = moved || currentRotation != rotation ? JitterMath.AngularVelocityBetween(currentRotation, rotation, dt) : Vector3.Zero;
+            Body.Velocity = velocity.ToJitter();
+            Body.AngularVelocity = spin.ToJitter();
+            if (velocity != Vector3.Zero || spin != Vector3.Zero) Disturbed = true;
         }
         else if (moved)
         {
             Body.Position = position.ToJitter();
             Body.Orientation = rotation.ToJitter();
             if (Body.MotionType != MotionType.Static) Body.SetActivationState(true);
+            Disturbed = true;
         }
         _syncedPosition = position;
         _syncedRotation = rotation;
@@ -169,7 +185,19 @@ internal sealed class PhysicsBody : IBodyHandle
     /// <summary>After a step: a moving dynamic body writes its pose back to the transform.</summary>
     public void AfterStep()
     {
-        if (Body is null || !IsDynamic || _frozen || !Body.IsActive) return;
+        if (Body is null) return;
+        if (_wakeAfterStep)
+        {
+            // Jitter puts a body to sleep a step after it turns static; released within that step,
+            // it would fall asleep anyway and ignore the wake-up asked for before. Ask again.
+            _wakeAfterStep = !Body.IsActive;
+            if (_wakeAfterStep)
+            {
+                Body.SetActivationState(true);
+                Disturbed = true;
+            }
+        }
+        if (!IsDynamic || _frozen || !Body.IsActive) return;
         var transform = Owner.Transform;
         transform.Position = Body.Position.ToNumerics();
         transform.Rotation = Body.Orientation.ToNumerics();
@@ -182,32 +210,42 @@ internal sealed class PhysicsBody : IBodyHandle
     private void ApplySettings()
     {
         var rb = Rigidbody!;
+        var wanted = BodySettings.Of(rb);
+        if (wanted == _applied) return;
+        // Only what changed is set: Jitter wakes a body on some of these, and a sleeping rack must
+        // stay asleep.
         var body = Body!;
-        var wantFrozen = rb.FreezeAll && !rb.IsKinematic;
-        var motion = rb.IsKinematic ? MotionType.Kinematic : wantFrozen ? MotionType.Static : MotionType.Dynamic;
-        if (body.MotionType != motion)
+        Disturbed = true;
+        if (wanted.Motion != _applied.Motion)
         {
-            body.MotionType = motion;
-            if (motion != MotionType.Static)
+            body.MotionType = wanted.Motion;
+            if (wanted.Motion != MotionType.Static)
             {
                 // Released from a freeze (or switched): start from rest, not from old velocities.
                 body.Velocity = default;
                 body.AngularVelocity = default;
                 body.SetActivationState(true);
+                _wakeAfterStep = true;
             }
         }
-        _frozen = wantFrozen;
+        _frozen = rb.FreezeAll && !rb.IsKinematic;
+        if (wanted.Mass != _applied.Mass) body.SetMassInertia(wanted.Mass);
+        if (wanted.UseGravity != _applied.UseGravity) body.AffectedByGravity = wanted.UseGravity;
+        if (wanted.Damping != _applied.Damping) body.Damping = wanted.Damping;
+        if (wanted.Sleep != _applied.Sleep) body.DeactivationThreshold = (wanted.Sleep, wanted.Sleep);
+        if (wanted.Ccd != _applied.Ccd) body.EnableCcd = wanted.Ccd;
+        _applied = wanted;
+    }
 
-        var mass = rb.Mass > 0 ? rb.Mass : 1f;
-        if (mass != _appliedMass)
-        {
-            body.SetMassInertia(mass);
-            _appliedMass = mass;
-        }
-        body.AffectedByGravity = rb.UseGravity;
-        body.Damping = (Math.Clamp(rb.LinearDamping, 0f, 1f), Math.Clamp(rb.AngularDamping, 0f, 1f));
-        var sleep = MathF.Max(rb.SleepThreshold, 0f);
-        body.DeactivationThreshold = (sleep, sleep);
-        body.EnableCcd = rb.ContinuousCollision;
+    /// <summary>The rigidbody's settings as Jitter takes them.</summary>
+    private readonly record struct BodySettings(MotionType Motion, float Mass, bool UseGravity, (float, float) Damping, float Sleep, bool Ccd)
+    {
+        public static BodySettings Of(Rigidbody rb) => new(
+            rb.IsKinematic ? MotionType.Kinematic : rb.FreezeAll ? MotionType.Static : MotionType.Dynamic,
+            rb.Mass > 0 ? rb.Mass : 1f,
+            rb.UseGravity,
+            (Math.Clamp(rb.LinearDamping, 0f, 1f), Math.Clamp(rb.AngularDamping, 0f, 1f)),
+            MathF.Max(rb.SleepThreshold, 0f),
+            rb.ContinuousCollision);
     }
 }

@@ -11,7 +11,10 @@ namespace Kegloria.Engine.Physics;
 /// added after the rigidbody); before each step a transform moved by a behaviour teleports a dynamic
 /// body or drives a kinematic one, after it dynamic bodies write their poses back. Hidden objects
 /// take no part and come back at rest when shown; destroyed or hidden objects end their trigger
-/// overlaps, and whoever is left inside gets the leave event.
+/// overlaps, and whoever is left inside gets the leave event (the one that went gets none).
+/// Events are collected during the step and delivered by <see cref="DispatchEvents"/> right after it:
+/// a contact begin once per new contact between two objects, to both; trigger enter, stay (every
+/// step while inside) and leave, to the trigger's object and to the other one.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -35,6 +38,13 @@ public sealed class PhysicsWorld
         _onBeginCollide = OnBeginCollide;
     }
 
+    // Jitter keeps its buffers (about 1.5 MB a world) in unmanaged memory that the GC does not see;
+    // a runtime is simply dropped when done (tests make hundreds), so the world is given back here.
+    ~PhysicsWorld()
+    {
+        if (_world is { IsDisposed: false }) _world.Dispose();
+    }
+
     public Vector3 Gravity { get; set; } = new(0, -30f, 0);
 
     /// <summary>Solver substeps per physics step (more: stiffer stacks, more cost).</summary>
@@ -42,6 +52,9 @@ public sealed class PhysicsWorld
 
     /// <summary>Number of bodies built into the world now (diagnostics, benchmarks).</summary>
     public int BodyCount => _bodies.Count(b => b.Body is not null);
+
+    /// <summary>The scene's bodies in creation order (benchmarks mirror them in a bare Jitter world).</summary>
+    internal IReadOnlyList<PhysicsBody> Bodies => _bodies;
 
     internal void ComponentAdded(Component component)
     {
@@ -90,16 +103,34 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         if (_bodies.Count == 0) return;
-        var world = _world ??= CreateWorld();
+        // A repeatable solve order: without it the same seed played a different game in another
+        // process, even single-threaded.
+        var world = _world ??= new World { SolveMode = SolveMode.Deterministic };
         Rebuild(world);
-        world.Gravity = Gravity.ToJitter();
-        world.SubstepCount = Math.Max(1, Substeps);
+        var gravity = Gravity.ToJitter();
+        if (world.Gravity != gravity) world.Gravity = gravity;
+        var substeps = Math.Max(1, Substeps);
+        if (world.SubstepCount != substeps) world.SubstepCount = substeps;
 
-        foreach (var body in _bodies) body.BeforeStep(dt);
-        _touchedThisStep.Clear();
-        // Single-threaded: the multithreaded step does not repeat from run to run.
-        world.Step(dt, false);
-        foreach (var body in _bodies) body.AfterStep();
+        var needed = false;
+        foreach (var body in _bodies)
+        {
+            body.BeforeStep(dt);
+            needed |= body.NeedsStep;
+        }
+        // A Jitter step costs tens of microseconds even with nothing awake; when every body sleeps
+        // and nothing of ours changed, it would change nothing either, so it is skipped.
+        if (needed)
+        {
+            _touchedThisStep.Clear();
+            // Single-threaded: the multithreaded step does not repeat from run to run.
+            world.Step(dt, false);
+            foreach (var body in _bodies)
+            {
+                body.Disturbed = false;
+                body.AfterStep();
+            }
+        }
         _triggers.Update(world, _bodies, _colliderByShape, _events);
     }
 
@@ -135,8 +166,6 @@ public sealed class PhysicsWorld
         }
     }
 
-    private static World CreateWorld() => new() { SolveMode = SolveMode.Deterministic };
-
     private PhysicsBody? BodyOf(SceneObject owner, bool create)
     {
         if (_byObject.TryGetValue(owner, out var body) || !create) return body;
@@ -155,7 +184,15 @@ public sealed class PhysicsWorld
             if (!body.NeedsRebuild && wanted == body.InWorld) continue;
             if (!wanted && body.InWorld) EndOverlaps(body);
             ForgetShapes(body);
-            body.Build(world, _onBeginCollide, (id, c) => _colliderByShape[id] = c);
+            try
+            {
+                body.Build(world, _onBeginCollide, (id, c) => _colliderByShape[id] = c);
+            }
+            catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+            {
+                // A collider Jitter cannot take (a flat hull, say) leaves its object out, not the scene.
+                _runtime.Log.Error($"physics: '{body.Owner.Name}' takes no part: {ex.Message}");
+            }
         }
         _structureChanged = false;
         _activationChanged = false;

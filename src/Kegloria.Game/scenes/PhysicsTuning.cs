@@ -23,6 +23,8 @@ public static class PhysicsTuning
     /// <summary>A pin weighs about a 4.7th of the ball, as real ones do.</summary>
     public const float PinMass = BallMass / 4.7f;
     public const float PinHeight = 3.24f;
+    /// <summary>Points per ring of the pin's hull: the cost of every pin contact grows with it.</summary>
+    public const int PinHullSegments = 8;
     public const float PinLinearDamping = 0.003f;
     /// <summary>Some, so that a toppled pin does not roll about the deck for long; more (0.01 and up)
     /// slows a teetering pin so much that fewer fall.</summary>

@@ -41,7 +41,7 @@ public static class RackTemplate
     private static SceneObject Build(Runtime runtime, Action<SceneObject>? decoratePin)
     {
         var rack = runtime.CreateObject("ping");
-        var hull = PinProfile.HullPoints(PhysicsTuning.PinHeight);
+        var hull = PinProfile.HullPoints(PhysicsTuning.PinHeight, PhysicsTuning.PinHullSegments);
         var centre = PinProfile.CentreOfMassHeight(PhysicsTuning.PinHeight);
         var spots = PinSpots();
         for (var n = 0; n < spots.Count; n++)
@@ -71,7 +71,7 @@ public static class RackTemplate
             pin.AddComponent(new MeshRenderer
             {
                 Shape = MeshShape.Cylinder,
-                Size = new Vector3(2f * NeckStripeRadius * PhysicsTuning.PinHeight, 0.06f * PhysicsTuning.PinHeight, 0f),
+                Size = new Vector3(2f * NeckStripeRadius * PhysicsTuning.PinHeight, 0.06f * PhysicsTuning.PinHeight, 2f * NeckStripeRadius * PhysicsTuning.PinHeight),
                 Offset = new Vector3(0, NeckStripeHeight * PhysicsTuning.PinHeight - centre, 0),
                 Color = Color.FromHex(0xC8102E),
             });

@@ -12,6 +12,11 @@ public class BodyMotionTests
         protected internal override void OnFrame() => Transform.Position += new Vector3(Speed * Clock.DeltaTime, 0, 0);
     }
 
+    private sealed class Turner : Behaviour
+    {
+        protected internal override void OnFrame() => Transform.Rotate(Vector3.UnitY, 90f * Clock.DeltaTime);
+    }
+
     [Fact]
     public void A_kinematic_mover_moved_by_its_behaviour_pushes_a_ball()
     {
@@ -33,7 +38,36 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void A_frozen_body_holds_completely_still_and_starts_from_rest_when_released()
+    public void A_kinematic_arm_turned_by_its_behaviour_sweeps_a_ball_aside()
+    {
+        SceneObject arm = null!, ball = null!;
+        var fixture = new PhysicsFixture(rt =>
+        {
+            PhysicsFixture.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+            // An arm along +z from the origin, turning about y: +z swings towards +x.
+            arm = rt.CreateObject("arm");
+            arm.Transform.Position = new Vector3(0, 0.5f, 0);
+            arm.AddComponent(new BoxCollider { Size = new Vector3(0.4f, 1f, 6f), Center = new Vector3(0, 0, 3f) });
+            arm.AddComponent<Rigidbody>().IsKinematic = true;
+            arm.AddComponent<Turner>();
+            ball = PhysicsFixture.Ball(rt, "ball", new Vector3(1.2f, 0.5f, 4f), mass: 2f);
+        });
+
+        fixture.Host.Step(50);
+
+        // One second at 90°/s: the arm points along +x as scripted and the ball was thrown off its way.
+        Assert.InRange(arm.Transform.EulerAngles.Y, 89.5f, 90.5f);
+        var from = new Vector2(1.2f, 4f);
+        var moved = Vector2.Distance(from, new Vector2(ball.Transform.Position.X, ball.Transform.Position.Z));
+        Assert.True(moved > 1f, $"ball at {ball.Transform.Position} after frame 50, arm yaw {arm.Transform.EulerAngles.Y}");
+    }
+
+    // Frozen for one frame only: Jitter's sleep after turning static comes a step late and would
+    // swallow the release's wake-up.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(50)]
+    public void A_frozen_body_holds_completely_still_and_starts_from_rest_when_released(int framesFrozen)
     {
         SceneObject ball = null!;
         Rigidbody rb = null!;
@@ -44,21 +78,21 @@ public class BodyMotionTests
             rb = ball.GetRequiredComponent<Rigidbody>();
             rb.FreezeAll = true;
         });
-        fixture.Host.Step(10);
+        fixture.Host.Step(framesFrozen);
         rb.AddImpulse(new Vector3(10, 10, 0));
         rb.AngularVelocity = new Vector3(0, 3, 0);
-        fixture.Host.Step(40);
+        fixture.Host.Step(framesFrozen > 1 ? framesFrozen : 0);
 
         Assert.Equal(start, ball.Transform.Position);
         Assert.Equal(Quaternion.Identity, ball.Transform.Rotation);
         Assert.Equal(Vector3.Zero, rb.Velocity);
 
         rb.FreezeAll = false;
-        fixture.Host.Step(2);
+        fixture.Host.Step(3);
         // Gravity from rest only (Jitter applies it from the step after waking): straight down,
-        // at most two steps' worth of 30 × 0.02, nothing of the dropped impulse.
+        // at most three steps' worth of 30 × 0.02, nothing of the dropped impulse.
         Assert.Equal(0f, rb.Velocity.X);
-        Assert.InRange(rb.Velocity.Y, -1.25f, -0.5f);
+        Assert.InRange(rb.Velocity.Y, -1.85f, -0.5f);
         Assert.Equal(Vector3.Zero, rb.AngularVelocity);
     }
 
@@ -136,5 +170,69 @@ public class BodyMotionTests
         ball.GetRequiredComponent<Rigidbody>().UseGravity = true;
         fixture.Host.Step(50);
         Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
+    // Once everything sleeps the world skips its steps; a push or a move from outside must still act.
+    [Theory]
+    [InlineData("impulse")]
+    [InlineData("teleport")]
+    [InlineData("force")]
+    public void A_ball_asleep_on_the_floor_answers_a_push_or_a_move(string how)
+    {
+        SceneObject ball = null!;
+        Rigidbody rb = null!;
+        var fixture = new PhysicsFixture(rt =>
+        {
+            PhysicsFixture.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+            ball = PhysicsFixture.Ball(rt, "ball", new Vector3(0, 0.5f, 0));
+            rb = ball.GetRequiredComponent<Rigidbody>();
+        });
+        fixture.Host.Step(150);
+        var rest = ball.Transform.Position;
+        fixture.Host.Step(10);
+        Assert.True(rest == ball.Transform.Position && rb.Velocity == Vector3.Zero, $"asleep by frame 150: {rest}, v {rb.Velocity}");
+
+        switch (how)
+        {
+            case "impulse": rb.AddImpulse(new Vector3(5, 0, 0)); break;
+            case "teleport": ball.Transform.Position = new Vector3(0, 3, 0); break;
+            case "force":
+                for (var i = 0; i < 10; i++)
+                {
+                    rb.AddForce(new Vector3(50, 0, 0));
+                    fixture.Host.Step();
+                }
+                break;
+        }
+        fixture.Host.Step(10);
+
+        var moved = Vector3.Distance(rest, ball.Transform.Position);
+        Assert.True(how == "teleport" ? ball.Transform.Position.Y < 2.9f : moved > 0.5f,
+            $"{how}: at {ball.Transform.Position} after frame 170+, v {rb.Velocity}");
+    }
+
+    [Theory]
+    [InlineData("three points")]
+    [InlineData("flat")]
+    public void A_hull_Jitter_cannot_take_leaves_its_object_out_with_a_message_and_the_rest_runs(string hull)
+    {
+        SceneObject good = null!;
+        var fixture = new PhysicsFixture(rt =>
+        {
+            var bad = rt.CreateObject("bad");
+            bad.AddComponent<Rigidbody>();
+            bad.AddComponent(new ConvexHullCollider
+            {
+                Points = hull == "flat"
+                    ? [new(0, 0, 0), new(1, 0, 0), new(0, 0, 1), new(1, 0, 1), new(0.5f, 0, 0.5f)]
+                    : [new(0, 0, 0), new(1, 0, 0), new(0, 0, 1)],
+            });
+            good = PhysicsFixture.Ball(rt, "good", new Vector3(5, 10, 0));
+        });
+
+        fixture.Host.Step(20);
+
+        Assert.Contains(fixture.Host.Capture.Messages, m => m.StartsWith("physics: 'bad' takes no part", StringComparison.Ordinal));
+        Assert.True(good.Transform.Position.Y < 9f, $"the good ball fell by frame 20: {good.Transform.Position}");
     }
 }

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Hosting;
+using Kegloria.Engine.Physics;
+using Kegloria.Game.scenes;
+
+namespace Kegloria.Bench;
+
+/// <summary>The demo scene: the lane, a rack and a ball rolling into it; optionally a loop that puts
+/// up a new rack and throws again every few seconds, as a game would.</summary>
+internal static class DemoScene
+{
+    public static readonly Template Lane = LaneTemplate.Create();
+    public static readonly Template Rack = RackTemplate.Create();
+    public static readonly Template Ball = BallTemplate.Create();
+
+    /// <param name="variant">Which throw comes first (force and offset vary with it).</param>
+    public static HeadlessHost Create(bool loop, int variant = 0)
+    {
+        var scenes = new SceneCatalogue();
+        scenes.Register(0, "physics demo", rt =>
+        {
+            rt.Instantiate(Lane, Vector3.Zero);
+            var director = rt.CreateObject("director").AddComponent<ThrowLoop>();
+            director.Repeat = loop;
+            director.Throws = variant;
+        });
+        var host = new HeadlessHost(scenes, new HeadlessOptions { ErrorsAreFatal = true });
+        host.Load(0);
+        return host;
+    }
+
+    /// <summary>Puts up a rack and throws; with <see cref="Repeat"/>, again every 6 s with another force.</summary>
+    private sealed class ThrowLoop : Behaviour
+    {
+        private SceneObject? _rack;
+        private SceneObject? _ball;
+        public bool Repeat { get; set; }
+        public int Throws { get; set; }
+
+        protected internal override void OnFirstFrame() => Next();
+
+        private void Next()
+        {
+            if (_rack is not null) Destroy(_rack);
+            if (_ball is not null) Destroy(_ball);
+            _rack = Instantiate(Rack, LaneGeometry.RackSpawn);
+            _rack.Transform.Rotate(Vector3.UnitY, 90f);
+            _ball = Instantiate(Ball, LaneGeometry.BallSpawn + new Vector3(0, 0, 0.3f * (Throws % 5 - 2)));
+            _ball.GetRequiredComponent<Rigidbody>().AddImpulse(new Vector3(900f + 250f * (Throws % 3), 0, 0));
+            Throws++;
+            if (Repeat) Schedule(nameof(Next), 6f);
+        }
+    }
+}
