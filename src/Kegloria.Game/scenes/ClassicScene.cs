@@ -122,13 +122,15 @@ public static class ClassicScene
     /// throw control is held.</summary>
     private static Rigidbody BuildBallInHand(Runtime runtime)
     {
-        var place = new Vector3(LaneGeometry.BallSpawn.X - 1f, 0, LaneGeometry.InnerRightWallZ - 3f);
+        // Tall enough that the ball shows over the side wall from the thrower's camera.
+        const float standHeight = 2.6f;
+        var place = new Vector3(LaneGeometry.BallSpawn.X, 0, LaneGeometry.InnerRightWallZ - 2.5f);
         var stand = runtime.CreateObject("ball return");
-        stand.Transform.Position = place + new Vector3(0, 0.6f, 0);
-        stand.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(3f, 1.2f, 2.2f), Color = new Color(70, 74, 92) });
+        stand.Transform.Position = place + new Vector3(0, standHeight / 2, 0);
+        stand.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(3f, standHeight, 2.2f), Color = new Color(70, 74, 92) });
 
         var hand = runtime.CreateObject("rb1");
-        hand.Transform.Position = place + new Vector3(0, 1.2f + PhysicsTuning.BallRadius, 0);
+        hand.Transform.Position = place + new Vector3(0, standHeight + PhysicsTuning.BallRadius, 0);
         var body = hand.AddComponent(new Rigidbody { UseGravity = false, Mass = PhysicsTuning.BallMass });
         hand.AddComponent(new SphereCollider { Radius = PhysicsTuning.BallRadius });
         hand.AddComponent(new MeshRenderer { Shape = MeshShape.Sphere, Size = new Vector3(2 * PhysicsTuning.BallRadius), Color = Color.FromHex(0x1F4FB8) });
