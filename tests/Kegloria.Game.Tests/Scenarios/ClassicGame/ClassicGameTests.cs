@@ -37,6 +37,11 @@ public class ClassicGameTests
         Assert.True(board.count is 20 or 21, $"{summary}: ended at count {board.count}");
         Assert.True(board.over.ActiveSelf, $"{summary}: end panel shown");
         Assert.Equal(observer.Fallen, rolls);
+        for (var frame = 0; frame < 9; frame++)
+        {
+            Assert.True(rolls[2 * frame] + rolls[2 * frame + 1] <= 10, $"{summary}: frame {frame + 1} has more than ten pins");
+            Assert.True(rolls[2 * frame] != 10 || rolls[2 * frame + 1] == 0, $"{summary}: a roll was thrown after the strike in frame {frame + 1}");
+        }
         Assert.Equal(ReferenceScorer.CumulativeTotals(rolls), Enumerable.Range(0, UI.Frames).Select(board.Total).ToArray());
         Assert.Equal(board.A9.ToString(System.Globalization.CultureInfo.InvariantCulture), board.Z.Content);
 
