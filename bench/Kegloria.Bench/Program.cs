@@ -2,13 +2,22 @@ using System.Text.Json;
 
 namespace Kegloria.Bench;
 
-/// <summary>Benchmarks: `physics [--out PATH]`.</summary>
+/// <summary>Benchmarks: `physics [--out PATH]`, `classic [GAMES]`.</summary>
 public static class Program
 {
-    private const string Usage = "usage: Kegloria.Bench physics [--out PATH]";
+    private const string Usage = "usage: Kegloria.Bench physics [--out PATH] | classic [GAMES]";
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "classic")
+        {
+            if (args.Length > 2 || (args.Length == 2 && !int.TryParse(args[1], out _)))
+            {
+                Console.Error.WriteLine(Usage);
+                return 2;
+            }
+            return ClassicBench.Run(args.Skip(1).ToArray());
+        }
         if (args.Length == 0 || args[0] != "physics" || !TryReadOut(args, out var outPath))
         {
             Console.Error.WriteLine(Usage);

@@ -1,4 +1,7 @@
 using Kegloria.Engine.Core;
+using Kegloria.Game.bowling;
+using Kegloria.Game.scenes;
+using Kegloria.Game.state;
 
 namespace Kegloria.Game;
 
@@ -8,8 +11,36 @@ public static class GameHooks
     public static SceneCatalogue CreateScenes() => GameScenes.Create();
 
     /// <summary>Lets a bot press and release the on-screen controls through the input path.</summary>
-    public static void EnableAutoplay(Runtime runtime) { }
+    public static void EnableAutoplay(Runtime runtime)
+    {
+        var bot = runtime.CreateObject("autoplay");
+        bot.AddComponent<AutoplayBot>();
+        runtime.KeepAcrossLoads(bot);
+    }
 
     /// <summary>The game's part of a --report: scoreboard and game-state fields.</summary>
-    public static IReadOnlyDictionary<string, object?> Report(Runtime runtime) => new Dictionary<string, object?>();
+    public static IReadOnlyDictionary<string, object?> Report(Runtime runtime)
+    {
+        var report = new Dictionary<string, object?>
+        {
+            ["game_state"] = new Dictionary<string, int>
+            {
+                ["M"] = Music.M, ["K"] = Music.K, ["T"] = Music.T, ["pos"] = Music.pos, ["Q"] = Music.Q,
+                ["leve"] = Music.leve, ["scenes"] = Music.scenes, ["number"] = Music.number,
+                ["number1"] = Music.number1, ["number2"] = Music.number2, ["number3"] = Music.number3,
+                ["number4"] = Music.number4, ["number5"] = Music.number5, ["number6"] = Music.number6,
+                ["number7"] = Music.number7, ["number8"] = Music.number8, ["number9"] = Music.number9,
+                ["number10"] = Music.number10, ["number11"] = Music.number11, ["number12"] = Music.number12,
+                ["number13"] = Music.number13, ["number14"] = Music.number14,
+            },
+        };
+        if (UI.HasInstance && UI.insat.Runtime == runtime)
+        {
+            var board = UI.insat;
+            report["count"] = board.count;
+            report["rolls"] = Enumerable.Range(0, UI.RollSlots).Select(board.Roll).ToArray();
+            report["totals"] = Enumerable.Range(0, UI.Frames).Select(board.Total).ToArray();
+        }
+        return report;
+    }
 }

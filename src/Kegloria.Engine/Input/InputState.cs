@@ -10,6 +10,7 @@ public sealed class InputState
 {
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _wanted = new();
+    private readonly HashSet<Key> _scripted = new();
     private readonly HashSet<Key> _pressed = new();
     private readonly HashSet<Key> _released = new();
     private bool _pointerWanted;
@@ -38,6 +39,15 @@ public sealed class InputState
         else _wanted.Remove(key);
     }
 
+    /// <summary>A key held by a script (the autoplay bot, a test) rather than the device. The host
+    /// rewrites the device's keys before every frame; a scripted key stays held until the script lets
+    /// go, and a key counts as held when either holds it.</summary>
+    public void SetScriptedKey(Key key, bool held)
+    {
+        if (held) _scripted.Add(key);
+        else _scripted.Remove(key);
+    }
+
     public bool IsHeld(Key key) => _held.Contains(key);
     public bool WasPressed(Key key) => _pressed.Contains(key);
     public bool WasReleased(Key key) => _released.Contains(key);
@@ -54,9 +64,13 @@ public sealed class InputState
         {
             if (_held.Add(k)) _pressed.Add(k);
         }
+        foreach (var k in _scripted)
+        {
+            if (_held.Add(k)) _pressed.Add(k);
+        }
         foreach (var k in _held.ToArray())
         {
-            if (!_wanted.Contains(k))
+            if (!_wanted.Contains(k) && !_scripted.Contains(k))
             {
                 _held.Remove(k);
                 _released.Add(k);

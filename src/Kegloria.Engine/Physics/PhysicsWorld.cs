@@ -103,7 +103,9 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         if (_bodies.Count == 0) return;
-        var world = _world ??= new World();
+        // A repeatable solve order: without it the same seed played a different game in another
+        // process, even single-threaded.
+        var world = _world ??= new World { SolveMode = SolveMode.Deterministic };
         Rebuild(world);
         var gravity = Gravity.ToJitter();
         if (world.Gravity != gravity) world.Gravity = gravity;

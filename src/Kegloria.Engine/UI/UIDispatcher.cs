@@ -23,6 +23,11 @@ internal sealed class UIDispatcher
 
     public void Dispatch(InputState input)
     {
+        // Laying out every canvas costs more than the rest of an idle frame: skip it when no key
+        // changed, the pointer is idle and no on-screen stick could be driven by held keys.
+        var idle = input.Pressed.Count == 0 && input.Released.Count == 0 && !input.PointerPressed && !input.PointerHeld && !input.PointerReleased
+            && !_runtime.Components<Joystick>().Any();
+        if (idle) return;
         var placed = UILayout.Canvases(_runtime).SelectMany(c => UILayout.Layout(c, _runtime.Screen)).ToList();
         DispatchKeys(input, placed);
         DispatchPointer(input, placed);

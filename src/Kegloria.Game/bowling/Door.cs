@@ -1,0 +1,15 @@
+using Kegloria.Engine.Animation;
+using Kegloria.Engine.Physics;
+
+namespace Kegloria.Game.bowling;
+
+/// <summary>A trigger volume that removes bullets as they leave it.</summary>
+public class Door : Engine.Core.Behaviour
+{
+    public Animator? door;
+
+    protected override void OnTriggerLeft(Collider other)
+    {
+        if (other.SceneObject.Tag == "zidan") Destroy(other.SceneObject);
+    }
+}

@@ -1,0 +1,118 @@
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Input;
+using Kegloria.Game.bowling;
+
+namespace Kegloria.Game.scenes;
+
+/// <summary>
+/// Plays through the controls as a player would, by holding and releasing keys: on the start screen
+/// it presses Play; in the classic game it waits for the rack, releases the aim near a chosen yaw,
+/// holds the throw for a chosen time and sometimes curves the rolling ball. Every choice comes from
+/// the run's seeded generator, so a seed replays the same game. It survives scene loads. Its keys
+/// are scripted ones, so that the window's own keyboard state does not cancel them.
+/// </summary>
+public sealed class AutoplayBot : Behaviour
+{
+    private enum Phase { Waiting, Aiming, Holding, Rolling }
+
+    private readonly HashSet<Key> _pulsed = new();
+    private Phase _phase;
+    private int _frames;
+    private int _waitFrames;
+    private float _targetYaw;
+    private int _holdFrames;
+    private Key? _curve;
+    private int _curveFrame;
+
+    // After every frame handler, so that the aim has made this frame's turn: a press set now lands
+    // in the next frame's controls, before the sweep turns again.
+    protected override void OnAfterFrame()
+    {
+        var input = Runtime.Input;
+        foreach (var key in _pulsed) input.SetScriptedKey(key, false);
+        _pulsed.Clear();
+
+        switch (Runtime.SceneIndex)
+        {
+            case GameScenes.Home:
+                // A pulse is let go a frame later; pressing again before that would keep the key held.
+                if (Runtime.Find(StartScene.PlayButtonName) is not null && !input.IsHeld(Key.Enter)) Pulse(Key.Enter);
+                break;
+            case GameScenes.Classic:
+                PlayClassic();
+                break;
+        }
+    }
+
+    private void PlayClassic()
+    {
+        var launcher = Runtime.FindObjectOfType<ball1>();
+        var aim = Runtime.FindObjectOfType<Ratote>();
+        if (launcher is null || aim is null || !UI.HasInstance) return;
+        var board = UI.insat;
+        if (board.over.ActiveSelf || board.TC.ActiveSelf)
+        {
+            // The game is over (or paused by someone else): leave the panel up and let go of the throw.
+            Runtime.Input.SetScriptedKey(Key.Space, false);
+            return;
+        }
+
+        _frames++;
+        switch (_phase)
+        {
+            case Phase.Waiting:
+                if (!launcher.F.ActiveSelf || launcher.RollingBall is not null || launcher.Rack is not { IsDestroyRequested: false, IsDestroyed: false })
+                {
+                    _frames = 0;
+                    return;
+                }
+                if (_frames == 1) _waitFrames = Runtime.Random.Range(30, 100);
+                if (_frames >= _waitFrames) ChooseThrow();
+                break;
+            case Phase.Aiming:
+                var step = Ratote.StepFor(board.count) ?? 0f;
+                var yaw = aim.pos1.Transform.EulerAngles.Y;
+                if (MathF.Abs(yaw - _targetYaw) <= step / 2 + 0.01f || _frames > 600) Begin(Phase.Holding, Key.Space, true);
+                break;
+            case Phase.Holding:
+                if (_frames >= _holdFrames) Begin(Phase.Rolling, Key.Space, false);
+                break;
+            case Phase.Rolling:
+                if (_curve is { } curve && _frames == _curveFrame) Pulse(curve);
+                // The throw control comes back when the ball has come to rest.
+                if (_frames > 2 && launcher.F.ActiveSelf) Begin(Phase.Waiting, null, false);
+                break;
+        }
+    }
+
+    private void ChooseThrow()
+    {
+        var random = Runtime.Random;
+        // Mostly near the middle, now and then a wild one.
+        var spread = random.NextFloat() < 0.85f ? 2.5f : 8f;
+        _targetYaw = 90 + random.Range(-spread, spread);
+        _holdFrames = random.Range(15, 240);
+        _curve = null;
+        var offCentre = _targetYaw - 90;
+        var roll = random.NextFloat();
+        // The push lasts until x = 70, so it bends a slow ball far more than a fast one: a careful
+        // player curves only a strong throw, and against the aim (a yaw below 90 heads left, +z).
+        if (_holdFrames > 150 && MathF.Abs(offCentre) > 1f && roll < 0.7f) _curve = offCentre < 0 ? Key.Right : Key.Left;
+        else if (roll > 0.92f) _curve = random.NextFloat() < 0.5f ? Key.Left : Key.Right;
+        _curveFrame = random.Range(20, 60);
+        Begin(Phase.Aiming, null, false);
+    }
+
+    private void Begin(Phase phase, Key? key, bool held)
+    {
+        if (key is { } k) Runtime.Input.SetScriptedKey(k, held);
+        _phase = phase;
+        _frames = 0;
+    }
+
+    private void Pulse(Key key)
+    {
+        Runtime.Input.SetScriptedKey(key, true);
+        _pulsed.Add(key);
+    }
+}

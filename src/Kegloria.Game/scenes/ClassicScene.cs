@@ -1,0 +1,151 @@
+using System.Numerics;
+using Kegloria.Engine.Animation;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Input;
+using Kegloria.Engine.Physics;
+using Kegloria.Engine.Rendering;
+using Kegloria.Engine.UI;
+using Kegloria.Game.ads;
+using Kegloria.Game.bowling;
+
+namespace Kegloria.Game.scenes;
+
+/// <summary>
+/// Build index 1, the classic ten-frame game: the lane with its door, the thrower's spot with the
+/// ball in hand and the aim arrow, the cameras, the launcher and the scoreboard canvas with the throw,
+/// curve, camera and pause controls.
+/// </summary>
+public static class ClassicScene
+{
+    public const string ThrowButtonName = "throw";
+    public const string LeftButtonName = "left";
+    public const string RightButtonName = "right";
+
+    private const float AimStartYaw = 90;
+
+    public static void Build(Runtime runtime)
+    {
+        PhysicsTuning.ApplyTo(runtime.Physics);
+        runtime.CreateObject("music").AddComponent<MusicStart>();
+        runtime.Instantiate(LaneTemplate.Create(), Vector3.Zero);
+        var door = BuildDoor(runtime);
+
+        var main = runtime.CreateObject("Main Camera");
+        main.Transform.Position = LaneGeometry.CameraStart;
+        main.Transform.EulerAngles = new Vector3(12, 90, 0);
+        main.AddComponent(new Camera { FieldOfView = 50, Depth = 0 });
+
+        var follow = runtime.CreateObject("cam");
+        follow.Transform.EulerAngles = new Vector3(12, 90, 0);
+        follow.AddComponent(new Camera { FieldOfView = 55, Depth = 1 });
+        var campos = runtime.CreateObject("campos");
+        campos.Transform.Position = LaneGeometry.CameraRest;
+
+        var pos = runtime.CreateObject("pos");
+        pos.Transform.Position = LaneGeometry.BallSpawn;
+        var pos1 = runtime.CreateObject("pos1");
+        pos1.Transform.Position = LaneGeometry.BallSpawn;
+        var pos2 = runtime.CreateObject("pos2");
+        pos2.Transform.Position = LaneGeometry.RackSpawn;
+
+        var firepos = runtime.CreateObject("firepos");
+        firepos.Transform.Position = LaneGeometry.BallSpawn + new Vector3(1.5f, -LaneGeometry.BallSpawn.Y + 0.05f, 0);
+        firepos.Transform.EulerAngles = new Vector3(0, AimStartYaw, 0);
+        firepos.AddComponent(new MeshRenderer { Shape = MeshShape.Arrow, Size = new Vector3(1.4f, 0.1f, 6f), Offset = new Vector3(0, 0, 3f), Color = new Color(250, 196, 60, 220) });
+        var aim = runtime.CreateObject("aim sweep").AddComponent<Ratote>();
+        aim.pos1 = firepos;
+
+        var hand = BuildBallInHand(runtime);
+        var thrower = runtime.CreateObject("thrower");
+        thrower.AddComponent<Animator>();
+        var animation = thrower.AddComponent<ani>();
+
+        var board = ScoreboardCanvas.Build(runtime);
+        var launcher = runtime.CreateObject("ball1").AddComponent<ball1>();
+        launcher.scrollbar = board.Scrollbar;
+        launcher.pos = pos.Transform;
+        launcher.pos1 = pos1.Transform;
+        launcher.ball = BallTemplate.Create();
+        launcher.door = door;
+        launcher.rb1 = hand;
+        launcher.ping = RackTemplate.Create(pin => pin.AddComponent<BowL>());
+        launcher.pos2 = pos2.Transform;
+        launcher.campos = campos.Transform;
+        launcher.cam = follow;
+        launcher.firepos = firepos.Transform;
+
+        BuildControls(runtime, board, launcher, aim, animation);
+        ScoreboardCanvas.AddPanels(runtime, board);
+        AdsInScene.Add(runtime);
+    }
+
+    private static void BuildControls(Runtime runtime, ScoreboardCanvas.Parts board, ball1 launcher, Ratote aim, ani animation)
+    {
+        var canvas = board.Canvas;
+        var bottomRight = new Vector2(1, 1);
+        var bottomLeft = new Vector2(0, 1);
+
+        var throwPanel = UiKit.Element(runtime, "F", canvas, bottomRight, new Vector2(-24, -24), new Vector2(220, 220));
+        var throwButton = UiKit.Button(runtime, ThrowButtonName, throwPanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200), "HOLD\nSpace", 34, new Color(200, 60, 60, 235));
+        throwButton.SceneObject.GetRequiredComponent<Image>().Roundness = 0.5f;
+        throwButton.BindKey(Key.Space).BindKey(Key.Enter);
+        throwButton.Pressed += launcher.D;
+        throwButton.Pressed += aim.D;
+        throwButton.Pressed += animation.D;
+        // The scoreboard's step comes first so that the roll is counted before the ball is out.
+        throwButton.Released += board.Board.U;
+        throwButton.Released += launcher.U;
+        throwButton.Released += aim.U;
+        throwButton.Released += animation.U;
+        launcher.F = throwPanel;
+
+        var power = UiKit.Element(runtime, "power", canvas, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(460, 28));
+        launcher.lt = power.AddComponent(new Slider { FillColor = UiKit.Accent });
+        var charging = UiKit.Label(runtime, "ba", canvas, new Vector2(0.5f, 1), new Vector2(0, -76), new Vector2(460, 36), "POWER", 28, UiKit.Accent);
+        launcher.ba = charging.SceneObject;
+
+        var left = UiKit.Button(runtime, LeftButtonName, canvas, bottomLeft, new Vector2(24, -24), new Vector2(120, 80), "< Left", 26);
+        left.BindKey(Key.Left);
+        left.Pressed += launcher.left;
+        var right = UiKit.Button(runtime, RightButtonName, canvas, bottomLeft, new Vector2(160, -24), new Vector2(120, 80), "Right >", 26);
+        right.BindKey(Key.Right);
+        right.Pressed += launcher.right;
+        launcher.leftimage = UiKit.Box(runtime, "leftimage", canvas, bottomLeft, new Vector2(24, -112), new Vector2(120, 12), UiKit.Accent);
+        launcher.rightimage = UiKit.Box(runtime, "rightimage", canvas, bottomLeft, new Vector2(160, -112), new Vector2(120, 12), UiKit.Accent);
+
+        var camera = UiKit.Button(runtime, "cc2", canvas, new Vector2(1, 0), new Vector2(-96, 16), new Vector2(110, 64), "Cam (C)", 22);
+        camera.BindKey(Key.C);
+        camera.Clicked += launcher.cc2;
+    }
+
+    /// <summary>The next ball, waiting on the ball return at the thrower's right: held still while the
+    /// throw control is held.</summary>
+    private static Rigidbody BuildBallInHand(Runtime runtime)
+    {
+        // Tall enough that the ball shows over the side wall from the thrower's camera.
+        const float standHeight = 2.6f;
+        var place = new Vector3(LaneGeometry.BallSpawn.X, 0, LaneGeometry.InnerRightWallZ - 2.5f);
+        var stand = runtime.CreateObject("ball return");
+        stand.Transform.Position = place + new Vector3(0, standHeight / 2, 0);
+        stand.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(3f, standHeight, 2.2f), Color = new Color(70, 74, 92) });
+
+        var hand = runtime.CreateObject("rb1");
+        hand.Transform.Position = place + new Vector3(0, standHeight + PhysicsTuning.BallRadius, 0);
+        var body = hand.AddComponent(new Rigidbody { UseGravity = false, Mass = PhysicsTuning.BallMass });
+        hand.AddComponent(new SphereCollider { Radius = PhysicsTuning.BallRadius });
+        hand.AddComponent(new MeshRenderer { Shape = MeshShape.Sphere, Size = new Vector3(2 * PhysicsTuning.BallRadius), Color = Color.FromHex(0x1F4FB8) });
+        return body;
+    }
+
+    /// <summary>The curtain behind the pins, lifted when a ball has come to rest.</summary>
+    private static Animator BuildDoor(Runtime runtime)
+    {
+        var door = runtime.CreateObject("door");
+        var width = LaneGeometry.InnerLeftWallZ - LaneGeometry.InnerRightWallZ;
+        door.Transform.Position = new Vector3(LaneGeometry.PitX + 1.5f, 2f, LaneGeometry.CentreZ);
+        door.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.3f, 4f, width), Color = new Color(30, 34, 48) });
+        var animator = door.AddComponent<Animator>();
+        door.AddComponent<DoorLift>();
+        return animator;
+    }
+}

@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Numerics;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Input;
+using Kegloria.Engine.Rendering;
+using Kegloria.Engine.UI;
+using Kegloria.Game.bowling;
+
+namespace Kegloria.Game.scenes;
+
+/// <summary>
+/// The scoreboard canvas: ten frame cells in a horizontal scroll view (moved by the launcher's scroll
+/// bar), the scroll button, the pause panel and the end-of-game panel. Returns the wired scoreboard;
+/// the scene adds its controls to the same canvas, then the panels.
+/// </summary>
+public static class ScoreboardCanvas
+{
+    private const float CellWidth = 110;
+    private const float TenthCellWidth = 150;
+    private const float ViewWidth = 620;
+    private const float CellHeight = 96;
+
+    private static readonly Color CellColour = new(245, 245, 250, 235);
+    private static readonly Color Ink = new(24, 28, 44);
+    private static readonly Color MarkerColour = new(250, 196, 60, 200);
+
+    public sealed record Parts(SceneObject Canvas, UI Board, Scrollbar Scrollbar);
+
+    public static Parts Build(Runtime runtime)
+    {
+        var canvas = UiKit.Canvas(runtime, "scoreboard canvas");
+        var boardObject = runtime.CreateObject("UI", canvas);
+        var board = boardObject.AddComponent<UI>();
+
+        var top = new Vector2(0.5f, 0f);
+        var frameBox = UiKit.Box(runtime, "score panel", canvas, top, new Vector2(0, 12), new Vector2(ViewWidth + 20, CellHeight + 44), UiKit.Panel);
+        var view = UiKit.Element(runtime, "score view", frameBox, top, new Vector2(0, 10), new Vector2(ViewWidth, CellHeight));
+        var content = UiKit.Element(runtime, "score content", view, Vector2.Zero, Vector2.Zero, new Vector2(9 * CellWidth + TenthCellWidth, CellHeight));
+        var bar = UiKit.Element(runtime, "scrollbar", frameBox, top, new Vector2(-20, CellHeight + 18), new Vector2(ViewWidth - 40, 12));
+        var scrollbar = bar.AddComponent(new Scrollbar { HandleSize = ViewWidth / (9 * CellWidth + TenthCellWidth) });
+        view.AddComponent(new ScrollView { Content = content, Scrollbar = scrollbar, ContentWidth = 9 * CellWidth + TenthCellWidth });
+
+        for (var frame = 0; frame < UI.Frames; frame++) BuildCell(runtime, board, content, frame);
+
+        var scroll = UiKit.Button(runtime, "GD", frameBox, top, new Vector2(ViewWidth / 2 - 10, CellHeight + 12), new Vector2(30, 24), ">", 20);
+        var scroller = scroll.SceneObject.AddComponent<GD>();
+        scroller.scrollbar = scrollbar;
+        scroll.Pressed += scroller.OnScrollDownButtonDown;
+
+        var pause = UiKit.Button(runtime, "pause", canvas, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(64, 64), "II", 30);
+        pause.BindKey(Key.Escape);
+        pause.Clicked += board.tc;
+        return new Parts(canvas, board, scrollbar);
+    }
+
+    /// <summary>The end and pause panels; called after the scene's own controls so that the panels
+    /// draw above them and keep the pointer from them.</summary>
+    public static void AddPanels(Runtime runtime, Parts parts)
+    {
+        parts.Board.over = BuildEndPanel(runtime, parts.Canvas, parts.Board);
+        parts.Board.TC = BuildPausePanel(runtime, parts.Canvas, parts.Board);
+    }
+
+    private static void BuildCell(Runtime runtime, UI board, SceneObject content, int frame)
+    {
+        var tenth = frame == UI.Frames - 1;
+        var width = tenth ? TenthCellWidth : CellWidth;
+        var cell = UiKit.Element(runtime, $"frame {frame + 1}", content, Vector2.Zero, new Vector2(frame * CellWidth, 0), new Vector2(width, CellHeight));
+        // The marker sits behind the cell's face, showing as a coloured rim round the frame in play.
+        var marker = UiKit.Box(runtime, frame == 0 ? "B" : $"B{frame}", cell, Vector2.Zero, Vector2.Zero, new Vector2(width, CellHeight), MarkerColour);
+        board.SetMarker(frame, marker);
+        UiKit.Box(runtime, "face", cell, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width - 8, CellHeight - 8), CellColour);
+        UiKit.Label(runtime, "number", cell, Vector2.Zero, new Vector2(10, 6), new Vector2(30, 22), (frame + 1).ToString(CultureInfo.InvariantCulture), 16, new Color(120, 124, 140));
+
+        var rolls = tenth ? 3 : 2;
+        for (var r = 0; r < rolls; r++)
+        {
+            var slot = 2 * frame + r;
+            var x = width - 8 - (rolls - r) * 34;
+            UiKit.Box(runtime, "roll box", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(32, 32), new Color(225, 228, 238));
+            board.SetRollLabel(slot, UiKit.Label(runtime, $"roll {slot + 1}", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(32, 32), "", 22, Ink));
+        }
+        board.SetTotalLabel(frame, UiKit.Label(runtime, $"total {frame + 1}", cell, Vector2.Zero, new Vector2(8, 44), new Vector2(width - 16, 44), "", 32, Ink));
+    }
+
+    private static SceneObject BuildPausePanel(Runtime runtime, SceneObject canvas, UI board)
+    {
+        var panel = UiKit.Overlay(runtime, "TC", canvas, new Color(0, 0, 0, 150));
+        var centre = new Vector2(0.5f, 0.5f);
+        UiKit.Box(runtime, "pause box", panel, centre, Vector2.Zero, new Vector2(420, 360), UiKit.Panel);
+        UiKit.Label(runtime, "paused", panel, centre, new Vector2(0, -130), new Vector2(400, 50), "Paused", 44, UiKit.Accent);
+        var resume = UiKit.Button(runtime, "tc2", panel, centre, new Vector2(0, -50), new Vector2(300, 60), "Resume (Esc)", 28);
+        resume.BindKey(Key.Escape);
+        resume.Clicked += board.tc2;
+        var settings = UiKit.Button(runtime, "settings button", panel, centre, new Vector2(0, 30), new Vector2(300, 60), "Settings", 28);
+        var home = UiKit.Button(runtime, "tc1", panel, centre, new Vector2(0, 110), new Vector2(300, 60), "Home", 28);
+        home.Clicked += board.tc1;
+        // Built last so that it draws above the pause panel and takes Esc from it while open.
+        var settingsPanel = SettingsPanel.Build(runtime, canvas);
+        settings.Clicked += () => settingsPanel.SetActive(true);
+        return panel;
+    }
+
+    private static SceneObject BuildEndPanel(Runtime runtime, SceneObject canvas, UI board)
+    {
+        var panel = UiKit.Overlay(runtime, "over", canvas, new Color(0, 0, 0, 160));
+        var centre = new Vector2(0.5f, 0.5f);
+        UiKit.Box(runtime, "over box", panel, centre, Vector2.Zero, new Vector2(460, 380), UiKit.Panel);
+        UiKit.Label(runtime, "game over", panel, centre, new Vector2(0, -130), new Vector2(440, 50), "Game over", 44, UiKit.Accent);
+        UiKit.Label(runtime, "final", panel, centre, new Vector2(0, -70), new Vector2(440, 30), "Final score", 24);
+        board.Z = UiKit.Label(runtime, "Z", panel, centre, new Vector2(0, -10), new Vector2(440, 80), "0", 72);
+        // The panel's controls take the game's keys while it is up, so that the throw control below
+        // cannot start a ball into the finished game, nor Esc pause it.
+        var replay = UiKit.Button(runtime, "replay", panel, centre, new Vector2(0, 80), new Vector2(300, 60), "Play again (Enter)", 28);
+        replay.BindKey(Key.Enter).BindKey(Key.Space).BindKey(Key.R);
+        replay.Clicked += () =>
+        {
+            runtime.LoadScene(GameScenes.Classic);
+            runtime.Clock.TimeScale = 1;
+        };
+        var home = UiKit.Button(runtime, "home", panel, centre, new Vector2(0, 150), new Vector2(300, 50), "Home (Esc)", 24);
+        home.BindKey(Key.Escape);
+        home.Clicked += () =>
+        {
+            runtime.LoadScene(GameScenes.Home);
+            runtime.Clock.TimeScale = 1;
+        };
+        return panel;
+    }
+}

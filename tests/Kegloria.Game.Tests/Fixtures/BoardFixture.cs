@@ -1,0 +1,48 @@
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Hosting;
+using Kegloria.Engine.UI;
+using Kegloria.Game.bowling;
+
+namespace Kegloria.Game.Tests.Fixtures;
+
+/// <summary>A headless scene with a scoreboard whose labels, markers and panels are plain objects;
+/// the test adds whatever else it needs through <paramref name="extra"/>.</summary>
+internal sealed class BoardFixture
+{
+    public BoardFixture(Action<Runtime, BoardFixture>? extra = null)
+    {
+        GameStatics.Reset();
+        var scenes = new SceneCatalogue();
+        scenes.Register(0, "home stand-in", _ => { });
+        scenes.Register(1, "board fixture", runtime =>
+        {
+            var holder = runtime.CreateObject("board");
+            Board = holder.AddComponent<UI>();
+            for (var slot = 0; slot < UI.RollSlots; slot++) Board.SetRollLabel(slot, Label(runtime, holder, $"roll{slot}", "-"));
+            for (var frame = 0; frame < UI.Frames; frame++)
+            {
+                Board.SetTotalLabel(frame, Label(runtime, holder, $"total{frame}", ""));
+                Board.SetMarker(frame, runtime.CreateObject($"marker{frame}", holder));
+            }
+            Board.TC = runtime.CreateObject("TC", holder);
+            Board.over = runtime.CreateObject("over", holder);
+            Board.Z = Label(runtime, holder, "Z", "");
+            extra?.Invoke(runtime, this);
+        });
+        Host = new HeadlessHost(scenes);
+        Host.Load(1);
+    }
+
+    public HeadlessHost Host { get; }
+    public Runtime Runtime => Host.Runtime;
+    public UI Board { get; private set; } = null!;
+
+    public long Frame => Runtime.Clock.FrameCount;
+
+    /// <summary>Indices of the markers shown now.</summary>
+    public string ShownMarkers() =>
+        string.Join(",", Enumerable.Range(0, UI.Frames).Where(f => Board.Marker(f)!.ActiveSelf));
+
+    private static Text Label(Runtime runtime, SceneObject parent, string name, string content) =>
+        runtime.CreateObject(name, parent).AddComponent(new Text { Content = content });
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Kegloria.Engine.Animation;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Physics;
+using Kegloria.Engine.UI;
+using Kegloria.Game.bowling;
+
+namespace Kegloria.Game.Tests.Fixtures;
+
+/// <summary>
+/// A launcher with plain stand-ins: a ball heavy enough that any throw barely moves it (so it stops
+/// at the first check, 2 s after the throw), a floor, and a rack of <paramref name="pins"/> pins held still.
+/// </summary>
+internal sealed class LauncherFixture
+{
+    public LauncherFixture(int pins = 10, float ballMass = 1e6f)
+    {
+        Fixture = new BoardFixture((runtime, _) =>
+        {
+            var floor = runtime.CreateObject("floor");
+            floor.Transform.Position = new Vector3(0, -0.5f, 43.5f);
+            floor.AddComponent(new BoxCollider { Size = new Vector3(400, 1, 400) });
+
+            var ballTemplate = new Template("ball", r =>
+            {
+                var b = r.CreateObject("ball");
+                b.Tag = "Ball";
+                b.AddComponent(new Rigidbody { Mass = ballMass });
+                b.AddComponent(new SphereCollider { Radius = 0.9f });
+                return b;
+            });
+            var rackTemplate = new Template("rack", r =>
+            {
+                var rack = r.CreateObject("rack");
+                for (var i = 0; i < pins; i++)
+                {
+                    var pin = r.CreateObject($"pin{i}", rack);
+                    pin.Transform.LocalPosition = new Vector3(i, 0, 0);
+                    pin.AddComponent(new Rigidbody { UseGravity = false, FreezeAll = true });
+                    pin.AddComponent<BowL>();
+                }
+                return rack;
+            });
+
+            var holder = runtime.CreateObject("launcher");
+            Launcher = holder.AddComponent<ball1>();
+            Launcher.scrollbar = runtime.CreateObject("scrollbar").AddComponent<Scrollbar>();
+            Launcher.pos = runtime.CreateObject("pos").Transform;
+            var spawn = runtime.CreateObject("pos1");
+            spawn.Transform.Position = new Vector3(0, 0.9f, 43.5f);
+            Launcher.pos1 = spawn.Transform;
+            Launcher.ball = ballTemplate;
+            Launcher.door = runtime.CreateObject("door").AddComponent<Animator>();
+            Launcher.lt = runtime.CreateObject("lt").AddComponent<Slider>();
+            var hand = runtime.CreateObject("rb1");
+            Launcher.rb1 = hand.AddComponent(new Rigidbody { UseGravity = false });
+            Launcher.ba = runtime.CreateObject("ba");
+            Launcher.ping = rackTemplate;
+            var rackSpawn = runtime.CreateObject("pos2");
+            rackSpawn.Transform.Position = new Vector3(72, 0, 43.5f);
+            Launcher.pos2 = rackSpawn.Transform;
+            var rest = runtime.CreateObject("campos");
+            rest.Transform.Position = new Vector3(60, 3, 43.5f);
+            Launcher.campos = rest.Transform;
+            Launcher.cam = runtime.CreateObject("cam");
+            Launcher.F = runtime.CreateObject("F");
+            var aim = runtime.CreateObject("firepos");
+            aim.Transform.EulerAngles = new Vector3(0, 90, 0);
+            Launcher.firepos = aim.Transform;
+            Launcher.leftimage = runtime.CreateObject("leftimage");
+            Launcher.rightimage = runtime.CreateObject("rightimage");
+        });
+        Fixture.Host.Step(1);
+    }
+
+    public BoardFixture Fixture { get; }
+    public ball1 Launcher { get; private set; } = null!;
+    public UI Board => Fixture.Board;
+    public Runtime Runtime => Fixture.Runtime;
+    public long Frame => Fixture.Frame;
+
+    /// <summary>Press, hold for <paramref name="holdFrames"/>, release (with the scoreboard's step), as the
+    /// throw control does.</summary>
+    public void Throw(int holdFrames = 60)
+    {
+        Launcher.D();
+        Fixture.Host.Step(holdFrames);
+        Board.U();
+        Launcher.U();
+    }
+
+    /// <summary>Steps until the thrown ball has been removed; returns the frames it took.</summary>
+    public int StepUntilStopped(int maxFrames = 600)
+    {
+        var thrown = Fixture.Host.StepUntil(() => Launcher.RollingBall is not null, 60);
+        Assert.True(thrown >= 0, $"frame {Frame}: no ball was thrown");
+        var frames = Fixture.Host.StepUntil(() => Launcher.RollingBall is null, maxFrames);
+        Assert.True(frames >= 0, $"frame {Frame}: the ball never stopped");
+        return frames;
+    }
+}

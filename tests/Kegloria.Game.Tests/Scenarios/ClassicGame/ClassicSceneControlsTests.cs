@@ -1,0 +1,126 @@
+using Kegloria.Engine.Animation;
+using Kegloria.Engine.Hosting;
+using Kegloria.Engine.Input;
+using Kegloria.Game.bowling;
+using Kegloria.Game.scenes;
+using Kegloria.Game.services;
+using Kegloria.Game.state;
+using Kegloria.Game.Tests.Fixtures;
+
+namespace Kegloria.Game.Tests.Scenarios.ClassicGame;
+
+/// <summary>The classic scene's controls, driven by keys as a player would.</summary>
+public class ClassicSceneControlsTests
+{
+    private readonly HeadlessHost _host;
+
+    public ClassicSceneControlsTests()
+    {
+        GameStatics.Reset();
+        _host = new HeadlessHost(GameHooks.CreateScenes());
+        _host.Load(GameScenes.Classic);
+        _host.Step(2);
+    }
+
+    private long Frame => _host.Runtime.Clock.FrameCount;
+    private ball1 Launcher => _host.Runtime.FindObjectOfType<ball1>()!;
+
+    private void Tap(Key key)
+    {
+        _host.Runtime.Input.SetKey(key, true);
+        _host.Step(1);
+        _host.Runtime.Input.SetKey(key, false);
+        _host.Step(1);
+    }
+
+    [Fact]
+    public void Holding_and_releasing_space_throws_one_counted_ball()
+    {
+        Assert.True(UI.insat.count == 0 && Launcher.Rack is not null, "setup: a rack stands, nothing thrown");
+        _host.Runtime.Input.SetKey(Key.Space, true);
+        _host.Step(60);
+        Assert.True(Launcher.ba.ActiveSelf && Launcher.lt.Value > 0.3f, $"frame {Frame}: charging");
+        Assert.Equal(3, _host.Runtime.FindObjectOfType<Ratote>()!.State);
+
+        _host.Runtime.Input.SetKey(Key.Space, false);
+        _host.Step(1);
+        Assert.True(UI.insat.count == 1 && !Launcher.F.ActiveSelf, $"frame {Frame}: roll 1 under way, throw control hidden");
+        Assert.True(_host.Runtime.FindObjectOfType<ani>()!.GetComponent<Animator>()!.GetBool("Fx"), "thrower animation released");
+        _host.Step(15);
+        Assert.NotNull(Launcher.RollingBall);
+
+        // A second press while the ball rolls reaches no control.
+        Tap(Key.Space);
+        Assert.Equal(1, UI.insat.count);
+    }
+
+    [Fact]
+    public void Arrows_choose_a_curve_and_c_sends_the_camera_to_rest()
+    {
+        Tap(Key.Left);
+        Assert.True(Launcher.leftimage.ActiveSelf && !Launcher.rightimage.ActiveSelf, $"frame {Frame}: left curve shown");
+        Tap(Key.Right);
+        Assert.True(Launcher.rightimage.ActiveSelf && !Launcher.leftimage.ActiveSelf, $"frame {Frame}: right curve shown");
+
+        Launcher.Y = true;
+        Tap(Key.C);
+        Assert.False(Launcher.Y, $"frame {Frame}: camera no longer follows");
+    }
+
+    [Fact]
+    public void Escape_pauses_and_resumes()
+    {
+        Tap(Key.Escape);
+        Assert.True(UI.insat.TC.ActiveSelf && _host.Runtime.Clock.TimeScale == 0, $"frame {Frame}: paused");
+        Tap(Key.Escape);
+        Assert.True(!UI.insat.TC.ActiveSelf && _host.Runtime.Clock.TimeScale == 1, $"frame {Frame}: resumed by the panel's own button");
+    }
+
+    [Fact]
+    public void Space_on_the_end_panel_plays_again_with_time_running()
+    {
+        var board = UI.insat;
+        Launcher.over();
+        _host.Step(1);
+        Assert.True(board.over.ActiveSelf && _host.Runtime.Clock.TimeScale == 0, "setup: the game is over");
+        Tap(Key.Space);
+        Assert.True(UI.insat != board && _host.Runtime.SceneIndex == GameScenes.Classic, $"frame {Frame}: a new game");
+        Assert.Equal(1, _host.Runtime.Clock.TimeScale);
+        _host.Step(1);
+        Assert.False(UI.insat.over.ActiveSelf, $"frame {Frame}: the new game's end panel is hidden");
+    }
+
+    [Fact]
+    public void Music_starts_once_per_run_and_survives_the_reload()
+    {
+        Assert.Equal(1, Music.M);
+        var manager = sound_manager.Instance;
+        Assert.True(manager.IsInitialised, "sound manager initialised by the first game");
+        _host.Runtime.LoadScene(GameScenes.Classic);
+        _host.Step(10);
+        Assert.Same(manager, sound_manager.Instance);
+    }
+
+    [Fact]
+    public void The_lane_door_lifts_after_a_stop_and_comes_down_again()
+    {
+        var lift = _host.Runtime.FindObjectOfType<DoorLift>()!;
+        Assert.Equal(0, lift.Height);
+        Launcher.door.SetBool("Open", true);
+        _host.Step(40);
+        Assert.True(lift.Height > 3f, $"frame {Frame}: door up ({lift.Height})");
+        _host.Step(90);
+        Assert.True(lift.Height == 0 && Launcher.door.GetBool("Close") && !Launcher.door.GetBool("Open"), $"frame {Frame}: door down again ({lift.Height})");
+    }
+
+    [Fact]
+    public void The_start_screen_plays_on_enter()
+    {
+        _host.Runtime.LoadScene(GameScenes.Home);
+        _host.Step(2);
+        Assert.Equal(GameScenes.Home, _host.Runtime.SceneIndex);
+        _host.Runtime.Clock.TimeScale = 0;
+        Tap(Key.Enter);
+        Assert.True(_host.Runtime.SceneIndex == GameScenes.Classic && _host.Runtime.Clock.TimeScale == 1, $"frame {Frame}: classic game started");
+    }
+}

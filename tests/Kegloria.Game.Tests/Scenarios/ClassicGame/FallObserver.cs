@@ -1,0 +1,33 @@
+using Kegloria.Engine.Core;
+using Kegloria.Game.bowling;
+
+namespace Kegloria.Game.Tests.Scenarios.ClassicGame;
+
+/// <summary>Watches every pin from outside the scoreboard: when a pin first reads as down, the roll
+/// named by the counter at that moment gets one pin (a pin down before the first throw waits for it).</summary>
+internal sealed class FallObserver : Behaviour
+{
+    private readonly HashSet<BowL> _seen = new();
+
+    public int[] Fallen { get; } = new int[21];
+    public List<string> Problems { get; } = new();
+
+    protected override void OnAfterFrame()
+    {
+        if (!UI.HasInstance) return;
+        var count = UI.insat.count;
+        foreach (var pin in Runtime.Components<BowL>())
+        {
+            if (pin.GetType() != typeof(BowL) || !pin.DX || count is < 1 or > 21) continue;
+            if (!_seen.Add(pin)) continue;
+            Fallen[count - 1]++;
+        }
+        foreach (var launcher in Runtime.Components<ball1>())
+        {
+            if (launcher.RollingBall is { } ball && ball.Transform.Position.Y < -50)
+            {
+                Problems.Add($"frame {Clock.FrameCount}: ball fell out of the world at {ball.Transform.Position}");
+            }
+        }
+    }
+}
