@@ -8,10 +8,12 @@ public sealed partial class X11Input : IDisposable
     private const uint Space = 0x20; // the keysym of the space bar
     private readonly IntPtr _x;
 
-    public X11Input(string display)
+    private X11Input(IntPtr x) => _x = x;
+
+    public static X11Input? TryOpen(string display)
     {
-        _x = XOpenDisplay(display);
-        if (_x == IntPtr.Zero) throw new InvalidOperationException($"cannot open display {display}");
+        var x = XOpenDisplay(display);
+        return x == IntPtr.Zero ? null : new X11Input(x);
     }
 
     public void MovePointer(int x, int y) => Flush(XTestFakeMotionEvent(_x, -1, x, y, 0));
