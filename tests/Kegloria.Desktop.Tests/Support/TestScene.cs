@@ -42,7 +42,7 @@ public static class TestScene
             }
         }
         Mesh(runtime, "ball", MeshShape.Sphere, new Vector3(8, 0.92f, 43.5f), new Vector3(1.84f), new Color(40, 90, 210));
-        var arrow = Mesh(runtime, "aim", MeshShape.Arrow, new Vector3(10, 0.05f, 43.5f), new Vector3(1.6f, 1, 6), new Color(250, 196, 60, 200));
+        var arrow = Mesh(runtime, "aim", MeshShape.Arrow, new Vector3(13, 0.05f, 43.5f), new Vector3(1.6f, 1, 6), new Color(250, 196, 60, 200));
         arrow.Transform.LocalEulerAngles = new Vector3(0, 80, 0);
 
         BuildCanvas(runtime);
