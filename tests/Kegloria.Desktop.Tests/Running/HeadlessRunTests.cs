@@ -55,5 +55,17 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("report could not be written", result.Stderr);
     }
 
+    [Fact]
+    public void WithoutLogTheLogGoesUnderTheStateFolder()
+    {
+        var result = _runner.Run(ProgramRunner.TestSceneProgram, null, "--headless", "--frames", "3");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        // The runner points XDG_STATE_HOME at its own folder.
+        var log = _runner.PathFor("state/kegloria/kegloria.log");
+        Assert.True(File.Exists(log), $"no log at {log}");
+        Assert.Contains("scene 0 (desktop test scene) loaded", File.ReadAllText(log));
+    }
+
     public void Dispose() => _runner.Dispose();
 }
