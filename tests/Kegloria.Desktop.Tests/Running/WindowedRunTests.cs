@@ -38,6 +38,17 @@ public sealed class WindowedRunTests(XServer x) : IDisposable
     }
 
     [Fact]
+    public void WithoutOpenGl33ItExitsThreeWithOneLine()
+    {
+        // Mesa (as under Xvfb) then offers no more than OpenGL 2.1, and raylib would crash making its window.
+        var result = _runner.Run(ProgramRunner.TestSceneProgram, x.Display, new Dictionary<string, string> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" },
+            "--frames", "5", "--log", _runner.PathFor("run.log"));
+
+        Assert.True(result.ExitCode == 3, result.ToString());
+        Assert.StartsWith("kegloria: no graphics:", Assert.Single(result.StderrLines));
+    }
+
+    [Fact]
     public void BenchWorksWindowed()
     {
         var bench = _runner.PathFor("bench.json");
