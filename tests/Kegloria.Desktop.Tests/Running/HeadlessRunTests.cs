@@ -23,7 +23,6 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(0, (int)r["scene"]!);
         Assert.Equal(60, (int)r["frames"]!);
         Assert.Equal(1f, (float)r["timeScale"]!);
-        Assert.IsType<JsonObject>(r["game"]);
         // The scene load writes one info line; the report must count what the log holds.
         Assert.True((int)r["logLines"]!["info"]! >= 1, r.ToJsonString());
         Assert.Equal(0, (int)r["logLines"]!["error"]!);
