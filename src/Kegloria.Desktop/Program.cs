@@ -24,8 +24,8 @@ public static class Program
         if (outcome.InformationShown) return ExitOk;
         if (outcome.Options is not { } options) return BadArguments(cli, outcome.Errors, stderr);
 
-        // Before any raylib call: without a display its InitWindow kills the process.
-        if (!options.Headless && DisplayProbe.Problem() is { } problem)
+        // Before any raylib call: without a display, or without OpenGL 3.3, its InitWindow kills the process.
+        if (!options.Headless && (DisplayProbe.Problem() ?? GraphicsProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY")!)) is { } problem)
         {
             stderr.WriteLine($"kegloria: {problem}");
             return ExitNoDisplay;

@@ -10,27 +10,30 @@ namespace Kegloria.Desktop.Diagnostics;
 /// <summary>The --report file: where the run ended, the game's own figures and the log's line counts.</summary>
 internal static class RunReport
 {
-    public static JsonObject Build(Runtime runtime, int startScene)
+    /// <summary>The host's figures, then the game's entries beside them (a game entry whose name the
+    /// host already uses is kept as "game.NAME").</summary>
+    public static JsonObject Build(Runtime runtime, int startScene) => Build(runtime, startScene, GameHooks.Report(runtime));
+
+    internal static JsonObject Build(Runtime runtime, int startScene, IReadOnlyDictionary<string, object?> game)
     {
-        var game = new JsonObject();
-        foreach (var (key, value) in GameHooks.Report(runtime))
-        {
-            game[key] = ToNode(value);
-        }
         var log = new JsonObject();
         foreach (var level in Enum.GetValues<LogLevel>())
         {
             log[level.ToString().ToLowerInvariant()] = runtime.Log.Count(level);
         }
-        return new JsonObject
+        var report = new JsonObject
         {
             ["startScene"] = startScene,
             ["scene"] = runtime.SceneIndex,
             ["frames"] = runtime.Clock.FrameCount,
             ["timeScale"] = runtime.Clock.TimeScale,
-            ["game"] = game,
             ["logLines"] = log,
         };
+        foreach (var (key, value) in game)
+        {
+            report[report.ContainsKey(key) ? $"game.{key}" : key] = ToNode(value);
+        }
+        return report;
     }
 
     // The game's figures are plain numbers and arrays; anything JSON cannot hold is written as text

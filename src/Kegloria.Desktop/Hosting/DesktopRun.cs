@@ -68,7 +68,8 @@ internal static class DesktopRun
         var stats = options.BenchPath is null ? null : new FrameStats();
         runtime.StepTimer = stats;
 
-        RaylibInput.Feed(runtime);
+        var input = new RaylibInput();
+        input.Feed(runtime);
         runtime.LoadSceneNow(options.Scene);
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);
 
@@ -79,8 +80,8 @@ internal static class DesktopRun
         for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested; frame++)
         {
             stats?.FrameStarted();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            RaylibInput.Feed(runtime);
+            input.Feed(runtime);
+            if (input.WasPressed(KeyboardKey.F11)) ToggleFullscreen(log);
             stats?.UpdateStarted();
             runtime.Tick(frameTime);
             stats?.UpdateEnded();
@@ -99,6 +100,14 @@ internal static class DesktopRun
         if (options.ScreenshotPath is { } path && !SaveScreenshot(path, runtime, sceneRenderer, canvasRenderer, log)) code = RunOutputs.WriteFailed;
         var outputs = RunOutputs.Write(options, runtime, stats, "windowed", log);
         return code != 0 ? code : outputs;
+    }
+
+    // A borderless window over the whole monitor: no video mode change, so switching is quick and
+    // leaves the desktop as it was.
+    private static void ToggleFullscreen(Log log)
+    {
+        Raylib.ToggleBorderlessWindowed();
+        log.Info($"fullscreen {(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "on" : "off")}: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
     }
 
     private static void DrawFrame(Runtime runtime, SceneRenderer scene, CanvasRenderer canvas)

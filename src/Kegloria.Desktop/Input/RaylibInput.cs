@@ -4,14 +4,24 @@ using Raylib_cs;
 namespace Kegloria.Desktop.Input;
 
 /// <summary>Copies the window's keys, mouse and size into the runtime before each frame.</summary>
-internal static class RaylibInput
+internal sealed class RaylibInput
 {
-    public static void Feed(Runtime runtime)
+    private readonly HashSet<KeyboardKey> _tapped = new();
+
+    /// <summary>Pressed since the last frame, even when already released again.</summary>
+    public bool WasPressed(KeyboardKey key) => _tapped.Contains(key);
+
+    public void Feed(Runtime runtime)
     {
+        // raylib's key state only shows what is down at the frame's edge: a tap shorter than a frame
+        // (or made while the scene loads) would be lost. Its queue of presses keeps it, and such a key
+        // counts as held for this one frame.
+        _tapped.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)k);
         foreach (var (key, keys) in KeyMap.Table)
         {
             var held = false;
-            foreach (var k in keys) held |= Raylib.IsKeyDown(k);
+            foreach (var k in keys) held |= Raylib.IsKeyDown(k) || _tapped.Contains(k);
             runtime.Input.SetKey(key, held);
         }
         runtime.Input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));

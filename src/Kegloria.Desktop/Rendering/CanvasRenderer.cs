@@ -122,12 +122,14 @@ internal sealed class CanvasRenderer : IDisposable
     {
         if (string.IsNullOrEmpty(text.Content) || text.Color.A == 0) return;
         var size = MathF.Max(1, text.FontSize * scale);
-        var lines = text.Content.Split('\n');
+        var content = text.Content.AsSpan();
+        var lineCount = content.Count('\n') + 1;
         var lineHeight = size * 1.15f;
-        var y = rect.Y + (rect.Height - (lines.Length - 1) * lineHeight - size) / 2;
+        var y = rect.Y + (rect.Height - (lineCount - 1) * lineHeight - size) / 2;
         var color = ToRaylib(text.Color);
-        foreach (var line in lines)
+        foreach (var range in content.Split('\n'))
         {
+            var line = content[range];
             var width = _font.Measure(line, size);
             var x = text.Align switch
             {

@@ -41,20 +41,20 @@ internal sealed class GlyphSet
         return new GlyphChoice(GlyphKind.Box, codepoint);
     }
 
-    /// <summary>The codepoints of <paramref name="text"/>, surrogate pairs joined.</summary>
-    public static IEnumerable<int> Codepoints(string text)
+    /// <summary>The codepoint at <paramref name="index"/> (a surrogate pair joined), moving the index
+    /// past it. A loop over this allocates nothing, unlike an iterator, and labels are drawn every frame.</summary>
+    public static int NextCodepoint(ReadOnlySpan<char> text, ref int index)
     {
-        for (var i = 0; i < text.Length; i++)
-        {
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                yield return char.ConvertToUtf32(text[i], text[i + 1]);
-                i++;
-            }
-            else
-            {
-                yield return text[i];
-            }
-        }
+        var c = text[index++];
+        if (char.IsHighSurrogate(c) && index < text.Length && char.IsLowSurrogate(text[index])) return char.ConvertToUtf32(c, text[index++]);
+        return c;
+    }
+
+    /// <summary>The codepoints of <paramref name="text"/>, surrogate pairs joined.</summary>
+    public static List<int> Codepoints(string text)
+    {
+        var result = new List<int>(text.Length);
+        for (var i = 0; i < text.Length;) result.Add(NextCodepoint(text, ref i));
+        return result;
     }
 }

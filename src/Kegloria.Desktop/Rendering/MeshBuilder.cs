@@ -51,13 +51,13 @@ internal static unsafe class MeshBuilder
         return Upload(positions, normals, triangles);
     }
 
-    /// <summary>A flat arrow of width 1 lying in the y = 0 plane, its tail at the origin and its tip one
-    /// unit along the game's +z (which is raylib's -z), drawn from both sides.</summary>
+    /// <summary>A flat arrow of width and length 1 lying in the y = 0 plane, centred on the origin like
+    /// the other shapes, its tip towards the game's +z (which is raylib's -z), drawn from both sides.</summary>
     public static Mesh Arrow()
     {
         // Outline in the game's (x, z), tail to tip.
-        Vector2[] shaft = [new(-0.18f, 0f), new(0.18f, 0f), new(0.18f, 0.62f), new(-0.18f, 0.62f)];
-        Vector2[] head = [new(-0.5f, 0.62f), new(0.5f, 0.62f), new(0f, 1f)];
+        Vector2[] shaft = [new(-0.18f, -0.5f), new(0.18f, -0.5f), new(0.18f, 0.12f), new(-0.18f, 0.12f)];
+        Vector2[] head = [new(-0.5f, 0.12f), new(0.5f, 0.12f), new(0f, 0.5f)];
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
         var triangles = new List<int>();

@@ -39,20 +39,20 @@ internal sealed class UiFont : IDisposable
     public GlyphSet Glyphs { get; }
 
     /// <summary>Width of one line of <paramref name="text"/> at <paramref name="size"/> pixels.</summary>
-    public float Measure(string text, float size)
+    public float Measure(ReadOnlySpan<char> text, float size)
     {
         var width = 0f;
-        foreach (var cp in GlyphSet.Codepoints(text)) width += Advance(Glyphs.Resolve(cp), size);
+        for (var i = 0; i < text.Length;) width += Advance(Glyphs.Resolve(GlyphSet.NextCodepoint(text, ref i)), size);
         return width;
     }
 
     /// <summary>Draws one line with its top-left corner at <paramref name="position"/>.</summary>
-    public void DrawLine(string text, Vector2 position, float size, Raylib_cs.Color color)
+    public void DrawLine(ReadOnlySpan<char> text, Vector2 position, float size, Raylib_cs.Color color)
     {
         var x = position.X;
-        foreach (var cp in GlyphSet.Codepoints(text))
+        for (var i = 0; i < text.Length;)
         {
-            var choice = Glyphs.Resolve(cp);
+            var choice = Glyphs.Resolve(GlyphSet.NextCodepoint(text, ref i));
             if (choice.Kind == GlyphKind.Glyph) Raylib.DrawTextCodepoint(Font, choice.Codepoint, new Vector2(x, position.Y), size, color);
             else if (choice.Kind == GlyphKind.Box)
             {

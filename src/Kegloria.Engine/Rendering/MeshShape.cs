@@ -8,10 +8,10 @@ public enum MeshShape
     Sphere,
     /// <summary>Axis along y; Size.X is the diameter, Size.Y the height.</summary>
     Cylinder,
-    /// <summary>A bowling pin lathed about y, standing on its base; Size.Y is the height.</summary>
+    /// <summary>A bowling pin lathed about y, its base at the object's origin; Size.Y is the height.</summary>
     Pin,
     /// <summary>A flat quad facing +y; Size.X and Size.Z are its extent.</summary>
     Plane,
-    /// <summary>An arrow lying flat, pointing along +z; Size.Z is its length.</summary>
+    /// <summary>An arrow lying flat, centred, pointing along +z; Size.X is its width, Size.Z its length.</summary>
     Arrow,
 }

@@ -52,15 +52,17 @@ public sealed class MirrorTests
     }
 
     [Fact]
-    public void TheArrowPointsAlongItsObjectsForward()
+    public void TheArrowIsCentredAndPointsAlongItsObjectsForward()
     {
         var arrow = new MeshRenderer { Shape = MeshShape.Arrow, Size = new Vector3(1, 1, 6) };
         var yaw = EulerAngles.ToQuaternion(new Vector3(0, 90, 0)); // forward is +x
 
         var m = Matrix4x4.Transpose(MeshPlacement.Model(arrow, Vector3.Zero, yaw));
 
-        // The mesh's tip is at raylib z = -1 (game +z); it must land on the game's +x.
-        var tip = Mirror.Point(Vector3.Transform(new Vector3(0, 0, -1), m));
-        Assert.True(Vector3.Distance(new Vector3(6, 0, 0), tip) < 1e-4f, $"tip at {tip}");
+        // The mesh's tip is at raylib z = -0.5 (game +z), its tail at +0.5: they must land on the game's +x and -x.
+        var tip = Mirror.Point(Vector3.Transform(new Vector3(0, 0, -0.5f), m));
+        var tail = Mirror.Point(Vector3.Transform(new Vector3(0, 0, 0.5f), m));
+        Assert.True(Vector3.Distance(new Vector3(3, 0, 0), tip) < 1e-4f, $"tip at {tip}");
+        Assert.True(Vector3.Distance(new Vector3(-3, 0, 0), tail) < 1e-4f, $"tail at {tail}");
     }
 }

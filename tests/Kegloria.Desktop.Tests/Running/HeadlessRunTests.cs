@@ -23,7 +23,6 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(0, (int)r["scene"]!);
         Assert.Equal(60, (int)r["frames"]!);
         Assert.Equal(1f, (float)r["timeScale"]!);
-        Assert.IsType<JsonObject>(r["game"]);
         // The scene load writes one info line; the report must count what the log holds.
         Assert.True((int)r["logLines"]!["info"]! >= 1, r.ToJsonString());
         Assert.Equal(0, (int)r["logLines"]!["error"]!);
@@ -53,6 +52,18 @@ public sealed class HeadlessRunTests : IDisposable
 
         Assert.True(result.ExitCode == 1, result.ToString());
         Assert.Contains("report could not be written", result.Stderr);
+    }
+
+    [Fact]
+    public void WithoutLogTheLogGoesUnderTheStateFolder()
+    {
+        var result = _runner.Run(ProgramRunner.TestSceneProgram, null, "--headless", "--frames", "3");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        // The runner points XDG_STATE_HOME at its own folder.
+        var log = _runner.PathFor("state/kegloria/kegloria.log");
+        Assert.True(File.Exists(log), $"no log at {log}");
+        Assert.Contains("scene 0 (desktop test scene) loaded", File.ReadAllText(log));
     }
 
     public void Dispose() => _runner.Dispose();

@@ -33,6 +33,16 @@ public sealed class Png
         return png;
     }
 
+    /// <summary>Writes a square checkerboard PNG of two colours.</summary>
+    public static void WriteChecker(string path, int size, int squares, (byte R, byte G, byte B) a, (byte R, byte G, byte B) b)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        var cell = size / squares;
+        var image = Raylib.GenImageChecked(size, size, cell, cell, new Color(a.R, a.G, a.B, (byte)255), new Color(b.R, b.G, b.B, (byte)255));
+        Assert.True(Raylib.ExportImage(image, path), $"could not write {path}");
+        Raylib.UnloadImage(image);
+    }
+
     public Pixel At(int x, int y)
     {
         var c = _pixels[y * Width + x];

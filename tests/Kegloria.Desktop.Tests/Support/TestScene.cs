@@ -2,6 +2,7 @@ using System.Numerics;
 using Kegloria.Engine.Audio;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Rendering;
+using Kegloria.Engine.Resources;
 using Kegloria.Engine.UI;
 
 namespace Kegloria.Desktop.Tests.Support;
@@ -42,12 +43,15 @@ public static class TestScene
             }
         }
         Mesh(runtime, "ball", MeshShape.Sphere, new Vector3(8, 0.92f, 43.5f), new Vector3(1.84f), new Color(40, 90, 210));
-        var arrow = Mesh(runtime, "aim", MeshShape.Arrow, new Vector3(10, 0.05f, 43.5f), new Vector3(1.6f, 1, 6), new Color(250, 196, 60, 200));
+        var arrow = Mesh(runtime, "aim", MeshShape.Arrow, new Vector3(13, 0.05f, 43.5f), new Vector3(1.6f, 1, 6), new Color(250, 196, 60, 200));
         arrow.Transform.LocalEulerAngles = new Vector3(0, 80, 0);
 
         BuildCanvas(runtime);
         PlaySounds(runtime);
     }
+
+    /// <summary>A PNG shown as a sprite in the top-right corner, for the sprite test; unset, none is shown.</summary>
+    public const string SpriteVariable = "KEGLORIA_TEST_SPRITE";
 
     /// <summary>Folder of "tone.wav" and "music.wav" for the audio test; unset, the scene is silent.</summary>
     public const string SoundsVariable = "KEGLORIA_TEST_SOUNDS";
@@ -102,6 +106,13 @@ public static class TestScene
 
         var dial = Element(runtime, canvas, "dial", new Vector2(1, 0), new Vector2(1, 0), new Vector2(-30, 24), new Vector2(90, 90));
         dial.AddComponent(new Image { Color = new Color(90, 200, 120), Fill = FillDirection.Radial, FillAmount = 0.7f });
+
+        if (Environment.GetEnvironmentVariable(SpriteVariable) is { Length: > 0 } sprite)
+        {
+            // Half filled from the bottom: the top half must stay empty.
+            var badge = Element(runtime, canvas, "badge", new Vector2(1, 0), new Vector2(1, 0), new Vector2(-30, 140), new Vector2(100, 100));
+            badge.AddComponent(new Image { Sprite = new Sprite("badge", sprite), Fill = FillDirection.BottomToTop, FillAmount = 0.5f });
+        }
 
         var view = Element(runtime, canvas, "levels", new Vector2(0, 0), new Vector2(0, 0), new Vector2(24, 160), new Vector2(430, 70));
         view.AddComponent(new Image { Color = new Color(16, 18, 26, 150) });

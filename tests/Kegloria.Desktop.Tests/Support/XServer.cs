@@ -10,6 +10,16 @@ namespace Kegloria.Desktop.Tests.Support;
 public sealed class XServer : IDisposable
 {
     private readonly Process? _xvfb;
+    private readonly List<string> _errors = new();
+
+    /// <summary>What Xvfb said on stderr so far, for failure messages.</summary>
+    public string ServerLog
+    {
+        get
+        {
+            lock (_errors) return string.Join("\n", _errors) + (_xvfb is { HasExited: true } ? $"\n(Xvfb exited with {_xvfb.ExitCode})" : "");
+        }
+    }
 
     public XServer()
     {
@@ -29,7 +39,7 @@ public sealed class XServer : IDisposable
         {
             throw new InvalidOperationException("the windowed tests need Xvfb (apt-get install xvfb) or a working DISPLAY", ex);
         }
-        _xvfb.ErrorDataReceived += (_, _) => { };
+        _xvfb.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_errors) _errors.Add(e.Data); };
         _xvfb.BeginErrorReadLine();
         // Xvfb writes the display number once it accepts connections.
         var line = _xvfb.StandardOutput.ReadLineAsync();
@@ -39,6 +49,16 @@ public sealed class XServer : IDisposable
             throw new InvalidOperationException("Xvfb did not start within 20 s");
         }
         Display = $":{number.Trim()}";
+        // Seen once: the number came before clients could connect. Wait until one can.
+        for (var tries = 0; DisplayProbe.Problem(Display, null) is { } problem; tries++)
+        {
+            if (tries == 100)
+            {
+                Dispose();
+                throw new InvalidOperationException($"Xvfb on {Display} does not answer: {problem}");
+            }
+            Thread.Sleep(100);
+        }
     }
 
     public string Display { get; }
@@ -46,8 +66,9 @@ public sealed class XServer : IDisposable
     public void Dispose()
     {
         if (_xvfb is null || _xvfb.HasExited) return;
-        _xvfb.Kill();
-        _xvfb.WaitForExit(5000);
+        // SIGTERM lets Xvfb remove its lock file and socket; SIGKILL only if it does not go.
+        Signals.Terminate(_xvfb);
+        if (!_xvfb.WaitForExit(5000)) _xvfb.Kill();
         _xvfb.Dispose();
     }
 }
