@@ -18,6 +18,8 @@ internal sealed class CanvasRenderer : IDisposable
     private const int RoundSegments = 8;
     private readonly UiFont _font;
     private readonly TextureCache _textures;
+    private readonly List<UILayout.Placed> _placed = new();
+    private readonly List<Canvas> _canvases = new();
     private RectF? _scissor;
 
     public CanvasRenderer(Log log)
@@ -29,14 +31,12 @@ internal sealed class CanvasRenderer : IDisposable
     public void Draw(Runtime runtime)
     {
         var screen = new RectF(0, 0, runtime.Screen.Width, runtime.Screen.Height);
-        foreach (var canvas in UILayout.Canvases(runtime))
+        UILayout.LayoutAll(runtime, _placed, _canvases);
+        foreach (var placed in _placed)
         {
-            foreach (var placed in UILayout.Layout(canvas, runtime.Screen))
-            {
-                if (placed.Clip.Width <= 0 || placed.Clip.Height <= 0) continue;
-                Clip(placed.Clip == screen ? null : placed.Clip);
-                DrawElement(placed);
-            }
+            if (placed.Clip.Width <= 0 || placed.Clip.Height <= 0) continue;
+            Clip(placed.Clip == screen ? null : placed.Clip);
+            DrawElement(placed);
         }
         Clip(null);
     }

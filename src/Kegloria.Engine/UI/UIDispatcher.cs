@@ -13,6 +13,8 @@ internal sealed class UIDispatcher
 {
     private readonly Runtime _runtime;
     private readonly Dictionary<Key, Button> _keyHolders = new();
+    private readonly List<UILayout.Placed> _placed = new();
+    private readonly List<Canvas> _canvases = new();
     private Button? _pointerButton;
     private Slider? _dragSlider;
     private RectF _dragRect;
@@ -28,7 +30,8 @@ internal sealed class UIDispatcher
         var idle = input.Pressed.Count == 0 && input.Released.Count == 0 && !input.PointerPressed && !input.PointerHeld && !input.PointerReleased
             && !_runtime.Components<Joystick>().Any();
         if (idle) return;
-        var placed = UILayout.Canvases(_runtime).SelectMany(c => UILayout.Layout(c, _runtime.Screen)).ToList();
+        UILayout.LayoutAll(_runtime, _placed, _canvases);
+        var placed = _placed;
         DispatchKeys(input, placed);
         DispatchPointer(input, placed);
         DriveJoystickKeys(input, placed);

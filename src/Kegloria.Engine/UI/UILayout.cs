@@ -8,21 +8,43 @@ public static class UILayout
 {
     public readonly record struct Placed(SceneObject Element, RectF Rect, RectF Clip, float Scale);
 
-    /// <summary>Canvases of the scene, lowest sort order first.</summary>
-    public static IEnumerable<Canvas> Canvases(Runtime runtime) =>
-        runtime.Components<Canvas>().Where(c => c.SceneObject.ActiveInHierarchy).OrderBy(c => c.SortOrder);
-
     /// <summary>Every active element under the canvas, parents before children (the draw order).</summary>
     public static List<Placed> Layout(Canvas canvas, Screen screen)
     {
         var result = new List<Placed>();
+        LayoutInto(canvas, screen, result);
+        return result;
+    }
+
+    /// <summary>Every active element of every active canvas in draw order, into a list the caller
+    /// keeps from frame to frame (this runs every frame and should not allocate).</summary>
+    public static void LayoutAll(Runtime runtime, List<Placed> into, List<Canvas> canvasBuffer)
+    {
+        into.Clear();
+        canvasBuffer.Clear();
+        foreach (var c in runtime.Components<Canvas>())
+        {
+            if (c.SceneObject.ActiveInHierarchy) canvasBuffer.Add(c);
+        }
+        // A stable sort: canvases of one sort order keep their creation order.
+        for (var i = 1; i < canvasBuffer.Count; i++)
+        {
+            var c = canvasBuffer[i];
+            var j = i - 1;
+            for (; j >= 0 && canvasBuffer[j].SortOrder > c.SortOrder; j--) canvasBuffer[j + 1] = canvasBuffer[j];
+            canvasBuffer[j + 1] = c;
+        }
+        foreach (var canvas in canvasBuffer) LayoutInto(canvas, runtime.Screen, into);
+    }
+
+    private static void LayoutInto(Canvas canvas, Screen screen, List<Placed> result)
+    {
         var scale = canvas.ScaleFor(screen);
         var screenRect = new RectF(0, 0, screen.Width, screen.Height);
         foreach (var child in canvas.Transform.Children)
         {
             Visit(child.SceneObject, screenRect, screenRect, scale, result);
         }
-        return result;
     }
 
     private static void Visit(SceneObject element, RectF parent, RectF clip, float scale, List<Placed> result)
