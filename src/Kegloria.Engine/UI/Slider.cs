@@ -20,6 +20,9 @@ public sealed class Slider : Component
         }
     }
 
+    /// <summary>Moves the bar to show a value kept elsewhere, without raising <see cref="ValueChanged"/>.</summary>
+    public void SetValueWithoutNotify(float value) => _value = Math.Clamp(value, 0f, 1f);
+
     public bool Interactable { get; set; }
     public Color FillColor { get; set; } = new(250, 196, 60);
     public Color BackColor { get; set; } = new(40, 40, 48, 200);

@@ -37,10 +37,8 @@ public static class SettingsPanel
     /// <summary>Builds the (hidden) panel under <paramref name="canvas"/> and returns it; show it to open.</summary>
     public static SceneObject Build(Runtime runtime, SceneObject canvas)
     {
-        var manager = sound_manager.Instance;
-        // A scene started on its own (not from the home screen) has no settings read yet.
-        if (!manager.IsInitialised) manager.init();
-
+        // The settings are read by the sound manager's init, which the scene's music start runs; the
+        // panel shows them once it is open.
         var panel = runtime.CreateObject("settings", canvas);
         panel.AddComponent(new UIRect { Stretch = true });
         panel.AddComponent(new Image { Color = Dim, BlocksPointer = true });
@@ -50,7 +48,7 @@ public static class SettingsPanel
         Label(runtime, "settings title", window, new Vector2(0, 26), new Vector2(560, 56), "Settings", 42, Accent, TextAlign.Center);
 
         var view = panel.AddComponent<SettingsPanelView>();
-        foreach (var row in Rows) view.Add(BuildRow(runtime, window, row, manager));
+        foreach (var row in Rows) view.Add(BuildRow(runtime, window, row));
 
         Label(runtime, "settings hint", window, new Vector2(0, 284), new Vector2(560, 30), "Press M at any time to mute or unmute the music", 19, Hint, TextAlign.Center);
 
@@ -78,14 +76,13 @@ public static class SettingsPanel
         manager.set_music_mute(!manager.musicMuted);
     }
 
-    private static SettingsPanelView.Line BuildRow(Runtime runtime, SceneObject window, Row row, sound_manager manager)
+    private static SettingsPanelView.Line BuildRow(Runtime runtime, SceneObject window, Row row)
     {
         var name = row.Name.ToLowerInvariant();
         Label(runtime, $"{name} label", window, new Vector2(-205, row.Y), new Vector2(150, 44), row.Name, 28, LabelColour, TextAlign.Left);
 
         var sliderObject = Element(runtime, $"{name} slider", window, new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(-10, row.Y + 22), new Vector2(240, 26));
-        // Set before listening, so that opening the panel writes nothing.
-        var slider = sliderObject.AddComponent(new Slider { Interactable = true, Value = row.Volume(manager), FillColor = Accent, BackColor = Track });
+        var slider = sliderObject.AddComponent(new Slider { Interactable = true, FillColor = Accent, BackColor = Track });
         slider.ValueChanged += raw =>
         {
             var m = sound_manager.Instance;
@@ -104,7 +101,7 @@ public static class SettingsPanel
             row.SetMuted(m, !row.Muted(m));
         };
 
-        return new SettingsPanelView.Line(m => row.Volume(m), m => row.Muted(m), percent, toggleImage, toggleText);
+        return new SettingsPanelView.Line(m => row.Volume(m), m => row.Muted(m), slider, percent, toggleImage, toggleText);
     }
 
     private static SceneObject Element(Runtime runtime, string name, SceneObject parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)

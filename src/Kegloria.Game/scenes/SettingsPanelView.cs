@@ -5,22 +5,19 @@ using Kegloria.Game.services;
 
 namespace Kegloria.Game.scenes;
 
-/// <summary>Keeps the settings panel's percentages and mute buttons in step with the sound manager
-/// while the panel is open; the M key can change the music mute under it at any time.</summary>
+/// <summary>Keeps the settings panel's sliders, percentages and mute buttons in step with the sound
+/// manager while the panel is open; the M key can change the music mute under it at any time. The
+/// sliders are moved without notifying, so showing a value never writes it back.</summary>
 public sealed class SettingsPanelView : Behaviour
 {
     private static readonly Color On = new(76, 175, 80);
     private static readonly Color Muted = new(150, 62, 62);
 
-    public sealed record Line(Func<sound_manager, float> Volume, Func<sound_manager, bool> IsMuted, Text Percent, Image ToggleImage, Text ToggleText);
+    public sealed record Line(Func<sound_manager, float> Volume, Func<sound_manager, bool> IsMuted, Slider Slider, Text Percent, Image ToggleImage, Text ToggleText);
 
     private readonly List<Line> _lines = new();
 
-    public void Add(Line line)
-    {
-        _lines.Add(line);
-        Show(line, sound_manager.Instance);
-    }
+    public void Add(Line line) => _lines.Add(line);
 
     protected override void OnFrame()
     {
@@ -30,7 +27,9 @@ public sealed class SettingsPanelView : Behaviour
 
     private static void Show(Line line, sound_manager manager)
     {
-        line.Percent.Content = $"{MathF.Round(line.Volume(manager) * 100):0}%";
+        var volume = line.Volume(manager);
+        line.Slider.SetValueWithoutNotify(volume);
+        line.Percent.Content = $"{MathF.Round(volume * 100):0}%";
         var muted = line.IsMuted(manager);
         line.ToggleText.Content = muted ? "Muted" : "On";
         line.ToggleImage.Color = muted ? Muted : On;

@@ -16,6 +16,8 @@ public sealed class SettingsPanelTests
         public Screen(Action<Engine.Storage.PreferenceStore>? stored = null, Action<Runtime, SceneObject>? below = null)
         {
             Game = new SoundFixture(stored);
+            // In a scene the music start has read the settings before anyone opens the panel.
+            sound_manager.Instance.init();
             Canvas = Game.Runtime.CreateObject("canvas");
             Canvas.AddComponent<Canvas>();
             below?.Invoke(Game.Runtime, Canvas);
