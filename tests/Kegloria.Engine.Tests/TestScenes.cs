@@ -10,7 +10,9 @@ internal static class TestScenes
     {
         var catalogue = new SceneCatalogue();
         for (var i = 0; i < scenes.Length; i++) catalogue.Register(i, $"test {i}", scenes[i]);
-        var host = new HeadlessHost(catalogue, new HeadlessOptions { AssetsFolder = Path.GetTempPath() });
+        // Nothing these scenes load comes from disk: a folder that does not exist, rather than a shared
+        // one such as /tmp whose contents other programs decide.
+        var host = new HeadlessHost(catalogue, new HeadlessOptions { AssetsFolder = Path.Combine(AppContext.BaseDirectory, "no-assets") });
         host.Load(0);
         return host;
     }

@@ -25,6 +25,9 @@ internal static class DesktopRun
     public static int Run(LaunchOptions options, SceneCatalogue scenes, Log log, string preferencesPath, TextWriter stderr)
     {
         RaylibLogBridge.Install(log);
+        // Listening from before the window opens: a signal while it opens or the scene loads ends the
+        // run the same way as one during play, rather than killing it with no files written.
+        using var stop = new StopRequest();
         try
         {
             Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
@@ -36,7 +39,7 @@ internal static class DesktopRun
             }
             try
             {
-                return RunWindow(options, scenes, log, preferencesPath);
+                return RunWindow(options, scenes, log, preferencesPath, stop);
             }
             finally
             {
@@ -49,7 +52,7 @@ internal static class DesktopRun
         }
     }
 
-    private static int RunWindow(LaunchOptions options, SceneCatalogue scenes, Log log, string preferencesPath)
+    private static int RunWindow(LaunchOptions options, SceneCatalogue scenes, Log log, string preferencesPath, StopRequest stop)
     {
         // Escape pauses the game; raylib would close the window on it.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -73,7 +76,6 @@ internal static class DesktopRun
         runtime.LoadSceneNow(options.Scene);
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);
 
-        using var stop = new StopRequest();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frameTime = 1f / 60f;

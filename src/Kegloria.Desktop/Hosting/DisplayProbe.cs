@@ -9,6 +9,11 @@ namespace Kegloria.Desktop.Hosting;
 /// </summary>
 internal static partial class DisplayProbe
 {
+    // The first display that answered stays connected until the process ends: an X server started
+    // without -noreset (as xvfb-run starts Xvfb) resets whenever its last client leaves, and the next
+    // connection, the GL probe's or raylib's, made during the reset would be refused.
+    private static IntPtr _held;
+
     /// <summary>Null when a display answers, else one line saying why not.</summary>
     public static string? Problem() =>
         Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -25,7 +30,7 @@ internal static partial class DisplayProbe
         {
             var handle = XOpenDisplay(display);
             if (handle == IntPtr.Zero) return $"no display: the X server at DISPLAY '{display}' does not answer (run with --headless, or under xvfb-run)";
-            XCloseDisplay(handle);
+            if (Interlocked.CompareExchange(ref _held, handle, IntPtr.Zero) != IntPtr.Zero) XCloseDisplay(handle);
             return null;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)

@@ -109,8 +109,8 @@ public sealed class WindowedRunTests(XServer x) : IDisposable
         var result = _runner.Run(ProgramRunner.TestSceneProgram, x.Display, new Dictionary<string, string>(),
             process =>
             {
+                // The program listens for the signal from before its window opens: no need to wait for a frame.
                 shown = X11Window.WaitFor(x.Display, "Kegloria", TimeSpan.FromSeconds(30));
-                Thread.Sleep(300);
                 Signals.Terminate(process);
             },
             "--report", report, "--log", _runner.PathFor("run.log"));

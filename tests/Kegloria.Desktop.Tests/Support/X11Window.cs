@@ -6,11 +6,13 @@ namespace Kegloria.Desktop.Tests.Support;
 /// (a WM_DELETE_WINDOW message).</summary>
 public static unsafe partial class X11Window
 {
+    private const int IsViewable = 2;
+
     /// <summary>Waits for a window titled <paramref name="title"/> on <paramref name="display"/> and
     /// asks it to close; false when none showed up in time.</summary>
     public static bool Close(string display, string title, TimeSpan wait) => WhenShown(display, title, wait, SendDelete);
 
-    /// <summary>Waits for the window to be shown; false when it never was.</summary>
+    /// <summary>Waits for the window to be shown (mapped, so that key presses can reach it); false when it never was.</summary>
     public static bool WaitFor(string display, string title, TimeSpan wait) => WhenShown(display, title, wait, (_, _) => { });
 
     private static bool WhenShown(string display, string title, TimeSpan wait, Action<IntPtr, nuint> then)
@@ -22,7 +24,8 @@ public static unsafe partial class X11Window
             var until = DateTime.UtcNow + wait;
             while (DateTime.UtcNow < until)
             {
-                if (Find(x, title) is { } window)
+                // GLFW names the window before it maps it: a press sent in between would go to the root.
+                if (Find(x, title) is { } window && Viewable(x, window))
                 {
                     then(x, window);
                     return true;
@@ -60,6 +63,13 @@ public static unsafe partial class X11Window
         }
     }
 
+    private static bool Viewable(IntPtr x, nuint window)
+    {
+        // XWindowAttributes, 64-bit layout: map_state is the int at byte 92 of 136.
+        var attributes = stackalloc byte[136];
+        return XGetWindowAttributes(x, window, attributes) != 0 && *(int*)(attributes + 92) == IsViewable;
+    }
+
     private static void SendDelete(IntPtr x, nuint window)
     {
         // XClientMessageEvent inside the 192-byte XEvent union, 64-bit layout.
@@ -91,6 +101,9 @@ public static unsafe partial class X11Window
 
     [LibraryImport("libX11.so.6")]
     private static partial int XFree(IntPtr data);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XGetWindowAttributes(IntPtr display, nuint window, byte* attributes);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nuint XInternAtom(IntPtr display, string name, int onlyIfExists);

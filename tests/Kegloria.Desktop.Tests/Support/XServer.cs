@@ -6,9 +6,12 @@ namespace Kegloria.Desktop.Tests.Support;
 /// <summary>
 /// A display for the windowed tests: the session's own when it answers, else a private Xvfb that
 /// picks a free display number itself (-displayfd) and is stopped when the tests are done.
+/// -noreset: by default Xvfb resets whenever its last client leaves, and a test that connects during
+/// the reset (right after the probe, or after the last program's window closed) is refused.
 /// </summary>
 public sealed class XServer : IDisposable
 {
+    private static readonly TimeSpan StartBound = TimeSpan.FromMinutes(2);
     private readonly Process? _xvfb;
     private readonly List<string> _errors = new();
 
@@ -30,7 +33,7 @@ public sealed class XServer : IDisposable
             return;
         }
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-noreset", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
         try
         {
             _xvfb = Process.Start(start)!;
@@ -41,23 +44,20 @@ public sealed class XServer : IDisposable
         }
         _xvfb.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_errors) _errors.Add(e.Data); };
         _xvfb.BeginErrorReadLine();
-        // Xvfb writes the display number once it accepts connections.
+        // Xvfb writes the display number once it accepts connections, or exits (the line is null then).
+        // The bound only guards against a hung server: a loaded machine may take many seconds.
         var line = _xvfb.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(20)) || line.Result is not { } number)
+        if (!line.Wait(StartBound) || line.Result is not { } number)
         {
             Dispose();
-            throw new InvalidOperationException("Xvfb did not start within 20 s");
+            throw new InvalidOperationException($"Xvfb gave no display number within {StartBound.TotalSeconds} s\n{ServerLog}");
         }
         Display = $":{number.Trim()}";
-        // Seen once: the number came before clients could connect. Wait until one can.
-        for (var tries = 0; DisplayProbe.Problem(Display, null) is { } problem; tries++)
+        // The number comes once the server listens, so one probe tells a broken server from a slow one.
+        if (DisplayProbe.Problem(Display, null) is { } problem)
         {
-            if (tries == 100)
-            {
-                Dispose();
-                throw new InvalidOperationException($"Xvfb on {Display} does not answer: {problem}");
-            }
-            Thread.Sleep(100);
+            Dispose();
+            throw new InvalidOperationException($"Xvfb on {Display} does not answer: {problem}\n{ServerLog}");
         }
     }
 
