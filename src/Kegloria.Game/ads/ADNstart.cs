@@ -2,6 +2,7 @@ using System.Globalization;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Diagnostics;
 using Kegloria.Game.ads.network;
+using Kegloria.Game.state;
 
 namespace Kegloria.Game.ads;
 
@@ -36,10 +37,6 @@ public class ADNstart : Behaviour
 
     public int offset;
 
-    /// <summary>The game state's banner switch (1 asks for device permissions and loads the banner
-    /// before Init). Stays off in this game.</summary>
-    public static Func<bool> BannerSwitch { get; set; } = static () => false;
-
     /// <summary>Local date and time for <see cref="ShowText"/> lines; tests fix it.</summary>
     public static TimeProvider LocalClock { get; set; } = TimeProvider.System;
 
@@ -53,7 +50,6 @@ public class ADNstart : Behaviour
     internal static void ResetStatics()
     {
         insat = null;
-        BannerSwitch = static () => false;
         LocalClock = TimeProvider.System;
     }
 
@@ -68,7 +64,8 @@ public class ADNstart : Behaviour
 
     protected override void OnFirstFrame()
     {
-        if (BannerSwitch())
+        // The game state's banner switch: 1 asks for device permissions and loads the banner before Init.
+        if (Music.T == 1)
         {
             AdNetwork.RequestPermissionIfNecessary();
             LoadBannerAd();

@@ -76,6 +76,7 @@ public static class ClassicScene
 
         BuildControls(runtime, board, launcher, aim, animation);
         ScoreboardCanvas.AddPanels(runtime, board);
+        SettingsPanel.AddMusicHotkey(runtime, board.Canvas);
         AdsInScene.Add(runtime);
     }
 
