@@ -33,6 +33,9 @@ public class ADNstart : Behaviour
     /// <summary>Ad space of the banner: a build setting, fixed for the process.</summary>
     public static int PORTRAIT_BANNER_ID => AdSettings.Current.BannerAdSpaceId;
 
+    /// <summary>Height of the banner's top above the bottom of the screen, in screen pixels.</summary>
+    public const int BannerLift = 220;
+
     public int i;
 
     public int offset;
@@ -117,7 +120,7 @@ public class ADNstart : Behaviour
             Log.Error(NotLoadedLine);
             return;
         }
-        offset = Runtime.Screen.Height - 220;
+        offset = Runtime.Screen.Height - BannerLift;
         _bannerAd.Baseline = 0;
         _bannerAd.VerticalOffset = offset;
         _bannerAd.SetInteractionListener(new BannerInteractionListener(this));

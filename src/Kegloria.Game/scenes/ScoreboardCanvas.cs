@@ -24,11 +24,13 @@ public static class ScoreboardCanvas
     private static readonly Color Ink = new(24, 28, 44);
     private static readonly Color MarkerColour = new(250, 196, 60, 200);
 
-    public sealed record Parts(SceneObject Canvas, UI Board, Scrollbar Scrollbar);
+    public sealed record Parts(SceneObject Canvas, UI Board, Scrollbar Scrollbar, BannerClearance Clearance);
 
     public static Parts Build(Runtime runtime)
     {
         var canvas = UiKit.Canvas(runtime, "scoreboard canvas");
+        var clearance = canvas.AddComponent<BannerClearance>();
+        clearance.canvas = canvas.GetRequiredComponent<Canvas>();
         var boardObject = runtime.CreateObject("UI", canvas);
         var board = boardObject.AddComponent<UI>();
 
@@ -50,15 +52,15 @@ public static class ScoreboardCanvas
         var pause = UiKit.Button(runtime, "pause", canvas, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(64, 64), "II", 30);
         pause.BindKey(Key.Escape);
         pause.Clicked += board.tc;
-        return new Parts(canvas, board, scrollbar);
+        return new Parts(canvas, board, scrollbar, clearance);
     }
 
     /// <summary>The end and pause panels; called after the scene's own controls so that the panels
     /// draw above them and keep the pointer from them.</summary>
     public static void AddPanels(Runtime runtime, Parts parts)
     {
-        parts.Board.over = BuildEndPanel(runtime, parts.Canvas, parts.Board);
-        parts.Board.TC = BuildPausePanel(runtime, parts.Canvas, parts.Board);
+        parts.Board.over = BuildEndPanel(runtime, parts, parts.Board);
+        parts.Board.TC = BuildPausePanel(runtime, parts, parts.Board);
     }
 
     private static void BuildCell(Runtime runtime, UI board, SceneObject content, int frame)
@@ -83,9 +85,10 @@ public static class ScoreboardCanvas
         board.SetTotalLabel(frame, UiKit.Label(runtime, $"total {frame + 1}", cell, Vector2.Zero, new Vector2(8, 44), new Vector2(width - 16, 44), "", 32, Ink));
     }
 
-    private static SceneObject BuildPausePanel(Runtime runtime, SceneObject canvas, UI board)
+    private static SceneObject BuildPausePanel(Runtime runtime, Parts parts, UI board)
     {
-        var panel = UiKit.Overlay(runtime, "TC", canvas, new Color(0, 0, 0, 150));
+        var overlay = UiKit.Overlay(runtime, "TC", parts.Canvas, new Color(0, 0, 0, 150));
+        var panel = Area(runtime, overlay, parts.Clearance);
         var centre = new Vector2(0.5f, 0.5f);
         UiKit.Box(runtime, "pause box", panel, centre, Vector2.Zero, new Vector2(420, 360), UiKit.Panel);
         UiKit.Label(runtime, "paused", panel, centre, new Vector2(0, -130), new Vector2(400, 50), "Paused", 44, UiKit.Accent);
@@ -96,14 +99,15 @@ public static class ScoreboardCanvas
         var home = UiKit.Button(runtime, "tc1", panel, centre, new Vector2(0, 110), new Vector2(300, 60), "Home", 28);
         home.Clicked += board.tc1;
         // Built last so that it draws above the pause panel and takes Esc from it while open.
-        var settingsPanel = SettingsPanel.Build(runtime, canvas);
+        var settingsPanel = SettingsPanel.Build(runtime, parts.Canvas, parts.Clearance);
         settings.Clicked += () => settingsPanel.SetActive(true);
-        return panel;
+        return overlay;
     }
 
-    private static SceneObject BuildEndPanel(Runtime runtime, SceneObject canvas, UI board)
+    private static SceneObject BuildEndPanel(Runtime runtime, Parts parts, UI board)
     {
-        var panel = UiKit.Overlay(runtime, "over", canvas, new Color(0, 0, 0, 160));
+        var overlay = UiKit.Overlay(runtime, "over", parts.Canvas, new Color(0, 0, 0, 160));
+        var panel = Area(runtime, overlay, parts.Clearance);
         var centre = new Vector2(0.5f, 0.5f);
         UiKit.Box(runtime, "over box", panel, centre, Vector2.Zero, new Vector2(460, 380), UiKit.Panel);
         UiKit.Label(runtime, "game over", panel, centre, new Vector2(0, -130), new Vector2(440, 50), "Game over", 44, UiKit.Accent);
@@ -125,6 +129,14 @@ public static class ScoreboardCanvas
             runtime.LoadScene(GameScenes.Home);
             runtime.Clock.TimeScale = 1;
         };
-        return panel;
+        return overlay;
+    }
+
+    /// <summary>The part of a full-screen panel above the ad banner, where its contents are centred.</summary>
+    internal static SceneObject Area(Runtime runtime, SceneObject overlay, BannerClearance clearance)
+    {
+        var area = UiKit.Element(runtime, overlay.Name + " area", overlay, Vector2.Zero, Vector2.Zero, new Vector2(1280, 720));
+        clearance.AddArea(area.GetRequiredComponent<UIRect>());
+        return area;
     }
 }

@@ -34,8 +34,9 @@ public static class SettingsPanel
         new("Effects", 210, m => m.soundVolume, (m, v) => m.set_sound_volume(v), m => m.soundMuted, (m, v) => m.set_sound_mute(v)),
     ];
 
-    /// <summary>Builds the (hidden) panel under <paramref name="canvas"/> and returns it; show it to open.</summary>
-    public static SceneObject Build(Runtime runtime, SceneObject canvas)
+    /// <summary>Builds the (hidden) panel under <paramref name="canvas"/> and returns it; show it to open.
+    /// With a <paramref name="clearance"/> the window is centred above the ad banner.</summary>
+    public static SceneObject Build(Runtime runtime, SceneObject canvas, BannerClearance? clearance = null)
     {
         var manager = sound_manager.Instance;
         // A scene started on its own (not from the home screen) has no settings read yet.
@@ -45,7 +46,8 @@ public static class SettingsPanel
         panel.AddComponent(new UIRect { Stretch = true });
         panel.AddComponent(new Image { Color = Dim, BlocksPointer = true });
 
-        var window = Element(runtime, "settings window", panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 420));
+        var area = clearance is null ? panel : ScoreboardCanvas.Area(runtime, panel, clearance);
+        var window = Element(runtime, "settings window", area, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 420));
         window.AddComponent(new Image { Color = Window, Roundness = 0.06f, BlocksPointer = true });
         Label(runtime, "settings title", window, new Vector2(0, 26), new Vector2(560, 56), "Settings", 42, Accent, TextAlign.Center);
 

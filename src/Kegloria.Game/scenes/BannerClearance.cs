@@ -1,0 +1,68 @@
+using System.Numerics;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.UI;
+using Kegloria.Game.ads;
+using Kegloria.Game.ads.network;
+
+namespace Kegloria.Game.scenes;
+
+/// <summary>
+/// Keeps the scene's controls off the ad banner's band. The banner sits a fixed number of screen
+/// pixels above the bottom edge while the canvas scales with the window, so the band moves in
+/// reference pixels with every window size: each frame the bottom row goes below the band when it
+/// fits there and just above it when not, and the panels' areas end above the band.
+/// </summary>
+public sealed class BannerClearance : Behaviour
+{
+    /// <summary>Height of the bottom row of controls, in reference pixels.</summary>
+    public const float RowHeight = 104;
+
+    private const float Gap = 6;
+
+    // Below this height the area above the band cannot hold a panel: it then takes the whole screen.
+    private const float MinAreaHeight = 440;
+
+    private readonly List<UIRect> _areas = new();
+
+    public Canvas? canvas;
+
+    public UIRect? row;
+
+    /// <summary>An element whose children are laid out in the space above the band.</summary>
+    public void AddArea(UIRect area) => _areas.Add(area);
+
+    protected override void OnFrame() => Place(Runtime.Screen);
+
+    /// <summary>The banner's band in reference pixels from the top of the canvas.</summary>
+    public static (float Top, float Bottom) Band(Screen screen, float scale)
+    {
+        var top = BannerView.TopPixels(0, screen.Height - ADNstart.BannerLift, screen, scale) / scale;
+        return (top, top + BannerView.Height);
+    }
+
+    public void Place(Screen screen)
+    {
+        if (canvas is null) return;
+        var scale = canvas.ScaleFor(screen);
+        if (scale <= 0) return;
+        var width = screen.Width / scale;
+        var height = screen.Height / scale;
+        var (top, bottom) = Band(screen, scale);
+
+        if (row is not null)
+        {
+            var fitsBelow = height - bottom >= RowHeight + Gap;
+            row.Anchor = row.Pivot = new Vector2(0, 1);
+            row.Position = new Vector2(0, fitsBelow ? 0 : -(height - top + Gap));
+            row.Size = new Vector2(width, RowHeight);
+        }
+
+        var areaHeight = top - Gap >= MinAreaHeight ? top - Gap : height;
+        foreach (var area in _areas)
+        {
+            area.Anchor = area.Pivot = Vector2.Zero;
+            area.Position = Vector2.Zero;
+            area.Size = new Vector2(width, areaHeight);
+        }
+    }
+}
