@@ -130,7 +130,8 @@ public static class ClassicScene
     {
         // Tall enough that the ball shows over the side wall from the thrower's camera.
         const float standHeight = 2.6f;
-        var place = new Vector3(LaneGeometry.BallSpawn.X, 0, LaneGeometry.InnerRightWallZ - 2.5f);
+        // Just beyond the thrower and against the wall, so that it stays in view in narrower windows.
+        var place = new Vector3(LaneGeometry.BallSpawn.X + 3f, 0, LaneGeometry.InnerRightWallZ - LaneGeometry.WallThickness - 1.2f);
         var stand = runtime.CreateObject("ball return");
         stand.Transform.Position = place + new Vector3(0, standHeight / 2, 0);
         stand.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(3f, standHeight, 2.2f), Color = new Color(70, 74, 92) });
