@@ -23,6 +23,8 @@ public static class ScoreboardCanvas
     private static readonly Color CellColour = new(245, 245, 250, 235);
     private static readonly Color Ink = new(24, 28, 44);
     private static readonly Color MarkerColour = new(250, 196, 60, 200);
+    // Opaque, so that the scoreboard under a panel does not show through its text.
+    private static readonly Color PanelBox = new(24, 28, 44);
 
     public sealed record Parts(SceneObject Canvas, UI Board, Scrollbar Scrollbar, BannerClearance Clearance);
 
@@ -90,7 +92,7 @@ public static class ScoreboardCanvas
         var overlay = UiKit.Overlay(runtime, "TC", parts.Canvas, new Color(0, 0, 0, 150));
         var panel = Area(runtime, overlay, parts.Clearance);
         var centre = new Vector2(0.5f, 0.5f);
-        UiKit.Box(runtime, "pause box", panel, centre, Vector2.Zero, new Vector2(420, 360), UiKit.Panel);
+        UiKit.Box(runtime, "pause box", panel, centre, Vector2.Zero, new Vector2(420, 360), PanelBox);
         UiKit.Label(runtime, "paused", panel, centre, new Vector2(0, -130), new Vector2(400, 50), "Paused", 44, UiKit.Accent);
         var resume = UiKit.Button(runtime, "tc2", panel, centre, new Vector2(0, -50), new Vector2(300, 60), "Resume (Esc)", 28);
         resume.BindKey(Key.Escape);
@@ -109,7 +111,7 @@ public static class ScoreboardCanvas
         var overlay = UiKit.Overlay(runtime, "over", parts.Canvas, new Color(0, 0, 0, 160));
         var panel = Area(runtime, overlay, parts.Clearance);
         var centre = new Vector2(0.5f, 0.5f);
-        UiKit.Box(runtime, "over box", panel, centre, Vector2.Zero, new Vector2(460, 380), UiKit.Panel);
+        UiKit.Box(runtime, "over box", panel, centre, Vector2.Zero, new Vector2(460, 380), PanelBox);
         UiKit.Label(runtime, "game over", panel, centre, new Vector2(0, -130), new Vector2(440, 50), "Game over", 44, UiKit.Accent);
         UiKit.Label(runtime, "final", panel, centre, new Vector2(0, -70), new Vector2(440, 30), "Final score", 24);
         board.Z = UiKit.Label(runtime, "Z", panel, centre, new Vector2(0, -10), new Vector2(440, 80), "0", 72);

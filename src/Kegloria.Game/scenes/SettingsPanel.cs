@@ -18,7 +18,7 @@ public static class SettingsPanel
     private const float VolumeStep = 0.05f;
 
     private static readonly Color Dim = new(0, 0, 0, 150);
-    private static readonly Color Window = new(30, 34, 51, 245);
+    private static readonly Color Window = new(30, 34, 51);
     private static readonly Color Accent = new(250, 196, 60);
     private static readonly Color LabelColour = new(235, 235, 245);
     private static readonly Color Hint = new(160, 164, 184);
@@ -83,9 +83,9 @@ public static class SettingsPanel
     private static SettingsPanelView.Line BuildRow(Runtime runtime, SceneObject window, Row row, sound_manager manager)
     {
         var name = row.Name.ToLowerInvariant();
-        Label(runtime, $"{name} label", window, new Vector2(-205, row.Y), new Vector2(150, 44), row.Name, 28, LabelColour, TextAlign.Left);
+        Label(runtime, $"{name} label", window, new Vector2(-212, row.Y), new Vector2(150, 44), row.Name, 28, LabelColour, TextAlign.Left);
 
-        var sliderObject = Element(runtime, $"{name} slider", window, new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(-10, row.Y + 22), new Vector2(240, 26));
+        var sliderObject = Element(runtime, $"{name} slider", window, new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(-18, row.Y + 22), new Vector2(240, 26));
         // Set before listening, so that opening the panel writes nothing.
         var slider = sliderObject.AddComponent(new Slider { Interactable = true, Value = row.Volume(manager), FillColor = Accent, BackColor = Track });
         slider.ValueChanged += raw =>
@@ -95,9 +95,9 @@ public static class SettingsPanel
             if (stepped != row.Volume(m)) row.SetVolume(m, stepped);
         };
 
-        var percent = Label(runtime, $"{name} percent", window, new Vector2(143, row.Y), new Vector2(70, 44), "", 22, LabelColour, TextAlign.Right);
+        var percent = Label(runtime, $"{name} percent", window, new Vector2(135, row.Y), new Vector2(70, 44), "", 22, LabelColour, TextAlign.Right);
 
-        var toggleObject = Element(runtime, $"{name} mute", window, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(246, row.Y), new Vector2(108, 44));
+        var toggleObject = Element(runtime, $"{name} mute", window, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(236, row.Y), new Vector2(108, 44));
         var toggleImage = toggleObject.AddComponent(new Image { Roundness = 0.3f });
         var toggleText = toggleObject.AddComponent(new Text { FontSize = 22, Color = Color.White });
         toggleObject.AddComponent<Button>().Clicked += () =>
