@@ -19,17 +19,16 @@ public sealed class BannerClearance : Behaviour
 
     private const float Gap = 6;
 
-    // Below this height the area above the band cannot hold a panel: it then takes the whole screen.
-    private const float MinAreaHeight = 440;
-
-    private readonly List<UIRect> _areas = new();
+    private readonly List<Area> _areas = new();
 
     public Canvas? canvas;
 
     public UIRect? row;
 
-    /// <summary>An element whose children are laid out in the space above the band.</summary>
-    public void AddArea(UIRect area) => _areas.Add(area);
+    /// <summary>An element whose children are laid out in the space from <paramref name="top"/> down to
+    /// the band; where that space is lower than <paramref name="minHeight"/> it starts at the top of the
+    /// screen, and where even that is too low it takes the whole screen.</summary>
+    public void AddArea(UIRect area, float top, float minHeight) => _areas.Add(new Area(area, top, minHeight));
 
     protected override void OnFrame() => Place(Runtime.Screen);
 
@@ -57,12 +56,17 @@ public sealed class BannerClearance : Behaviour
             row.Size = new Vector2(width, RowHeight);
         }
 
-        var areaHeight = top - Gap >= MinAreaHeight ? top - Gap : height;
         foreach (var area in _areas)
         {
-            area.Anchor = area.Pivot = Vector2.Zero;
-            area.Position = Vector2.Zero;
-            area.Size = new Vector2(width, areaHeight);
+            // Wanted place first, then everything above the band, then the whole screen.
+            var (y, h) = top - Gap - area.Top >= area.MinHeight ? (area.Top, top - Gap - area.Top)
+                : top - Gap >= area.MinHeight ? (0f, top - Gap)
+                : (0f, height);
+            area.Rect.Anchor = area.Rect.Pivot = Vector2.Zero;
+            area.Rect.Position = new Vector2(0, y);
+            area.Rect.Size = new Vector2(width, h);
         }
     }
+
+    private sealed record Area(UIRect Rect, float Top, float MinHeight);
 }

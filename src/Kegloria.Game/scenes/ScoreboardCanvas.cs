@@ -20,6 +20,11 @@ public static class ScoreboardCanvas
     private const float ViewWidth = 620;
     private const float CellHeight = 96;
 
+    private const float PauseBoxHeight = 360;
+    private const float EndBoxHeight = 316;
+    // Bottom edge of the score panel and its margin, in reference pixels from the top.
+    private const float ScoreboardBottom = 12 + CellHeight + 44 + 8;
+
     private static readonly Color CellColour = new(245, 245, 250, 235);
     private static readonly Color Ink = new(24, 28, 44);
     private static readonly Color MarkerColour = new(250, 196, 60, 200);
@@ -90,9 +95,9 @@ public static class ScoreboardCanvas
     private static SceneObject BuildPausePanel(Runtime runtime, Parts parts, UI board)
     {
         var overlay = UiKit.Overlay(runtime, "TC", parts.Canvas, new Color(0, 0, 0, 150));
-        var panel = Area(runtime, overlay, parts.Clearance);
+        var panel = Area(runtime, overlay, parts.Clearance, PauseBoxHeight);
         var centre = new Vector2(0.5f, 0.5f);
-        UiKit.Box(runtime, "pause box", panel, centre, Vector2.Zero, new Vector2(420, 360), PanelBox);
+        UiKit.Box(runtime, "pause box", panel, centre, Vector2.Zero, new Vector2(420, PauseBoxHeight), PanelBox);
         UiKit.Label(runtime, "paused", panel, centre, new Vector2(0, -130), new Vector2(400, 50), "Paused", 44, UiKit.Accent);
         var resume = UiKit.Button(runtime, "tc2", panel, centre, new Vector2(0, -50), new Vector2(300, 60), "Resume (Esc)", 28);
         resume.BindKey(Key.Escape);
@@ -108,23 +113,24 @@ public static class ScoreboardCanvas
 
     private static SceneObject BuildEndPanel(Runtime runtime, Parts parts, UI board)
     {
-        var overlay = UiKit.Overlay(runtime, "over", parts.Canvas, new Color(0, 0, 0, 160));
-        var panel = Area(runtime, overlay, parts.Clearance);
+        var overlay = UiKit.Overlay(runtime, "over", parts.Canvas, new Color(0, 0, 0, 110));
+        // Below the scoreboard, so that the finished game's cells stay in view.
+        var panel = Area(runtime, overlay, parts.Clearance, EndBoxHeight, top: ScoreboardBottom);
         var centre = new Vector2(0.5f, 0.5f);
-        UiKit.Box(runtime, "over box", panel, centre, Vector2.Zero, new Vector2(460, 380), PanelBox);
-        UiKit.Label(runtime, "game over", panel, centre, new Vector2(0, -130), new Vector2(440, 50), "Game over", 44, UiKit.Accent);
-        UiKit.Label(runtime, "final", panel, centre, new Vector2(0, -70), new Vector2(440, 30), "Final score", 24);
-        board.Z = UiKit.Label(runtime, "Z", panel, centre, new Vector2(0, -10), new Vector2(440, 80), "0", 72);
+        UiKit.Box(runtime, "over box", panel, centre, Vector2.Zero, new Vector2(460, EndBoxHeight), PanelBox);
+        UiKit.Label(runtime, "game over", panel, centre, new Vector2(0, -118), new Vector2(440, 50), "Game over", 42, UiKit.Accent);
+        UiKit.Label(runtime, "final", panel, centre, new Vector2(0, -72), new Vector2(440, 30), "Final score", 22);
+        board.Z = UiKit.Label(runtime, "Z", panel, centre, new Vector2(0, -22), new Vector2(440, 70), "0", 64);
         // The panel's controls take the game's keys while it is up, so that the throw control below
         // cannot start a ball into the finished game, nor Esc pause it.
-        var replay = UiKit.Button(runtime, "replay", panel, centre, new Vector2(0, 80), new Vector2(300, 60), "Play again (Enter)", 28);
+        var replay = UiKit.Button(runtime, "replay", panel, centre, new Vector2(0, 54), new Vector2(300, 56), "Play again (Enter)", 28);
         replay.BindKey(Key.Enter).BindKey(Key.Space).BindKey(Key.R);
         replay.Clicked += () =>
         {
             runtime.LoadScene(GameScenes.Classic);
             runtime.Clock.TimeScale = 1;
         };
-        var home = UiKit.Button(runtime, "home", panel, centre, new Vector2(0, 150), new Vector2(300, 50), "Home (Esc)", 24);
+        var home = UiKit.Button(runtime, "home", panel, centre, new Vector2(0, 118), new Vector2(300, 46), "Home (Esc)", 24);
         home.BindKey(Key.Escape);
         home.Clicked += () =>
         {
@@ -134,11 +140,12 @@ public static class ScoreboardCanvas
         return overlay;
     }
 
-    /// <summary>The part of a full-screen panel above the ad banner, where its contents are centred.</summary>
-    internal static SceneObject Area(Runtime runtime, SceneObject overlay, BannerClearance clearance)
+    /// <summary>The part of a full-screen panel from <paramref name="top"/> down to the ad banner, where a
+    /// box of <paramref name="boxHeight"/> is centred.</summary>
+    internal static SceneObject Area(Runtime runtime, SceneObject overlay, BannerClearance clearance, float boxHeight, float top = 0)
     {
         var area = UiKit.Element(runtime, overlay.Name + " area", overlay, Vector2.Zero, Vector2.Zero, new Vector2(1280, 720));
-        clearance.AddArea(area.GetRequiredComponent<UIRect>());
+        clearance.AddArea(area.GetRequiredComponent<UIRect>(), top, boxHeight);
         return area;
     }
 }

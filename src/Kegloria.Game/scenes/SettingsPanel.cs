@@ -16,6 +16,7 @@ public static class SettingsPanel
     // Volumes move in steps of 5 %: a drag then writes the preferences a handful of times, not
     // once a frame.
     private const float VolumeStep = 0.05f;
+    private const float WindowHeight = 420;
 
     private static readonly Color Dim = new(0, 0, 0, 150);
     private static readonly Color Window = new(30, 34, 51);
@@ -46,8 +47,8 @@ public static class SettingsPanel
         panel.AddComponent(new UIRect { Stretch = true });
         panel.AddComponent(new Image { Color = Dim, BlocksPointer = true });
 
-        var area = clearance is null ? panel : ScoreboardCanvas.Area(runtime, panel, clearance);
-        var window = Element(runtime, "settings window", area, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 420));
+        var area = clearance is null ? panel : ScoreboardCanvas.Area(runtime, panel, clearance, WindowHeight);
+        var window = Element(runtime, "settings window", area, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, WindowHeight));
         window.AddComponent(new Image { Color = Window, Roundness = 0.06f, BlocksPointer = true });
         Label(runtime, "settings title", window, new Vector2(0, 26), new Vector2(560, 56), "Settings", 42, Accent, TextAlign.Center);
 

@@ -47,4 +47,24 @@ public class BannerClearanceTests
             .ToList();
         Assert.True(under.Count == 0, $"{width}x{height}, frame {host.Runtime.Clock.FrameCount}: under the banner {band}: {string.Join("; ", under)}");
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_end_panel_leaves_the_scoreboard_in_view(int width, int height)
+    {
+        GameStatics.Reset();
+        var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
+        host.Load(GameScenes.Classic);
+        host.Step(2);
+        host.Runtime.FindObjectOfType<ball1>()!.over();
+        host.Step(1);
+        Assert.True(UI.insat.over.ActiveSelf, $"{width}x{height}, frame {host.Runtime.Clock.FrameCount}: setup: the end panel is up");
+
+        var placed = UILayout.Layout(UI.insat.SceneObject.Parent!.GetRequiredComponent<Canvas>(), host.Runtime.Screen);
+        var board = placed.Single(p => p.Element.Name == "score panel").Rect;
+        var box = placed.Single(p => p.Element.Name == "over box").Rect;
+        Assert.True(box.Y >= board.Y + board.Height, $"{width}x{height}, frame {host.Runtime.Clock.FrameCount}: end box {box} over the scoreboard {board}");
+    }
 }
