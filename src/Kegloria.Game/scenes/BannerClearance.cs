@@ -33,13 +33,16 @@ public sealed class BannerClearance : Behaviour
     protected override void OnFrame() => Place(Runtime.Screen);
 
     /// <summary>The banner's band in reference pixels from the top of the canvas.</summary>
-    public static (float Top, float Bottom) Band(Screen screen, float scale)
+    private static (float Top, float Bottom) Band(Screen screen, float scale)
     {
-        var top = BannerView.TopPixels(0, screen.Height - ADNstart.BannerLift, screen, scale) / scale;
+        // A shown banner keeps the offset it was given at show time; before that, the one it will get.
+        var ad = ADNstart.insat?._bannerAd;
+        var (baseline, offset) = ad is { State: AdState.Showing } ? (ad.Baseline, ad.VerticalOffset) : (0, screen.Height - ADNstart.BannerLift);
+        var top = BannerView.TopPixels(baseline, offset, screen, scale) / scale;
         return (top, top + BannerView.Height);
     }
 
-    public void Place(Screen screen)
+    private void Place(Screen screen)
     {
         if (canvas is null) return;
         var scale = canvas.ScaleFor(screen);

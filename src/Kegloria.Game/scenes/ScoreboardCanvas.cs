@@ -86,7 +86,7 @@ public static class ScoreboardCanvas
         {
             var slot = 2 * frame + r;
             var x = width - 8 - (rolls - r) * 34;
-            UiKit.Box(runtime, "roll box", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(32, 32), new Color(225, 228, 238));
+            UiKit.Box(runtime, "roll box", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(32, 32), new Color(212, 216, 230));
             board.SetRollLabel(slot, UiKit.Label(runtime, $"roll {slot + 1}", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(32, 32), "", 22, Ink));
         }
         board.SetTotalLabel(frame, UiKit.Label(runtime, $"total {frame + 1}", cell, Vector2.Zero, new Vector2(8, 44), new Vector2(width - 16, 44), "", 32, Ink));

@@ -16,7 +16,7 @@ public static class SettingsPanel
     // Volumes move in steps of 5 %: a drag then writes the preferences a handful of times, not
     // once a frame.
     private const float VolumeStep = 0.05f;
-    private const float WindowHeight = 420;
+    private const float WindowHeight = 384;
 
     private static readonly Color Dim = new(0, 0, 0, 150);
     private static readonly Color Window = new(30, 34, 51);
@@ -31,8 +31,8 @@ public static class SettingsPanel
 
     private static readonly Row[] Rows =
     [
-        new("Music", 130, m => m.musicVolume, (m, v) => m.set_music_volume(v), m => m.musicMuted, (m, v) => m.set_music_mute(v)),
-        new("Effects", 210, m => m.soundVolume, (m, v) => m.set_sound_volume(v), m => m.soundMuted, (m, v) => m.set_sound_mute(v)),
+        new("Music", 116, m => m.musicVolume, (m, v) => m.set_music_volume(v), m => m.musicMuted, (m, v) => m.set_music_mute(v)),
+        new("Effects", 190, m => m.soundVolume, (m, v) => m.set_sound_volume(v), m => m.soundMuted, (m, v) => m.set_sound_mute(v)),
     ];
 
     /// <summary>Builds the (hidden) panel under <paramref name="canvas"/> and returns it; show it to open.
@@ -50,14 +50,14 @@ public static class SettingsPanel
         var area = clearance is null ? panel : ScoreboardCanvas.Area(runtime, panel, clearance, WindowHeight);
         var window = Element(runtime, "settings window", area, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, WindowHeight));
         window.AddComponent(new Image { Color = Window, Roundness = 0.06f, BlocksPointer = true });
-        Label(runtime, "settings title", window, new Vector2(0, 26), new Vector2(560, 56), "Settings", 42, Accent, TextAlign.Center);
+        Label(runtime, "settings title", window, new Vector2(0, 20), new Vector2(560, 56), "Settings", 42, Accent, TextAlign.Center);
 
         var view = panel.AddComponent<SettingsPanelView>();
         foreach (var row in Rows) view.Add(BuildRow(runtime, window, row, manager));
 
-        Label(runtime, "settings hint", window, new Vector2(0, 284), new Vector2(560, 30), "Press M at any time to mute or unmute the music", 19, Hint, TextAlign.Center);
+        Label(runtime, "settings hint", window, new Vector2(0, 258), new Vector2(560, 30), "Press M at any time to mute or unmute the music", 19, Hint, TextAlign.Center);
 
-        var close = Element(runtime, "close", window, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(220, 58));
+        var close = Element(runtime, "close", window, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(220, 56));
         close.AddComponent(new Image { Color = CloseColour, Roundness = 0.3f });
         close.AddComponent(new Text { Content = "Close", FontSize = 28, Color = Color.White });
         close.AddComponent<Button>().BindKey(Key.Escape).Clicked += () => panel.SetActive(false);

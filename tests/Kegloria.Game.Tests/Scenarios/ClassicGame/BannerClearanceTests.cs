@@ -20,7 +20,10 @@ public class BannerClearanceTests
     [InlineData(2560, 1440)]
     [InlineData(1600, 720)]
     [InlineData(800, 600)]
-    public void No_control_or_indicator_lies_under_the_banner(int width, int height)
+    // Resized after the banner was shown: the banner keeps its offset, the controls follow it.
+    [InlineData(1280, 720, 1600, 900)]
+    [InlineData(1920, 1080, 1024, 768)]
+    public void No_control_or_indicator_lies_under_the_banner(int width, int height, int resizedWidth = 0, int resizedHeight = 0)
     {
         GameStatics.Reset();
         AdNetwork.Reset();
@@ -28,6 +31,12 @@ public class BannerClearanceTests
         host.Load(GameScenes.Classic);
         var shown = host.StepUntil(() => ADNstart.insat?._bannerAd?.State == AdState.Showing, 600);
         Assert.True(shown >= 0, $"{width}x{height}, frame {host.Runtime.Clock.FrameCount}: the banner never showed");
+
+        if (resizedWidth > 0)
+        {
+            host.Runtime.Screen.Width = width = resizedWidth;
+            host.Runtime.Screen.Height = height = resizedHeight;
+        }
 
         // Everything that can show at once or in turn: curve marks, the power label and every panel.
         var launcher = host.Runtime.FindObjectOfType<ball1>()!;
