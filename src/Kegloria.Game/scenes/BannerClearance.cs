@@ -25,10 +25,15 @@ public sealed class BannerClearance : Behaviour
 
     public UIRect? row;
 
-    /// <summary>An element whose children are laid out in the space from <paramref name="top"/> down to
-    /// the band; where that space is lower than <paramref name="minHeight"/> it starts at the top of the
-    /// screen, and where even that is too low it takes the whole screen.</summary>
-    public void AddArea(UIRect area, float top, float minHeight) => _areas.Add(new Area(area, top, minHeight));
+    /// <summary>A child of <paramref name="overlay"/> that covers the space from <paramref name="top"/> down
+    /// to the band, for centring a box of <paramref name="boxHeight"/>; where that space is too low it
+    /// starts at the top of the screen, and where even that is too low it takes the whole screen.</summary>
+    public SceneObject AddArea(SceneObject overlay, float boxHeight, float top = 0)
+    {
+        var area = UiKit.Element(Runtime, overlay.Name + " area", overlay, Vector2.Zero, Vector2.Zero, new Vector2(1280, 720));
+        _areas.Add(new Area(area.GetRequiredComponent<UIRect>(), top, boxHeight));
+        return area;
+    }
 
     protected override void OnFrame() => Place(Runtime.Screen);
 

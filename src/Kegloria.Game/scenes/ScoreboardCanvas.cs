@@ -95,7 +95,7 @@ public static class ScoreboardCanvas
     private static SceneObject BuildPausePanel(Runtime runtime, Parts parts, UI board)
     {
         var overlay = UiKit.Overlay(runtime, "TC", parts.Canvas, new Color(0, 0, 0, 150));
-        var panel = Area(runtime, overlay, parts.Clearance, PauseBoxHeight);
+        var panel = parts.Clearance.AddArea(overlay, PauseBoxHeight);
         var centre = new Vector2(0.5f, 0.5f);
         UiKit.Box(runtime, "pause box", panel, centre, Vector2.Zero, new Vector2(420, PauseBoxHeight), PanelBox);
         UiKit.Label(runtime, "paused", panel, centre, new Vector2(0, -130), new Vector2(400, 50), "Paused", 44, UiKit.Accent);
@@ -115,7 +115,7 @@ public static class ScoreboardCanvas
     {
         var overlay = UiKit.Overlay(runtime, "over", parts.Canvas, new Color(0, 0, 0, 110));
         // Below the scoreboard, so that the finished game's cells stay in view.
-        var panel = Area(runtime, overlay, parts.Clearance, EndBoxHeight, top: ScoreboardBottom);
+        var panel = parts.Clearance.AddArea(overlay, EndBoxHeight, top: ScoreboardBottom);
         var centre = new Vector2(0.5f, 0.5f);
         UiKit.Box(runtime, "over box", panel, centre, Vector2.Zero, new Vector2(460, EndBoxHeight), PanelBox);
         UiKit.Label(runtime, "game over", panel, centre, new Vector2(0, -118), new Vector2(440, 50), "Game over", 42, UiKit.Accent);
@@ -138,14 +138,5 @@ public static class ScoreboardCanvas
             runtime.Clock.TimeScale = 1;
         };
         return overlay;
-    }
-
-    /// <summary>The part of a full-screen panel from <paramref name="top"/> down to the ad banner, where a
-    /// box of <paramref name="boxHeight"/> is centred.</summary>
-    internal static SceneObject Area(Runtime runtime, SceneObject overlay, BannerClearance clearance, float boxHeight, float top = 0)
-    {
-        var area = UiKit.Element(runtime, overlay.Name + " area", overlay, Vector2.Zero, Vector2.Zero, new Vector2(1280, 720));
-        clearance.AddArea(area.GetRequiredComponent<UIRect>(), top, boxHeight);
-        return area;
     }
 }

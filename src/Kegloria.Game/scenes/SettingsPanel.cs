@@ -47,7 +47,7 @@ public static class SettingsPanel
         panel.AddComponent(new UIRect { Stretch = true });
         panel.AddComponent(new Image { Color = Dim, BlocksPointer = true });
 
-        var area = clearance is null ? panel : ScoreboardCanvas.Area(runtime, panel, clearance, WindowHeight);
+        var area = clearance?.AddArea(panel, WindowHeight) ?? panel;
         var window = Element(runtime, "settings window", area, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, WindowHeight));
         window.AddComponent(new Image { Color = Window, Roundness = 0.06f, BlocksPointer = true });
         Label(runtime, "settings title", window, new Vector2(0, 20), new Vector2(560, 56), "Settings", 42, Accent, TextAlign.Center);
