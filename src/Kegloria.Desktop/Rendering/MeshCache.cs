@@ -1,3 +1,5 @@
+using System.Numerics;
+using Kegloria.Engine.Geometry;
 using Kegloria.Engine.Rendering;
 using Raylib_cs;
 
@@ -28,11 +30,15 @@ internal sealed class MeshCache : IDisposable
         MeshShape.Sphere => Raylib.GenMeshSphere(0.5f, 12, Slices),
         // raylib's cylinder stands on y = 0; MeshPlacement centres it.
         MeshShape.Cylinder => Raylib.GenMeshCylinder(0.5f, 1, Slices),
-        MeshShape.Pin => MeshBuilder.Lathe(PinOutline.Points(), Slices),
+        MeshShape.Pin => MeshBuilder.Lathe(PinLatheOutline(), Slices),
         MeshShape.Plane => Raylib.GenMeshPlane(1, 1, 1, 1),
         MeshShape.Arrow => MeshBuilder.Arrow(),
         _ => Raylib.GenMeshCube(1, 1, 1),
     };
+
+    // The physics hull's own profile, so that the drawn pin is the one that collides; the profile's
+    // points are (height, radius) and the lathe takes (radius, height).
+    private static Vector2[] PinLatheOutline() => PinProfile.Outline(1f).Select(p => new Vector2(p.Y, p.X)).ToArray();
 
     public void Dispose()
     {

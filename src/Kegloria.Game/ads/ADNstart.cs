@@ -2,6 +2,7 @@ using System.Globalization;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Diagnostics;
 using Kegloria.Game.ads.network;
+using Kegloria.Game.state;
 
 namespace Kegloria.Game.ads;
 
@@ -32,13 +33,12 @@ public class ADNstart : Behaviour
     /// <summary>Ad space of the banner: a build setting, fixed for the process.</summary>
     public static int PORTRAIT_BANNER_ID => AdSettings.Current.BannerAdSpaceId;
 
+    /// <summary>Height of the banner's top above the bottom of the screen, in screen pixels.</summary>
+    public const int BannerLift = 220;
+
     public int i;
 
     public int offset;
-
-    /// <summary>The game state's banner switch (1 asks for device permissions and loads the banner
-    /// before Init). Stays off in this game.</summary>
-    public static Func<bool> BannerSwitch { get; set; } = static () => false;
 
     /// <summary>Local date and time for <see cref="ShowText"/> lines; tests fix it.</summary>
     public static TimeProvider LocalClock { get; set; } = TimeProvider.System;
@@ -53,7 +53,6 @@ public class ADNstart : Behaviour
     internal static void ResetStatics()
     {
         insat = null;
-        BannerSwitch = static () => false;
         LocalClock = TimeProvider.System;
     }
 
@@ -68,7 +67,8 @@ public class ADNstart : Behaviour
 
     protected override void OnFirstFrame()
     {
-        if (BannerSwitch())
+        // The game state's banner switch: 1 asks for device permissions and loads the banner before Init.
+        if (Music.T == 1)
         {
             AdNetwork.RequestPermissionIfNecessary();
             LoadBannerAd();
@@ -120,7 +120,7 @@ public class ADNstart : Behaviour
             Log.Error(NotLoadedLine);
             return;
         }
-        offset = Runtime.Screen.Height - 220;
+        offset = Runtime.Screen.Height - BannerLift;
         _bannerAd.Baseline = 0;
         _bannerAd.VerticalOffset = offset;
         _bannerAd.SetInteractionListener(new BannerInteractionListener(this));

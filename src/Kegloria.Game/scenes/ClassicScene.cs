@@ -76,17 +76,23 @@ public static class ClassicScene
 
         BuildControls(runtime, board, launcher, aim, animation);
         ScoreboardCanvas.AddPanels(runtime, board);
+        SettingsPanel.AddMusicHotkey(runtime, board.Canvas);
         AdsInScene.Add(runtime);
     }
 
     private static void BuildControls(Runtime runtime, ScoreboardCanvas.Parts board, ball1 launcher, Ratote aim, ani animation)
     {
         var canvas = board.Canvas;
+        // The bottom row: curve controls at the left, the power bar in the middle, the throw control at
+        // the right; the clearance moves it clear of the ad banner.
+        var row = UiKit.Element(runtime, "controls row", canvas, new Vector2(0, 1), Vector2.Zero, new Vector2(1280, BannerClearance.RowHeight));
+        board.Clearance.row = row.GetRequiredComponent<UIRect>();
         var bottomRight = new Vector2(1, 1);
         var bottomLeft = new Vector2(0, 1);
+        var bottom = new Vector2(0.5f, 1);
 
-        var throwPanel = UiKit.Element(runtime, "F", canvas, bottomRight, new Vector2(-24, -24), new Vector2(220, 220));
-        var throwButton = UiKit.Button(runtime, ThrowButtonName, throwPanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200), "HOLD\nSpace", 34, new Color(200, 60, 60, 235));
+        var throwPanel = UiKit.Element(runtime, "F", row, bottomRight, new Vector2(-24, -10), new Vector2(220, 88));
+        var throwButton = UiKit.Button(runtime, ThrowButtonName, throwPanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 88), "HOLD\nSpace", 28, new Color(200, 60, 60, 235));
         throwButton.SceneObject.GetRequiredComponent<Image>().Roundness = 0.5f;
         throwButton.BindKey(Key.Space).BindKey(Key.Enter);
         throwButton.Pressed += launcher.D;
@@ -99,19 +105,19 @@ public static class ClassicScene
         throwButton.Released += animation.U;
         launcher.F = throwPanel;
 
-        var power = UiKit.Element(runtime, "power", canvas, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(460, 28));
+        var power = UiKit.Element(runtime, "power", row, bottom, new Vector2(0, -26), new Vector2(460, 24));
         launcher.lt = power.AddComponent(new Slider { FillColor = UiKit.Accent });
-        var charging = UiKit.Label(runtime, "ba", canvas, new Vector2(0.5f, 1), new Vector2(0, -76), new Vector2(460, 36), "POWER", 28, UiKit.Accent);
+        var charging = UiKit.Label(runtime, "ba", row, bottom, new Vector2(0, -56), new Vector2(460, 34), "POWER", 26, UiKit.Accent);
         launcher.ba = charging.SceneObject;
 
-        var left = UiKit.Button(runtime, LeftButtonName, canvas, bottomLeft, new Vector2(24, -24), new Vector2(120, 80), "< Left", 26);
+        var left = UiKit.Button(runtime, LeftButtonName, row, bottomLeft, new Vector2(24, -10), new Vector2(120, 64), "< Left", 26);
         left.BindKey(Key.Left);
         left.Pressed += launcher.left;
-        var right = UiKit.Button(runtime, RightButtonName, canvas, bottomLeft, new Vector2(160, -24), new Vector2(120, 80), "Right >", 26);
+        var right = UiKit.Button(runtime, RightButtonName, row, bottomLeft, new Vector2(156, -10), new Vector2(120, 64), "Right >", 26);
         right.BindKey(Key.Right);
         right.Pressed += launcher.right;
-        launcher.leftimage = UiKit.Box(runtime, "leftimage", canvas, bottomLeft, new Vector2(24, -112), new Vector2(120, 12), UiKit.Accent);
-        launcher.rightimage = UiKit.Box(runtime, "rightimage", canvas, bottomLeft, new Vector2(160, -112), new Vector2(120, 12), UiKit.Accent);
+        launcher.leftimage = UiKit.Box(runtime, "leftimage", row, bottomLeft, new Vector2(24, -82), new Vector2(120, 10), UiKit.Accent);
+        launcher.rightimage = UiKit.Box(runtime, "rightimage", row, bottomLeft, new Vector2(156, -82), new Vector2(120, 10), UiKit.Accent);
 
         var camera = UiKit.Button(runtime, "cc2", canvas, new Vector2(1, 0), new Vector2(-96, 16), new Vector2(110, 64), "Cam (C)", 22);
         camera.BindKey(Key.C);
@@ -124,7 +130,8 @@ public static class ClassicScene
     {
         // Tall enough that the ball shows over the side wall from the thrower's camera.
         const float standHeight = 2.6f;
-        var place = new Vector3(LaneGeometry.BallSpawn.X, 0, LaneGeometry.InnerRightWallZ - 2.5f);
+        // Just beyond the thrower and against the wall, so that it stays in view in narrower windows.
+        var place = new Vector3(LaneGeometry.BallSpawn.X + 3f, 0, LaneGeometry.InnerRightWallZ - LaneGeometry.WallThickness - 1.2f);
         var stand = runtime.CreateObject("ball return");
         stand.Transform.Position = place + new Vector3(0, standHeight / 2, 0);
         stand.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(3f, standHeight, 2.2f), Color = new Color(70, 74, 92) });

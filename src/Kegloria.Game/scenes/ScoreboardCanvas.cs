@@ -20,15 +20,24 @@ public static class ScoreboardCanvas
     private const float ViewWidth = 620;
     private const float CellHeight = 96;
 
+    private const float PauseBoxHeight = 360;
+    private const float EndBoxHeight = 316;
+    // Bottom edge of the score panel and its margin, in reference pixels from the top.
+    private const float ScoreboardBottom = 12 + CellHeight + 44 + 8;
+
     private static readonly Color CellColour = new(245, 245, 250, 235);
     private static readonly Color Ink = new(24, 28, 44);
     private static readonly Color MarkerColour = new(250, 196, 60, 200);
+    // Opaque, so that the scoreboard under a panel does not show through its text.
+    private static readonly Color PanelBox = new(24, 28, 44);
 
-    public sealed record Parts(SceneObject Canvas, UI Board, Scrollbar Scrollbar);
+    public sealed record Parts(SceneObject Canvas, UI Board, Scrollbar Scrollbar, BannerClearance Clearance);
 
     public static Parts Build(Runtime runtime)
     {
         var canvas = UiKit.Canvas(runtime, "scoreboard canvas");
+        var clearance = canvas.AddComponent<BannerClearance>();
+        clearance.canvas = canvas.GetRequiredComponent<Canvas>();
         var boardObject = runtime.CreateObject("UI", canvas);
         var board = boardObject.AddComponent<UI>();
 
@@ -50,15 +59,15 @@ public static class ScoreboardCanvas
         var pause = UiKit.Button(runtime, "pause", canvas, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(64, 64), "II", 30);
         pause.BindKey(Key.Escape);
         pause.Clicked += board.tc;
-        return new Parts(canvas, board, scrollbar);
+        return new Parts(canvas, board, scrollbar, clearance);
     }
 
     /// <summary>The end and pause panels; called after the scene's own controls so that the panels
     /// draw above them and keep the pointer from them.</summary>
     public static void AddPanels(Runtime runtime, Parts parts)
     {
-        parts.Board.over = BuildEndPanel(runtime, parts.Canvas, parts.Board);
-        parts.Board.TC = BuildPausePanel(runtime, parts.Canvas, parts.Board);
+        parts.Board.over = BuildEndPanel(runtime, parts, parts.Board);
+        parts.Board.TC = BuildPausePanel(runtime, parts, parts.Board);
     }
 
     private static void BuildCell(Runtime runtime, UI board, SceneObject content, int frame)
@@ -77,17 +86,18 @@ public static class ScoreboardCanvas
         {
             var slot = 2 * frame + r;
             var x = width - 8 - (rolls - r) * 34;
-            UiKit.Box(runtime, "roll box", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(32, 32), new Color(225, 228, 238));
+            UiKit.Box(runtime, "roll box", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(32, 32), new Color(212, 216, 230));
             board.SetRollLabel(slot, UiKit.Label(runtime, $"roll {slot + 1}", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(32, 32), "", 22, Ink));
         }
         board.SetTotalLabel(frame, UiKit.Label(runtime, $"total {frame + 1}", cell, Vector2.Zero, new Vector2(8, 44), new Vector2(width - 16, 44), "", 32, Ink));
     }
 
-    private static SceneObject BuildPausePanel(Runtime runtime, SceneObject canvas, UI board)
+    private static SceneObject BuildPausePanel(Runtime runtime, Parts parts, UI board)
     {
-        var panel = UiKit.Overlay(runtime, "TC", canvas, new Color(0, 0, 0, 150));
+        var overlay = UiKit.Overlay(runtime, "TC", parts.Canvas, new Color(0, 0, 0, 150));
+        var panel = parts.Clearance.AddArea(overlay, PauseBoxHeight);
         var centre = new Vector2(0.5f, 0.5f);
-        UiKit.Box(runtime, "pause box", panel, centre, Vector2.Zero, new Vector2(420, 360), UiKit.Panel);
+        UiKit.Box(runtime, "pause box", panel, centre, Vector2.Zero, new Vector2(420, PauseBoxHeight), PanelBox);
         UiKit.Label(runtime, "paused", panel, centre, new Vector2(0, -130), new Vector2(400, 50), "Paused", 44, UiKit.Accent);
         var resume = UiKit.Button(runtime, "tc2", panel, centre, new Vector2(0, -50), new Vector2(300, 60), "Resume (Esc)", 28);
         resume.BindKey(Key.Escape);
@@ -96,35 +106,37 @@ public static class ScoreboardCanvas
         var home = UiKit.Button(runtime, "tc1", panel, centre, new Vector2(0, 110), new Vector2(300, 60), "Home", 28);
         home.Clicked += board.tc1;
         // Built last so that it draws above the pause panel and takes Esc from it while open.
-        var settingsPanel = SettingsPanel.Build(runtime, canvas);
+        var settingsPanel = SettingsPanel.Build(runtime, parts.Canvas, parts.Clearance);
         settings.Clicked += () => settingsPanel.SetActive(true);
-        return panel;
+        return overlay;
     }
 
-    private static SceneObject BuildEndPanel(Runtime runtime, SceneObject canvas, UI board)
+    private static SceneObject BuildEndPanel(Runtime runtime, Parts parts, UI board)
     {
-        var panel = UiKit.Overlay(runtime, "over", canvas, new Color(0, 0, 0, 160));
+        var overlay = UiKit.Overlay(runtime, "over", parts.Canvas, new Color(0, 0, 0, 110));
+        // Below the scoreboard, so that the finished game's cells stay in view.
+        var panel = parts.Clearance.AddArea(overlay, EndBoxHeight, top: ScoreboardBottom);
         var centre = new Vector2(0.5f, 0.5f);
-        UiKit.Box(runtime, "over box", panel, centre, Vector2.Zero, new Vector2(460, 380), UiKit.Panel);
-        UiKit.Label(runtime, "game over", panel, centre, new Vector2(0, -130), new Vector2(440, 50), "Game over", 44, UiKit.Accent);
-        UiKit.Label(runtime, "final", panel, centre, new Vector2(0, -70), new Vector2(440, 30), "Final score", 24);
-        board.Z = UiKit.Label(runtime, "Z", panel, centre, new Vector2(0, -10), new Vector2(440, 80), "0", 72);
+        UiKit.Box(runtime, "over box", panel, centre, Vector2.Zero, new Vector2(460, EndBoxHeight), PanelBox);
+        UiKit.Label(runtime, "game over", panel, centre, new Vector2(0, -118), new Vector2(440, 50), "Game over", 42, UiKit.Accent);
+        UiKit.Label(runtime, "final", panel, centre, new Vector2(0, -72), new Vector2(440, 30), "Final score", 22);
+        board.Z = UiKit.Label(runtime, "Z", panel, centre, new Vector2(0, -22), new Vector2(440, 70), "0", 64);
         // The panel's controls take the game's keys while it is up, so that the throw control below
         // cannot start a ball into the finished game, nor Esc pause it.
-        var replay = UiKit.Button(runtime, "replay", panel, centre, new Vector2(0, 80), new Vector2(300, 60), "Play again (Enter)", 28);
+        var replay = UiKit.Button(runtime, "replay", panel, centre, new Vector2(0, 54), new Vector2(300, 56), "Play again (Enter)", 28);
         replay.BindKey(Key.Enter).BindKey(Key.Space).BindKey(Key.R);
         replay.Clicked += () =>
         {
             runtime.LoadScene(GameScenes.Classic);
             runtime.Clock.TimeScale = 1;
         };
-        var home = UiKit.Button(runtime, "home", panel, centre, new Vector2(0, 150), new Vector2(300, 50), "Home (Esc)", 24);
+        var home = UiKit.Button(runtime, "home", panel, centre, new Vector2(0, 118), new Vector2(300, 46), "Home (Esc)", 24);
         home.BindKey(Key.Escape);
         home.Clicked += () =>
         {
             runtime.LoadScene(GameScenes.Home);
             runtime.Clock.TimeScale = 1;
         };
-        return panel;
+        return overlay;
     }
 }

@@ -16,9 +16,10 @@ public static class SettingsPanel
     // Volumes move in steps of 5 %: a drag then writes the preferences a handful of times, not
     // once a frame.
     private const float VolumeStep = 0.05f;
+    private const float WindowHeight = 384;
 
     private static readonly Color Dim = new(0, 0, 0, 150);
-    private static readonly Color Window = new(30, 34, 51, 245);
+    private static readonly Color Window = new(30, 34, 51);
     private static readonly Color Accent = new(250, 196, 60);
     private static readonly Color LabelColour = new(235, 235, 245);
     private static readonly Color Hint = new(160, 164, 184);
@@ -30,12 +31,13 @@ public static class SettingsPanel
 
     private static readonly Row[] Rows =
     [
-        new("Music", 130, m => m.musicVolume, (m, v) => m.set_music_volume(v), m => m.musicMuted, (m, v) => m.set_music_mute(v)),
-        new("Effects", 210, m => m.soundVolume, (m, v) => m.set_sound_volume(v), m => m.soundMuted, (m, v) => m.set_sound_mute(v)),
+        new("Music", 116, m => m.musicVolume, (m, v) => m.set_music_volume(v), m => m.musicMuted, (m, v) => m.set_music_mute(v)),
+        new("Effects", 190, m => m.soundVolume, (m, v) => m.set_sound_volume(v), m => m.soundMuted, (m, v) => m.set_sound_mute(v)),
     ];
 
-    /// <summary>Builds the (hidden) panel under <paramref name="canvas"/> and returns it; show it to open.</summary>
-    public static SceneObject Build(Runtime runtime, SceneObject canvas)
+    /// <summary>Builds the (hidden) panel under <paramref name="canvas"/> and returns it; show it to open.
+    /// With a <paramref name="clearance"/> the window is centred above the ad banner.</summary>
+    public static SceneObject Build(Runtime runtime, SceneObject canvas, BannerClearance? clearance = null)
     {
         // The settings are read by the sound manager's init, which the scene's music start runs; the
         // panel shows them once it is open.
@@ -43,16 +45,17 @@ public static class SettingsPanel
         panel.AddComponent(new UIRect { Stretch = true });
         panel.AddComponent(new Image { Color = Dim, BlocksPointer = true });
 
-        var window = Element(runtime, "settings window", panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 420));
+        var area = clearance?.AddArea(panel, WindowHeight) ?? panel;
+        var window = Element(runtime, "settings window", area, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, WindowHeight));
         window.AddComponent(new Image { Color = Window, Roundness = 0.06f, BlocksPointer = true });
-        Label(runtime, "settings title", window, new Vector2(0, 26), new Vector2(560, 56), "Settings", 42, Accent, TextAlign.Center);
+        Label(runtime, "settings title", window, new Vector2(0, 20), new Vector2(560, 56), "Settings", 42, Accent, TextAlign.Center);
 
         var view = panel.AddComponent<SettingsPanelView>();
         foreach (var row in Rows) view.Add(BuildRow(runtime, window, row));
 
-        Label(runtime, "settings hint", window, new Vector2(0, 284), new Vector2(560, 30), "Press M at any time to mute or unmute the music", 19, Hint, TextAlign.Center);
+        Label(runtime, "settings hint", window, new Vector2(0, 258), new Vector2(560, 30), "Press M at any time to mute or unmute the music", 19, Hint, TextAlign.Center);
 
-        var close = Element(runtime, "close", window, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(220, 58));
+        var close = Element(runtime, "close", window, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(220, 56));
         close.AddComponent(new Image { Color = CloseColour, Roundness = 0.3f });
         close.AddComponent(new Text { Content = "Close", FontSize = 28, Color = Color.White });
         close.AddComponent<Button>().BindKey(Key.Escape).Clicked += () => panel.SetActive(false);
@@ -79,9 +82,9 @@ public static class SettingsPanel
     private static SettingsPanelView.Line BuildRow(Runtime runtime, SceneObject window, Row row)
     {
         var name = row.Name.ToLowerInvariant();
-        Label(runtime, $"{name} label", window, new Vector2(-205, row.Y), new Vector2(150, 44), row.Name, 28, LabelColour, TextAlign.Left);
+        Label(runtime, $"{name} label", window, new Vector2(-212, row.Y), new Vector2(150, 44), row.Name, 28, LabelColour, TextAlign.Left);
 
-        var sliderObject = Element(runtime, $"{name} slider", window, new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(-10, row.Y + 22), new Vector2(240, 26));
+        var sliderObject = Element(runtime, $"{name} slider", window, new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(-18, row.Y + 22), new Vector2(240, 26));
         var slider = sliderObject.AddComponent(new Slider { Interactable = true, FillColor = Accent, BackColor = Track });
         slider.ValueChanged += raw =>
         {
@@ -90,9 +93,9 @@ public static class SettingsPanel
             if (stepped != row.Volume(m)) row.SetVolume(m, stepped);
         };
 
-        var percent = Label(runtime, $"{name} percent", window, new Vector2(143, row.Y), new Vector2(70, 44), "", 22, LabelColour, TextAlign.Right);
+        var percent = Label(runtime, $"{name} percent", window, new Vector2(135, row.Y), new Vector2(70, 44), "", 22, LabelColour, TextAlign.Right);
 
-        var toggleObject = Element(runtime, $"{name} mute", window, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(246, row.Y), new Vector2(108, 44));
+        var toggleObject = Element(runtime, $"{name} mute", window, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(236, row.Y), new Vector2(108, 44));
         var toggleImage = toggleObject.AddComponent(new Image { Roundness = 0.3f });
         var toggleText = toggleObject.AddComponent(new Text { FontSize = 22, Color = Color.White });
         toggleObject.AddComponent<Button>().Clicked += () =>

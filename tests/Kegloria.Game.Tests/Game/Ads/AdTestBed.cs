@@ -2,6 +2,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Hosting;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
+using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Game.Ads;
 
@@ -17,6 +18,7 @@ internal sealed class AdTestBed
 
     public AdTestBed(int screenHeight = 720, Action<AdNetworkSettings>? configure = null)
     {
+        GameStatics.Reset();
         ADNstart.ResetStatics();
         AdNetwork.Reset();
         AdSettings.Use(null);

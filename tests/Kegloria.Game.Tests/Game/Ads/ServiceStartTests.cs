@@ -3,6 +3,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Hosting;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
+using Kegloria.Game.state;
 
 namespace Kegloria.Game.Tests.Game.Ads;
 
@@ -54,6 +55,20 @@ public class ServiceStartTests
         Assert.Contains("LoadBannerAd::加载banner广告", bed.Lines);
         Assert.Contains("LoadBannerAd::111", bed.Lines);
         Assert.Contains("播放banner", bed.Lines);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_game_states_banner_switch_starts_the_banner_load_before_initialisation(int switchValue, bool early)
+    {
+        var bed = new AdTestBed();
+        Music.T = switchValue;
+        bed.Start();
+        bed.Step();
+
+        var beforeInit = bed.Lines.TakeWhile(l => !l.Contains("初始化完毕", StringComparison.Ordinal));
+        Assert.Equal(early, beforeInit.Contains("LoadBannerAd::加载banner广告"));
     }
 
     [Theory]

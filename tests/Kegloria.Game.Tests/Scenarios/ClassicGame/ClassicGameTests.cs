@@ -1,4 +1,6 @@
 using Kegloria.Engine.Hosting;
+using Kegloria.Game.ads;
+using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
 using Kegloria.Game.Tests.Fixtures;
 
@@ -61,6 +63,20 @@ public class ClassicGameTests
         Assert.True(frames >= 0, $"seed {seed}, frame {host.Runtime.Clock.FrameCount}: not over, count {UI.insat.count}");
         Assert.True(report["count"] is 20 or 21, $"seed {seed}: count {report["count"]}");
         Assert.Equal(10, ((int[])report["totals"]!).Length);
+    }
+
+    [Fact]
+    public void Under_autoplay_a_rewarded_video_closes_itself_once_played()
+    {
+        AdNetwork.Reset();
+        var (host, _) = StartAutoplay(seed: 7);
+        var ready = host.StepUntil(() => ADNstart.insat?._rewardAd?.State == AdState.Loaded, 600);
+        Assert.True(ready >= 0, $"frame {host.Runtime.Clock.FrameCount}: the rewarded video never loaded");
+
+        var runs = 0;
+        ADNstart.insat!.PlayRewardVideoAd(() => runs++);
+        var closed = host.StepUntil(() => runs == 1, (int)(AdNetwork.Settings.VideoSeconds * 60) + 60);
+        Assert.True(closed >= 0, $"frame {host.Runtime.Clock.FrameCount}: the video was not closed after it played");
     }
 
     [Fact]

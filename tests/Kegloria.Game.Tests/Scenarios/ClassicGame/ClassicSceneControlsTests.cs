@@ -102,6 +102,17 @@ public class ClassicSceneControlsTests
     }
 
     [Fact]
+    public void M_toggles_the_music_mute_during_the_game()
+    {
+        var manager = sound_manager.Instance;
+        var before = manager.musicMuted;
+        Tap(Key.M);
+        Assert.True(manager.musicMuted != before, $"frame {Frame}: first M flips the music mute");
+        Tap(Key.M);
+        Assert.True(manager.musicMuted == before, $"frame {Frame}: second M flips it back");
+    }
+
+    [Fact]
     public void The_lane_door_lifts_after_a_stop_and_comes_down_again()
     {
         var lift = _host.Runtime.FindObjectOfType<DoorLift>()!;

@@ -1,0 +1,79 @@
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Hosting;
+using Kegloria.Engine.UI;
+using Kegloria.Game.ads;
+using Kegloria.Game.ads.network;
+using Kegloria.Game.bowling;
+using Kegloria.Game.scenes;
+using Kegloria.Game.Tests.Fixtures;
+
+namespace Kegloria.Game.Tests.Scenarios.ClassicGame;
+
+/// <summary>The ad banner is placed in screen pixels; no control of the classic game may lie under it
+/// at any window size.</summary>
+public class BannerClearanceTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1440)]
+    [InlineData(1600, 720)]
+    [InlineData(800, 600)]
+    // Resized after the banner was shown: the banner keeps its offset, the controls follow it.
+    [InlineData(1280, 720, 1600, 900)]
+    [InlineData(1920, 1080, 1024, 768)]
+    public void No_control_or_indicator_lies_under_the_banner(int width, int height, int resizedWidth = 0, int resizedHeight = 0)
+    {
+        GameStatics.Reset();
+        AdNetwork.Reset();
+        var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
+        host.Load(GameScenes.Classic);
+        var shown = host.StepUntil(() => ADNstart.insat?._bannerAd?.State == AdState.Showing, 600);
+        Assert.True(shown >= 0, $"{width}x{height}, frame {host.Runtime.Clock.FrameCount}: the banner never showed");
+
+        if (resizedWidth > 0)
+        {
+            host.Runtime.Screen.Width = width = resizedWidth;
+            host.Runtime.Screen.Height = height = resizedHeight;
+        }
+
+        // Everything that can show at once or in turn: curve marks, the power label and every panel.
+        var launcher = host.Runtime.FindObjectOfType<ball1>()!;
+        foreach (var o in new[] { launcher.leftimage, launcher.rightimage, launcher.ba, UI.insat.TC, UI.insat.over }) o.SetActive(true);
+        UI.insat.SceneObject.Parent!.FindChild("settings")!.SetActive(true);
+        host.Step(1);
+
+        var banner = ADNstart.insat!._bannerAd!.View!.Strip;
+        var bannerCanvas = banner.Parent!.GetRequiredComponent<Canvas>();
+        var band = UILayout.Layout(bannerCanvas, host.Runtime.Screen).Single(p => p.Element == banner).Rect;
+        var board = UILayout.Layout(UI.insat.SceneObject.Parent!.GetRequiredComponent<Canvas>(), host.Runtime.Screen);
+        var under = board
+            .Where(p => p.Element.GetComponent<UIRect>() is { Stretch: false })
+            .Where(p => p.Element.GetComponent<Image>() is not null || p.Element.GetComponent<Text>() is not null || p.Element.GetComponent<Slider>() is not null)
+            .Where(p => p.Rect.Y < band.Y + band.Height && p.Rect.Y + p.Rect.Height > band.Y)
+            .Select(p => $"{p.Element.Name} {p.Rect}")
+            .ToList();
+        Assert.True(under.Count == 0, $"{width}x{height}, frame {host.Runtime.Clock.FrameCount}: under the banner {band}: {string.Join("; ", under)}");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_end_panel_leaves_the_scoreboard_in_view(int width, int height)
+    {
+        GameStatics.Reset();
+        var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
+        host.Load(GameScenes.Classic);
+        host.Step(2);
+        host.Runtime.FindObjectOfType<ball1>()!.over();
+        host.Step(1);
+        Assert.True(UI.insat.over.ActiveSelf, $"{width}x{height}, frame {host.Runtime.Clock.FrameCount}: setup: the end panel is up");
+
+        var placed = UILayout.Layout(UI.insat.SceneObject.Parent!.GetRequiredComponent<Canvas>(), host.Runtime.Screen);
+        var board = placed.Single(p => p.Element.Name == "score panel").Rect;
+        var box = placed.Single(p => p.Element.Name == "over box").Rect;
+        Assert.True(box.Y >= board.Y + board.Height, $"{width}x{height}, frame {host.Runtime.Clock.FrameCount}: end box {box} over the scoreboard {board}");
+    }
+}
