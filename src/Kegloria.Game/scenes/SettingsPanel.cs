@@ -20,7 +20,6 @@ public static class SettingsPanel
 
     private static readonly Color Dim = new(0, 0, 0, 150);
     private static readonly Color Window = new(30, 34, 51);
-    private static readonly Color Accent = new(250, 196, 60);
     private static readonly Color LabelColour = new(235, 235, 245);
     private static readonly Color Hint = new(160, 164, 184);
     private static readonly Color Track = new(58, 64, 88);
@@ -48,7 +47,7 @@ public static class SettingsPanel
         var area = clearance?.AddArea(panel, WindowHeight) ?? panel;
         var window = Element(runtime, "settings window", area, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, WindowHeight));
         window.AddComponent(new Image { Color = Window, Roundness = 0.06f, BlocksPointer = true });
-        Label(runtime, "settings title", window, new Vector2(0, 20), new Vector2(560, 56), "Settings", 42, Accent, TextAlign.Center);
+        Label(runtime, "settings title", window, new Vector2(0, 20), new Vector2(560, 56), "Settings", 42, UiKit.Accent, TextAlign.Center);
 
         var view = panel.AddComponent<SettingsPanelView>();
         foreach (var row in Rows) view.Add(BuildRow(runtime, window, row));
@@ -85,7 +84,7 @@ public static class SettingsPanel
         Label(runtime, $"{name} label", window, new Vector2(-212, row.Y), new Vector2(150, 44), row.Name, 28, LabelColour, TextAlign.Left);
 
         var sliderObject = Element(runtime, $"{name} slider", window, new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(-18, row.Y + 22), new Vector2(240, 26));
-        var slider = sliderObject.AddComponent(new Slider { Interactable = true, FillColor = Accent, BackColor = Track });
+        var slider = sliderObject.AddComponent(new Slider { Interactable = true, FillColor = UiKit.Accent, BackColor = Track });
         slider.ValueChanged += raw =>
         {
             var m = sound_manager.Instance;

@@ -13,11 +13,7 @@ public sealed class BannerView
     public const float Height = 96;
 
     private const int SortOrder = 900;
-    private static readonly Color Night = new(18, 24, 44, 240);
-    private static readonly Color Gold = new(244, 190, 64);
-    private static readonly Color Ivory = new(246, 242, 232);
-    private static readonly Color Mist = new(170, 180, 205);
-    private static readonly Color Cherry = new(214, 48, 56);
+    private static readonly Color Night = AdPalette.Night.WithAlpha(240);
 
     private readonly BannerAd _ad;
     private readonly Canvas _canvas;
@@ -35,7 +31,7 @@ public sealed class BannerView
         Strip.AddComponent<Button>().Clicked += ad.Clicked;
         var rim = OverlayUi.Box(runtime, Strip, "rim", Vector2.Zero, Vector2.Zero, new Vector2(1280, 3));
         _rim = rim.GetRequiredComponent<UIRect>();
-        OverlayUi.Fill(rim, Gold);
+        OverlayUi.Fill(rim, AdPalette.Gold);
         BuildArtwork(runtime);
     }
 
@@ -68,23 +64,23 @@ public sealed class BannerView
         var right = new Vector2(1, 0.5f);
         // A ball rolling into three pins: the game's mark.
         var ball = OverlayUi.Box(runtime, Strip, "ball", left, new Vector2(24, 4), new Vector2(50, 50));
-        OverlayUi.Fill(ball, Cherry, 0.5f);
+        OverlayUi.Fill(ball, AdPalette.Cherry, 0.5f);
         for (var k = 0; k < 3; k++)
         {
             var pin = OverlayUi.Box(runtime, Strip, $"pin {k}", left, new Vector2(84 + k * 17, k == 1 ? -6 : 2), new Vector2(13, 44));
-            OverlayUi.Fill(pin, Ivory, 0.5f);
+            OverlayUi.Fill(pin, AdPalette.Ivory, 0.5f);
             var stripe = OverlayUi.Box(runtime, pin, "stripe", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(13, 4));
-            OverlayUi.Fill(stripe, Cherry);
+            OverlayUi.Fill(stripe, AdPalette.Cherry);
         }
         var title = OverlayUi.Box(runtime, Strip, "title", left, new Vector2(150, -16), new Vector2(520, 40));
-        OverlayUi.Label(title, "Kegloria", 34, Gold, TextAlign.Left);
+        OverlayUi.Label(title, "Kegloria", 34, AdPalette.Gold, TextAlign.Left);
         var line = OverlayUi.Box(runtime, Strip, "tagline", left, new Vector2(152, 22), new Vector2(620, 28));
-        OverlayUi.Label(line, "Ten-pin classic \u2022 15 challenge levels \u2022 insect defence", 20, Mist, TextAlign.Left);
+        OverlayUi.Label(line, "Ten-pin classic \u2022 15 challenge levels \u2022 insect defence", 20, AdPalette.Mist, TextAlign.Left);
 
-        OverlayUi.Button(runtime, Strip, "play", right, new Vector2(-64, 0), new Vector2(170, 50), "Play now", Gold, Night, _ad.DownloadClicked);
+        OverlayUi.Button(runtime, Strip, "play", right, new Vector2(-64, 0), new Vector2(170, 50), "Play now", AdPalette.Gold, Night, _ad.DownloadClicked);
         var tag = OverlayUi.Box(runtime, Strip, "ad tag", new Vector2(1, 0), new Vector2(-30, 6), new Vector2(30, 16));
-        OverlayUi.Fill(tag, Mist.WithAlpha(90), 0.2f);
-        OverlayUi.Label(tag, "AD", 12, Ivory);
-        OverlayUi.Button(runtime, Strip, "close", new Vector2(1, 1), new Vector2(-4, -4), new Vector2(30, 30), "\u00D7", Night, Mist, _ad.Closed);
+        OverlayUi.Fill(tag, AdPalette.Mist.WithAlpha(90), 0.2f);
+        OverlayUi.Label(tag, "AD", 12, AdPalette.Ivory);
+        OverlayUi.Button(runtime, Strip, "close", new Vector2(1, 1), new Vector2(-4, -4), new Vector2(30, 30), "\u00D7", Night, AdPalette.Mist, _ad.Closed);
     }
 }

@@ -18,10 +18,6 @@ internal sealed class RewardVideoClip
     private const float PinsX = 250;
     private static readonly Color Stage = new(26, 40, 78);
     private static readonly Color Wood = new(214, 170, 112);
-    private static readonly Color Ivory = new(246, 242, 232);
-    private static readonly Color Cherry = new(214, 48, 56);
-    private static readonly Color Gold = new(244, 190, 64);
-    private static readonly Color Mist = new(170, 180, 205);
     private static readonly Color Shine = new(255, 255, 255, 150);
 
     // Rack seen from the front and a little above: back row first so that the head pin draws over it.
@@ -40,16 +36,16 @@ internal sealed class RewardVideoClip
         var stage = OverlayUi.Box(runtime, panel, "stage", OverlayUi.Centre, new Vector2(0, -20), new Vector2(900, 440));
         OverlayUi.Fill(stage, Stage, 0.04f);
         var title = OverlayUi.Box(runtime, stage, "title", new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(800, 60));
-        OverlayUi.Label(title, "Kegloria", 52, Gold);
+        OverlayUi.Label(title, "Kegloria", 52, AdPalette.Gold);
         var tagline = OverlayUi.Box(runtime, stage, "tagline", new Vector2(0.5f, 0), new Vector2(0, 92), new Vector2(800, 30));
-        OverlayUi.Label(tagline, "Bowl a perfect game. Beat all 15 challenge levels.", 22, Mist);
+        OverlayUi.Label(tagline, "Bowl a perfect game. Beat all 15 challenge levels.", 22, AdPalette.Mist);
 
         // A scoreboard that fills with strikes, one for every roll of the clip.
         for (var f = 0; f < _frames.Length; f++)
         {
             var box = OverlayUi.Box(runtime, stage, $"frame {f + 1}", OverlayUi.Centre, new Vector2((f - 4.5f) * 46, -60), new Vector2(40, 40));
-            OverlayUi.Fill(box, Ivory.WithAlpha(28), 0.15f);
-            _frames[f] = OverlayUi.Label(box, "", 24, Gold);
+            OverlayUi.Fill(box, AdPalette.Ivory.WithAlpha(28), 0.15f);
+            _frames[f] = OverlayUi.Label(box, "", 24, AdPalette.Gold);
         }
 
         var lane = OverlayUi.Box(runtime, stage, "lane", OverlayUi.Centre, new Vector2(0, LaneY + 30), new Vector2(820, 24));
@@ -61,19 +57,19 @@ internal sealed class RewardVideoClip
         for (var k = 0; k < PinSpots.Length; k++)
         {
             var pin = OverlayUi.Box(runtime, stage, $"pin {k}", OverlayUi.Centre, Vector2.Zero, new Vector2(18, 64));
-            var body = OverlayUi.Fill(pin, Ivory, 0.5f);
+            var body = OverlayUi.Fill(pin, AdPalette.Ivory, 0.5f);
             var stripe = OverlayUi.Box(runtime, pin, "stripe", new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(18, 5));
-            _pins[k] = (Rect(pin), body, OverlayUi.Fill(stripe, Cherry));
+            _pins[k] = (Rect(pin), body, OverlayUi.Fill(stripe, AdPalette.Cherry));
         }
 
         var ball = OverlayUi.Box(runtime, stage, "ball", OverlayUi.Centre, Vector2.Zero, new Vector2(56, 56));
-        _ballBody = OverlayUi.Fill(ball, Cherry, 0.5f);
+        _ballBody = OverlayUi.Fill(ball, AdPalette.Cherry, 0.5f);
         var shine = OverlayUi.Box(runtime, ball, "shine", new Vector2(0.32f, 0.3f), Vector2.Zero, new Vector2(14, 14));
         _shine = OverlayUi.Fill(shine, Shine, 0.5f);
         _ball = Rect(ball);
 
         var strike = OverlayUi.Box(runtime, stage, "strike", OverlayUi.Centre, new Vector2(0, 30), new Vector2(600, 80));
-        _strike = OverlayUi.Label(strike, "STRIKE!", 64, Gold);
+        _strike = OverlayUi.Label(strike, "STRIKE!", 64, AdPalette.Gold);
     }
 
     /// <param name="seconds">Real seconds since the clip started.</param>
@@ -89,7 +85,7 @@ internal sealed class RewardVideoClip
         var hop = MathF.Abs(MathF.Sin(rolling * MathF.PI * 3)) * 70 * (1 - rolling);
         _ball.Position = new Vector2(x, LaneY - hop);
         _shadow.Position = new Vector2(x, LaneY + 24);
-        _ballBody.Color = Cherry.WithAlpha(Fade(after));
+        _ballBody.Color = AdPalette.Cherry.WithAlpha(Fade(after));
         _shine.Color = Shine.WithAlpha((byte)(Fade(after) * Shine.A / 255));
 
         for (var k = 0; k < _pins.Length; k++)
@@ -101,9 +97,9 @@ internal sealed class RewardVideoClip
             _pins[k].Rect.Position = new Vector2(PinsX + spot.X + spread * t, LaneY - 10 + spot.Y - lift);
             var alpha = Fade(after);
             _pins[k].Body.Color = Depth(spot.Y).WithAlpha(alpha);
-            _pins[k].Stripe.Color = Cherry.WithAlpha(alpha);
+            _pins[k].Stripe.Color = AdPalette.Cherry.WithAlpha(alpha);
         }
-        _strike.Color = Gold.WithAlpha((byte)(255 * MathF.Min(1, after * 3) * (1 - after)));
+        _strike.Color = AdPalette.Gold.WithAlpha((byte)(255 * MathF.Min(1, after * 3) * (1 - after)));
 
         var strikes = playing ? (int)(seconds / Cycle) % (_frames.Length + 1) + (after > 0 ? 1 : 0) : 0;
         for (var f = 0; f < _frames.Length; f++) _frames[f].Content = f < strikes ? "X" : "";

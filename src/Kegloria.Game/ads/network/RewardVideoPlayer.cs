@@ -16,10 +16,6 @@ public sealed class RewardVideoPlayer
 {
     private const int SortOrder = 1000;
     private static readonly Color Shade = new(6, 8, 18, 235);
-    private static readonly Color Ivory = new(246, 242, 232);
-    private static readonly Color Mist = new(170, 180, 205);
-    private static readonly Color Gold = new(244, 190, 64);
-    private static readonly Color Night = new(18, 24, 44);
     private static readonly Color Dusk = new(58, 68, 104);
 
     private readonly RewardVideoAd _ad;
@@ -48,24 +44,24 @@ public sealed class RewardVideoPlayer
         _clip = new RewardVideoClip(runtime, panel);
 
         var tag = OverlayUi.Box(runtime, panel, "ad tag", Vector2.Zero, new Vector2(24, 20), new Vector2(200, 30));
-        OverlayUi.Label(tag, "AD \u2022 Rewarded video", 18, Mist, TextAlign.Left);
+        OverlayUi.Label(tag, "AD \u2022 Rewarded video", 18, AdPalette.Mist, TextAlign.Left);
         var countdown = OverlayUi.Box(runtime, panel, "countdown", new Vector2(1, 0), new Vector2(-24, 20), new Vector2(320, 30));
-        _countdown = OverlayUi.Label(countdown, "", 20, Ivory, TextAlign.Right);
+        _countdown = OverlayUi.Label(countdown, "", 20, AdPalette.Ivory, TextAlign.Right);
 
         var track = OverlayUi.Box(runtime, panel, "progress track", new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(900, 6));
-        OverlayUi.Fill(track, Mist.WithAlpha(60), 0.5f);
+        OverlayUi.Fill(track, AdPalette.Mist.WithAlpha(60), 0.5f);
         var bar = OverlayUi.Box(runtime, track, "progress", Vector2.Zero, Vector2.Zero, new Vector2(900, 6));
-        _progress = OverlayUi.Fill(bar, Gold, 0.5f);
+        _progress = OverlayUi.Fill(bar, AdPalette.Gold, 0.5f);
 
-        _skip = OverlayUi.Button(runtime, panel, "skip", new Vector2(1, 1), new Vector2(-24, -48), new Vector2(150, 44), "Skip \u00BB", Dusk, Ivory, () => Skip()).SceneObject;
+        _skip = OverlayUi.Button(runtime, panel, "skip", new Vector2(1, 1), new Vector2(-24, -48), new Vector2(150, 44), "Skip \u00BB", Dusk, AdPalette.Ivory, () => Skip()).SceneObject;
         _skip.GetRequiredComponent<Button>().BindKey(Key.Escape);
         _skip.SetActive(false);
 
         _endCard = OverlayUi.Box(runtime, panel, "end card", OverlayUi.Centre, new Vector2(0, 10), new Vector2(700, 60));
-        _endText = OverlayUi.Label(_endCard, "", 28, Gold);
+        _endText = OverlayUi.Label(_endCard, "", 28, AdPalette.Gold);
         _endCard.SetActive(false);
 
-        _close = OverlayUi.Button(runtime, panel, "close", new Vector2(1, 0), new Vector2(-24, 60), new Vector2(150, 44), "Close \u00D7", Gold, Night, () => Close()).SceneObject;
+        _close = OverlayUi.Button(runtime, panel, "close", new Vector2(1, 0), new Vector2(-24, 60), new Vector2(150, 44), "Close \u00D7", AdPalette.Gold, AdPalette.Night, () => Close()).SceneObject;
         var closeButton = _close.GetRequiredComponent<Button>();
         closeButton.BindKey(Key.Escape);
         closeButton.BindKey(Key.Enter);
