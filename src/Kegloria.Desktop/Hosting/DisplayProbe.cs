@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Kegloria.Desktop.Hosting;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Kegloria.Desktop.Hosting;
 /// process down (a native crash) when there is no display. raylib's window layer talks X11, so a
 /// display means an X server that answers (XWayland counts).
 /// </summary>
-internal static partial class DisplayProbe
+internal static class DisplayProbe
 {
     // The first display that answered stays connected until the process ends: an X server started
     // without -noreset (as xvfb-run starts Xvfb) resets whenever its last client leaves, and the next
@@ -28,9 +26,9 @@ internal static partial class DisplayProbe
         }
         try
         {
-            var handle = XOpenDisplay(display);
+            var handle = Xlib.XOpenDisplay(display);
             if (handle == IntPtr.Zero) return $"no display: the X server at DISPLAY '{display}' does not answer (run with --headless, or under xvfb-run)";
-            if (Interlocked.CompareExchange(ref _held, handle, IntPtr.Zero) != IntPtr.Zero) XCloseDisplay(handle);
+            if (Interlocked.CompareExchange(ref _held, handle, IntPtr.Zero) != IntPtr.Zero) Xlib.XCloseDisplay(handle);
             return null;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
@@ -38,10 +36,4 @@ internal static partial class DisplayProbe
             return $"no graphics: libX11 cannot be loaded ({ex.Message})";
         }
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }

@@ -30,7 +30,7 @@ internal static unsafe partial class GraphicsProbe
 
     private static string? Probe(string display)
     {
-        var x = XOpenDisplay(display);
+        var x = Xlib.XOpenDisplay(display);
         if (x == IntPtr.Zero) return $"no display: the X server at DISPLAY '{display}' does not answer";
         var previous = XSetErrorHandler(&IgnoreError);
         try
@@ -38,28 +38,28 @@ internal static unsafe partial class GraphicsProbe
             int[] wanted = [GlxRenderType, GlxRgbaBit, GlxDrawableType, GlxWindowBit, GlxDoubleBuffer, 1, 0];
             int count;
             IntPtr* configs;
-            fixed (int* w = wanted) configs = glXChooseFBConfig(x, XDefaultScreen(x), w, &count);
+            fixed (int* w = wanted) configs = glXChooseFBConfig(x, Xlib.XDefaultScreen(x), w, &count);
             if (configs == null || count == 0) return "no graphics: the X server offers no OpenGL framebuffer";
             var create = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, int, int*, IntPtr>)glXGetProcAddressARB("glXCreateContextAttribsARB"u8);
             if (create == null)
             {
-                XFree((IntPtr)configs);
+                Xlib.XFree((IntPtr)configs);
                 return "no graphics: OpenGL 3.3 contexts are not supported (no glXCreateContextAttribsARB)";
             }
             int[] attributes = [ContextMajor, 3, ContextMinor, 3, ContextProfile, CoreProfileBit, 0];
             IntPtr context;
             fixed (int* a = attributes) context = create(x, configs[0], IntPtr.Zero, 1, a);
-            XSync(x, 0);
-            XFree((IntPtr)configs);
+            Xlib.XSync(x, 0);
+            Xlib.XFree((IntPtr)configs);
             if (context == IntPtr.Zero) return "no graphics: this display cannot give the OpenGL 3.3 core context the game draws with";
             glXDestroyContext(x, context);
             return null;
         }
         finally
         {
-            XSync(x, 0);
+            Xlib.XSync(x, 0);
             XSetErrorHandler(previous);
-            XCloseDisplay(x);
+            Xlib.XCloseDisplay(x);
         }
     }
 
@@ -73,21 +73,6 @@ internal static unsafe partial class GraphicsProbe
         terminated[^1] = 0;
         fixed (byte* n = terminated) return glXGetProcAddressARB(n);
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XDefaultScreen(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XSync(IntPtr display, int discard);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFree(IntPtr data);
 
     [LibraryImport("libX11.so.6")]
     private static partial delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> handler);

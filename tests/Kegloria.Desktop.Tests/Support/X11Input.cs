@@ -1,3 +1,4 @@
+using Kegloria.Desktop.Hosting;
 using System.Runtime.InteropServices;
 
 namespace Kegloria.Desktop.Tests.Support;
@@ -13,7 +14,7 @@ public sealed partial class X11Input : IDisposable
 
     public static X11Input? TryOpen(string display)
     {
-        var x = XOpenDisplay(display);
+        var x = Xlib.XOpenDisplay(display);
         return x == IntPtr.Zero ? null : new X11Input(x);
     }
 
@@ -27,18 +28,9 @@ public sealed partial class X11Input : IDisposable
 
     private void Key(uint keysym, bool down) => Flush(XTestFakeKeyEvent(_x, XKeysymToKeycode(_x, keysym), down ? 1 : 0, 0));
 
-    private void Flush(int _) => XFlush(_x);
+    private void Flush(int _) => Xlib.XFlush(_x);
 
-    public void Dispose() => XCloseDisplay(_x);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(IntPtr display);
+    public void Dispose() => Xlib.XCloseDisplay(_x);
 
     [LibraryImport("libX11.so.6")]
     private static partial byte XKeysymToKeycode(IntPtr display, nuint keysym);

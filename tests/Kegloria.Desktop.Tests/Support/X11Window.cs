@@ -1,3 +1,4 @@
+using Kegloria.Desktop.Hosting;
 using System.Runtime.InteropServices;
 
 namespace Kegloria.Desktop.Tests.Support;
@@ -17,7 +18,7 @@ public static unsafe partial class X11Window
 
     private static bool WhenShown(string display, string title, TimeSpan wait, Action<IntPtr, nuint> then)
     {
-        var x = XOpenDisplay(display);
+        var x = Xlib.XOpenDisplay(display);
         if (x == IntPtr.Zero) return false;
         try
         {
@@ -36,7 +37,7 @@ public static unsafe partial class X11Window
         }
         finally
         {
-            XCloseDisplay(x);
+            Xlib.XCloseDisplay(x);
         }
     }
 
@@ -51,7 +52,7 @@ public static unsafe partial class X11Window
                 if (XFetchName(x, children[i], out var name) != 0 && name != IntPtr.Zero)
                 {
                     var text = Marshal.PtrToStringUTF8(name);
-                    XFree(name);
+                    Xlib.XFree(name);
                     if (text == title) return children[i];
                 }
             }
@@ -59,7 +60,7 @@ public static unsafe partial class X11Window
         }
         finally
         {
-            if (children != null) XFree((IntPtr)children);
+            if (children != null) Xlib.XFree((IntPtr)children);
         }
     }
 
@@ -81,14 +82,8 @@ public static unsafe partial class X11Window
         *(int*)(e + 48) = 32;
         *(nuint*)(e + 56) = XInternAtom(x, "WM_DELETE_WINDOW", 0);
         XSendEvent(x, window, 0, 0, e);
-        XFlush(x);
+        Xlib.XFlush(x);
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 
     [LibraryImport("libX11.so.6")]
     private static partial nuint XDefaultRootWindow(IntPtr display);
@@ -100,9 +95,6 @@ public static unsafe partial class X11Window
     private static partial int XFetchName(IntPtr display, nuint window, out IntPtr name);
 
     [LibraryImport("libX11.so.6")]
-    private static partial int XFree(IntPtr data);
-
-    [LibraryImport("libX11.so.6")]
     private static partial int XGetWindowAttributes(IntPtr display, nuint window, byte* attributes);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
@@ -111,6 +103,4 @@ public static unsafe partial class X11Window
     [LibraryImport("libX11.so.6")]
     private static partial int XSendEvent(IntPtr display, nuint window, int propagate, long mask, byte* e);
 
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(IntPtr display);
 }
