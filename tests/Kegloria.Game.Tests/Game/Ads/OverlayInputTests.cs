@@ -1,6 +1,8 @@
 using System.Numerics;
 using Kegloria.Engine.Core;
+using Kegloria.Engine.Input;
 using Kegloria.Engine.UI;
+using Kegloria.Game.ads.network;
 
 namespace Kegloria.Game.Tests.Game.Ads;
 
@@ -33,6 +35,41 @@ public class OverlayInputTests
 
         Assert.Equal(1, runs());
         Assert.Equal(1, gamePresses);
+    }
+
+    [Fact]
+    public void The_games_keys_do_not_reach_its_controls_while_the_video_is_up_and_the_overlay_keys_still_answer()
+    {
+        var bed = new AdTestBed().StartReady();
+        var pauses = 0;
+        var gameCanvas = bed.Runtime.CreateObject("game canvas");
+        gameCanvas.AddComponent<Canvas>();
+        var pause = bed.Runtime.CreateObject("pause", gameCanvas);
+        pause.AddComponent(new UIRect());
+        pause.AddComponent<Button>().BindKey(Key.Escape).BindKey(Key.Space).Pressed += () => pauses++;
+
+        var runs = bed.PlayCounted();
+        bed.Step();
+        Tap(bed, Key.Escape);
+        Tap(bed, Key.Space);
+        Assert.Equal(0, pauses);
+        Assert.Equal(VideoPhase.Playing, bed.Playing.Phase);
+
+        bed.StepUntil(() => bed.Playing.CanClose, "video ended");
+        Tap(bed, Key.Escape);
+        bed.Step();
+        Assert.Equal(1, runs());
+
+        Tap(bed, Key.Escape);
+        Assert.Equal(1, pauses);
+    }
+
+    private static void Tap(AdTestBed bed, Key key)
+    {
+        bed.Runtime.Input.SetKey(key, held: true);
+        bed.Step();
+        bed.Runtime.Input.SetKey(key, held: false);
+        bed.Step();
     }
 
     private static void Click(AdTestBed bed, Vector2 at)
