@@ -45,7 +45,7 @@ public static class SettingsPanel
         panel.AddComponent(new Image { Color = Dim, BlocksPointer = true });
 
         var area = clearance?.AddArea(panel, WindowHeight) ?? panel;
-        var window = Element(runtime, "settings window", area, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, WindowHeight));
+        var window = UiKit.Element(runtime, "settings window", area, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, WindowHeight));
         window.AddComponent(new Image { Color = Window, Roundness = 0.06f, BlocksPointer = true });
         Label(runtime, "settings title", window, new Vector2(0, 20), new Vector2(560, 56), "Settings", 42, UiKit.Accent, TextAlign.Center);
 
@@ -54,7 +54,7 @@ public static class SettingsPanel
 
         Label(runtime, "settings hint", window, new Vector2(0, 258), new Vector2(560, 30), "Press M at any time to mute or unmute the music", 19, Hint, TextAlign.Center);
 
-        var close = Element(runtime, "close", window, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(220, 56));
+        var close = UiKit.Element(runtime, "close", window, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(220, 56));
         close.AddComponent(new Image { Color = CloseColour, Roundness = 0.3f });
         close.AddComponent(new Text { Content = "Close", FontSize = 28, Color = Color.White });
         close.AddComponent<Button>().BindKey(Key.Escape).Clicked += () => panel.SetActive(false);
@@ -67,7 +67,7 @@ public static class SettingsPanel
     /// not. Add it once to each scene's canvas.</summary>
     public static SceneObject AddMusicHotkey(Runtime runtime, SceneObject canvas)
     {
-        var hotkey = Element(runtime, "music hotkey", canvas, Vector2.Zero, Vector2.Zero, new Vector2(-10, -10), Vector2.Zero);
+        var hotkey = UiKit.Element(runtime, "music hotkey", canvas, Vector2.Zero, new Vector2(-10, -10), Vector2.Zero);
         hotkey.AddComponent<Button>().BindKey(Key.M).Clicked += ToggleMusic;
         return hotkey;
     }
@@ -83,7 +83,7 @@ public static class SettingsPanel
         var name = row.Name.ToLowerInvariant();
         Label(runtime, $"{name} label", window, new Vector2(-212, row.Y), new Vector2(150, 44), row.Name, 28, LabelColour, TextAlign.Left);
 
-        var sliderObject = Element(runtime, $"{name} slider", window, new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(-18, row.Y + 22), new Vector2(240, 26));
+        var sliderObject = UiKit.Element(runtime, $"{name} slider", window, new Vector2(0.5f, 0), new Vector2(-18, row.Y + 22), new Vector2(240, 26), new Vector2(0.5f, 0.5f));
         var slider = sliderObject.AddComponent(new Slider { Interactable = true, FillColor = UiKit.Accent, BackColor = Track });
         slider.ValueChanged += raw =>
         {
@@ -94,7 +94,7 @@ public static class SettingsPanel
 
         var percent = Label(runtime, $"{name} percent", window, new Vector2(135, row.Y), new Vector2(70, 44), "", 22, LabelColour, TextAlign.Right);
 
-        var toggleObject = Element(runtime, $"{name} mute", window, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(236, row.Y), new Vector2(108, 44));
+        var toggleObject = UiKit.Element(runtime, $"{name} mute", window, new Vector2(0.5f, 0), new Vector2(236, row.Y), new Vector2(108, 44));
         var toggleImage = toggleObject.AddComponent(new Image { Roundness = 0.3f });
         var toggleText = toggleObject.AddComponent(new Text { FontSize = 22, Color = Color.White });
         toggleObject.AddComponent<Button>().Clicked += () =>
@@ -106,16 +106,9 @@ public static class SettingsPanel
         return new SettingsPanelView.Line(m => row.Volume(m), m => row.Muted(m), slider, percent, toggleImage, toggleText);
     }
 
-    private static SceneObject Element(Runtime runtime, string name, SceneObject parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        var o = runtime.CreateObject(name, parent);
-        o.AddComponent(new UIRect { Anchor = anchor, Pivot = pivot, Position = position, Size = size });
-        return o;
-    }
-
     private static Text Label(Runtime runtime, string name, SceneObject parent, Vector2 position, Vector2 size, string content, float fontSize, Color colour, TextAlign align)
     {
-        var o = Element(runtime, name, parent, new Vector2(0.5f, 0), new Vector2(0.5f, 0), position, size);
+        var o = UiKit.Element(runtime, name, parent, new Vector2(0.5f, 0), position, size);
         return o.AddComponent(new Text { Content = content, FontSize = fontSize, Color = colour, Align = align });
     }
 }

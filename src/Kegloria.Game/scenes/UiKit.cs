@@ -5,16 +5,17 @@ using Kegloria.Engine.UI;
 
 namespace Kegloria.Game.scenes;
 
-/// <summary>Small builders of canvas elements shared by the scenes.</summary>
+/// <summary>Small builders of canvas elements shared by the scenes and the ad overlays; sizes and
+/// positions are the canvas's reference pixels.</summary>
 internal static class UiKit
 {
     public static readonly Color Panel = new(18, 22, 36, 225);
     public static readonly Color Accent = new(250, 196, 60);
     public static readonly Color ButtonFace = new(44, 84, 150, 235);
 
-    public static SceneObject Canvas(Runtime runtime, string name, int sortOrder = 0)
+    public static SceneObject Canvas(Runtime runtime, string name, int sortOrder = 0, SceneObject? parent = null)
     {
-        var canvas = runtime.CreateObject(name);
+        var canvas = runtime.CreateObject(name, parent);
         canvas.AddComponent(new Canvas { SortOrder = sortOrder });
         return canvas;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
+using Kegloria.Game.scenes;
 
 namespace Kegloria.Game.ads.network;
 
@@ -23,13 +24,13 @@ public sealed class BannerView
     internal BannerView(Runtime runtime, BannerAd ad)
     {
         _ad = ad;
-        var root = OverlayUi.Canvas(runtime, "banner ad", SortOrder, parent: null);
+        var root = UiKit.Canvas(runtime, "banner ad", SortOrder, null);
         _canvas = root.GetRequiredComponent<Canvas>();
-        Strip = OverlayUi.Box(runtime, root, "banner", Vector2.Zero, Vector2.Zero, new Vector2(1280, Height));
+        Strip = UiKit.Element(runtime, "banner", root, Vector2.Zero, Vector2.Zero, new Vector2(1280, Height));
         _strip = Strip.GetRequiredComponent<UIRect>();
         OverlayUi.Fill(Strip, Night);
         Strip.AddComponent<Button>().Clicked += ad.Clicked;
-        var rim = OverlayUi.Box(runtime, Strip, "rim", Vector2.Zero, Vector2.Zero, new Vector2(1280, 3));
+        var rim = UiKit.Element(runtime, "rim", Strip, Vector2.Zero, Vector2.Zero, new Vector2(1280, 3));
         _rim = rim.GetRequiredComponent<UIRect>();
         OverlayUi.Fill(rim, AdPalette.Gold);
         BuildArtwork(runtime);
@@ -63,22 +64,22 @@ public sealed class BannerView
         var left = new Vector2(0, 0.5f);
         var right = new Vector2(1, 0.5f);
         // A ball rolling into three pins: the game's mark.
-        var ball = OverlayUi.Box(runtime, Strip, "ball", left, new Vector2(24, 4), new Vector2(50, 50));
+        var ball = UiKit.Element(runtime, "ball", Strip, left, new Vector2(24, 4), new Vector2(50, 50));
         OverlayUi.Fill(ball, AdPalette.Cherry, 0.5f);
         for (var k = 0; k < 3; k++)
         {
-            var pin = OverlayUi.Box(runtime, Strip, $"pin {k}", left, new Vector2(84 + k * 17, k == 1 ? -6 : 2), new Vector2(13, 44));
+            var pin = UiKit.Element(runtime, $"pin {k}", Strip, left, new Vector2(84 + k * 17, k == 1 ? -6 : 2), new Vector2(13, 44));
             OverlayUi.Fill(pin, AdPalette.Ivory, 0.5f);
-            var stripe = OverlayUi.Box(runtime, pin, "stripe", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(13, 4));
+            var stripe = UiKit.Element(runtime, "stripe", pin, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(13, 4));
             OverlayUi.Fill(stripe, AdPalette.Cherry);
         }
-        var title = OverlayUi.Box(runtime, Strip, "title", left, new Vector2(150, -16), new Vector2(520, 40));
+        var title = UiKit.Element(runtime, "title", Strip, left, new Vector2(150, -16), new Vector2(520, 40));
         OverlayUi.Label(title, "Kegloria", 34, AdPalette.Gold, TextAlign.Left);
-        var line = OverlayUi.Box(runtime, Strip, "tagline", left, new Vector2(152, 22), new Vector2(620, 28));
+        var line = UiKit.Element(runtime, "tagline", Strip, left, new Vector2(152, 22), new Vector2(620, 28));
         OverlayUi.Label(line, "Ten-pin classic \u2022 15 challenge levels \u2022 insect defence", 20, AdPalette.Mist, TextAlign.Left);
 
         OverlayUi.Button(runtime, Strip, "play", right, new Vector2(-64, 0), new Vector2(170, 50), "Play now", AdPalette.Gold, Night, _ad.DownloadClicked);
-        var tag = OverlayUi.Box(runtime, Strip, "ad tag", new Vector2(1, 0), new Vector2(-30, 6), new Vector2(30, 16));
+        var tag = UiKit.Element(runtime, "ad tag", Strip, new Vector2(1, 0), new Vector2(-30, 6), new Vector2(30, 16));
         OverlayUi.Fill(tag, AdPalette.Mist.WithAlpha(90), 0.2f);
         OverlayUi.Label(tag, "AD", 12, AdPalette.Ivory);
         OverlayUi.Button(runtime, Strip, "close", new Vector2(1, 1), new Vector2(-4, -4), new Vector2(30, 30), "\u00D7", Night, AdPalette.Mist, _ad.Closed);

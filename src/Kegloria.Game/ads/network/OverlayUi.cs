@@ -2,27 +2,14 @@ using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
+using Kegloria.Game.scenes;
 
 namespace Kegloria.Game.ads.network;
 
-/// <summary>Small builders for the network's overlays; sizes and positions are the canvas's reference pixels.</summary>
+/// <summary>Fills, labels and buttons in the network's own look; placement comes from <see cref="UiKit"/>.</summary>
 internal static class OverlayUi
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
-
-    public static SceneObject Canvas(Runtime runtime, string name, int sortOrder, SceneObject? parent)
-    {
-        var o = runtime.CreateObject(name, parent);
-        o.AddComponent(new Canvas { SortOrder = sortOrder });
-        return o;
-    }
-
-    public static SceneObject Box(Runtime runtime, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var o = runtime.CreateObject(name, parent);
-        o.AddComponent(new UIRect { Anchor = anchor, Pivot = pivot ?? anchor, Position = position, Size = size });
-        return o;
-    }
 
     public static Image Fill(SceneObject o, Color color, float roundness = 0)
     {
@@ -37,7 +24,7 @@ internal static class OverlayUi
     /// <summary>A rounded button with a centred label.</summary>
     public static Button Button(Runtime runtime, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label, Color back, Color fore, Action onClick)
     {
-        var o = Box(runtime, parent, name, anchor, position, size);
+        var o = UiKit.Element(runtime, name, parent, anchor, position, size);
         Fill(o, back, 0.5f);
         Label(o, label, size.Y * 0.5f, fore);
         var button = o.AddComponent<Button>();

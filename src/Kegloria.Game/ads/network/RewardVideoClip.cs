@@ -2,6 +2,7 @@ using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
+using Kegloria.Game.scenes;
 
 namespace Kegloria.Game.ads.network;
 
@@ -33,42 +34,42 @@ internal sealed class RewardVideoClip
 
     public RewardVideoClip(Runtime runtime, SceneObject panel)
     {
-        var stage = OverlayUi.Box(runtime, panel, "stage", OverlayUi.Centre, new Vector2(0, -20), new Vector2(900, 440));
+        var stage = UiKit.Element(runtime, "stage", panel, OverlayUi.Centre, new Vector2(0, -20), new Vector2(900, 440));
         OverlayUi.Fill(stage, Stage, 0.04f);
-        var title = OverlayUi.Box(runtime, stage, "title", new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(800, 60));
+        var title = UiKit.Element(runtime, "title", stage, new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(800, 60));
         OverlayUi.Label(title, "Kegloria", 52, AdPalette.Gold);
-        var tagline = OverlayUi.Box(runtime, stage, "tagline", new Vector2(0.5f, 0), new Vector2(0, 92), new Vector2(800, 30));
+        var tagline = UiKit.Element(runtime, "tagline", stage, new Vector2(0.5f, 0), new Vector2(0, 92), new Vector2(800, 30));
         OverlayUi.Label(tagline, "Bowl a perfect game. Beat all 15 challenge levels.", 22, AdPalette.Mist);
 
         // A scoreboard that fills with strikes, one for every roll of the clip.
         for (var f = 0; f < _frames.Length; f++)
         {
-            var box = OverlayUi.Box(runtime, stage, $"frame {f + 1}", OverlayUi.Centre, new Vector2((f - 4.5f) * 46, -60), new Vector2(40, 40));
+            var box = UiKit.Element(runtime, $"frame {f + 1}", stage, OverlayUi.Centre, new Vector2((f - 4.5f) * 46, -60), new Vector2(40, 40));
             OverlayUi.Fill(box, AdPalette.Ivory.WithAlpha(28), 0.15f);
             _frames[f] = OverlayUi.Label(box, "", 24, AdPalette.Gold);
         }
 
-        var lane = OverlayUi.Box(runtime, stage, "lane", OverlayUi.Centre, new Vector2(0, LaneY + 30), new Vector2(820, 24));
+        var lane = UiKit.Element(runtime, "lane", stage, OverlayUi.Centre, new Vector2(0, LaneY + 30), new Vector2(820, 24));
         OverlayUi.Fill(lane, Wood, 0.3f);
-        _shadow = Rect(OverlayUi.Box(runtime, stage, "shadow", OverlayUi.Centre, Vector2.Zero, new Vector2(50, 10)));
+        _shadow = Rect(UiKit.Element(runtime, "shadow", stage, OverlayUi.Centre, Vector2.Zero, new Vector2(50, 10)));
         OverlayUi.Fill(_shadow.SceneObject, new Color(0, 0, 0, 90), 0.5f);
 
         _pins = new (UIRect, Image, Image)[PinSpots.Length];
         for (var k = 0; k < PinSpots.Length; k++)
         {
-            var pin = OverlayUi.Box(runtime, stage, $"pin {k}", OverlayUi.Centre, Vector2.Zero, new Vector2(18, 64));
+            var pin = UiKit.Element(runtime, $"pin {k}", stage, OverlayUi.Centre, Vector2.Zero, new Vector2(18, 64));
             var body = OverlayUi.Fill(pin, AdPalette.Ivory, 0.5f);
-            var stripe = OverlayUi.Box(runtime, pin, "stripe", new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(18, 5));
+            var stripe = UiKit.Element(runtime, "stripe", pin, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(18, 5));
             _pins[k] = (Rect(pin), body, OverlayUi.Fill(stripe, AdPalette.Cherry));
         }
 
-        var ball = OverlayUi.Box(runtime, stage, "ball", OverlayUi.Centre, Vector2.Zero, new Vector2(56, 56));
+        var ball = UiKit.Element(runtime, "ball", stage, OverlayUi.Centre, Vector2.Zero, new Vector2(56, 56));
         _ballBody = OverlayUi.Fill(ball, AdPalette.Cherry, 0.5f);
-        var shine = OverlayUi.Box(runtime, ball, "shine", new Vector2(0.32f, 0.3f), Vector2.Zero, new Vector2(14, 14));
+        var shine = UiKit.Element(runtime, "shine", ball, new Vector2(0.32f, 0.3f), Vector2.Zero, new Vector2(14, 14));
         _shine = OverlayUi.Fill(shine, Shine, 0.5f);
         _ball = Rect(ball);
 
-        var strike = OverlayUi.Box(runtime, stage, "strike", OverlayUi.Centre, new Vector2(0, 30), new Vector2(600, 80));
+        var strike = UiKit.Element(runtime, "strike", stage, OverlayUi.Centre, new Vector2(0, 30), new Vector2(600, 80));
         _strike = OverlayUi.Label(strike, "STRIKE!", 64, AdPalette.Gold);
     }
 

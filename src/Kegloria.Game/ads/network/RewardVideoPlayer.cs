@@ -3,6 +3,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
+using Kegloria.Game.scenes;
 
 namespace Kegloria.Game.ads.network;
 
@@ -35,7 +36,7 @@ public sealed class RewardVideoPlayer
         _ad = ad;
         _settings = settings;
         Duration = MathF.Max(0.1f, settings.VideoSeconds);
-        _canvas = OverlayUi.Canvas(runtime, "reward video", SortOrder, root);
+        _canvas = UiKit.Canvas(runtime, "reward video", SortOrder, root);
 
         var panel = runtime.CreateObject("panel", _canvas);
         panel.AddComponent(new UIRect { Stretch = true });
@@ -44,21 +45,21 @@ public sealed class RewardVideoPlayer
 
         _clip = new RewardVideoClip(runtime, panel);
 
-        var tag = OverlayUi.Box(runtime, panel, "ad tag", Vector2.Zero, new Vector2(24, 20), new Vector2(200, 30));
+        var tag = UiKit.Element(runtime, "ad tag", panel, Vector2.Zero, new Vector2(24, 20), new Vector2(200, 30));
         OverlayUi.Label(tag, "AD \u2022 Rewarded video", 18, AdPalette.Mist, TextAlign.Left);
-        var countdown = OverlayUi.Box(runtime, panel, "countdown", new Vector2(1, 0), new Vector2(-24, 20), new Vector2(320, 30));
+        var countdown = UiKit.Element(runtime, "countdown", panel, new Vector2(1, 0), new Vector2(-24, 20), new Vector2(320, 30));
         _countdown = OverlayUi.Label(countdown, "", 20, AdPalette.Ivory, TextAlign.Right);
 
-        var track = OverlayUi.Box(runtime, panel, "progress track", new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(900, 6));
+        var track = UiKit.Element(runtime, "progress track", panel, new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(900, 6));
         OverlayUi.Fill(track, AdPalette.Mist.WithAlpha(60), 0.5f);
-        var bar = OverlayUi.Box(runtime, track, "progress", Vector2.Zero, Vector2.Zero, new Vector2(900, 6));
+        var bar = UiKit.Element(runtime, "progress", track, Vector2.Zero, Vector2.Zero, new Vector2(900, 6));
         _progress = OverlayUi.Fill(bar, AdPalette.Gold, 0.5f);
 
         _skip = OverlayUi.Button(runtime, panel, "skip", new Vector2(1, 1), new Vector2(-24, -48), new Vector2(150, 44), "Skip \u00BB", Dusk, AdPalette.Ivory, () => Skip()).SceneObject;
         _skip.GetRequiredComponent<Button>().BindKey(Key.Escape);
         _skip.SetActive(false);
 
-        _endCard = OverlayUi.Box(runtime, panel, "end card", OverlayUi.Centre, new Vector2(0, 10), new Vector2(700, 60));
+        _endCard = UiKit.Element(runtime, "end card", panel, OverlayUi.Centre, new Vector2(0, 10), new Vector2(700, 60));
         _endText = OverlayUi.Label(_endCard, "", 28, AdPalette.Gold);
         _endCard.SetActive(false);
 
