@@ -127,6 +127,16 @@ public sealed class Runtime
         }
     }
 
+    /// <summary>Whether any live component of a kind exists; cheap enough for every frame.</summary>
+    public bool HasComponents<T>() where T : class
+    {
+        foreach (var (type, list) in _componentsByType)
+        {
+            if (list.Count > 0 && typeof(T).IsAssignableFrom(type)) return true;
+        }
+        return false;
+    }
+
     /// <summary>Asks for a scene load; it takes effect at the end of the frame.</summary>
     public void LoadScene(int index)
     {

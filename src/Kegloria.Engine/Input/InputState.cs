@@ -68,14 +68,11 @@ public sealed class InputState
         {
             if (_held.Add(k)) _pressed.Add(k);
         }
-        foreach (var k in _held.ToArray())
+        foreach (var k in _held)
         {
-            if (!_wanted.Contains(k) && !_scripted.Contains(k))
-            {
-                _held.Remove(k);
-                _released.Add(k);
-            }
+            if (!_wanted.Contains(k) && !_scripted.Contains(k)) _released.Add(k);
         }
+        _held.ExceptWith(_released);
         PointerPressed = _pointerWanted && !PointerHeld;
         PointerReleased = !_pointerWanted && PointerHeld;
         PointerHeld = _pointerWanted;

@@ -28,7 +28,7 @@ internal sealed class UIDispatcher
         // Laying out every canvas costs more than the rest of an idle frame: skip it when no key
         // changed, the pointer is idle and no on-screen stick could be driven by held keys.
         var idle = input.Pressed.Count == 0 && input.Released.Count == 0 && !input.PointerPressed && !input.PointerHeld && !input.PointerReleased
-            && !_runtime.Components<Joystick>().Any();
+            && !_runtime.HasComponents<Joystick>();
         if (idle) return;
         UILayout.LayoutAll(_runtime, _placed, _canvases);
         var placed = _placed;
