@@ -8,7 +8,15 @@ public sealed class MeshRenderer : Component
 {
     public MeshShape Shape { get; set; } = MeshShape.Box;
     public Vector3 Size { get; set; } = Vector3.One;
-    public Color Color { get; set; } = Color.White;
+
+    public Material Material { get; set; } = new();
+
+    /// <summary>The material's colour.</summary>
+    public Color Color
+    {
+        get => Material.Color;
+        set => Material.Color = value;
+    }
 
     /// <summary>Offset of the mesh in the object's own space.</summary>
     public Vector3 Offset { get; set; }
