@@ -20,17 +20,25 @@ internal sealed unsafe class LightingShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 lightViewProjection;
+        uniform vec3 lightDirection;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragLightPosition;
+        out vec3 fragAmbient;
+        out float fragFacing;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragNormal = n;
             fragLightPosition = lightViewProjection * world;
+            // Diffuse and ambient per vertex: exact on the flat faces that fill most of the screen, and
+            // smooth enough on the round ones; software GL pays for every instruction per pixel.
+            fragFacing = max(dot(n, -normalize(lightDirection)), 0.0);
+            fragAmbient = mix(vec3(0.26, 0.24, 0.24), vec3(0.50, 0.52, 0.58), n.y * 0.5 + 0.5);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -41,6 +49,8 @@ internal sealed unsafe class LightingShader : IDisposable
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragLightPosition;
+        in vec3 fragAmbient;
+        in float fragFacing;
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
@@ -55,12 +65,12 @@ internal sealed unsafe class LightingShader : IDisposable
         uniform vec2 shadowTexel;
         out vec4 finalColor;
 
-        float sunlit(float facing)
+        float sunlit()
         {
             if (shadowsOn == 0) return 1.0;
             vec3 c = fragLightPosition.xyz / fragLightPosition.w * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
-            float depth = c.z - (0.0006 + 0.0025 * (1.0 - facing));
+            float depth = c.z - (0.0006 + 0.0025 * (1.0 - fragFacing));
             float s = 0.0;
             s += depth > texture(shadowMap, c.xy + vec2(-0.6, -0.6) * shadowTexel).r ? 0.0 : 0.25;
             s += depth > texture(shadowMap, c.xy + vec2(0.6, -0.6) * shadowTexel).r ? 0.0 : 0.25;
@@ -71,31 +81,26 @@ internal sealed unsafe class LightingShader : IDisposable
 
         void main()
         {
-            // Uniform branches (the same for the whole draw) cost software GL next to nothing; the
-            // texture fetch and the highlight are the dear parts, so plain and matte surfaces skip them.
+            // Uniform branches (the same for the whole draw) cost next to nothing: plain surfaces skip
+            // the texture and matte ones the highlight, the dear parts.
             vec4 texel = textured != 0 ? texture(texture0, fragTexCoord * tiling) : vec4(1.0);
             vec3 albedo = texel.rgb * colDiffuse.rgb;
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            vec3 toLight = -normalize(lightDirection);
-            float facing = max(dot(n, toLight), 0.0);
-            float lit = facing > 0.0 ? sunlit(facing) : 0.0;
-            vec3 sky = vec3(0.50, 0.52, 0.58);
-            vec3 ambient = mix(vec3(0.26, 0.24, 0.24), sky, n.y * 0.5 + 0.5);
-            vec3 colour = albedo * (ambient + lightColour * facing * 0.68 * lit) + emissive * texel.rgb;
+            float lit = fragFacing > 0.0 ? sunlit() : 0.0;
+            vec3 colour = albedo * (fragAmbient + lightColour * (fragFacing * 0.68 * lit)) + emissive * texel.rgb;
             if (gloss > 0.0)
             {
                 float shine = gloss * texel.a;
+                vec3 n = normalize(fragNormal);
                 vec3 toView = normalize(viewPosition - fragPosition);
                 // Powers by squaring: a broad lobe for matte, a tight one for polished.
-                float h = max(dot(n, normalize(toLight + toView)), 0.0);
+                float h = max(dot(n, normalize(normalize(-lightDirection) + toView)), 0.0);
                 float h4 = h * h; h4 *= h4;
                 float h16 = h4 * h4; h16 *= h16;
                 float h64 = h16 * h16; h64 *= h64;
                 float highlight = mix(h16, h64, shine) * (0.06 + 0.45 * shine);
                 float grazing = 1.0 - max(dot(n, toView), 0.0);
                 grazing *= grazing;
-                colour += lightColour * highlight * lit + sky * (shine * grazing * grazing * 0.45);
+                colour += lightColour * (highlight * lit) + vec3(0.50, 0.52, 0.58) * (shine * grazing * grazing * 0.45);
             }
             finalColor = vec4(colour, colDiffuse.a);
         }

@@ -26,7 +26,7 @@ internal sealed unsafe class PixelTextureCache : IDisposable
             texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.GenTextureMipmaps(&texture);
-        Raylib.SetTextureFilter(texture, Environment.GetEnvironmentVariable("EXP_BILINEAR") is null ? TextureFilter.Bilinear : TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         _textures[source] = texture;
         return texture;

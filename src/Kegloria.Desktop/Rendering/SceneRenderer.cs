@@ -25,27 +25,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly PixelTextureCache _textures = new();
     private readonly LightingShader _shader;
+    private readonly BakedShader _baked;
     private readonly ShadowMap _shadows;
+    private readonly StaticBatches _static;
     private readonly List<MeshRenderer> _visible = new();
+    private readonly List<MeshRenderer> _visibleStatic = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _seeThrough = new();
     private readonly Comparison<(MeshRenderer Renderer, float Distance)> _farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly Texture2D _white;
     private RaylibMaterial _material;
+    private RaylibMaterial _bakedMaterial;
 
     public SceneRenderer(Log log)
     {
         _shader = new LightingShader(log);
         _shadows = new ShadowMap(log);
+        _baked = new BakedShader(log);
+        _static = new StaticBatches(_meshes, _baked.IsReady && _shader.IsLit);
         _material = Raylib.LoadMaterialDefault();
+        _bakedMaterial = Raylib.LoadMaterialDefault();
+        _bakedMaterial.Shader = _baked.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         if (_shader.IsLit) _material.Shader = _shader.Shader;
     }
 
     public void Draw(Runtime runtime)
     {
-        CollectVisible(runtime);
         var light = MainLight(runtime) ?? DefaultLight;
-        var castsShadows = light.Shadows && _shader.IsLit && _shadows.IsReady && Environment.GetEnvironmentVariable("EXP_NOSHADOW") is null;
+        CollectVisible(runtime, light);
+        var castsShadows = light.Shadows && _shader.IsLit && _shadows.IsReady;
         var lightViewProjection = castsShadows ? DrawShadowMap(light) : Matrix4x4.Identity;
 
         var camera = ActiveCamera(runtime);
@@ -61,12 +69,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Brdf].Texture = castsShadows ? _shadows.Depth : default;
 
         _seeThrough.Clear();
-        var skipScenery = Environment.GetEnvironmentVariable("EXP_NOSCENERY") is not null;
-        var skipPins = Environment.GetEnvironmentVariable("EXP_NOPINS") is not null;
+        foreach (var batch in _static.Batches) DrawBatch(batch);
         foreach (var renderer in _visible)
         {
-            if (skipScenery && renderer.SceneObject.Parent?.Name == "alley") continue;
-            if (skipPins && renderer.SceneObject.Name == "neighbour pin") continue;
             if (renderer.Color.A < 255)
             {
                 _seeThrough.Add((renderer, Vector3.DistanceSquared(renderer.Transform.Position, eye)));
@@ -101,18 +106,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return null;
     }
 
-    private void CollectVisible(Runtime runtime)
+    /// <summary>This frame's live, shown renderers: static opaque ones into the merge, the rest into the list.</summary>
+    private void CollectVisible(Runtime runtime, DirectionalLight light)
     {
         _visible.Clear();
+        _visibleStatic.Clear();
         foreach (var renderer in runtime.Components<MeshRenderer>())
         {
-            if (!renderer.IsDestroyed && renderer.SceneObject.ActiveInHierarchy) _visible.Add(renderer);
+            if (renderer.IsDestroyed || !renderer.SceneObject.ActiveInHierarchy) continue;
+            if (renderer.Static && renderer.Color.A == 255) _visibleStatic.Add(renderer);
+            else _visible.Add(renderer);
         }
+        _static.Update(_visibleStatic, Mirror.Point(Vector3.Normalize(light.Direction)), Linear(light.Color));
     }
 
     private Matrix4x4 DrawShadowMap(DirectionalLight light)
     {
         var lightViewProjection = _shadows.Begin(light);
+        foreach (var batch in _static.Batches)
+        {
+            if (batch.Material.CastsShadow) Raylib.DrawMesh(batch.Mesh, _shadows.DepthMaterial, Matrix4x4.Identity);
+        }
         foreach (var renderer in _visible)
         {
             if (!renderer.Material.CastsShadow) continue;
@@ -126,11 +140,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawOne(MeshRenderer renderer)
     {
         var transform = renderer.Transform;
-        var material = renderer.Material;
+        UseMaterial(renderer.Material);
+        Raylib.DrawMesh(_meshes.Get(renderer.Shape), _material, MeshPlacement.Model(renderer, transform.Position, transform.Rotation));
+    }
+
+    private void DrawBatch(StaticBatches.Batch batch)
+    {
+        if (batch.Baked)
+        {
+            var material = batch.Material;
+            _bakedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture is { } texture ? _textures.Get(texture) : _white;
+            _baked.SetSurface(Linear(material.Emissive), material.Texture is not null, material.Tiling);
+            Raylib.DrawMesh(batch.Mesh, _bakedMaterial, Matrix4x4.Identity);
+            return;
+        }
+        UseMaterial(batch.Material);
+        Raylib.DrawMesh(batch.Mesh, _material, Matrix4x4.Identity);
+    }
+
+    private void UseMaterial(Engine.Rendering.Material material)
+    {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(material.Color);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture is { } texture ? _textures.Get(texture) : _white;
         _shader.SetSurface(Linear(material.Emissive), material.Gloss, material.Texture is not null, material.Tiling);
-        Raylib.DrawMesh(_meshes.Get(renderer.Shape), _material, MeshPlacement.Model(renderer, transform.Position, transform.Rotation));
     }
 
     internal static Raylib_cs.Color ToRaylib(EngineColor c) => new(c.R, c.G, c.B, c.A);
@@ -139,9 +171,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _static.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _shadows.Dispose();
+        _baked.Dispose();
         _shader.Dispose();
     }
 }

@@ -23,4 +23,11 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Extra turn of the mesh in the object's own space.</summary>
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+
+    /// <summary>
+    /// Scenery that never moves, changes its look or its material once drawn: the renderer may merge
+    /// it with the other static meshes of an equal material into one draw. Hiding or destroying one
+    /// is fine (the merge is made again).
+    /// </summary>
+    public bool Static { get; set; }
 }

@@ -40,12 +40,12 @@ public static class AlleyScenery
             if (k < LanesEachSide) Cappings(runtime, scenery, CentreZ + k * LaneSpacing);
         }
 
-        var floor = Piece(runtime, scenery, "approach floor", new(ApproachBackX, SurfaceY - 1f, HallRightZ), new(StartX, SurfaceY, HallLeftZ), AlleyLook.Plain(Color.White));
+        var floor = Piece(runtime, scenery, "approach floor", new(ApproachBackX, SurfaceY - 1f, HallRightZ), new(StartX, SurfaceY, HallLeftZ), AlleyLook.Plain(Color.White, 0f));
         floor.Material.Texture = AlleyTextures.Approach;
         floor.Material.Tiling = new Vector2((StartX - ApproachBackX) / AlleyTextures.ApproachTileLength, (HallLeftZ - HallRightZ) / AlleyTextures.ApproachTileWidth);
         floor.Material.Gloss = 0f;
 
-        var masking = Piece(runtime, scenery, "masking unit", new(MaskingX, MaskingBottomY, HallRightZ), new(MaskingX + 0.8f, MaskingBottomY + MaskingHeight, HallLeftZ), AlleyLook.Plain(Color.White));
+        var masking = Piece(runtime, scenery, "masking unit", new(MaskingX, MaskingBottomY, HallRightZ), new(MaskingX + 0.8f, MaskingBottomY + MaskingHeight, HallLeftZ), AlleyLook.Plain(Color.White, 0f));
         masking.Material.Texture = AlleyTextures.Masking;
         masking.Material.Emissive = new Color(150, 140, 130);
 
@@ -76,11 +76,11 @@ public static class AlleyScenery
     private static void NeighbourLane(Runtime runtime, SceneObject scenery, float centreZ, bool withPins)
     {
         var shift = new Vector3(0, 0, centreZ - CentreZ);
-        Piece(runtime, scenery, "neighbour bed", new Vector3(StartX, SurfaceY - 1f, BandMinZ) + shift, new Vector3(DeckX, SurfaceY, BandMaxZ) + shift, AlleyLook.Lane(gloss: 0.3f));
+        Piece(runtime, scenery, "neighbour bed", new Vector3(StartX, SurfaceY - 1f, BandMinZ) + shift, new Vector3(DeckX, SurfaceY, BandMaxZ) + shift, AlleyLook.Lane(gloss: 0f));
         Piece(runtime, scenery, "neighbour deck", new Vector3(DeckX, SurfaceY - 1f, BandMinZ) + shift, new Vector3(PitX, SurfaceY, BandMaxZ) + shift, AlleyLook.Deck());
         Piece(runtime, scenery, "neighbour gutter", new Vector3(StartX, GutterFloorY - 1f, BandMaxZ) + shift, new Vector3(PitX, GutterFloorY, InnerLeftWallZ) + shift, AlleyLook.Plain(Gutter, 0f));
         Piece(runtime, scenery, "neighbour gutter", new Vector3(StartX, GutterFloorY - 1f, InnerRightWallZ) + shift, new Vector3(PitX, GutterFloorY, BandMinZ) + shift, AlleyLook.Plain(Gutter, 0f));
-        Piece(runtime, scenery, "neighbour pit", new Vector3(PitX, HallFloorY, InnerRightWallZ) + shift, new Vector3(PitBackX, GutterFloorY - 1f, InnerLeftWallZ) + shift, AlleyLook.Plain(Color.FromHex(0x101013)));
+        Piece(runtime, scenery, "neighbour pit", new Vector3(PitX, HallFloorY, InnerRightWallZ) + shift, new Vector3(PitBackX, GutterFloorY - 1f, InnerLeftWallZ) + shift, AlleyLook.Plain(Color.FromHex(0x101013), 0f));
         if (!withPins) return;
         var rack = runtime.CreateObject("neighbour rack", scenery);
         foreach (var spot in RackTemplate.PinSpots())
@@ -90,6 +90,7 @@ public static class AlleyScenery
             pin.Transform.Position = RackSpawn + shift + new Vector3(spot.Z, 0, -spot.X);
             var mesh = pin.AddComponent(RackTemplate.PinMesh(0f));
             mesh.Material.CastsShadow = false;
+            mesh.Static = true;
         }
     }
 
@@ -105,6 +106,6 @@ public static class AlleyScenery
     {
         var piece = runtime.CreateObject(name, parent);
         piece.Transform.LocalPosition = (min + max) / 2f;
-        return piece.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = max - min, Material = material });
+        return piece.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = max - min, Material = material, Static = true });
     }
 }

@@ -39,9 +39,9 @@ public static class LaneTemplate
         bedMesh.Material = AlleyLook.Lane();
         var deck = runtime.CreateObject("deck", lane);
         deck.Transform.LocalPosition = new Vector3((DeckX + PitX) / 2f, SurfaceY - 0.5f, CentreZ);
-        deck.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(PitX - DeckX, 1f, BandMaxZ - BandMinZ), Material = AlleyLook.Deck() });
-        Slab(runtime, lane, "gutterLeft", new(StartX, GutterFloorY - 1f, BandMaxZ), new(PitX, GutterFloorY, InnerLeftWallZ), Gutter, PhysicsTuning.GutterFriction).GetRequiredComponent<MeshRenderer>().Material.Gloss = 0.7f;
-        Slab(runtime, lane, "gutterRight", new(StartX, GutterFloorY - 1f, InnerRightWallZ), new(PitX, GutterFloorY, BandMinZ), Gutter, PhysicsTuning.GutterFriction).GetRequiredComponent<MeshRenderer>().Material.Gloss = 0.7f;
+        deck.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(PitX - DeckX, 1f, BandMaxZ - BandMinZ), Material = AlleyLook.Deck(), Static = true });
+        Slab(runtime, lane, "gutterLeft", new(StartX, GutterFloorY - 1f, BandMaxZ), new(PitX, GutterFloorY, InnerLeftWallZ), Gutter, PhysicsTuning.GutterFriction);
+        Slab(runtime, lane, "gutterRight", new(StartX, GutterFloorY - 1f, InnerRightWallZ), new(PitX, GutterFloorY, BandMinZ), Gutter, PhysicsTuning.GutterFriction);
         SideWall(runtime, lane, "wallLeft", InnerLeftWallZ, OuterLeftZ);
         SideWall(runtime, lane, "wallRight", OuterRightZ, InnerRightWallZ);
         // Behind the approach, so that the thrower's camera stands in front of it.
@@ -71,9 +71,9 @@ public static class LaneTemplate
         var kickback = wall.GetRequiredComponent<MeshRenderer>();
         kickback.Size = max - kickbackMin;
         kickback.Offset = (kickbackMin + max) / 2f - centre;
-        kickback.Material = AlleyLook.Plain(Kickback, 0.5f);
+        kickback.Material = AlleyLook.Plain(Kickback, 0f);
         var capMax = new Vector3(kickbackMin.X, SurfaceY + 0.35f, max.Z);
-        wall.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = capMax - min, Offset = (min + capMax) / 2f - centre, Material = AlleyLook.Plain(Wall, 0.4f) });
+        wall.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = capMax - min, Offset = (min + capMax) / 2f - centre, Material = AlleyLook.Plain(Wall, 0f), Static = true });
     }
 
     /// <summary>A box between two corners, static, drawn in <paramref name="color"/>.</summary>
@@ -102,6 +102,7 @@ public static class LaneTemplate
     private static void Dress(SceneObject slab, Vector3 size, Color color, float friction, float restitution = 0f)
     {
         slab.AddComponent(new BoxCollider { Size = size, Friction = friction, Restitution = restitution });
-        slab.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = size, Color = color });
+        // Matte, so that the renderer bakes its light: software GL draws that for next to nothing.
+        slab.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = size, Material = AlleyLook.Plain(color, 0f), Static = true });
     }
 }
