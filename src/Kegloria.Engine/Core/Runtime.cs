@@ -52,12 +52,12 @@ public sealed class Runtime
         _dispatchControls = () => _dispatcher.Dispatch(Input);
         _stepPhysics = () => Physics.Step(Clock.FixedStep);
         _runDelayedCalls = DelayedCalls.RunDue;
-        Current = this;
     }
 
-    /// <summary>The runtime made last. A process runs one, so the game's static services (which have
-    /// no scene object to ask) reach the scene, the resource store and the preferences through it.</summary>
-    public static Runtime? Current { get; private set; }
+    /// <summary>The runtime the host runs now, set by the host when it makes one. A process runs one at
+    /// a time, so the game's static services (which have no scene object to ask) reach the scene, the
+    /// resource store and the preferences through it.</summary>
+    public static Runtime? Current { get; set; }
 
     public Clock Clock { get; }
     public Log Log { get; }
@@ -211,6 +211,7 @@ public sealed class Runtime
         Guard("delayed call", _runDelayedCalls);
         QueueDueDestroys();
         Run(Handlers.AfterFrame, static b => b.OnAfterFrame());
+        if (scaled == 0) Physics.PlaceMovedWhileStopped();
         Audio.Update();
         FlushDestroys();
         FlushSceneLoad();
