@@ -187,6 +187,7 @@ public sealed class Runtime
         Run(Handlers.Frame, static b => b.OnFrame());
         Guard("delayed call", DelayedCalls.RunDue);
         Run(Handlers.AfterFrame, static b => b.OnAfterFrame());
+        if (scaled == 0) Physics.PlaceMovedWhileStopped();
         Audio.Update();
         FlushDestroys();
         FlushSceneLoad();
