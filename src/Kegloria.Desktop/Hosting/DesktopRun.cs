@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Kegloria.Desktop.Audio;
 using Kegloria.Desktop.CommandLine;
 using Kegloria.Desktop.Diagnostics;
+using Kegloria.Desktop.Files;
 using Kegloria.Desktop.Input;
 using Kegloria.Desktop.Rendering;
 using Kegloria.Engine.Core;
@@ -31,6 +32,7 @@ internal static class DesktopRun
         // Listening from before the window opens: a signal while it opens or the scene loads ends the
         // run the same way as one during play, rather than killing it with no files written.
         using var stop = new StopRequest();
+        options = FitToScreen(options, log);
         try
         {
             Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
@@ -53,6 +55,16 @@ internal static class DesktopRun
         {
             RaylibLogBridge.Uninstall();
         }
+    }
+
+    // A window larger than the screen cannot be seen whole, and a huge one costs gigabytes of buffers.
+    private static LaunchOptions FitToScreen(LaunchOptions options, Log log)
+    {
+        if (DisplayProbe.ScreenSize() is not { } screen) return options;
+        var fitted = options.Size.FitWithin(screen);
+        if (fitted == options.Size) return options;
+        log.Info($"window {options.Size} is larger than the screen ({screen}): fitted to {fitted}");
+        return options with { Size = fitted };
     }
 
     private static int RunWindow(LaunchOptions options, SceneCatalogue scenes, Log log, string preferencesPath, StopRequest stop)
@@ -165,7 +177,7 @@ internal static class DesktopRun
             }
             var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
             Raylib.MemFree(data);
-            return RunOutputs.TryWrite("screenshot", path, () => AtomicFile.Write(path, bytes), log);
+            return RunOutputs.TryWrite("screenshot", path, () => OutputFile.Write(path, bytes), log);
         }
         finally
         {
