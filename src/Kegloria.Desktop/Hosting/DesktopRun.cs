@@ -7,6 +7,7 @@ using Kegloria.Desktop.Input;
 using Kegloria.Desktop.Rendering;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Diagnostics;
+using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Resources;
 using Kegloria.Engine.Storage;
 using Kegloria.Game;
@@ -15,9 +16,11 @@ using Raylib_cs;
 namespace Kegloria.Desktop.Hosting;
 
 /// <summary>
-/// A windowed run: real frame times (the engine clamps a stall), vsync, F11 for a fullscreen window.
-/// Each frame: the window's input into the runtime, one engine frame, then the 3D view and the
-/// canvases. Closing the window (or Ctrl+C) ends the run normally.
+/// A windowed run: game frames at a fixed 60 a second of real time (<see cref="FixedStepLoop"/>),
+/// vsync, F11 for a fullscreen window. Each pass with a game frame due: the window's input into the
+/// runtime, the due game frames, then the 3D view and the canvases; a pass with none due waits for
+/// it, so a monitor faster than 60 Hz draws no more often than the game steps. Closing the window
+/// (or Ctrl+C) ends the run normally.
 /// </summary>
 internal static class DesktopRun
 {
@@ -68,12 +71,8 @@ internal static class DesktopRun
     {
         // Escape pauses the game; raylib would close the window on it.
         Raylib.SetExitKey(KeyboardKey.Null);
-        // A benchmark runs flat out; otherwise the frame rate is held to the monitor's in case vsync is off.
-        if (options.BenchPath is null)
-        {
-            var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
-        }
+        // The loop paces the frames itself; raylib's own wait would only add to it.
+        Raylib.SetTargetFPS(0);
 
         using var audio = RaylibAudioBackend.Open(log);
         var resources = new FolderResourceStore(FolderResourceStore.FindAssetsFolder(), audio);
@@ -90,25 +89,45 @@ internal static class DesktopRun
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);
 
         var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalSeconds;
-        var frameTime = 1f / 60f;
-        for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested; frame++)
+        var loop = new FixedStepLoop(() => clock.Elapsed.TotalSeconds);
+        void FeedInput()
         {
-            stats?.FrameStarted();
             input.Feed(runtime);
-            if (input.WasPressed(KeyboardKey.F11)) ToggleFullscreen(log);
+            if (input.WasPressed(KeyboardKey.F11)) ToggleFullscreen(log, runtime);
+        }
+        for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested;)
+        {
+            var left = options.Frames is { } max ? (int)Math.Min(max - frame, FixedStepLoop.MaxBacklog) : FixedStepLoop.MaxBacklog;
+            stats?.FrameStarted();
             stats?.UpdateStarted();
-            runtime.Tick(frameTime);
+            int ran;
+            if (stats is null)
+            {
+                ran = loop.RunDue(runtime, FeedInput, left);
+            }
+            else
+            {
+                // A benchmark runs flat out: one game frame per drawn frame, as fast as they go.
+                FeedInput();
+                runtime.Tick(FixedStepLoop.FrameTime);
+                ran = 1;
+            }
             stats?.UpdateEnded();
+            if (ran == 0)
+            {
+                // Nothing due: sleep until the next game frame, keeping the window's events flowing.
+                Raylib.WaitTime(loop.UntilNextFrame);
+                Raylib.PollInputEvents();
+                input.Collect();
+                continue;
+            }
+            frame += ran;
 
             Raylib.BeginDrawing();
             DrawFrame(runtime, sceneRenderer, canvasRenderer);
             Raylib.EndDrawing();
+            input.Collect();
             stats?.FrameEnded();
-
-            var now = clock.Elapsed.TotalSeconds;
-            frameTime = (float)(now - last);
-            last = now;
         }
 
         var code = 0;
@@ -119,9 +138,12 @@ internal static class DesktopRun
 
     // A borderless window over the whole monitor: no video mode change, so switching is quick and
     // leaves the desktop as it was.
-    private static void ToggleFullscreen(Log log)
+    private static void ToggleFullscreen(Log log, Runtime runtime)
     {
         Raylib.ToggleBorderlessWindowed();
+        // The frame about to run lays out for the new size, so the banner and the controls move at once.
+        runtime.Screen.Width = Raylib.GetScreenWidth();
+        runtime.Screen.Height = Raylib.GetScreenHeight();
         log.Info($"fullscreen {(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "on" : "off")}: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
     }
 
