@@ -5,7 +5,6 @@ using System.Runtime.CompilerServices;
 using Kegloria.Engine.Audio;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Diagnostics;
-using Kegloria.Engine.Geometry;
 using Kegloria.Engine.Physics;
 using Kegloria.Engine.Resources;
 using Kegloria.Engine.Storage;
@@ -95,12 +94,25 @@ public static class WarmUp
         ball.GetRequiredComponent<Rigidbody>().ContinuousCollision = true;
         ball.GetRequiredComponent<Rigidbody>().Velocity = new Vector3(12f, 0f, 0f);
         ball.AddComponent<Listener>();
-        Body(runtime, "pin", new Vector3(5f, 0f, 0f), new ConvexHullCollider { Points = PinProfile.HullPoints(1.5f) });
+        Body(runtime, "pin", new Vector3(5f, 0f, 0f), new ConvexHullCollider { Points = Spindle() });
         Body(runtime, "can", new Vector3(5f, 0.5f, 1f), new CylinderCollider { Radius = 0.3f, Height = 1f });
         Body(runtime, "pill", new Vector3(5f, 0.8f, -1f), new CapsuleCollider { Radius = 0.3f, Length = 1f });
         var mover = Body(runtime, "mover", new Vector3(7f, 0.5f, 0f), new BoxCollider { Size = Vector3.One });
         mover.GetRequiredComponent<Rigidbody>().IsKinematic = true;
         mover.AddComponent<Mover>();
+    }
+
+    // A point cloud about its centre: two rings and two tips, a pin's kind of hull.
+    private static Vector3[] Spindle()
+    {
+        var points = new List<Vector3> { new(0f, 0.8f, 0f), new(0f, -0.8f, 0f) };
+        for (var i = 0; i < 8; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.PI / 4f);
+            points.Add(new Vector3(0.3f * cos, 0.3f, 0.3f * sin));
+            points.Add(new Vector3(0.3f * cos, -0.3f, 0.3f * sin));
+        }
+        return points.ToArray();
     }
 
     private static SceneObject Body(Runtime runtime, string name, Vector3 position, Collider collider)

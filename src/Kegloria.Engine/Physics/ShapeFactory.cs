@@ -42,7 +42,7 @@ internal static class ShapeFactory
             }
             var jitterPoints = new JVector[key.Length];
             for (var i = 0; i < key.Length; i++) jitterPoints[i] = key[i].ToJitter();
-            // Jitter turns a body about its origin: put the points' centre of mass there (see PinProfile).
+            // Jitter turns a body about its origin: the points are given about their centre of mass.
             var made = new PointCloudShape(jitterPoints);
             if (Hulls.Count == KeptHulls) Hulls.RemoveAt(0);
             Hulls.Add((key, made));
