@@ -1,6 +1,7 @@
 using Kegloria.Engine.Core;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
+using Kegloria.Game.levels;
 using Kegloria.Game.scenes;
 using Kegloria.Game.state;
 
@@ -34,6 +35,11 @@ public static class GameHooks
             report["count"] = board.count;
             report["rolls"] = Enumerable.Range(0, UI.RollSlots).Select(board.Roll).ToArray();
             report["totals"] = Enumerable.Range(0, UI.Frames).Select(board.Total).ToArray();
+        }
+        if (runtime.FindObjectOfType<Level>() is { } challenge)
+        {
+            report["panel"] = challenge.gameover.ActiveSelf ? "gameover" : challenge.levelover.ActiveSelf ? "levelover" : "none";
+            report["LeveZ"] = challenge.LeveZ.Content;
         }
         return report;
     }
