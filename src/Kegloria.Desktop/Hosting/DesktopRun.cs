@@ -79,7 +79,7 @@ internal static class DesktopRun
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frameTime = 1f / 60f;
-        for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested; frame++)
+        for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested && !runtime.QuitRequested; frame++)
         {
             stats?.FrameStarted();
             input.Feed(runtime);

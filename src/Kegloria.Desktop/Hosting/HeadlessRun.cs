@@ -28,7 +28,7 @@ internal static class HeadlessRun
 
         var frames = options.Frames ?? CommandLineInterface.DefaultHeadlessFrames;
         using var stop = new StopRequest();
-        for (var i = 0; i < frames && !stop.Requested; i++)
+        for (var i = 0; i < frames && !stop.Requested && !host.Runtime.QuitRequested; i++)
         {
             stats?.FrameStarted();
             stats?.UpdateStarted();

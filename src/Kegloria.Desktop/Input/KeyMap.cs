@@ -11,6 +11,7 @@ internal static class KeyMap
         (Key.Space, [KeyboardKey.Space]),
         (Key.Enter, [KeyboardKey.Enter, KeyboardKey.KpEnter]),
         (Key.Escape, [KeyboardKey.Escape]),
+        (Key.Tab, [KeyboardKey.Tab]),
         (Key.Left, [KeyboardKey.Left]),
         (Key.Right, [KeyboardKey.Right]),
         (Key.Up, [KeyboardKey.Up]),

@@ -6,6 +6,7 @@ public enum Key
     Space,
     Enter,
     Escape,
+    Tab,
     Left,
     Right,
     Up,

@@ -1,12 +1,15 @@
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
+using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
+using Kegloria.Game.ui;
 
 namespace Kegloria.Game.scenes;
 
 /// <summary>
-/// Plays through the controls as a player would, by holding and releasing keys: on the start screen
-/// it presses Play; in the classic game it waits for the rack, releases the aim near a chosen yaw,
+/// Plays through the controls as a player would, by holding and releasing keys: on the menus it moves
+/// the keyboard focus to the control it wants and presses Enter (on the home screen the challenge
+/// levels until all are done, then the classic game); in the classic game it waits for the rack, releases the aim near a chosen yaw,
 /// holds the throw for a chosen time and sometimes curves the rolling ball. Every choice comes from
 /// the run's seeded generator, so a seed replays the same game. It survives scene loads. Its keys
 /// are scripted ones, so that the window's own keyboard state does not cancel them.
@@ -14,6 +17,9 @@ namespace Kegloria.Game.scenes;
 public sealed class AutoplayBot : Behaviour
 {
     private enum Phase { Waiting, Aiming, Holding, Rolling }
+
+    // Frames between two key presses on a menu, about as quick as a player reads the screen.
+    private const int MenuPause = 10;
 
     private readonly HashSet<Key> _pulsed = new();
     private Phase _phase;
@@ -23,6 +29,7 @@ public sealed class AutoplayBot : Behaviour
     private int _holdFrames;
     private Key? _curve;
     private int _curveFrame;
+    private int _menuWait;
 
     // After every frame handler, so that the aim has made this frame's turn: a press set now lands
     // in the next frame's controls, before the sweep turns again.
@@ -32,15 +39,29 @@ public sealed class AutoplayBot : Behaviour
         foreach (var key in _pulsed) input.SetScriptedKey(key, false);
         _pulsed.Clear();
 
+        // A video on screen closes itself under autoplay.
+        if (AdNetwork.PlayingVideo is not null) return;
         switch (Runtime.SceneIndex)
         {
             case GameScenes.Home:
-                // A pulse is let go a frame later; pressing again before that would keep the key held.
-                if (Runtime.Find(StartScene.PlayButtonName) is not null && !input.IsHeld(Key.Enter)) Pulse(Key.Enter);
+                Choose(HomeScene.ClassicButtonName);
                 break;
             case GameScenes.Classic:
                 PlayClassic();
                 break;
+        }
+    }
+
+    /// <summary>Moves the keyboard focus to the shown button <paramref name="name"/> and presses it.</summary>
+    private void Choose(string name)
+    {
+        if (_menuWait-- > 0) return;
+        foreach (var group in Runtime.Components<FocusGroup>())
+        {
+            if (!group.SceneObject.ActiveInHierarchy || !group.Items.Any(b => b.SceneObject.Name == name && b.SceneObject.ActiveInHierarchy)) continue;
+            Pulse(group.Focused?.SceneObject.Name == name ? Key.Enter : Key.Tab);
+            _menuWait = MenuPause;
+            return;
         }
     }
 
