@@ -18,6 +18,8 @@ public static class GameScenes
         var scenes = new SceneCatalogue();
         scenes.Register(Home, "home", HomeScene.Build);
         scenes.Register(Classic, "classic game", ClassicScene.Build);
+        scenes.Register(LevelMap, "level map", LevelMapScene.Build);
+        scenes.Register(LevelPlay, "level play", LevelPlayScene.Build);
         return scenes;
     }
 }

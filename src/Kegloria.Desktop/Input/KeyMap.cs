@@ -19,6 +19,7 @@ internal static class KeyMap
         (Key.A, [KeyboardKey.A]),
         (Key.C, [KeyboardKey.C]),
         (Key.D, [KeyboardKey.D]),
+        (Key.H, [KeyboardKey.H]),
         (Key.M, [KeyboardKey.M]),
         (Key.R, [KeyboardKey.R]),
         (Key.S, [KeyboardKey.S]),

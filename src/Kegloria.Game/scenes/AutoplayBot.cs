@@ -2,6 +2,8 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
+using Kegloria.Game.levels;
+using Kegloria.Game.state;
 using Kegloria.Game.ui;
 
 namespace Kegloria.Game.scenes;
@@ -44,10 +46,17 @@ public sealed class AutoplayBot : Behaviour
         switch (Runtime.SceneIndex)
         {
             case GameScenes.Home:
-                Choose(HomeScene.ClassicButtonName);
+                Choose(Runtime.Find(HomeScene.VideoButtonName) is not null ? HomeScene.VideoButtonName
+                    : Music.leve < LevelTable.Count ? HomeScene.LevelsButtonName : HomeScene.ClassicButtonName);
+                break;
+            case GameScenes.LevelMap:
+                Choose(LevelMapScene.LevelButtonName(LevelTable.HighestUnlocked()));
                 break;
             case GameScenes.Classic:
                 PlayClassic();
+                break;
+            case GameScenes.LevelPlay:
+                PlayLevel();
                 break;
         }
     }
@@ -63,6 +72,21 @@ public sealed class AutoplayBot : Behaviour
             _menuWait = MenuPause;
             return;
         }
+    }
+
+    /// <summary>Throws as in the classic game; on the level-end panel it takes the next level when
+    /// the frame earned a star, else the skip; past the last level it stops.</summary>
+    private void PlayLevel()
+    {
+        if (Music.leve >= LevelTable.Count || Runtime.FindObjectOfType<loading>() is not { } levels) return;
+        if (Runtime.FindObjectOfType<ball1>()?.Obstaclover is { ActiveSelf: true })
+        {
+            Runtime.Input.SetScriptedKey(Key.Space, false);
+            if (levels.nextleve.ActiveSelf) Choose(LevelPlayScene.NextButtonName);
+            else if (levels.nextleve1.ActiveSelf) Choose(LevelPlayScene.SkipButtonName);
+            return;
+        }
+        PlayClassic();
     }
 
     private void PlayClassic()

@@ -26,6 +26,16 @@ public static class ClassicScene
 
     public static void Build(Runtime runtime)
     {
+        var (board, _) = BuildLane(runtime);
+        ScoreboardCanvas.AddPanels(runtime, board);
+        SettingsPanel.AddMusicHotkey(runtime, board.Canvas);
+        AdsInScene.Add(runtime);
+    }
+
+    /// <summary>Everything of the game but its panels, music key and ads, with a scoreboard of the
+    /// first <paramref name="frames"/> frames; the level-play scene stands on it too.</summary>
+    internal static (ScoreboardCanvas.Parts Board, ball1 Launcher) BuildLane(Runtime runtime, int frames = UI.Frames)
+    {
         PhysicsTuning.ApplyTo(runtime.Physics);
         runtime.CreateObject("music").AddComponent<MusicStart>();
         runtime.Instantiate(LaneTemplate.Create(), Vector3.Zero);
@@ -61,7 +71,7 @@ public static class ClassicScene
         thrower.AddComponent<Animator>();
         var animation = thrower.AddComponent<ani>();
 
-        var board = ScoreboardCanvas.Build(runtime);
+        var board = ScoreboardCanvas.Build(runtime, frames);
         var launcher = runtime.CreateObject("ball1").AddComponent<ball1>();
         launcher.scrollbar = board.Scrollbar;
         launcher.pos = pos.Transform;
@@ -76,9 +86,7 @@ public static class ClassicScene
         launcher.firepos = firepos.Transform;
 
         BuildControls(runtime, board, launcher, aim, animation);
-        ScoreboardCanvas.AddPanels(runtime, board);
-        SettingsPanel.AddMusicHotkey(runtime, board.Canvas);
-        AdsInScene.Add(runtime);
+        return (board, launcher);
     }
 
     private static void BuildControls(Runtime runtime, ScoreboardCanvas.Parts board, ball1 launcher, Ratote aim, ani animation)

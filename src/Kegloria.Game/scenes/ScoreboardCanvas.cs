@@ -34,7 +34,9 @@ public static class ScoreboardCanvas
 
     public sealed record Parts(SceneObject Canvas, UI Board, Scrollbar Scrollbar, BannerClearance Clearance);
 
-    public static Parts Build(Runtime runtime)
+    /// <summary>The board with cells for the first <paramref name="frames"/> frames (a challenge level
+    /// is frame 1 alone); with fewer than all ten there is nothing to scroll.</summary>
+    public static Parts Build(Runtime runtime, int frames = UI.Frames)
     {
         var canvas = UiKit.Canvas(runtime, "scoreboard canvas");
         var clearance = canvas.AddComponent<BannerClearance>();
@@ -43,19 +45,23 @@ public static class ScoreboardCanvas
         var board = boardObject.AddComponent<UI>();
 
         var top = new Vector2(0.5f, 0f);
-        var frameBox = UiKit.Box(runtime, "score panel", canvas, top, new Vector2(0, 12), new Vector2(ViewWidth + 20, CellHeight + 44), Theme.Panel);
-        var view = UiKit.Element(runtime, "score view", frameBox, top, new Vector2(0, 10), new Vector2(ViewWidth, CellHeight));
+        var scrolls = frames == UI.Frames;
+        var viewWidth = scrolls ? ViewWidth : frames * CellWidth;
+        var frameBox = UiKit.Box(runtime, "score panel", canvas, top, new Vector2(0, 12), new Vector2(viewWidth + 20, CellHeight + (scrolls ? 44 : 20)), Theme.Panel);
+        var view = UiKit.Element(runtime, "score view", frameBox, top, new Vector2(0, 10), new Vector2(viewWidth, CellHeight));
         var content = UiKit.Element(runtime, "score content", view, Vector2.Zero, Vector2.Zero, new Vector2(9 * CellWidth + TenthCellWidth, CellHeight));
         var bar = UiKit.Element(runtime, "scrollbar", frameBox, top, new Vector2(-20, CellHeight + 18), new Vector2(ViewWidth - 40, 12));
         var scrollbar = bar.AddComponent(new Scrollbar { HandleSize = ViewWidth / (9 * CellWidth + TenthCellWidth) });
         view.AddComponent(new ScrollView { Content = content, Scrollbar = scrollbar, ContentWidth = 9 * CellWidth + TenthCellWidth });
 
-        for (var frame = 0; frame < UI.Frames; frame++) BuildCell(runtime, board, content, frame);
+        for (var frame = 0; frame < frames; frame++) BuildCell(runtime, board, content, frame);
+        bar.SetActive(scrolls);
 
         var scroll = UiKit.Button(runtime, "GD", frameBox, top, new Vector2(ViewWidth / 2 - 10, CellHeight + 12), new Vector2(30, 24), ">", 20);
         var scroller = scroll.SceneObject.AddComponent<GD>();
         scroller.scrollbar = scrollbar;
         scroll.Pressed += scroller.OnScrollDownButtonDown;
+        scroll.SceneObject.SetActive(scrolls);
 
         var pause = UiKit.Button(runtime, "pause", canvas, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(64, 64), "II", 30);
         pause.BindKey(Key.Escape);
