@@ -41,16 +41,7 @@ public static class GameHooks
     {
         var report = new Dictionary<string, object?>
         {
-            ["game_state"] = new Dictionary<string, int>
-            {
-                ["M"] = Music.M, ["K"] = Music.K, ["T"] = Music.T, ["pos"] = Music.pos, ["Q"] = Music.Q,
-                ["leve"] = Music.leve, ["scenes"] = Music.scenes, ["number"] = Music.number,
-                ["number1"] = Music.number1, ["number2"] = Music.number2, ["number3"] = Music.number3,
-                ["number4"] = Music.number4, ["number5"] = Music.number5, ["number6"] = Music.number6,
-                ["number7"] = Music.number7, ["number8"] = Music.number8, ["number9"] = Music.number9,
-                ["number10"] = Music.number10, ["number11"] = Music.number11, ["number12"] = Music.number12,
-                ["number13"] = Music.number13, ["number14"] = Music.number14,
-            },
+            ["game_state"] = GameState(),
         };
         report["best_stars"] = Enumerable.Range(1, LevelTable.Count).ToDictionary(level => level.ToString(CultureInfo.InvariantCulture), LevelProgress.BestStars);
         if (runtime.FindObjectOfType<loading>() is { } levels) report["level_play"] = LevelPlay(levels);
@@ -76,5 +67,16 @@ public static class GameHooks
             ["nextleve"] = levels.nextleve.ActiveSelf,
             ["nextleve1"] = levels.nextleve1.ActiveSelf,
         };
+    }
+
+    private static Dictionary<string, int> GameState()
+    {
+        var state = new Dictionary<string, int>
+        {
+            ["M"] = Music.M, ["K"] = Music.K, ["T"] = Music.T, ["pos"] = Music.pos, ["Q"] = Music.Q,
+            ["leve"] = Music.leve, ["scenes"] = Music.scenes,
+        };
+        for (var level = 1; level <= Music.Levels; level++) state[Music.UnlockName(level)] = Music.Unlocked(level);
+        return state;
     }
 }

@@ -66,6 +66,7 @@ internal static class DesktopRun
         using var audio = RaylibAudioBackend.Open(log);
         var resources = new FolderResourceStore(FolderResourceStore.FindAssetsFolder(), audio);
         var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(preferencesPath, log), audio, resources, scenes, options.Seed));
+        Runtime.Current = runtime;
         using var sceneRenderer = new SceneRenderer(log);
         using var canvasRenderer = new CanvasRenderer(log);
         var stats = options.BenchPath is null ? null : new FrameStats();

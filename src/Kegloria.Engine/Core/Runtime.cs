@@ -43,12 +43,12 @@ public sealed class Runtime
         DelayedCalls = new DelayedCalls(Clock);
         Physics = new PhysicsWorld(this);
         _dispatcher = new UIDispatcher(this);
-        Current = this;
     }
 
-    /// <summary>The runtime made last. A process runs one, so the game's static services (which have
-    /// no scene object to ask) reach the scene, the resource store and the preferences through it.</summary>
-    public static Runtime? Current { get; private set; }
+    /// <summary>The runtime the host runs now, set by the host when it makes one. A process runs one at
+    /// a time, so the game's static services (which have no scene object to ask) reach the scene, the
+    /// resource store and the preferences through it.</summary>
+    public static Runtime? Current { get; set; }
 
     public Clock Clock { get; }
     public Log Log { get; }
@@ -192,6 +192,7 @@ public sealed class Runtime
         Run(Handlers.Frame, static b => b.OnFrame());
         Guard("delayed call", DelayedCalls.RunDue);
         Run(Handlers.AfterFrame, static b => b.OnAfterFrame());
+        if (scaled == 0) Physics.PlaceMovedWhileStopped();
         Audio.Update();
         FlushDestroys();
         FlushSceneLoad();

@@ -134,6 +134,14 @@ public sealed class PhysicsWorld
         _triggers.Update(world, _bodies, _colliderByShape, _events);
     }
 
+    /// <summary>After a frame in which no game time passed. Scripted movers may go on moving then (by
+    /// fixed steps per frame); driven by velocity at the next step they would cover the whole way in
+    /// one step and fling whatever they met, so they are placed where they now stand instead.</summary>
+    internal void PlaceMovedWhileStopped()
+    {
+        foreach (var body in _bodies) body.PlaceIfKinematicMoved();
+    }
+
     internal void DispatchEvents()
     {
         if (_events.Count == 0) return;

@@ -64,6 +64,9 @@ public partial class UI : Behaviour
 
     protected override void OnCreated() => _insat = this;
 
+    /// <summary>Forgets the scoreboard made last (a fresh start of the process).</summary>
+    internal static void ForgetInstance() => _insat = null;
+
     protected override void OnFirstFrame()
     {
         TC.SetActive(false);

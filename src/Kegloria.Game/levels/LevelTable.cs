@@ -9,7 +9,7 @@ namespace Kegloria.Game.levels;
 public static class LevelTable
 {
     /// <summary>Levels that can be reached and rated.</summary>
-    public const int Count = 15;
+    public const int Count = Music.Levels;
 
     /// <summary>Level objects of the level-play scene, the unreachable 16 to 20 included.</summary>
     public const int Objects = 20;
@@ -18,12 +18,12 @@ public static class LevelTable
     public const int MaxStars = 3;
 
     /// <summary>A level can be started only when its flag is exactly 1.</summary>
-    public static bool IsUnlocked(int level) => level is >= 1 and <= Count && Flag(level) == 1;
+    public static bool IsUnlocked(int level) => level is >= 1 and <= Count && Music.Unlocked(level) == 1;
 
     /// <summary>Opens <paramref name="level"/>; there is nothing past the last level to open.</summary>
     public static void Unlock(int level)
     {
-        if (level is >= 2 and <= Count) Flag(level) = 1;
+        if (level is >= 2 and <= Count) Music.Unlocked(level) = 1;
     }
 
     /// <summary>The highest level that can be started now.</summary>
@@ -40,28 +40,4 @@ public static class LevelTable
     /// <summary>Stars for a frame that knocked down <paramref name="pins"/> in all: none up to 3, one
     /// from 4, two from 7, three for all ten.</summary>
     public static int StarsFor(int pins) => pins >= 10 ? 3 : pins >= 7 ? 2 : pins >= 4 ? 1 : 0;
-
-    // TODO(merge): the game state's own flags by level number replace this once they are on main.
-    private static ref int Flag(int level)
-    {
-        switch (level)
-        {
-            case 1: return ref Music.number;
-            case 2: return ref Music.number1;
-            case 3: return ref Music.number2;
-            case 4: return ref Music.number3;
-            case 5: return ref Music.number4;
-            case 6: return ref Music.number5;
-            case 7: return ref Music.number6;
-            case 8: return ref Music.number7;
-            case 9: return ref Music.number8;
-            case 10: return ref Music.number9;
-            case 11: return ref Music.number10;
-            case 12: return ref Music.number11;
-            case 13: return ref Music.number12;
-            case 14: return ref Music.number13;
-            case 15: return ref Music.number14;
-            default: throw new ArgumentOutOfRangeException(nameof(level));
-        }
-    }
 }

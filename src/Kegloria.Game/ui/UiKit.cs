@@ -40,10 +40,10 @@ internal static class UiKit
         return o;
     }
 
-    public static SceneObject Box(Runtime runtime, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, bool blocks = false)
+    public static SceneObject Box(Runtime runtime, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
         var o = Element(runtime, name, parent, anchor, position, size);
-        o.AddComponent(new Image { Color = color, Roundness = 0.15f, BlocksPointer = blocks });
+        o.AddComponent(new Image { Color = color, Roundness = 0.15f });
         return o;
     }
 
@@ -67,19 +67,20 @@ internal static class UiKit
     /// <summary>The caption text of a button made by <see cref="Button"/>.</summary>
     public static Text Caption(Button button) => button.SceneObject.Transform.Children[0].SceneObject.GetRequiredComponent<Text>();
 
-    /// <summary>A full-screen panel that keeps the pointer from the controls below it.</summary>
+    /// <summary>A full-screen modal panel: while it is up, the pointer and keys reach only its own
+    /// controls and what is drawn above it.</summary>
     public static SceneObject Overlay(Runtime runtime, string name, SceneObject parent, Color shade)
     {
         var o = Fill(runtime, name, parent);
-        o.AddComponent(new Image { Color = shade, BlocksPointer = true });
+        o.AddComponent(new Image { Color = shade, Modal = true });
         return o;
     }
 
-    /// <summary>A centred window of a panel: an opaque box that also keeps the pointer from below.</summary>
+    /// <summary>A centred window of a panel, opaque so that nothing below shows through its text.</summary>
     public static SceneObject Window(Runtime runtime, string name, SceneObject parent, Vector2 size, Vector2? position = null)
     {
         var o = Element(runtime, name, parent, Centre, position ?? Vector2.Zero, size);
-        o.AddComponent(new Image { Color = Theme.PanelSolid, Roundness = 0.06f, BlocksPointer = true });
+        o.AddComponent(new Image { Color = Theme.PanelSolid, Roundness = 0.06f });
         return o;
     }
 }

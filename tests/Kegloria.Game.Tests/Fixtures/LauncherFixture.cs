@@ -10,10 +10,11 @@ namespace Kegloria.Game.Tests.Fixtures;
 /// <summary>
 /// A launcher with plain stand-ins: a ball heavy enough that any throw barely moves it (so it stops
 /// at the first check, 2 s after the throw), a floor, and a rack of <paramref name="pins"/> pins held still.
+/// <paramref name="attach"/> puts the launcher on its object (the classic <see cref="ball1"/> by default).
 /// </summary>
 internal sealed class LauncherFixture
 {
-    public LauncherFixture(int pins = 10, float ballMass = 1e6f)
+    public LauncherFixture(int pins = 10, float ballMass = 1e6f, Func<SceneObject, ball1>? attach = null)
     {
         Fixture = new BoardFixture((runtime, _) =>
         {
@@ -43,7 +44,7 @@ internal sealed class LauncherFixture
             });
 
             var holder = runtime.CreateObject("launcher");
-            Launcher = holder.AddComponent<ball1>();
+            Launcher = attach?.Invoke(holder) ?? holder.AddComponent<ball1>();
             Launcher.scrollbar = runtime.CreateObject("scrollbar").AddComponent<Scrollbar>();
             Launcher.pos = runtime.CreateObject("pos").Transform;
             var spawn = runtime.CreateObject("pos1");

@@ -26,7 +26,6 @@ public class BannerClearanceTests
     public void No_control_or_indicator_lies_under_the_banner(int width, int height, int resizedWidth = 0, int resizedHeight = 0)
     {
         GameStatics.Reset();
-        AdNetwork.Reset();
         var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
         host.Load(GameScenes.Classic);
         var shown = host.StepUntil(() => ADNstart.insat?._bannerAd?.State == AdState.Showing, 600);
