@@ -44,7 +44,12 @@ public sealed class DelayedCalls
     /// next frame. Nothing runs while time is stopped.</summary>
     internal void RunDue()
     {
-        if (_clock.TimeScale == 0 || _entries.Count == 0) return;
+        if (_clock.TimeScale != 0 && _entries.Count != 0) RunDueNow();
+    }
+
+    // Apart from the check above: the query's closure would otherwise be made on every frame.
+    private void RunDueNow()
+    {
         var now = _clock.Time;
         var due = _entries.Where(e => e.DueTime <= now).OrderBy(e => e.DueTime).ThenBy(e => e.Sequence).ToList();
         foreach (var entry in due)
