@@ -52,6 +52,11 @@ public static class GameHooks
             report["rolls"] = Enumerable.Range(0, UI.RollSlots).Select(board.Roll).ToArray();
             report["totals"] = Enumerable.Range(0, UI.Frames).Select(board.Total).ToArray();
         }
+        if (runtime.FindObjectOfType<Level>() is { } challenge)
+        {
+            report["panel"] = challenge.gameover.ActiveSelf ? "gameover" : challenge.levelover.ActiveSelf ? "levelover" : "none";
+            report["LeveZ"] = challenge.LeveZ.Content;
+        }
         return report;
     }
 

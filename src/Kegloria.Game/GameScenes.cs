@@ -20,6 +20,7 @@ public static class GameScenes
         scenes.Register(Classic, "classic game", ClassicScene.Build);
         scenes.Register(LevelMap, "level map", LevelMapScene.Build);
         scenes.Register(LevelPlay, "level play", LevelPlayScene.Build);
+        scenes.Register(FrameChallenge, "frame challenge", FrameChallengeScene.Build);
         return scenes;
     }
 }

@@ -102,7 +102,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var transform = renderer.Transform;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(renderer.Color);
-        Raylib.DrawMesh(_meshes.Get(renderer.Shape), _material, MeshPlacement.Model(renderer, transform.Position, transform.Rotation));
+        Raylib.DrawMesh(_meshes.Get(renderer), _material, MeshPlacement.Model(renderer, transform.Position, transform.Rotation));
     }
 
     internal static Raylib_cs.Color ToRaylib(EngineColor c) => new(c.R, c.G, c.B, c.A);

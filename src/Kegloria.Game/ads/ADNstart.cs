@@ -40,8 +40,14 @@ public class ADNstart : Behaviour
 
     public int offset;
 
+    // The service's log lines carry the player's local date and time, which only the wall clock knows;
+    // nothing the game does depends on it.
+#pragma warning disable RS0030
+    private static readonly TimeProvider WallClock = TimeProvider.System;
+#pragma warning restore RS0030
+
     /// <summary>Local date and time for <see cref="ShowText"/> lines; tests fix it.</summary>
-    public static TimeProvider LocalClock { get; set; } = TimeProvider.System;
+    public static TimeProvider LocalClock { get; set; } = WallClock;
 
     private readonly LoaderRoutines _loaders = new();
 
@@ -53,7 +59,7 @@ public class ADNstart : Behaviour
     internal static void ResetStatics()
     {
         insat = null;
-        LocalClock = TimeProvider.System;
+        LocalClock = WallClock;
     }
 
     /// <summary>Writes a line to the log of the current service, for the listeners.</summary>

@@ -14,7 +14,8 @@ namespace Kegloria.Game.scenes;
 /// <summary>
 /// Build index 1, the classic ten-frame game: the lane with its door, the thrower's spot with the
 /// ball in hand and the aim arrow, the cameras, the launcher and the scoreboard canvas with the throw,
-/// curve, camera and pause controls.
+/// curve, camera and pause controls. The other lane scenes stand on the same set with a launcher of
+/// their own (<see cref="BuildLane"/>).
 /// </summary>
 public static class ClassicScene
 {
@@ -24,17 +25,20 @@ public static class ClassicScene
 
     private const float AimStartYaw = 90;
 
+    public sealed record LaneParts(ScoreboardCanvas.Parts Board, Rigidbody Hand);
+
     public static void Build(Runtime runtime)
     {
-        var (board, _) = BuildLane(runtime);
-        ScoreboardCanvas.AddPanels(runtime, board);
-        SettingsPanel.AddMusicHotkey(runtime, board.Canvas);
-        AdsInScene.Add(runtime);
+        var (launcher, parts) = BuildLane<ball1>(runtime);
+        launcher.rb1 = parts.Hand;
+        launcher.scrollbar = parts.Board.Scrollbar;
+        FinishLane(runtime, parts, GameScenes.Classic);
     }
 
-    /// <summary>Everything of the game but its panels, music key and ads, with a scoreboard of the
-    /// first <paramref name="frames"/> frames; the level-play scene stands on it too.</summary>
-    internal static (ScoreboardCanvas.Parts Board, ball1 Launcher) BuildLane(Runtime runtime, int frames = UI.Frames)
+    /// <summary>The lane set with a launcher whose own fields the scene then fits, and a scoreboard of
+    /// the first <paramref name="frames"/> frames; the scene adds its own panels, then calls
+    /// <see cref="FinishLane"/>.</summary>
+    public static (TLauncher Launcher, LaneParts Parts) BuildLane<TLauncher>(Runtime runtime, int frames = UI.Frames) where TLauncher : BallLauncher, new()
     {
         PhysicsTuning.ApplyTo(runtime.Physics);
         runtime.CreateObject("music").AddComponent<MusicStart>();
@@ -72,13 +76,11 @@ public static class ClassicScene
         var animation = thrower.AddComponent<ani>();
 
         var board = ScoreboardCanvas.Build(runtime, frames);
-        var launcher = runtime.CreateObject("ball1").AddComponent<ball1>();
-        launcher.scrollbar = board.Scrollbar;
+        var launcher = runtime.CreateObject(typeof(TLauncher).Name).AddComponent<TLauncher>();
         launcher.pos = pos.Transform;
         launcher.pos1 = pos1.Transform;
         launcher.ball = BallTemplate.Create();
         launcher.door = door;
-        launcher.rb1 = hand;
         launcher.ping = RackTemplate.Create(pin => pin.AddComponent<BowL>());
         launcher.pos2 = pos2.Transform;
         launcher.campos = campos.Transform;
@@ -86,10 +88,19 @@ public static class ClassicScene
         launcher.firepos = firepos.Transform;
 
         BuildControls(runtime, board, launcher, aim, animation);
-        return (board, launcher);
+        return (launcher, new LaneParts(board, hand));
     }
 
-    private static void BuildControls(Runtime runtime, ScoreboardCanvas.Parts board, ball1 launcher, Ratote aim, ani animation)
+    /// <summary>The scoreboard's end and pause panels, drawn above everything else (Play again reloads
+    /// <paramref name="scene"/>), the music key and the ad service.</summary>
+    public static void FinishLane(Runtime runtime, LaneParts parts, int scene)
+    {
+        ScoreboardCanvas.AddPanels(runtime, parts.Board, scene);
+        SettingsPanel.AddMusicHotkey(runtime, parts.Board.Canvas);
+        AdsInScene.Add(runtime);
+    }
+
+    private static void BuildControls(Runtime runtime, ScoreboardCanvas.Parts board, BallLauncher launcher, Ratote aim, ani animation)
     {
         var canvas = board.Canvas;
         // The bottom row: curve controls at the left, the power bar in the middle, the throw control at

@@ -3,7 +3,6 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
-using Kegloria.Game.ads;
 using Kegloria.Game.bowling;
 using Kegloria.Game.levels;
 using Kegloria.Game.ui;
@@ -31,7 +30,10 @@ public static class LevelPlayScene
 
     public static void Build(Runtime runtime)
     {
-        var (board, launcher) = ClassicScene.BuildLane(runtime, frames: 1);
+        var (launcher, parts) = ClassicScene.BuildLane<ball1>(runtime, frames: 1);
+        launcher.rb1 = parts.Hand;
+        launcher.scrollbar = parts.Board.Scrollbar;
+        var board = parts.Board;
         var levels = runtime.CreateObject("loading").AddComponent<loading>();
         BuildLevelObjects(runtime, levels);
 
@@ -42,9 +44,7 @@ public static class LevelPlayScene
         BuildEndPanel(runtime, board, launcher, levels, view);
         view.complete = BuildCompletePanel(runtime, board, view);
 
-        ScoreboardCanvas.AddPanels(runtime, board);
-        SettingsPanel.AddMusicHotkey(runtime, board.Canvas);
-        AdsInScene.Add(runtime);
+        ClassicScene.FinishLane(runtime, parts, GameScenes.LevelPlay);
     }
 
     /// <summary>One hidden object per level under a common root; the reachable ones get their obstacles.</summary>
