@@ -21,6 +21,7 @@ public class FrameChallengeRunTests
         var observer = watcher.AddComponent<FallObserver>();
         host.Runtime.KeepAcrossLoads(watcher);
         host.Load(GameScenes.FrameChallenge);
+        host.Step(1);
         return (host, observer);
     }
 
