@@ -63,10 +63,11 @@ public static class ScoreboardCanvas
     }
 
     /// <summary>The end and pause panels; called after the scene's own controls so that the panels
-    /// draw above them and keep the pointer from them.</summary>
-    public static void AddPanels(Runtime runtime, Parts parts)
+    /// draw above them and keep the pointer from them. The end panel's Play again loads
+    /// <paramref name="replayScene"/>.</summary>
+    public static void AddPanels(Runtime runtime, Parts parts, int replayScene = GameScenes.Classic)
     {
-        parts.Board.over = BuildEndPanel(runtime, parts, parts.Board);
+        parts.Board.over = BuildEndPanel(runtime, parts, parts.Board, replayScene);
         parts.Board.TC = BuildPausePanel(runtime, parts, parts.Board);
     }
 
@@ -111,7 +112,7 @@ public static class ScoreboardCanvas
         return overlay;
     }
 
-    private static SceneObject BuildEndPanel(Runtime runtime, Parts parts, UI board)
+    private static SceneObject BuildEndPanel(Runtime runtime, Parts parts, UI board, int replayScene)
     {
         var overlay = UiKit.Overlay(runtime, "over", parts.Canvas, new Color(0, 0, 0, 110));
         // Below the scoreboard, so that the finished game's cells stay in view.
@@ -127,7 +128,7 @@ public static class ScoreboardCanvas
         replay.BindKey(Key.Enter).BindKey(Key.Space).BindKey(Key.R);
         replay.Clicked += () =>
         {
-            runtime.LoadScene(GameScenes.Classic);
+            runtime.LoadScene(replayScene);
             runtime.Clock.TimeScale = 1;
         };
         var home = UiKit.Button(runtime, "home", panel, centre, new Vector2(0, 118), new Vector2(300, 46), "Home (Esc)", 24);
