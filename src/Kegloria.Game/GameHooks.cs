@@ -1,6 +1,7 @@
 using Kegloria.Engine.Core;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
+using Kegloria.Game.scenes.insects;
 using Kegloria.Game.scenes;
 using Kegloria.Game.state;
 
@@ -35,6 +36,7 @@ public static class GameHooks
             report["rolls"] = Enumerable.Range(0, UI.RollSlots).Select(board.Roll).ToArray();
             report["totals"] = Enumerable.Range(0, UI.Frames).Select(board.Total).ToArray();
         }
+        if (InsectReport.Of(runtime) is { } insects) report["insect_defence"] = insects;
         return report;
     }
 

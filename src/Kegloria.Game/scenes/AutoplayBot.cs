@@ -1,6 +1,7 @@
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
 using Kegloria.Game.bowling;
+using Kegloria.Game.scenes.insects;
 
 namespace Kegloria.Game.scenes;
 
@@ -23,6 +24,7 @@ public sealed class AutoplayBot : Behaviour
     private int _holdFrames;
     private Key? _curve;
     private int _curveFrame;
+    private InsectAutoplay? _insects;
 
     // After every frame handler, so that the aim has made this frame's turn: a press set now lands
     // in the next frame's controls, before the sweep turns again.
@@ -40,6 +42,9 @@ public sealed class AutoplayBot : Behaviour
                 break;
             case GameScenes.Classic:
                 PlayClassic();
+                break;
+            case GameScenes.InsectDefence:
+                (_insects ??= new InsectAutoplay(Runtime, Pulse)).Play();
                 break;
         }
     }
