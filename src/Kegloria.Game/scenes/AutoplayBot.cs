@@ -1,13 +1,20 @@
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
+using Kegloria.Engine.UI;
+using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
+using Kegloria.Game.levels;
 using Kegloria.Game.scenes.insects;
+using Kegloria.Game.state;
+using Kegloria.Game.ui;
 
 namespace Kegloria.Game.scenes;
 
 /// <summary>
-/// Plays through the controls as a player would, by holding and releasing keys: on the start screen
-/// it presses Play; in the classic game it waits for the rack, releases the aim near a chosen yaw,
+/// Plays through the controls as a player would, by holding and releasing keys: on the menus it moves
+/// the keyboard focus to the control it wants and presses Enter (on the home screen the challenge
+/// levels until all are done, then the classic game; on the level map the highest open level); in
+/// the classic game it waits for the rack, releases the aim near a chosen yaw,
 /// holds the throw for a chosen time and sometimes curves the rolling ball. Every choice comes from
 /// the run's seeded generator, so a seed replays the same game. It survives scene loads. Its keys
 /// are scripted ones, so that the window's own keyboard state does not cancel them.
@@ -15,6 +22,12 @@ namespace Kegloria.Game.scenes;
 public sealed class AutoplayBot : Behaviour
 {
     private enum Phase { Waiting, Aiming, Holding, Rolling }
+
+    // Frames the bot reads the level-over panel, and how long it waits for a video to come up.
+    private const int LevelOverPause = 45;
+    private const int VideoPatience = 120;
+    // Frames between two key presses on a menu, about as quick as a player reads the screen.
+    private const int MenuPause = 10;
 
     private readonly HashSet<Key> _pulsed = new();
     private Phase _phase;
@@ -24,6 +37,9 @@ public sealed class AutoplayBot : Behaviour
     private int _holdFrames;
     private Key? _curve;
     private int _curveFrame;
+    private int _levelOverFrames;
+    private bool _wantsVideo;
+    private int _menuWait;
     private InsectAutoplay? _insects;
 
     // After every frame handler, so that the aim has made this frame's turn: a press set now lands
@@ -34,14 +50,23 @@ public sealed class AutoplayBot : Behaviour
         foreach (var key in _pulsed) input.SetScriptedKey(key, false);
         _pulsed.Clear();
 
+        // A video on screen closes itself under autoplay.
+        if (AdNetwork.PlayingVideo is not null) return;
         switch (Runtime.SceneIndex)
         {
             case GameScenes.Home:
-                // A pulse is let go a frame later; pressing again before that would keep the key held.
-                if (Runtime.Find(StartScene.PlayButtonName) is not null && !input.IsHeld(Key.Enter)) Pulse(Key.Enter);
+                Choose(Runtime.Find(HomeScene.VideoButtonName) is not null ? HomeScene.VideoButtonName
+                    : Music.leve < LevelTable.Count ? HomeScene.LevelsButtonName : HomeScene.ClassicButtonName);
+                break;
+            case GameScenes.LevelMap:
+                Choose(LevelMapScene.LevelButtonName(LevelTable.HighestUnlocked()));
                 break;
             case GameScenes.Classic:
-                PlayClassic();
+            case GameScenes.FrameChallenge:
+                PlayLane();
+                break;
+            case GameScenes.LevelPlay:
+                PlayLevel();
                 break;
             case GameScenes.InsectDefence:
                 (_insects ??= new InsectAutoplay(Runtime, Pulse)).Play();
@@ -49,9 +74,24 @@ public sealed class AutoplayBot : Behaviour
         }
     }
 
-    private void PlayClassic()
+    /// <summary>Throws as in the classic game; on the level-end panel it takes the next level when
+    /// the frame earned a star, else the skip; past the last level it stops.</summary>
+    private void PlayLevel()
     {
-        var launcher = Runtime.FindObjectOfType<ball1>();
+        if (Music.leve >= LevelTable.Count || Runtime.FindObjectOfType<loading>() is not { } levels) return;
+        if (Runtime.FindObjectOfType<ball1>()?.Obstaclover is { ActiveSelf: true })
+        {
+            Runtime.Input.SetScriptedKey(Key.Space, false);
+            if (levels.nextleve.ActiveSelf) Choose(LevelPlayScene.NextButtonName);
+            else if (levels.nextleve1.ActiveSelf) Choose(LevelPlayScene.SkipButtonName);
+            return;
+        }
+        PlayLane();
+    }
+
+    private void PlayLane()
+    {
+        var launcher = Runtime.FindObjectOfType<BallLauncher>();
         var aim = Runtime.FindObjectOfType<Ratote>();
         if (launcher is null || aim is null || !UI.HasInstance) return;
         var board = UI.insat;
@@ -61,6 +101,13 @@ public sealed class AutoplayBot : Behaviour
             Runtime.Input.SetScriptedKey(Key.Space, false);
             return;
         }
+        if (launcher is Level { levelover.ActiveSelf: true } challenge)
+        {
+            Runtime.Input.SetScriptedKey(Key.Space, false);
+            ChooseOnLevelOver(challenge);
+            return;
+        }
+        _levelOverFrames = 0;
 
         _frames++;
         switch (_phase)
@@ -87,6 +134,37 @@ public sealed class AutoplayBot : Behaviour
                 // The throw control comes back when the ball has come to rest.
                 if (_frames > 2 && launcher.F.ActiveSelf) Begin(Phase.Waiting, null, false);
                 break;
+        }
+    }
+
+    /// <summary>Replays the frame or watches the video, by the seed; a video that cannot be shown
+    /// leaves the panel up, and after a while the bot replays instead.</summary>
+    private void ChooseOnLevelOver(Level challenge)
+    {
+        if (_levelOverFrames++ == 0) _wantsVideo = Runtime.Random.NextFloat() < 0.5f;
+        // A pulse is let go a frame later; pressing again at once would keep the key held.
+        if (_levelOverFrames < LevelOverPause || _levelOverFrames % 10 != 0) return;
+        var choice = _wantsVideo && _levelOverFrames < LevelOverPause + VideoPatience ? LevelOverPanel.VideoButtonName : LevelOverPanel.ReplayButtonName;
+        Choose(choice);
+    }
+
+    /// <summary>Moves the keyboard focus to the shown button <paramref name="name"/> and presses it; a
+    /// button outside any focus group is pressed by its own key, if it has one.</summary>
+    private void Choose(string name)
+    {
+        // A pulse is let go a frame later; pressing again at once would keep the key held.
+        if (_menuWait-- > 0) return;
+        foreach (var group in Runtime.Components<FocusGroup>())
+        {
+            if (!group.SceneObject.ActiveInHierarchy || !group.Items.Any(b => b.SceneObject.Name == name && b.SceneObject.ActiveInHierarchy)) continue;
+            Pulse(group.Focused?.SceneObject.Name == name ? Key.Enter : Key.Tab);
+            _menuWait = MenuPause;
+            return;
+        }
+        if (Runtime.Find(name)?.GetComponent<Button>() is { Keys.Count: > 0 } button)
+        {
+            Pulse(button.Keys[0]);
+            _menuWait = MenuPause;
         }
     }
 

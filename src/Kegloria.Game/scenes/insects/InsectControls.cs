@@ -4,6 +4,7 @@ using Kegloria.Engine.Input;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
 using Kegloria.Game.insects;
+using Kegloria.Game.ui;
 
 namespace Kegloria.Game.scenes.insects;
 
@@ -36,8 +37,8 @@ public static class InsectControls
         var right = UiKit.Button(runtime, "right", row, bottomLeft, new Vector2(142, -10), new Vector2(110, 64), "Right >", 24);
         right.BindKey(Key.Right);
         right.Pressed += launcher.right;
-        launcher.leftimage = UiKit.Box(runtime, "leftimage", row, bottomLeft, new Vector2(24, -82), new Vector2(110, 10), UiKit.Accent);
-        launcher.rightimage = UiKit.Box(runtime, "rightimage", row, bottomLeft, new Vector2(142, -82), new Vector2(110, 10), UiKit.Accent);
+        launcher.leftimage = UiKit.Box(runtime, "leftimage", row, bottomLeft, new Vector2(24, -82), new Vector2(110, 10), Theme.Accent);
+        launcher.rightimage = UiKit.Box(runtime, "rightimage", row, bottomLeft, new Vector2(142, -82), new Vector2(110, 10), Theme.Accent);
 
         var stickBase = UiKit.Box(runtime, "joystick", row, bottomLeft, new Vector2(272, -6), new Vector2(92, 92), new Color(20, 24, 36, 170));
         stickBase.GetRequiredComponent<Image>().Roundness = 0.5f;
@@ -54,8 +55,8 @@ public static class InsectControls
         gunRight.Released += gun.U;
 
         var power = UiKit.Element(runtime, "power", row, bottomLeft, new Vector2(612, -30), new Vector2(360, 24));
-        launcher.lt = power.AddComponent(new Slider { FillColor = UiKit.Accent });
-        launcher.ba = UiKit.Label(runtime, "ba", row, bottomLeft, new Vector2(612, -60), new Vector2(360, 30), "POWER", 24, UiKit.Accent).SceneObject;
+        launcher.lt = power.AddComponent(new Slider { FillColor = Theme.Accent });
+        launcher.ba = UiKit.Label(runtime, "ba", row, bottomLeft, new Vector2(612, -60), new Vector2(360, 30), "POWER", 24, Theme.Accent).SceneObject;
 
         var throwPanel = UiKit.Element(runtime, "F", row, new Vector2(1, 1), new Vector2(-24, -10), new Vector2(220, 88));
         var throwButton = UiKit.Button(runtime, ThrowButtonName, throwPanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 88), "HOLD\nSpace", 28, new Color(200, 60, 60, 235));
@@ -83,8 +84,8 @@ public static class InsectControls
     private static void BuildBasePanel(Runtime runtime, SceneObject canvas, CaterUI defended, Caterclone spawner, InsectTally tally)
     {
         var topLeft = Vector2.Zero;
-        var panel = UiKit.Box(runtime, "base panel", canvas, topLeft, new Vector2(12, 12), new Vector2(300, 136), UiKit.Panel);
-        UiKit.Label(runtime, "base title", panel, topLeft, new Vector2(12, 6), new Vector2(120, 28), "BASE", 22, UiKit.Accent).Align = TextAlign.Left;
+        var panel = UiKit.Box(runtime, "base panel", canvas, topLeft, new Vector2(12, 12), new Vector2(300, 136), Theme.Panel);
+        UiKit.Label(runtime, "base title", panel, topLeft, new Vector2(12, 6), new Vector2(120, 28), "BASE", 22, Theme.Accent).Align = TextAlign.Left;
         var label = UiKit.Label(runtime, "Hp", panel, topLeft, new Vector2(130, 4), new Vector2(160, 32), "HP:100", 28);
         label.Align = TextAlign.Right;
         defended.Hp = label;
@@ -112,9 +113,9 @@ public static class InsectControls
     private static void BuildSentryPanel(Runtime runtime, SceneObject canvas, Obstaclemove sentry)
     {
         var rightMiddle = new Vector2(1, 0.5f);
-        var panel = UiKit.Box(runtime, "sentry panel", canvas, rightMiddle, new Vector2(-12, -20), new Vector2(150, 236), UiKit.Panel);
+        var panel = UiKit.Box(runtime, "sentry panel", canvas, rightMiddle, new Vector2(-12, -20), new Vector2(150, 236), Theme.Panel);
         var top = new Vector2(0.5f, 0);
-        UiKit.Label(runtime, "sentry title", panel, top, new Vector2(0, 6), new Vector2(140, 26), "SENTRY", 20, UiKit.Accent);
+        UiKit.Label(runtime, "sentry title", panel, top, new Vector2(0, 6), new Vector2(140, 26), "SENTRY", 20, Theme.Accent);
         var face = new Color(70, 100, 90, 235);
         var back = UiKit.Button(runtime, "sentry back", panel, top, new Vector2(0, 36), new Vector2(130, 42), "Slide in", 20, face);
         back.Clicked += sentry.right;
