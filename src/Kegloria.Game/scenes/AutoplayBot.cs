@@ -4,6 +4,7 @@ using Kegloria.Engine.UI;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
 using Kegloria.Game.levels;
+using Kegloria.Game.scenes.insects;
 using Kegloria.Game.state;
 using Kegloria.Game.ui;
 
@@ -41,6 +42,7 @@ public sealed class AutoplayBot : Behaviour
     private int _failedCount;
     private int _failures;
     private int _menuWait;
+    private InsectAutoplay? _insects;
 
     // After every frame handler, so that the aim has made this frame's turn: a press set now lands
     // in the next frame's controls, before the sweep turns again.
@@ -67,6 +69,9 @@ public sealed class AutoplayBot : Behaviour
                 break;
             case GameScenes.LevelPlay:
                 PlayLevel();
+                break;
+            case GameScenes.InsectDefence:
+                (_insects ??= new InsectAutoplay(Runtime, Pulse)).Play();
                 break;
         }
     }
