@@ -23,7 +23,7 @@ public sealed class AutoplayBot : Behaviour
 {
     private enum Phase { Waiting, Aiming, Holding, Rolling }
 
-    // Frames the bot reads the level-over panel, and how long it waits for a video to come up.
+    // Frames the bot reads a level's end panel, and how long it waits for a video to come up.
     private const int LevelOverPause = 45;
     private const int VideoPatience = 120;
     // Frames between two key presses on a menu, about as quick as a player reads the screen.
@@ -84,6 +84,8 @@ public sealed class AutoplayBot : Behaviour
         if (Runtime.FindObjectOfType<ball1>()?.Obstaclover is { ActiveSelf: true })
         {
             Runtime.Input.SetScriptedKey(Key.Space, false);
+            // PlayLane, which runs while the panel is down, starts this count again.
+            if (_levelOverFrames++ < LevelOverPause) return;
             if (levels.nextleve.ActiveSelf) Choose(LevelPlayScene.NextButtonName);
             else if (levels.nextleve1.ActiveSelf) Choose(LevelPlayScene.SkipButtonName);
             return;
