@@ -1,5 +1,6 @@
 using Kegloria.Desktop.CommandLine;
 using Kegloria.Desktop.Diagnostics;
+using Kegloria.Desktop.Files;
 using Kegloria.Desktop.Hosting;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Storage;
@@ -23,6 +24,11 @@ public static class Program
         var outcome = cli.Parse(args, stdout);
         if (outcome.InformationShown) return ExitOk;
         if (outcome.Options is not { } options) return BadArguments(cli, outcome.Errors, stderr);
+        if (UnwritableOutput(options) is { } unwritable)
+        {
+            stderr.WriteLine($"kegloria: {unwritable}; nothing was run");
+            return ExitFailed;
+        }
 
         // Before any raylib call: without a display, or without OpenGL 3.3, its InitWindow kills the process.
         if (!options.Headless && (DisplayProbe.Problem() ?? GraphicsProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY")!)) is { } problem)
@@ -54,6 +60,15 @@ public static class Program
             logs.Log.Debug(ex.ToString());
             return ExitFailed;
         }
+    }
+
+    private static string? UnwritableOutput(LaunchOptions options)
+    {
+        foreach (var (name, path) in new[] { ("--report", options.ReportPath), ("--bench", options.BenchPath), ("--screenshot", options.ScreenshotPath) })
+        {
+            if (path is not null && OutputFile.Problem(path) is { } problem) return $"{name} '{path}' cannot be written: {problem}";
+        }
+        return null;
     }
 
     private static int BadArguments(CommandLineInterface cli, IReadOnlyList<string> errors, TextWriter stderr)

@@ -1,6 +1,7 @@
 using Kegloria.Engine.Core;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
+using Kegloria.Game.levels;
 using Kegloria.Game.scenes;
 using Kegloria.Game.state;
 
@@ -26,16 +27,7 @@ public static class GameHooks
     {
         var report = new Dictionary<string, object?>
         {
-            ["game_state"] = new Dictionary<string, int>
-            {
-                ["M"] = Music.M, ["K"] = Music.K, ["T"] = Music.T, ["pos"] = Music.pos, ["Q"] = Music.Q,
-                ["leve"] = Music.leve, ["scenes"] = Music.scenes, ["number"] = Music.number,
-                ["number1"] = Music.number1, ["number2"] = Music.number2, ["number3"] = Music.number3,
-                ["number4"] = Music.number4, ["number5"] = Music.number5, ["number6"] = Music.number6,
-                ["number7"] = Music.number7, ["number8"] = Music.number8, ["number9"] = Music.number9,
-                ["number10"] = Music.number10, ["number11"] = Music.number11, ["number12"] = Music.number12,
-                ["number13"] = Music.number13, ["number14"] = Music.number14,
-            },
+            ["game_state"] = GameState(),
         };
         if (UI.HasInstance && UI.insat.Runtime == runtime)
         {
@@ -44,6 +36,22 @@ public static class GameHooks
             report["rolls"] = Enumerable.Range(0, UI.RollSlots).Select(board.Roll).ToArray();
             report["totals"] = Enumerable.Range(0, UI.Frames).Select(board.Total).ToArray();
         }
+        if (runtime.FindObjectOfType<Level>() is { } challenge)
+        {
+            report["panel"] = challenge.gameover.ActiveSelf ? "gameover" : challenge.levelover.ActiveSelf ? "levelover" : "none";
+            report["LeveZ"] = challenge.LeveZ.Content;
+        }
         return report;
+    }
+
+    private static Dictionary<string, int> GameState()
+    {
+        var state = new Dictionary<string, int>
+        {
+            ["M"] = Music.M, ["K"] = Music.K, ["T"] = Music.T, ["pos"] = Music.pos, ["Q"] = Music.Q,
+            ["leve"] = Music.leve, ["scenes"] = Music.scenes,
+        };
+        for (var level = 1; level <= Music.Levels; level++) state[Music.UnlockName(level)] = Music.Unlocked(level);
+        return state;
     }
 }

@@ -12,7 +12,7 @@ internal static class MeshPlacement
     {
         MeshShape.Sphere => (new Vector3(size.X), Vector3.Zero),
         MeshShape.Cylinder => (new Vector3(size.X, size.Y, size.X), new Vector3(0, -0.5f, 0)),
-        MeshShape.Pin => (new Vector3(size.Y), Vector3.Zero),
+        MeshShape.Lathe => (new Vector3(size.Y), Vector3.Zero),
         MeshShape.Plane or MeshShape.Arrow => (new Vector3(size.X, 1, size.Z), Vector3.Zero),
         _ => (size, Vector3.Zero),
     };

@@ -26,6 +26,7 @@ public sealed class HeadlessHost
         {
             ErrorsAreFatal = options.ErrorsAreFatal,
         };
+        Runtime.Current = Runtime;
         Runtime.Screen.Width = options.ScreenWidth;
         Runtime.Screen.Height = options.ScreenHeight;
         FrameTime = options.FrameTime;

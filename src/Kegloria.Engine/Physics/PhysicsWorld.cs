@@ -149,29 +149,8 @@ public sealed class PhysicsWorld
         // for the next step.
         _delivering.AddRange(_events);
         _events.Clear();
-        foreach (var e in _delivering) Deliver(e);
+        foreach (var e in _delivering) _runtime.Deliver(e);
         _delivering.Clear();
-    }
-
-    private void Deliver(PhysicsEvent e)
-    {
-        var other = e.Other;
-        switch (e.Kind)
-        {
-            case Handlers.TriggerEntered:
-                _runtime.Deliver(e.Target, e.Kind, b => b.OnTriggerEntered(other!));
-                break;
-            case Handlers.TriggerStayed:
-                _runtime.Deliver(e.Target, e.Kind, b => b.OnTriggerStayed(other!));
-                break;
-            case Handlers.TriggerLeft:
-                _runtime.Deliver(e.Target, e.Kind, b => b.OnTriggerLeft(other!));
-                break;
-            case Handlers.Collided:
-                var collision = e.Collision!;
-                _runtime.Deliver(e.Target, e.Kind, b => b.OnCollided(collision));
-                break;
-        }
     }
 
     private PhysicsBody? BodyOf(SceneObject owner, bool create)

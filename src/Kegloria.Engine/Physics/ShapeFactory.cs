@@ -26,7 +26,7 @@ internal static class ShapeFactory
             throw new ArgumentException($"the convex hull on '{hull.SceneObject.Name}' needs at least 4 points, has {hull.Points.Count}");
         var points = new JVector[hull.Points.Count];
         for (var i = 0; i < points.Length; i++) points[i] = hull.Points[i].ToJitter();
-        // Jitter turns a body about its origin: put the points' centre of mass there (see PinProfile).
+        // Jitter turns a body about its origin: the points are given about their centre of mass.
         return new PointCloudShape(points);
     }
 

@@ -16,13 +16,25 @@ public sealed class DelayedCalls
 
     public void Schedule(Behaviour owner, string methodName, float seconds)
     {
-        var method = owner.GetType().GetMethod(methodName,
-            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var method = Find(owner.GetType(), methodName);
         if (method is null)
         {
             throw new ArgumentException($"{owner.GetType().Name} has no parameterless method '{methodName}'", nameof(methodName));
         }
         _entries.Add(new Entry(owner, method, _clock.Time + Math.Max(0f, seconds), _sequence++));
+    }
+
+    // Reflection sees a private method only on the type that declares it, so a subclass's call to its
+    // base's private operation walks up the chain; the most derived declaration wins.
+    private static MethodInfo? Find(Type type, string methodName)
+    {
+        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            var method = t.GetMethod(methodName,
+                BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (method is not null) return method;
+        }
+        return null;
     }
 
     public bool IsScheduled(Behaviour owner, string methodName) =>
@@ -32,7 +44,12 @@ public sealed class DelayedCalls
     /// next frame. Nothing runs while time is stopped.</summary>
     internal void RunDue()
     {
-        if (_clock.TimeScale == 0 || _entries.Count == 0) return;
+        if (_clock.TimeScale != 0 && _entries.Count != 0) RunDueNow();
+    }
+
+    // Apart from the check above: the query's closure would otherwise be made on every frame.
+    private void RunDueNow()
+    {
         var now = _clock.Time;
         var due = _entries.Where(e => e.DueTime <= now).OrderBy(e => e.DueTime).ThenBy(e => e.Sequence).ToList();
         foreach (var entry in due)

@@ -34,6 +34,9 @@ public sealed class Button : Component
         Pressed?.Invoke();
     }
 
+    /// <summary>Lets go without a release or a click: a panel came up over the control.</summary>
+    internal void Drop() => IsHeld = false;
+
     internal void Release(bool click)
     {
         IsHeld = false;

@@ -1,6 +1,7 @@
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
 using Kegloria.Game.bowling;
+using Kegloria.Game.levels;
 
 namespace Kegloria.Game.scenes;
 
@@ -15,6 +16,10 @@ public sealed class AutoplayBot : Behaviour
 {
     private enum Phase { Waiting, Aiming, Holding, Rolling }
 
+    // Frames the bot reads the level-over panel, and how long it waits for a video to come up.
+    private const int LevelOverPause = 45;
+    private const int VideoPatience = 120;
+
     private readonly HashSet<Key> _pulsed = new();
     private Phase _phase;
     private int _frames;
@@ -23,6 +28,8 @@ public sealed class AutoplayBot : Behaviour
     private int _holdFrames;
     private Key? _curve;
     private int _curveFrame;
+    private int _levelOverFrames;
+    private bool _wantsVideo;
 
     // After every frame handler, so that the aim has made this frame's turn: a press set now lands
     // in the next frame's controls, before the sweep turns again.
@@ -39,14 +46,15 @@ public sealed class AutoplayBot : Behaviour
                 if (Runtime.Find(StartScene.PlayButtonName) is not null && !input.IsHeld(Key.Enter)) Pulse(Key.Enter);
                 break;
             case GameScenes.Classic:
-                PlayClassic();
+            case GameScenes.FrameChallenge:
+                PlayLane();
                 break;
         }
     }
 
-    private void PlayClassic()
+    private void PlayLane()
     {
-        var launcher = Runtime.FindObjectOfType<ball1>();
+        var launcher = Runtime.FindObjectOfType<BallLauncher>();
         var aim = Runtime.FindObjectOfType<Ratote>();
         if (launcher is null || aim is null || !UI.HasInstance) return;
         var board = UI.insat;
@@ -56,6 +64,13 @@ public sealed class AutoplayBot : Behaviour
             Runtime.Input.SetScriptedKey(Key.Space, false);
             return;
         }
+        if (launcher is Level { levelover.ActiveSelf: true } challenge)
+        {
+            Runtime.Input.SetScriptedKey(Key.Space, false);
+            ChooseOnLevelOver(challenge);
+            return;
+        }
+        _levelOverFrames = 0;
 
         _frames++;
         switch (_phase)
@@ -83,6 +98,22 @@ public sealed class AutoplayBot : Behaviour
                 if (_frames > 2 && launcher.F.ActiveSelf) Begin(Phase.Waiting, null, false);
                 break;
         }
+    }
+
+    /// <summary>Replays the frame or watches the video, by the seed; a video that cannot be shown
+    /// leaves the panel up, and after a while the bot replays instead.</summary>
+    private void ChooseOnLevelOver(Level challenge)
+    {
+        if (_levelOverFrames++ == 0) _wantsVideo = Runtime.Random.NextFloat() < 0.5f;
+        // A pulse is let go a frame later; pressing again at once would keep the key held.
+        if (_levelOverFrames < LevelOverPause || _levelOverFrames % 10 != 0) return;
+        var choice = _wantsVideo && _levelOverFrames < LevelOverPause + VideoPatience ? LevelOverPanel.VideoButtonName : LevelOverPanel.ReplayButtonName;
+        Choose(choice);
+    }
+
+    private void Choose(string name)
+    {
+        if (name == LevelOverPanel.ReplayButtonName) Pulse(Key.Enter);
     }
 
     private void ChooseThrow()

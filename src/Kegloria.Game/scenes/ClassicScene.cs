@@ -13,7 +13,8 @@ namespace Kegloria.Game.scenes;
 /// <summary>
 /// Build index 1, the classic ten-frame game: the lane with its door, the thrower's spot with the
 /// ball in hand and the aim arrow, the cameras, the launcher and the scoreboard canvas with the throw,
-/// curve, camera and pause controls.
+/// curve, camera and pause controls. The other lane scenes stand on the same set with a launcher of
+/// their own (<see cref="BuildLane"/>).
 /// </summary>
 public static class ClassicScene
 {
@@ -23,7 +24,19 @@ public static class ClassicScene
 
     private const float AimStartYaw = 90;
 
+    public sealed record LaneParts(ScoreboardCanvas.Parts Board, Rigidbody Hand);
+
     public static void Build(Runtime runtime)
+    {
+        var (launcher, parts) = BuildLane<ball1>(runtime);
+        launcher.rb1 = parts.Hand;
+        launcher.scrollbar = parts.Board.Scrollbar;
+        FinishLane(runtime, parts, GameScenes.Classic);
+    }
+
+    /// <summary>The lane set with a launcher whose own fields the scene then fits; the scene adds its
+    /// own panels, then calls <see cref="FinishLane"/>.</summary>
+    public static (TLauncher Launcher, LaneParts Parts) BuildLane<TLauncher>(Runtime runtime) where TLauncher : BallLauncher, new()
     {
         PhysicsTuning.ApplyTo(runtime.Physics);
         runtime.CreateObject("music").AddComponent<MusicStart>();
@@ -61,13 +74,11 @@ public static class ClassicScene
         var animation = thrower.AddComponent<ani>();
 
         var board = ScoreboardCanvas.Build(runtime);
-        var launcher = runtime.CreateObject("ball1").AddComponent<ball1>();
-        launcher.scrollbar = board.Scrollbar;
+        var launcher = runtime.CreateObject(typeof(TLauncher).Name).AddComponent<TLauncher>();
         launcher.pos = pos.Transform;
         launcher.pos1 = pos1.Transform;
         launcher.ball = BallTemplate.Create();
         launcher.door = door;
-        launcher.rb1 = hand;
         launcher.ping = RackTemplate.Create(pin => pin.AddComponent<BowL>());
         launcher.pos2 = pos2.Transform;
         launcher.campos = campos.Transform;
@@ -75,12 +86,19 @@ public static class ClassicScene
         launcher.firepos = firepos.Transform;
 
         BuildControls(runtime, board, launcher, aim, animation);
-        ScoreboardCanvas.AddPanels(runtime, board);
-        SettingsPanel.AddMusicHotkey(runtime, board.Canvas);
+        return (launcher, new LaneParts(board, hand));
+    }
+
+    /// <summary>The scoreboard's end and pause panels, drawn above everything else (Play again reloads
+    /// <paramref name="scene"/>), the music key and the ad service.</summary>
+    public static void FinishLane(Runtime runtime, LaneParts parts, int scene)
+    {
+        ScoreboardCanvas.AddPanels(runtime, parts.Board, scene);
+        SettingsPanel.AddMusicHotkey(runtime, parts.Board.Canvas);
         AdsInScene.Add(runtime);
     }
 
-    private static void BuildControls(Runtime runtime, ScoreboardCanvas.Parts board, ball1 launcher, Ratote aim, ani animation)
+    private static void BuildControls(Runtime runtime, ScoreboardCanvas.Parts board, BallLauncher launcher, Ratote aim, ani animation)
     {
         var canvas = board.Canvas;
         // The bottom row: curve controls at the left, the power bar in the middle, the throw control at

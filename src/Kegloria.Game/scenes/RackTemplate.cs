@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kegloria.Engine.Core;
-using Kegloria.Engine.Geometry;
 using Kegloria.Engine.Physics;
 using Kegloria.Engine.Rendering;
 
@@ -62,7 +61,8 @@ public static class RackTemplate
             });
             pin.AddComponent(new MeshRenderer
             {
-                Shape = MeshShape.Pin,
+                Shape = MeshShape.Lathe,
+                Outline = PinProfile.UnitOutline,
                 Size = new Vector3(1f, PhysicsTuning.PinHeight, 1f),
                 Offset = new Vector3(0, -centre, 0),
                 Color = Color.White,

@@ -22,14 +22,15 @@ public static class ScoreboardCanvas
 
     private const float PauseBoxHeight = 360;
     private const float EndBoxHeight = 316;
-    // Bottom edge of the score panel and its margin, in reference pixels from the top.
-    private const float ScoreboardBottom = 12 + CellHeight + 44 + 8;
+    /// <summary>Top of a panel that leaves the scoreboard in view: the score panel's bottom edge and a
+    /// margin, in reference pixels from the top.</summary>
+    public const float PanelTop = 12 + CellHeight + 44 + 8;
 
     private static readonly Color CellColour = new(245, 245, 250, 235);
     private static readonly Color Ink = new(24, 28, 44);
     private static readonly Color MarkerColour = new(250, 196, 60, 200);
     // Opaque, so that the scoreboard under a panel does not show through its text.
-    private static readonly Color PanelBox = new(24, 28, 44);
+    public static readonly Color PanelBox = new(24, 28, 44);
 
     public sealed record Parts(SceneObject Canvas, UI Board, Scrollbar Scrollbar, BannerClearance Clearance);
 
@@ -63,10 +64,10 @@ public static class ScoreboardCanvas
     }
 
     /// <summary>The end and pause panels; called after the scene's own controls so that the panels
-    /// draw above them and keep the pointer from them.</summary>
-    public static void AddPanels(Runtime runtime, Parts parts)
+    /// draw above them and keep the pointer from them. Play again reloads <paramref name="scene"/>.</summary>
+    public static void AddPanels(Runtime runtime, Parts parts, int scene)
     {
-        parts.Board.over = BuildEndPanel(runtime, parts, parts.Board);
+        parts.Board.over = BuildEndPanel(runtime, parts, parts.Board, scene);
         parts.Board.TC = BuildPausePanel(runtime, parts, parts.Board);
     }
 
@@ -111,11 +112,11 @@ public static class ScoreboardCanvas
         return overlay;
     }
 
-    private static SceneObject BuildEndPanel(Runtime runtime, Parts parts, UI board)
+    private static SceneObject BuildEndPanel(Runtime runtime, Parts parts, UI board, int scene)
     {
         var overlay = UiKit.Overlay(runtime, "over", parts.Canvas, new Color(0, 0, 0, 110));
         // Below the scoreboard, so that the finished game's cells stay in view.
-        var panel = parts.Clearance.AddArea(overlay, EndBoxHeight, top: ScoreboardBottom);
+        var panel = parts.Clearance.AddArea(overlay, EndBoxHeight, top: PanelTop);
         var centre = new Vector2(0.5f, 0.5f);
         UiKit.Box(runtime, "over box", panel, centre, Vector2.Zero, new Vector2(460, EndBoxHeight), PanelBox);
         UiKit.Label(runtime, "game over", panel, centre, new Vector2(0, -118), new Vector2(440, 50), "Game over", 42, UiKit.Accent);
@@ -127,7 +128,7 @@ public static class ScoreboardCanvas
         replay.BindKey(Key.Enter).BindKey(Key.Space).BindKey(Key.R);
         replay.Clicked += () =>
         {
-            runtime.LoadScene(GameScenes.Classic);
+            runtime.LoadScene(scene);
             runtime.Clock.TimeScale = 1;
         };
         var home = UiKit.Button(runtime, "home", panel, centre, new Vector2(0, 118), new Vector2(300, 46), "Home (Esc)", 24);

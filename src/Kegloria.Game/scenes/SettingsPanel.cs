@@ -42,11 +42,11 @@ public static class SettingsPanel
         // panel shows them once it is open.
         var panel = runtime.CreateObject("settings", canvas);
         panel.AddComponent(new UIRect { Stretch = true });
-        panel.AddComponent(new Image { Color = Dim, BlocksPointer = true });
+        panel.AddComponent(new Image { Color = Dim, Modal = true });
 
         var area = clearance?.AddArea(panel, WindowHeight) ?? panel;
         var window = UiKit.Element(runtime, "settings window", area, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, WindowHeight));
-        window.AddComponent(new Image { Color = Window, Roundness = 0.06f, BlocksPointer = true });
+        window.AddComponent(new Image { Color = Window, Roundness = 0.06f });
         Label(runtime, "settings title", window, new Vector2(0, 20), new Vector2(560, 56), "Settings", 42, UiKit.Accent, TextAlign.Center);
 
         var view = panel.AddComponent<SettingsPanelView>();

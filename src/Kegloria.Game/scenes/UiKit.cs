@@ -27,10 +27,10 @@ internal static class UiKit
         return o;
     }
 
-    public static SceneObject Box(Runtime runtime, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, bool blocks = false)
+    public static SceneObject Box(Runtime runtime, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
         var o = Element(runtime, name, parent, anchor, position, size);
-        o.AddComponent(new Image { Color = color, Roundness = 0.15f, BlocksPointer = blocks });
+        o.AddComponent(new Image { Color = color, Roundness = 0.15f });
         return o;
     }
 
@@ -50,12 +50,13 @@ internal static class UiKit
         return o.AddComponent<Button>();
     }
 
-    /// <summary>A full-screen panel that keeps the pointer from the controls below it.</summary>
+    /// <summary>A full-screen modal panel: while it is up, the pointer and keys reach only its own
+    /// controls and what is drawn above it.</summary>
     public static SceneObject Overlay(Runtime runtime, string name, SceneObject parent, Color shade)
     {
         var o = runtime.CreateObject(name, parent);
         o.AddComponent(new UIRect { Stretch = true });
-        o.AddComponent(new Image { Color = shade, BlocksPointer = true });
+        o.AddComponent(new Image { Color = shade, Modal = true });
         return o;
     }
 }

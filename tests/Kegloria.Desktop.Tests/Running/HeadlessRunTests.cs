@@ -43,15 +43,20 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AReportThatCannotBeWrittenFailsTheRun()
+    public void AnOversizedPreferencesFileIsSetAsideUnreadAndTheGameStarts()
     {
-        var blocker = _runner.PathFor("file");
-        File.WriteAllText(blocker, "");
+        var prefs = _runner.PathFor("preferences.json");
+        // Sparse: a gigabyte on paper, nothing on disk; reading it whole would take that much memory.
+        const long size = 1L << 30;
+        using (var file = File.Create(prefs)) file.SetLength(size);
 
-        var result = _runner.Run(ProgramRunner.TestSceneProgram, null, "--headless", "--frames", "2", "--report", Path.Combine(blocker, "report.json"), "--log", _runner.PathFor("run.log"));
+        var result = _runner.Run(ProgramRunner.TestSceneProgram, null, "--headless", "--frames", "3", "--prefs", prefs, "--log", _runner.PathFor("run.log"));
 
-        Assert.True(result.ExitCode == 1, result.ToString());
-        Assert.Contains("report could not be written", result.Stderr);
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains("larger than", result.Stderr);
+        Assert.False(File.Exists(prefs), "the oversized file was left in place");
+        var kept = Assert.Single(Directory.GetFiles(_runner.Folder, "preferences.json.corrupt-*"));
+        Assert.Equal(size, new FileInfo(kept).Length);
     }
 
     [Fact]

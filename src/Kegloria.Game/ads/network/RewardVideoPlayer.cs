@@ -40,8 +40,7 @@ public sealed class RewardVideoPlayer
 
         var panel = runtime.CreateObject("panel", _canvas);
         panel.AddComponent(new UIRect { Stretch = true });
-        OverlayUi.Fill(panel, Shade).BlocksPointer = true;
-        CatchGameKeys(runtime, panel);
+        OverlayUi.Fill(panel, Shade).Modal = true;
 
         _clip = new RewardVideoClip(runtime, panel);
 
@@ -69,16 +68,6 @@ public sealed class RewardVideoPlayer
         closeButton.BindKey(Key.Enter);
         _close.SetActive(false);
         Show();
-    }
-
-    // While the video is up the game's keys must not reach the controls under it (Esc would pause,
-    // Space would throw). The overlay's own controls come later in its draw order and so still win.
-    private static void CatchGameKeys(Runtime runtime, SceneObject panel)
-    {
-        var catcher = runtime.CreateObject("key catcher", panel);
-        catcher.AddComponent(new UIRect { Size = Vector2.Zero });
-        var button = catcher.AddComponent<Button>();
-        foreach (var key in (Key[])[Key.Escape, Key.Space, Key.Enter, Key.Left, Key.Right, Key.C, Key.R]) button.BindKey(key);
     }
 
     public VideoPhase Phase { get; private set; } = VideoPhase.Playing;

@@ -68,7 +68,6 @@ public class ClassicGameTests
     [Fact]
     public void Under_autoplay_a_rewarded_video_closes_itself_once_played()
     {
-        AdNetwork.Reset();
         var (host, _) = StartAutoplay(seed: 7);
         var ready = host.StepUntil(() => ADNstart.insat?._rewardAd?.State == AdState.Loaded, 600);
         Assert.True(ready >= 0, $"frame {host.Runtime.Clock.FrameCount}: the rewarded video never loaded");

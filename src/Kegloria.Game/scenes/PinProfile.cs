@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kegloria.Engine.Geometry;
+namespace Kegloria.Game.scenes;
 
 /// <summary>
 /// The lathe profile of a bowling pin: narrow base, wide belly about a third of the way up, narrow
@@ -33,6 +33,10 @@ public static class PinProfile
     /// <summary>The outline as (height above the base, radius) points from base to crown; the last
     /// point is on the axis.</summary>
     public static IReadOnlyList<Vector2> Outline(float height) => Unit.Select(p => p * height).ToArray();
+
+    /// <summary>The outline of a pin one unit tall, for a lathed mesh renderer; one list for every pin,
+    /// so that they share one mesh.</summary>
+    public static IReadOnlyList<Vector2> UnitOutline { get; } = Outline(1f);
 
     /// <summary>Height of the centre of mass above the base, for a pin of uniform density.</summary>
     public static float CentreOfMassHeight(float height)
