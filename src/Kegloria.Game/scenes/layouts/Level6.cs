@@ -12,11 +12,11 @@ internal static class Level6
     {
         var sliders = Carrier<six>(level);
         // py and py1 slide over local z -2 .. 3.8; the rail puts the ball's path near one end of the run.
-        sliders.py = Slider(Node(sliders.SceneObject, "py rail", new Vector3(22, 0, 43.7f)), "py", 0, 0.8f, -2, 3.8f);
-        sliders.py1 = Slider(Node(sliders.SceneObject, "py1 rail", new Vector3(34, 0, 43.7f)), "py1", 0, 0.8f, -2, 3.8f);
+        sliders.py = Slider(Node(sliders.SceneObject, "py rail", new Vector3(22, 0, 45.9f)), "py", 0, 0.6f, -2, 3.8f);
+        sliders.py1 = Slider(Node(sliders.SceneObject, "py1 rail", new Vector3(26, 0, 45.9f)), "py1", 0, 0.6f, -2, 3.8f);
 
         var fences = Carrier<SIX>(level);
-        fences.SJ = Lift(fences.SceneObject, "SJ", new Vector3(46, 3f, 43.5f), 1.6f);
+        fences.SJ = Lift(fences.SceneObject, "SJ", new Vector3(46, 3f, 43.5f), 1.2f);
         LiftPosts(level, 46, 5.4f);
         // PY slides over local z -68.8 .. -65.8 and PY1 over -73 .. -70: rails far out on the left put
         // both at z 42 .. 45, so that each fence's gap crosses the middle of the lane.
