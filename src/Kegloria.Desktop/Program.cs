@@ -3,6 +3,7 @@ using Kegloria.Desktop.Diagnostics;
 using Kegloria.Desktop.Files;
 using Kegloria.Desktop.Hosting;
 using Kegloria.Engine.Core;
+using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Storage;
 using Kegloria.Game;
 
@@ -29,6 +30,8 @@ public static class Program
             stderr.WriteLine($"kegloria: {unwritable}; nothing was run");
             return ExitFailed;
         }
+        // Compiled on another core while the display is probed, the scenes made and the log opened.
+        var warmUp = WarmUp.Start(typeof(GameHooks).Assembly, typeof(Runtime).Assembly, typeof(Program).Assembly);
 
         // Before any raylib call: without a display, or without OpenGL 3.3, its InitWindow kills the process.
         if (!options.Headless && (DisplayProbe.Problem() ?? GraphicsProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY")!)) is { } problem)
@@ -47,6 +50,7 @@ public static class Program
         using var logs = new LogSetup(options.LogPath, stderr);
         try
         {
+            if (warmUp.Result is { } failed) logs.Log.Debug($"warm-up failed, which costs only speed: {failed}");
             var preferences = options.PreferencesPath ?? PreferenceStore.DefaultPath();
             return options.Headless
                 ? HeadlessRun.Run(options, scenes, logs.Log, preferences)

@@ -1,13 +1,19 @@
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
+using Kegloria.Engine.UI;
+using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
 using Kegloria.Game.levels;
+using Kegloria.Game.state;
+using Kegloria.Game.ui;
 
 namespace Kegloria.Game.scenes;
 
 /// <summary>
-/// Plays through the controls as a player would, by holding and releasing keys: on the start screen
-/// it presses Play; in the classic game it waits for the rack, releases the aim near a chosen yaw,
+/// Plays through the controls as a player would, by holding and releasing keys: on the menus it moves
+/// the keyboard focus to the control it wants and presses Enter (on the home screen the challenge
+/// levels until all are done, then the classic game; on the level map the highest open level); in
+/// the classic game it waits for the rack, releases the aim near a chosen yaw,
 /// holds the throw for a chosen time and sometimes curves the rolling ball. Every choice comes from
 /// the run's seeded generator, so a seed replays the same game. It survives scene loads. Its keys
 /// are scripted ones, so that the window's own keyboard state does not cancel them.
@@ -19,6 +25,8 @@ public sealed class AutoplayBot : Behaviour
     // Frames the bot reads the level-over panel, and how long it waits for a video to come up.
     private const int LevelOverPause = 45;
     private const int VideoPatience = 120;
+    // Frames between two key presses on a menu, about as quick as a player reads the screen.
+    private const int MenuPause = 10;
 
     private readonly HashSet<Key> _pulsed = new();
     private Phase _phase;
@@ -30,6 +38,7 @@ public sealed class AutoplayBot : Behaviour
     private int _curveFrame;
     private int _levelOverFrames;
     private bool _wantsVideo;
+    private int _menuWait;
 
     // After every frame handler, so that the aim has made this frame's turn: a press set now lands
     // in the next frame's controls, before the sweep turns again.
@@ -39,17 +48,40 @@ public sealed class AutoplayBot : Behaviour
         foreach (var key in _pulsed) input.SetScriptedKey(key, false);
         _pulsed.Clear();
 
+        // A video on screen closes itself under autoplay.
+        if (AdNetwork.PlayingVideo is not null) return;
         switch (Runtime.SceneIndex)
         {
             case GameScenes.Home:
-                // A pulse is let go a frame later; pressing again before that would keep the key held.
-                if (Runtime.Find(StartScene.PlayButtonName) is not null && !input.IsHeld(Key.Enter)) Pulse(Key.Enter);
+                Choose(Runtime.Find(HomeScene.VideoButtonName) is not null ? HomeScene.VideoButtonName
+                    : Music.leve < LevelTable.Count ? HomeScene.LevelsButtonName : HomeScene.ClassicButtonName);
+                break;
+            case GameScenes.LevelMap:
+                Choose(LevelMapScene.LevelButtonName(LevelTable.HighestUnlocked()));
                 break;
             case GameScenes.Classic:
             case GameScenes.FrameChallenge:
                 PlayLane();
                 break;
+            case GameScenes.LevelPlay:
+                PlayLevel();
+                break;
         }
+    }
+
+    /// <summary>Throws as in the classic game; on the level-end panel it takes the next level when
+    /// the frame earned a star, else the skip; past the last level it stops.</summary>
+    private void PlayLevel()
+    {
+        if (Music.leve >= LevelTable.Count || Runtime.FindObjectOfType<loading>() is not { } levels) return;
+        if (Runtime.FindObjectOfType<ball1>()?.Obstaclover is { ActiveSelf: true })
+        {
+            Runtime.Input.SetScriptedKey(Key.Space, false);
+            if (levels.nextleve.ActiveSelf) Choose(LevelPlayScene.NextButtonName);
+            else if (levels.nextleve1.ActiveSelf) Choose(LevelPlayScene.SkipButtonName);
+            return;
+        }
+        PlayLane();
     }
 
     private void PlayLane()
@@ -111,9 +143,24 @@ public sealed class AutoplayBot : Behaviour
         Choose(choice);
     }
 
+    /// <summary>Moves the keyboard focus to the shown button <paramref name="name"/> and presses it; a
+    /// button outside any focus group is pressed by its own key, if it has one.</summary>
     private void Choose(string name)
     {
-        if (name == LevelOverPanel.ReplayButtonName) Pulse(Key.Enter);
+        // A pulse is let go a frame later; pressing again at once would keep the key held.
+        if (_menuWait-- > 0) return;
+        foreach (var group in Runtime.Components<FocusGroup>())
+        {
+            if (!group.SceneObject.ActiveInHierarchy || !group.Items.Any(b => b.SceneObject.Name == name && b.SceneObject.ActiveInHierarchy)) continue;
+            Pulse(group.Focused?.SceneObject.Name == name ? Key.Enter : Key.Tab);
+            _menuWait = MenuPause;
+            return;
+        }
+        if (Runtime.Find(name)?.GetComponent<Button>() is { Keys.Count: > 0 } button)
+        {
+            Pulse(button.Keys[0]);
+            _menuWait = MenuPause;
+        }
     }
 
     private void ChooseThrow()

@@ -8,7 +8,7 @@ namespace Kegloria.Game.scenes;
 /// difficulty; each uses the obstacle classes named with its number. The level objects of 16 to 20
 /// cannot be reached in play and stay empty.
 /// </summary>
-public static class LevelLayouts
+internal static class LevelLayouts
 {
     public const int Levels = 15;
 

@@ -3,6 +3,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.Rendering;
 using Kegloria.Game.levels;
+using Kegloria.Game.ui;
 
 namespace Kegloria.Game.scenes;
 
@@ -24,7 +25,7 @@ public static class LevelOverPanel
         var panel = board.Clearance.AddArea(overlay, BoxHeight, top: ScoreboardCanvas.PanelTop);
         var centre = new Vector2(0.5f, 0.5f);
         UiKit.Box(runtime, "levelover box", panel, centre, Vector2.Zero, new Vector2(520, BoxHeight), ScoreboardCanvas.PanelBox);
-        UiKit.Label(runtime, "title", panel, centre, new Vector2(0, -122), new Vector2(500, 50), "Frame not cleared", 40, UiKit.Accent);
+        UiKit.Label(runtime, "title", panel, centre, new Vector2(0, -122), new Vector2(500, 50), "Frame not cleared", 40, Theme.Accent);
         launcher.LeveZ = UiKit.Label(runtime, "LeveZ", panel, centre, new Vector2(0, -68), new Vector2(500, 40), "", 28);
 
         var replay = UiKit.Button(runtime, ReplayButtonName, panel, centre, new Vector2(0, -2), new Vector2(400, 58), "Replay the frame (Enter)", 26);
