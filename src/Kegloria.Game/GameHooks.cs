@@ -2,6 +2,7 @@ using System.Globalization;
 using Kegloria.Engine.Core;
 using Kegloria.Game.bowling;
 using Kegloria.Game.levels;
+using Kegloria.Game.scenes.insects;
 using Kegloria.Game.scenes;
 using Kegloria.Game.state;
 
@@ -54,6 +55,7 @@ public static class GameHooks
             report["panel"] = challenge.gameover.ActiveSelf ? "gameover" : challenge.levelover.ActiveSelf ? "levelover" : "none";
             report["LeveZ"] = challenge.LeveZ.Content;
         }
+        if (InsectReport.Of(runtime) is { } insects) report["insect_defence"] = insects;
         return report;
     }
 

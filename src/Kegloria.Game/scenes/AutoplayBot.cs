@@ -4,6 +4,7 @@ using Kegloria.Engine.UI;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
 using Kegloria.Game.levels;
+using Kegloria.Game.scenes.insects;
 using Kegloria.Game.state;
 using Kegloria.Game.ui;
 
@@ -22,7 +23,7 @@ public sealed class AutoplayBot : Behaviour
 {
     private enum Phase { Waiting, Aiming, Holding, Rolling }
 
-    // Frames the bot reads the level-over panel, and how long it waits for a video to come up.
+    // Frames the bot reads a level's end panel, and how long it waits for a video to come up.
     private const int LevelOverPause = 45;
     private const int VideoPatience = 120;
     // Frames the bot reads a finished video's end card before closing it.
@@ -44,6 +45,7 @@ public sealed class AutoplayBot : Behaviour
     private int _failures;
     private int _menuWait;
     private int _endCardFrames;
+    private InsectAutoplay? _insects;
 
     // After every frame handler, so that the aim has made this frame's turn: a press set now lands
     // in the next frame's controls, before the sweep turns again.
@@ -75,6 +77,9 @@ public sealed class AutoplayBot : Behaviour
             case GameScenes.LevelPlay:
                 PlayLevel();
                 break;
+            case GameScenes.InsectDefence:
+                (_insects ??= new InsectAutoplay(Runtime, Pulse)).Play();
+                break;
         }
     }
 
@@ -86,6 +91,8 @@ public sealed class AutoplayBot : Behaviour
         if (Runtime.FindObjectOfType<ball1>()?.Obstaclover is { ActiveSelf: true })
         {
             Runtime.Input.SetScriptedKey(Key.Space, false);
+            // PlayLane, which runs while the panel is down, starts this count again.
+            if (_levelOverFrames++ < LevelOverPause) return;
             if (levels.nextleve.ActiveSelf) Choose(LevelPlayScene.NextButtonName);
             else if (levels.nextleve1.ActiveSelf) Choose(LevelPlayScene.SkipButtonName);
             return;

@@ -24,8 +24,9 @@ public sealed class LogFileTests : IDisposable
 
         _runner.Run(ProgramRunner.TestSceneProgram, null, new Dictionary<string, string>(), process =>
         {
-            // The line is on disk while the game runs, long before any exit could flush it.
-            sawLine = WaitForLines(1);
+            // The line is on disk while the game runs, long before any exit could flush it. (The earlier
+            // run's line counts only once this game has moved that log aside.)
+            sawLine = WaitForLines(1, afterKeepingPrevious: true);
             // A second game started meanwhile appends to the same file, and moves nothing.
             second = _runner.Run(ProgramRunner.TestSceneProgram, null, "--headless", "--frames", "2", "--log", LogPath);
             process.Kill();
@@ -53,10 +54,10 @@ public sealed class LogFileTests : IDisposable
         Assert.True((int)JsonNode.Parse(File.ReadAllText(report))!["frames"]! >= 0, "the report was not written");
     }
 
-    private bool WaitForLines(int count)
+    private bool WaitForLines(int count, bool afterKeepingPrevious = false)
     {
         var clock = Stopwatch.StartNew();
-        while (Count(Read(LogPath), Loaded) < count)
+        while ((afterKeepingPrevious && !File.Exists(LogPath + ".1")) || Count(Read(LogPath), Loaded) < count)
         {
             if (clock.Elapsed > Patience) return false;
             Thread.Sleep(20);
