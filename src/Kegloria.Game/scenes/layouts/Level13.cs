@@ -25,7 +25,7 @@ internal static class Level13
         LiftPosts(level, 34, 5.8f);
         // All three over local z -14.6 .. -7.1; the rail puts the ball's path near one end of the run.
         gauntlet.PY = Slider(Node(gauntlet.SceneObject, "PY rail", new Vector3(46, 0, 54.6f)), "PY", -11, 0.6f, -14.6f, -7.1f);
-        gauntlet.PY1 = Slider(Node(gauntlet.SceneObject, "PY1 rail", new Vector3(50, 0, 54.6f)), "PY1", -11, 0.6f, -14.6f, -7.1f);
+        gauntlet.PY1 = Slider(Node(gauntlet.SceneObject, "PY1 rail", new Vector3(47, 0, 54.6f)), "PY1", -11, 0.6f, -14.6f, -7.1f);
         gauntlet.PY2 = Slider(Node(gauntlet.SceneObject, "PY2 rail", new Vector3(60, 0, 54.6f)), "PY2", -11, 0.6f, -14.6f, -7.1f);
     }
 }
