@@ -3,6 +3,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
 using Kegloria.Game.levels;
+using Kegloria.Game.scenes.insects;
 using Kegloria.Game.scenes;
 using Kegloria.Game.state;
 
@@ -57,6 +58,7 @@ public static class GameHooks
             report["panel"] = challenge.gameover.ActiveSelf ? "gameover" : challenge.levelover.ActiveSelf ? "levelover" : "none";
             report["LeveZ"] = challenge.LeveZ.Content;
         }
+        if (InsectReport.Of(runtime) is { } insects) report["insect_defence"] = insects;
         return report;
     }
 

@@ -1,5 +1,6 @@
 using Kegloria.Engine.Core;
 using Kegloria.Game.scenes;
+using Kegloria.Game.scenes.insects;
 
 namespace Kegloria.Game;
 
@@ -21,6 +22,7 @@ public static class GameScenes
         scenes.Register(LevelMap, "level map", LevelMapScene.Build);
         scenes.Register(LevelPlay, "level play", LevelPlayScene.Build);
         scenes.Register(FrameChallenge, "frame challenge", FrameChallengeScene.Build);
+        scenes.Register(InsectDefence, "insect defence", InsectScene.Build);
         return scenes;
     }
 }
