@@ -26,8 +26,8 @@ public static class HomeScene
     public const string CloseHintButtonName = "levelyincang";
     public const string MusicButtonName = "music";
 
-    private const float MenuPitch = 58;
-    private static readonly Vector2 MenuButton = new(360, 48);
+    private const float MenuPitch = 54;
+    private static readonly Vector2 MenuButton = new(360, 46);
     private const float HintHeight = 270;
 
     private sealed record Entry(string Name, Action Press);
