@@ -24,8 +24,9 @@ public sealed class LogFileTests : IDisposable
 
         _runner.Run(ProgramRunner.TestSceneProgram, null, new Dictionary<string, string>(), process =>
         {
-            // The line is on disk while the game runs, long before any exit could flush it.
-            sawLine = WaitForLines(1);
+            // The line is on disk while the game runs, long before any exit could flush it. (The
+            // earlier run's log holds the same line until this game has moved it aside.)
+            sawLine = WaitForLines(1, afterMove: true);
             // A second game started meanwhile appends to the same file, and moves nothing.
             second = _runner.Run(ProgramRunner.TestSceneProgram, null, "--headless", "--frames", "2", "--log", LogPath);
             process.Kill();
@@ -44,7 +45,7 @@ public sealed class LogFileTests : IDisposable
 
         var result = _runner.Run(ProgramRunner.TestSceneProgram, null, new Dictionary<string, string>(), process =>
         {
-            Assert.True(WaitForLines(1), "the game never started");
+            Assert.True(WaitForLines(1, afterMove: false), "the game never started");
             Signals.HangUp(process);
         }, "--headless", "--frames", "100000000", "--report", report, "--log", LogPath);
 
@@ -53,10 +54,10 @@ public sealed class LogFileTests : IDisposable
         Assert.True((int)JsonNode.Parse(File.ReadAllText(report))!["frames"]! >= 0, "the report was not written");
     }
 
-    private bool WaitForLines(int count)
+    private bool WaitForLines(int count, bool afterMove)
     {
         var clock = Stopwatch.StartNew();
-        while (Count(Read(LogPath), Loaded) < count)
+        while ((afterMove && !File.Exists(LogPath + ".1")) || Count(Read(LogPath), Loaded) < count)
         {
             if (clock.Elapsed > Patience) return false;
             Thread.Sleep(20);
