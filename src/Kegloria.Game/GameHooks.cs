@@ -1,7 +1,9 @@
+using System.Globalization;
 using Kegloria.Engine.Core;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
 using Kegloria.Game.levels;
+using Kegloria.Game.scenes.insects;
 using Kegloria.Game.scenes;
 using Kegloria.Game.state;
 
@@ -22,6 +24,19 @@ public static class GameHooks
         runtime.KeepAcrossLoads(bot);
     }
 
+    /// <summary>Levels a run can start at.</summary>
+    public const int Levels = LevelTable.Count;
+
+    /// <summary>Sets the game state as level <paramref name="level"/>'s control on the level map does,
+    /// for a run that starts in the level-play scene.</summary>
+    public static void ChooseLevel(int level)
+    {
+        if (level is < 1 or > LevelTable.Count) throw new ArgumentOutOfRangeException(nameof(level), level, "levels are 1 to 15");
+        Music.Q = level;
+        Music.scenes = 1;
+        Music.leve = level - 1;
+    }
+
     /// <summary>The game's part of a --report: scoreboard and game-state fields.</summary>
     public static IReadOnlyDictionary<string, object?> Report(Runtime runtime)
     {
@@ -29,6 +44,8 @@ public static class GameHooks
         {
             ["game_state"] = GameState(),
         };
+        report["best_stars"] = Enumerable.Range(1, LevelTable.Count).ToDictionary(level => level.ToString(CultureInfo.InvariantCulture), LevelProgress.BestStars);
+        if (runtime.FindObjectOfType<loading>() is { } levels) report["level_play"] = LevelPlay(levels);
         if (UI.HasInstance && UI.insat.Runtime == runtime)
         {
             var board = UI.insat;
@@ -41,7 +58,22 @@ public static class GameHooks
             report["panel"] = challenge.gameover.ActiveSelf ? "gameover" : challenge.levelover.ActiveSelf ? "levelover" : "none";
             report["LeveZ"] = challenge.LeveZ.Content;
         }
+        if (InsectReport.Of(runtime) is { } insects) report["insect_defence"] = insects;
         return report;
+    }
+
+    private static Dictionary<string, object?> LevelPlay(loading levels)
+    {
+        var shown = Enumerable.Range(0, LevelTable.Objects).Select(levels.LevelObject).Where(o => o.ActiveSelf).Select(o => o.Name).ToArray();
+        return new Dictionary<string, object?>
+        {
+            ["leve"] = Music.leve,
+            ["stars"] = levels.StarsShown,
+            ["level_objects_shown"] = shown,
+            ["level_end_panel"] = levels.Runtime.FindObjectOfType<ball1>()?.Obstaclover?.ActiveSelf ?? false,
+            ["nextleve"] = levels.nextleve.ActiveSelf,
+            ["nextleve1"] = levels.nextleve1.ActiveSelf,
+        };
     }
 
     private static Dictionary<string, int> GameState()

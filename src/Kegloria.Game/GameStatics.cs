@@ -1,6 +1,7 @@
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
+using Kegloria.Game.levels;
 using Kegloria.Game.services;
 using Kegloria.Game.state;
 
@@ -17,6 +18,7 @@ public static class GameStatics
     public static void Reset()
     {
         Music.Reset();
+        LevelProgress.Reset();
         AdNetwork.Reset();
         ADNstart.ResetStatics();
         AdSettings.Use(null);

@@ -78,6 +78,9 @@ internal sealed class SharedLogFile : ILogSink, IDisposable
         try
         {
             if (!Posix.Lock(fd, Posix.LockExclusive | Posix.LockNoWait)) return null;
+            // Another game starting at the same moment may have moved this file away and opened a
+            // new one in its place while we waited for the lock: that one is not ours to move.
+            if (!Posix.IsFileAt(fd, path)) return null;
             var previous = path + PreviousSuffix;
             File.Move(path, previous, overwrite: true);
             return previous;

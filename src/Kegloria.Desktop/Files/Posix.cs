@@ -12,7 +12,9 @@ internal static unsafe partial class Posix
     private const string Libc = "libc";
     private const int AtCurrentDirectory = -100;
     private const int AtNoFollow = 0x100;
+    private const int AtEmptyPath = 0x1000;
     private const uint StatxType = 1;
+    private const uint StatxInode = 0x100;
     private const int TypeMask = 0xF000;
     private const int TypeRegular = 0x8000;
     private const int TypeDirectory = 0x4000;
@@ -76,16 +78,29 @@ internal static unsafe partial class Posix
         }
     }
 
+    /// <summary>Whether the descriptor still names the file at the path (it may have been renamed
+    /// away by another process since it was opened).</summary>
+    public static bool IsFileAt(int fd, string path)
+    {
+        if (statx(fd, "", AtEmptyPath, StatxInode, out var open) != 0) return false;
+        if (statx(AtCurrentDirectory, path, AtNoFollow, StatxInode, out var named) != 0) return false;
+        return open.Inode == named.Inode && open.DeviceMajor == named.DeviceMajor && open.DeviceMinor == named.DeviceMinor;
+    }
+
     /// <summary>flock(2); true when the lock was taken.</summary>
     public static bool Lock(int fd, int operation) => flock(fd, operation) == 0;
 
     public static void Close(int fd) => close(fd);
 
-    // statx's layout is the same on every architecture, unlike stat's; only the type is asked for.
+    // statx's layout is the same on every architecture, unlike stat's; only the type and the
+    // file's identity are asked for.
     [StructLayout(LayoutKind.Explicit, Size = 256)]
     private struct Statx
     {
         [FieldOffset(28)] public ushort Mode;
+        [FieldOffset(32)] public ulong Inode;
+        [FieldOffset(136)] public uint DeviceMajor;
+        [FieldOffset(140)] public uint DeviceMinor;
     }
 
     [LibraryImport(Libc, StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]

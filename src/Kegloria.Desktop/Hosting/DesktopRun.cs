@@ -95,7 +95,7 @@ internal static class DesktopRun
             input.Feed(runtime);
             if (input.WasPressed(KeyboardKey.F11)) ToggleFullscreen(log, runtime);
         }
-        for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested;)
+        for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested && !runtime.QuitRequested;)
         {
             var left = options.Frames is { } max ? (int)Math.Min(max - frame, FixedStepLoop.MaxBacklog) : FixedStepLoop.MaxBacklog;
             stats?.FrameStarted();

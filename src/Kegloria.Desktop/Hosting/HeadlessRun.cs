@@ -29,7 +29,7 @@ internal static class HeadlessRun
         if (options.Autoplay) GameHooks.EnableAutoplay(host.Runtime);
 
         var frames = options.Frames ?? CommandLineInterface.DefaultHeadlessFrames;
-        for (var i = 0; i < frames && !stop.Requested; i++)
+        for (var i = 0; i < frames && !stop.Requested && !host.Runtime.QuitRequested; i++)
         {
             stats?.FrameStarted();
             stats?.UpdateStarted();

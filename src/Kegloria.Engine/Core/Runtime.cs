@@ -79,6 +79,11 @@ public sealed class Runtime
     /// and the frame goes on, as a released game should.</summary>
     public bool ErrorsAreFatal { get; set; }
 
+    /// <summary>Set by the game's Quit control; the host ends the run after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Times the fixed physics steps for a host's benchmark; null when nobody measures.</summary>
     public IStepTimer? StepTimer { get; set; }
 

@@ -12,7 +12,7 @@ namespace Kegloria.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public const float DefaultFrameTime = 1f / 60f;
+    public const float DefaultFrameTime = FixedStepLoop.FrameTime;
 
     public HeadlessHost(SceneCatalogue scenes, HeadlessOptions? options = null)
     {

@@ -40,9 +40,6 @@ public sealed class DelayedCalls
         return null;
     }
 
-    public bool IsScheduled(Behaviour owner, string methodName) =>
-        _entries.Exists(e => e.Owner == owner && e.Method.Name == methodName);
-
     /// <summary>Runs every call that is due, earliest first. Calls scheduled while running wait for the
     /// next frame. Nothing runs while time is stopped. Allocates nothing while nothing is due: a call
     /// waits through many frames.</summary>

@@ -28,6 +28,14 @@ public sealed class Button : Component
         return this;
     }
 
+    /// <summary>A press and release at once, as a tap of a bound key gives (keyboard focus uses it).</summary>
+    public void Click()
+    {
+        if (!Interactable) return;
+        Press();
+        Release(click: true);
+    }
+
     internal void Press()
     {
         IsHeld = true;

@@ -4,6 +4,7 @@ using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
+using Kegloria.Game.ui;
 
 namespace Kegloria.Game.scenes;
 
@@ -36,7 +37,7 @@ public sealed class BannerClearance : Behaviour
     /// starts at the top of the screen, and where even that is too low it takes the whole screen.</summary>
     public SceneObject AddArea(SceneObject overlay, float boxHeight, float top = 0)
     {
-        var area = UiKit.Element(Runtime, overlay.Name + " area", overlay, Vector2.Zero, Vector2.Zero, new Vector2(1280, 720));
+        var area = UiKit.Element(Runtime, overlay.Name + " area", overlay, Vector2.Zero, Vector2.Zero, UiKit.ReferenceSize);
         _areas.Add(new Area(area.GetRequiredComponent<UIRect>(), top, boxHeight));
         return area;
     }

@@ -5,6 +5,7 @@ using Kegloria.Engine.Input;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
 using Kegloria.Game.bowling;
+using Kegloria.Game.ui;
 
 namespace Kegloria.Game.scenes;
 
@@ -34,7 +35,9 @@ public static class ScoreboardCanvas
 
     public sealed record Parts(SceneObject Canvas, UI Board, Scrollbar Scrollbar, BannerClearance Clearance);
 
-    public static Parts Build(Runtime runtime)
+    /// <summary>The board with cells for the first <paramref name="frames"/> frames (a challenge level
+    /// is frame 1 alone); with fewer than all ten there is nothing to scroll.</summary>
+    public static Parts Build(Runtime runtime, int frames = UI.Frames)
     {
         var canvas = UiKit.Canvas(runtime, "scoreboard canvas");
         var clearance = canvas.AddComponent<BannerClearance>();
@@ -43,19 +46,23 @@ public static class ScoreboardCanvas
         var board = boardObject.AddComponent<UI>();
 
         var top = new Vector2(0.5f, 0f);
-        var frameBox = UiKit.Box(runtime, "score panel", canvas, top, new Vector2(0, 12), new Vector2(ViewWidth + 20, CellHeight + 44), UiKit.Panel);
-        var view = UiKit.Element(runtime, "score view", frameBox, top, new Vector2(0, 10), new Vector2(ViewWidth, CellHeight));
+        var scrolls = frames == UI.Frames;
+        var viewWidth = scrolls ? ViewWidth : frames * CellWidth;
+        var frameBox = UiKit.Box(runtime, "score panel", canvas, top, new Vector2(0, 12), new Vector2(viewWidth + 20, CellHeight + (scrolls ? 44 : 20)), Theme.Panel);
+        var view = UiKit.Element(runtime, "score view", frameBox, top, new Vector2(0, 10), new Vector2(viewWidth, CellHeight));
         var content = UiKit.Element(runtime, "score content", view, Vector2.Zero, Vector2.Zero, new Vector2(9 * CellWidth + TenthCellWidth, CellHeight));
         var bar = UiKit.Element(runtime, "scrollbar", frameBox, top, new Vector2(-20, CellHeight + 18), new Vector2(ViewWidth - 40, 12));
         var scrollbar = bar.AddComponent(new Scrollbar { HandleSize = ViewWidth / (9 * CellWidth + TenthCellWidth) });
         view.AddComponent(new ScrollView { Content = content, Scrollbar = scrollbar, ContentWidth = 9 * CellWidth + TenthCellWidth });
 
-        for (var frame = 0; frame < UI.Frames; frame++) BuildCell(runtime, board, content, frame);
+        for (var frame = 0; frame < frames; frame++) BuildCell(runtime, board, content, frame);
+        bar.SetActive(scrolls);
 
         var scroll = UiKit.Button(runtime, "GD", frameBox, top, new Vector2(ViewWidth / 2 - 10, CellHeight + 12), new Vector2(30, 24), ">", 20);
         var scroller = scroll.SceneObject.AddComponent<GD>();
         scroller.scrollbar = scrollbar;
         scroll.Pressed += scroller.OnScrollDownButtonDown;
+        scroll.SceneObject.SetActive(scrolls);
 
         var pause = UiKit.Button(runtime, "pause", canvas, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(64, 64), "II", 30);
         pause.BindKey(Key.Escape);
@@ -99,7 +106,7 @@ public static class ScoreboardCanvas
         var panel = parts.Clearance.AddArea(overlay, PauseBoxHeight);
         var centre = new Vector2(0.5f, 0.5f);
         UiKit.Box(runtime, "pause box", panel, centre, Vector2.Zero, new Vector2(420, PauseBoxHeight), PanelBox);
-        UiKit.Label(runtime, "paused", panel, centre, new Vector2(0, -130), new Vector2(400, 50), "Paused", 44, UiKit.Accent);
+        UiKit.Label(runtime, "paused", panel, centre, new Vector2(0, -130), new Vector2(400, 50), "Paused", 44, Theme.Accent);
         var resume = UiKit.Button(runtime, "tc2", panel, centre, new Vector2(0, -50), new Vector2(300, 60), "Resume (Esc)", 28);
         resume.BindKey(Key.Escape);
         resume.Clicked += board.tc2;
@@ -119,7 +126,7 @@ public static class ScoreboardCanvas
         var panel = parts.Clearance.AddArea(overlay, EndBoxHeight, top: PanelTop);
         var centre = new Vector2(0.5f, 0.5f);
         UiKit.Box(runtime, "over box", panel, centre, Vector2.Zero, new Vector2(460, EndBoxHeight), PanelBox);
-        UiKit.Label(runtime, "game over", panel, centre, new Vector2(0, -118), new Vector2(440, 50), "Game over", 42, UiKit.Accent);
+        UiKit.Label(runtime, "game over", panel, centre, new Vector2(0, -118), new Vector2(440, 50), "Game over", 42, Theme.Accent);
         UiKit.Label(runtime, "final", panel, centre, new Vector2(0, -72), new Vector2(440, 30), "Final score", 22);
         board.Z = UiKit.Label(runtime, "Z", panel, centre, new Vector2(0, -22), new Vector2(440, 70), "0", 64);
         // The panel's controls take the game's keys while it is up, so that the throw control below

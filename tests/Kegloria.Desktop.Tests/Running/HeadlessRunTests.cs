@@ -43,6 +43,23 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void TheBotPlaysLevelAfterLevelToTheEndAndTheReportSaysSo()
+    {
+        var report = _runner.PathFor("levels.json");
+
+        var result = _runner.Run(ProgramRunner.GameProgram, null, "--headless", "--scene", "4", "--level", "1", "--autoplay", "--seed", "5", "--frames", "200000", "--report", report, "--log", _runner.PathFor("run.log"));
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        var play = r["level_play"]!;
+        Assert.True((int)r["game_state"]!["leve"]! == 15 && (int)play["leve"]! == 15, r.ToJsonString());
+        Assert.Equal("fifteen", (string)play["level_objects_shown"]![0]!);
+        foreach (var field in new[] { "stars", "level_end_panel", "nextleve", "nextleve1" }) Assert.NotNull(play[field]);
+        Assert.Equal(15, r["best_stars"]!.AsObject().Count);
+        Assert.Equal(0, (int)r["logLines"]!["error"]!);
+    }
+
+    [Fact]
     public void AnOversizedPreferencesFileIsSetAsideUnreadAndTheGameStarts()
     {
         var prefs = _runner.PathFor("preferences.json");

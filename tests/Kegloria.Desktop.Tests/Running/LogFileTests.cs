@@ -24,9 +24,9 @@ public sealed class LogFileTests : IDisposable
 
         _runner.Run(ProgramRunner.TestSceneProgram, null, new Dictionary<string, string>(), process =>
         {
-            // The line is on disk while the game runs, long before any exit could flush it. (The
-            // earlier run's log holds the same line until this game has moved it aside.)
-            sawLine = WaitForLines(1, afterMove: true);
+            // The line is on disk while the game runs, long before any exit could flush it. (The earlier
+            // run's line counts only once this game has moved that log aside.)
+            sawLine = WaitForLines(1, afterKeepingPrevious: true);
             // A second game started meanwhile appends to the same file, and moves nothing.
             second = _runner.Run(ProgramRunner.TestSceneProgram, null, "--headless", "--frames", "2", "--log", LogPath);
             process.Kill();
@@ -45,7 +45,7 @@ public sealed class LogFileTests : IDisposable
 
         var result = _runner.Run(ProgramRunner.TestSceneProgram, null, new Dictionary<string, string>(), process =>
         {
-            Assert.True(WaitForLines(1, afterMove: false), "the game never started");
+            Assert.True(WaitForLines(1), "the game never started");
             Signals.HangUp(process);
         }, "--headless", "--frames", "100000000", "--report", report, "--log", LogPath);
 
@@ -54,10 +54,10 @@ public sealed class LogFileTests : IDisposable
         Assert.True((int)JsonNode.Parse(File.ReadAllText(report))!["frames"]! >= 0, "the report was not written");
     }
 
-    private bool WaitForLines(int count, bool afterMove)
+    private bool WaitForLines(int count, bool afterKeepingPrevious = false)
     {
         var clock = Stopwatch.StartNew();
-        while ((afterMove && !File.Exists(LogPath + ".1")) || Count(Read(LogPath), Loaded) < count)
+        while ((afterKeepingPrevious && !File.Exists(LogPath + ".1")) || Count(Read(LogPath), Loaded) < count)
         {
             if (clock.Elapsed > Patience) return false;
             Thread.Sleep(20);

@@ -3,7 +3,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
-using Kegloria.Game.scenes;
+using Kegloria.Game.ui;
 
 namespace Kegloria.Game.ads.network;
 
@@ -58,7 +58,7 @@ public sealed class RewardVideoPlayer
         _skip.GetRequiredComponent<Button>().BindKey(Key.Escape);
         _skip.SetActive(false);
 
-        _endCard = UiKit.Element(runtime, "end card", panel, OverlayUi.Centre, new Vector2(0, 10), new Vector2(700, 60));
+        _endCard = UiKit.Element(runtime, "end card", panel, UiKit.Centre, new Vector2(0, 10), new Vector2(700, 60));
         _endText = OverlayUi.Label(_endCard, "", 28, AdPalette.Gold);
         _endCard.SetActive(false);
 

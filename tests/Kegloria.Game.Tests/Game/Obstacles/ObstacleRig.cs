@@ -15,6 +15,7 @@ internal sealed class ObstacleRig
 {
     public ObstacleRig(float frameTime = 0.1f)
     {
+        GameStatics.Reset();
         var scenes = new SceneCatalogue();
         scenes.Register(0, "obstacle rig", _ => { });
         Host = new HeadlessHost(scenes, new HeadlessOptions { FrameTime = frameTime });

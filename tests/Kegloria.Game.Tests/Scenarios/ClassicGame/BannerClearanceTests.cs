@@ -27,11 +27,7 @@ public class BannerClearanceTests
     [InlineData(1280, 720, 800, 600)]
     public void No_control_or_indicator_lies_under_the_banner(int width, int height, int resizedWidth = 0, int resizedHeight = 0)
     {
-        GameStatics.Reset();
-        var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
-        host.Load(GameScenes.Classic);
-        var shown = host.StepUntil(() => ADNstart.insat?._bannerAd?.State == AdState.Showing, 600);
-        Assert.True(shown >= 0, $"{width}x{height}, frame {host.Runtime.Clock.FrameCount}: the banner never showed");
+        var host = StartWithBanner(width, height);
 
         if (resizedWidth > 0)
         {
@@ -64,11 +60,7 @@ public class BannerClearanceTests
     [InlineData(1920, 1080, 1280, 720)]
     public void After_a_resize_the_banner_keeps_its_lift_above_the_bottom_edge_in_the_next_frame(int width, int height, int resizedWidth, int resizedHeight)
     {
-        GameStatics.Reset();
-        var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
-        host.Load(GameScenes.Classic);
-        var shown = host.StepUntil(() => ADNstart.insat?._bannerAd?.State == AdState.Showing, 600);
-        Assert.True(shown >= 0, $"{width}x{height}, frame {host.Runtime.Clock.FrameCount}: the banner never showed");
+        var host = StartWithBanner(width, height);
         Assert.Equal(height - ADNstart.BannerLift, BannerTop(host), 0.5f);
 
         host.Runtime.Screen.Width = resizedWidth;
@@ -82,6 +74,16 @@ public class BannerClearanceTests
         var view = host.Runtime.Find("Main Camera")!.GetRequiredComponent<Camera>().Viewport;
         Assert.True(view.Height * resizedHeight * 0.69f <= top + 1 && (view.Height == 1 || view.Height * resizedHeight * 0.69f >= top - 1),
             $"{resizedWidth}x{resizedHeight}: view {view} against the banner at {top}");
+    }
+
+    private static HeadlessHost StartWithBanner(int width, int height)
+    {
+        GameStatics.Reset();
+        var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
+        host.Load(GameScenes.Classic);
+        var shown = host.StepUntil(() => ADNstart.insat?._bannerAd?.State == AdState.Showing, 600);
+        Assert.True(shown >= 0, $"{width}x{height}, frame {host.Runtime.Clock.FrameCount}: the banner never showed");
+        return host;
     }
 
     private static float BannerTop(HeadlessHost host)

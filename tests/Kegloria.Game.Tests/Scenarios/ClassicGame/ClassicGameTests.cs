@@ -2,6 +2,8 @@ using Kegloria.Engine.Hosting;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
+using Kegloria.Game.levels;
+using Kegloria.Game.state;
 using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Scenarios.ClassicGame;
@@ -79,9 +81,10 @@ public class ClassicGameTests
     }
 
     [Fact]
-    public void Autoplay_starts_from_the_start_screen()
+    public void Autoplay_on_the_home_screen_takes_the_classic_game_once_the_levels_are_done()
     {
         GameStatics.Reset();
+        Music.leve = LevelTable.Count;
         var host = new HeadlessHost(GameHooks.CreateScenes());
         GameHooks.EnableAutoplay(host.Runtime);
         host.Load(GameScenes.Home);
