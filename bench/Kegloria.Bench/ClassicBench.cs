@@ -22,7 +22,7 @@ internal static class ClassicBench
         for (var seed = 0; seed <= games; seed++)
         {
             // Each game is a fresh run of the program: the game state starts afresh.
-            Kegloria.Game.state.Music.M = 0;
+            GameStatics.Reset();
             var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { Seed = seed, ErrorsAreFatal = false });
             GameHooks.EnableAutoplay(host.Runtime);
             host.Load(GameScenes.Classic);

@@ -1,7 +1,9 @@
 using Kegloria.Desktop.CommandLine;
 using Kegloria.Desktop.Diagnostics;
+using Kegloria.Desktop.Files;
 using Kegloria.Desktop.Hosting;
 using Kegloria.Engine.Core;
+using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Storage;
 using Kegloria.Game;
 
@@ -23,6 +25,13 @@ public static class Program
         var outcome = cli.Parse(args, stdout);
         if (outcome.InformationShown) return ExitOk;
         if (outcome.Options is not { } options) return BadArguments(cli, outcome.Errors, stderr);
+        if (UnwritableOutput(options) is { } unwritable)
+        {
+            stderr.WriteLine($"kegloria: {unwritable}; nothing was run");
+            return ExitFailed;
+        }
+        // Compiled on another core while the display is probed, the scenes made and the log opened.
+        var warmUp = WarmUp.Start(typeof(GameHooks).Assembly, typeof(Runtime).Assembly, typeof(Program).Assembly);
 
         // Before any raylib call: without a display, or without OpenGL 3.3, its InitWindow kills the process.
         if (!options.Headless && (DisplayProbe.Problem() ?? GraphicsProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY")!)) is { } problem)
@@ -41,6 +50,7 @@ public static class Program
         using var logs = new LogSetup(options.LogPath, stderr);
         try
         {
+            if (warmUp.Result is { } failed) logs.Log.Debug($"warm-up failed, which costs only speed: {failed}");
             var preferences = options.PreferencesPath ?? PreferenceStore.DefaultPath();
             return options.Headless
                 ? HeadlessRun.Run(options, scenes, logs.Log, preferences)
@@ -54,6 +64,15 @@ public static class Program
             logs.Log.Debug(ex.ToString());
             return ExitFailed;
         }
+    }
+
+    private static string? UnwritableOutput(LaunchOptions options)
+    {
+        foreach (var (name, path) in new[] { ("--report", options.ReportPath), ("--bench", options.BenchPath), ("--screenshot", options.ScreenshotPath) })
+        {
+            if (path is not null && OutputFile.Problem(path) is { } problem) return $"{name} '{path}' cannot be written: {problem}";
+        }
+        return null;
     }
 
     private static int BadArguments(CommandLineInterface cli, IReadOnlyList<string> errors, TextWriter stderr)

@@ -1,6 +1,8 @@
+using System.Globalization;
 using Kegloria.Engine.Core;
-using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
+using Kegloria.Game.levels;
+using Kegloria.Game.scenes.insects;
 using Kegloria.Game.scenes;
 using Kegloria.Game.state;
 
@@ -14,11 +16,22 @@ public static class GameHooks
     /// <summary>Lets a bot press and release the on-screen controls through the input path.</summary>
     public static void EnableAutoplay(Runtime runtime)
     {
-        // The bot has no eyes for a finished video's close control.
-        AdNetwork.Settings.AutoCloseVideos = true;
         var bot = runtime.CreateObject("autoplay");
         bot.AddComponent<AutoplayBot>();
         runtime.KeepAcrossLoads(bot);
+    }
+
+    /// <summary>Levels a run can start at.</summary>
+    public const int Levels = LevelTable.Count;
+
+    /// <summary>Sets the game state as level <paramref name="level"/>'s control on the level map does,
+    /// for a run that starts in the level-play scene.</summary>
+    public static void ChooseLevel(int level)
+    {
+        if (level is < 1 or > LevelTable.Count) throw new ArgumentOutOfRangeException(nameof(level), level, "levels are 1 to 15");
+        Music.Q = level;
+        Music.scenes = 1;
+        Music.leve = level - 1;
     }
 
     /// <summary>The game's part of a --report: scoreboard and game-state fields.</summary>
@@ -26,17 +39,10 @@ public static class GameHooks
     {
         var report = new Dictionary<string, object?>
         {
-            ["game_state"] = new Dictionary<string, int>
-            {
-                ["M"] = Music.M, ["K"] = Music.K, ["T"] = Music.T, ["pos"] = Music.pos, ["Q"] = Music.Q,
-                ["leve"] = Music.leve, ["scenes"] = Music.scenes, ["number"] = Music.number,
-                ["number1"] = Music.number1, ["number2"] = Music.number2, ["number3"] = Music.number3,
-                ["number4"] = Music.number4, ["number5"] = Music.number5, ["number6"] = Music.number6,
-                ["number7"] = Music.number7, ["number8"] = Music.number8, ["number9"] = Music.number9,
-                ["number10"] = Music.number10, ["number11"] = Music.number11, ["number12"] = Music.number12,
-                ["number13"] = Music.number13, ["number14"] = Music.number14,
-            },
+            ["game_state"] = GameState(),
         };
+        report["best_stars"] = Enumerable.Range(1, LevelTable.Count).ToDictionary(level => level.ToString(CultureInfo.InvariantCulture), LevelProgress.BestStars);
+        if (runtime.FindObjectOfType<loading>() is { } levels) report["level_play"] = LevelPlay(levels);
         if (UI.HasInstance && UI.insat.Runtime == runtime)
         {
             var board = UI.insat;
@@ -44,6 +50,37 @@ public static class GameHooks
             report["rolls"] = Enumerable.Range(0, UI.RollSlots).Select(board.Roll).ToArray();
             report["totals"] = Enumerable.Range(0, UI.Frames).Select(board.Total).ToArray();
         }
+        if (runtime.FindObjectOfType<Level>() is { } challenge)
+        {
+            report["panel"] = challenge.gameover.ActiveSelf ? "gameover" : challenge.levelover.ActiveSelf ? "levelover" : "none";
+            report["LeveZ"] = challenge.LeveZ.Content;
+        }
+        if (InsectReport.Of(runtime) is { } insects) report["insect_defence"] = insects;
         return report;
+    }
+
+    private static Dictionary<string, object?> LevelPlay(loading levels)
+    {
+        var shown = Enumerable.Range(0, LevelTable.Objects).Select(levels.LevelObject).Where(o => o.ActiveSelf).Select(o => o.Name).ToArray();
+        return new Dictionary<string, object?>
+        {
+            ["leve"] = Music.leve,
+            ["stars"] = levels.StarsShown,
+            ["level_objects_shown"] = shown,
+            ["level_end_panel"] = levels.Runtime.FindObjectOfType<ball1>()?.Obstaclover?.ActiveSelf ?? false,
+            ["nextleve"] = levels.nextleve.ActiveSelf,
+            ["nextleve1"] = levels.nextleve1.ActiveSelf,
+        };
+    }
+
+    private static Dictionary<string, int> GameState()
+    {
+        var state = new Dictionary<string, int>
+        {
+            ["M"] = Music.M, ["K"] = Music.K, ["T"] = Music.T, ["pos"] = Music.pos, ["Q"] = Music.Q,
+            ["leve"] = Music.leve, ["scenes"] = Music.scenes,
+        };
+        for (var level = 1; level <= Music.Levels; level++) state[Music.UnlockName(level)] = Music.Unlocked(level);
+        return state;
     }
 }

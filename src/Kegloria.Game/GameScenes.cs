@@ -1,5 +1,6 @@
 using Kegloria.Engine.Core;
 using Kegloria.Game.scenes;
+using Kegloria.Game.scenes.insects;
 
 namespace Kegloria.Game;
 
@@ -8,12 +9,20 @@ public static class GameScenes
 {
     public const int Home = 0;
     public const int Classic = 1;
+    public const int LevelMap = 2;
+    public const int InsectDefence = 3;
+    public const int LevelPlay = 4;
+    public const int FrameChallenge = 5;
 
     public static SceneCatalogue Create()
     {
         var scenes = new SceneCatalogue();
-        scenes.Register(Home, "start", StartScene.Build);
+        scenes.Register(Home, "home", HomeScene.Build);
         scenes.Register(Classic, "classic game", ClassicScene.Build);
+        scenes.Register(LevelMap, "level map", LevelMapScene.Build);
+        scenes.Register(LevelPlay, "level play", LevelPlayScene.Build);
+        scenes.Register(FrameChallenge, "frame challenge", FrameChallengeScene.Build);
+        scenes.Register(InsectDefence, "insect defence", InsectScene.Build);
         return scenes;
     }
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Kegloria.Game;
 
 namespace Kegloria.Desktop.CommandLine;
 
@@ -10,6 +11,7 @@ internal sealed class CommandLineInterface
 
     private readonly RootCommand _root = new("Kegloria, a 3D bowling game.");
     private readonly Option<int> _scene = new("--scene") { Description = "Start at this scene's build index (0 is the home screen).", DefaultValueFactory = _ => 0, HelpName = "N" };
+    private readonly Option<int?> _level = new("--level") { Description = $"With --scene {GameScenes.LevelPlay}: start challenge level N (1 to {GameHooks.Levels}, default 1) as its control on the level map does.", HelpName = "N" };
     private readonly Option<int> _frames = new("--frames") { Description = $"Stop after N frames (headless default: {DefaultHeadlessFrames}; windowed: run until the window closes).", HelpName = "N" };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, at a fixed 1/60 s frame time, with no sound." };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a bot press the on-screen controls." };
@@ -23,7 +25,7 @@ internal sealed class CommandLineInterface
 
     public CommandLineInterface()
     {
-        foreach (var option in new Option[] { _scene, _frames, _headless, _autoplay, _seed, _screenshot, _report, _bench, _prefs, _log, _size })
+        foreach (var option in new Option[] { _scene, _level, _frames, _headless, _autoplay, _seed, _screenshot, _report, _bench, _prefs, _log, _size })
         {
             _root.Options.Add(option);
         }
@@ -49,6 +51,12 @@ internal sealed class CommandLineInterface
         if (frames is < 1) errors.Add($"--frames must be 1 or more, not {frames}");
         var scene = result.GetValue(_scene);
         if (scene < 0) errors.Add($"--scene must be 0 or more, not {scene}");
+        var level = result.GetValue(_level);
+        if (level is { } n)
+        {
+            if (n is < 1 or > GameHooks.Levels) errors.Add($"--level must be 1 to {GameHooks.Levels}, not {n}");
+            else if (scene != GameScenes.LevelPlay) errors.Add($"--level starts a level in the level-play scene: add --scene {GameScenes.LevelPlay}");
+        }
         var headless = result.GetValue(_headless);
         var screenshot = result.GetValue(_screenshot);
         if (headless && screenshot is not null)
@@ -67,9 +75,12 @@ internal sealed class CommandLineInterface
         }
         if (errors.Count > 0) return Failed(errors);
 
+        // The level is game state, which the scene reads as it starts: set it now, before any scene is built.
+        if (scene == GameScenes.LevelPlay) GameHooks.ChooseLevel(level ?? 1);
         return new Outcome(new LaunchOptions
         {
             Scene = scene,
+            Level = level,
             Frames = frames ?? (headless ? DefaultHeadlessFrames : null),
             Headless = headless,
             Autoplay = result.GetValue(_autoplay),

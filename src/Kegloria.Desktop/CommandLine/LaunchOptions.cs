@@ -5,6 +5,9 @@ internal sealed record LaunchOptions
 {
     public int Scene { get; init; }
 
+    /// <summary>The challenge level a run in the level-play scene starts at, if one was asked for.</summary>
+    public int? Level { get; init; }
+
     /// <summary>Frames to run before stopping; null runs until the window is closed.</summary>
     public int? Frames { get; init; }
 

@@ -30,5 +30,9 @@ internal readonly record struct ScreenSize(int Width, int Height)
         return new ScreenSize(w, h);
     }
 
+    /// <summary>This size cut down to fit within <paramref name="screen"/>, each side on its own.</summary>
+    public ScreenSize FitWithin(ScreenSize screen) =>
+        new(Math.Clamp(screen.Width, Min, Width), Math.Clamp(screen.Height, Min, Height));
+
     public override string ToString() => $"{Width}x{Height}";
 }

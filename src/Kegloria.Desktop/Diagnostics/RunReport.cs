@@ -1,8 +1,9 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Kegloria.Desktop.Files;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Diagnostics;
-using Kegloria.Engine.Storage;
 using Kegloria.Game;
 
 namespace Kegloria.Desktop.Diagnostics;
@@ -52,5 +53,5 @@ internal static class RunReport
     }
 
     public static void Write(string path, JsonNode json) =>
-        AtomicFile.Write(path, json.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
+        OutputFile.Write(path, Encoding.UTF8.GetBytes(json.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n"));
 }

@@ -2,10 +2,12 @@ using System.Diagnostics;
 using Kegloria.Desktop.Audio;
 using Kegloria.Desktop.CommandLine;
 using Kegloria.Desktop.Diagnostics;
+using Kegloria.Desktop.Files;
 using Kegloria.Desktop.Input;
 using Kegloria.Desktop.Rendering;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Diagnostics;
+using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Resources;
 using Kegloria.Engine.Storage;
 using Kegloria.Game;
@@ -14,9 +16,11 @@ using Raylib_cs;
 namespace Kegloria.Desktop.Hosting;
 
 /// <summary>
-/// A windowed run: real frame times (the engine clamps a stall), vsync, F11 for a fullscreen window.
-/// Each frame: the window's input into the runtime, one engine frame, then the 3D view and the
-/// canvases. Closing the window (or Ctrl+C) ends the run normally.
+/// A windowed run: game frames at a fixed 60 a second of real time (<see cref="FixedStepLoop"/>),
+/// vsync, F11 for a fullscreen window. Each pass with a game frame due: the window's input into the
+/// runtime, the due game frames, then the 3D view and the canvases; a pass with none due waits for
+/// it, so a monitor faster than 60 Hz draws no more often than the game steps. Closing the window
+/// (or Ctrl+C) ends the run normally.
 /// </summary>
 internal static class DesktopRun
 {
@@ -28,6 +32,7 @@ internal static class DesktopRun
         // Listening from before the window opens: a signal while it opens or the scene loads ends the
         // run the same way as one during play, rather than killing it with no files written.
         using var stop = new StopRequest();
+        options = FitToScreen(options, log);
         try
         {
             Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
@@ -52,20 +57,27 @@ internal static class DesktopRun
         }
     }
 
+    // A window larger than the screen cannot be seen whole, and a huge one costs gigabytes of buffers.
+    private static LaunchOptions FitToScreen(LaunchOptions options, Log log)
+    {
+        if (DisplayProbe.ScreenSize() is not { } screen) return options;
+        var fitted = options.Size.FitWithin(screen);
+        if (fitted == options.Size) return options;
+        log.Info($"window {options.Size} is larger than the screen ({screen}): fitted to {fitted}");
+        return options with { Size = fitted };
+    }
+
     private static int RunWindow(LaunchOptions options, SceneCatalogue scenes, Log log, string preferencesPath, StopRequest stop)
     {
         // Escape pauses the game; raylib would close the window on it.
         Raylib.SetExitKey(KeyboardKey.Null);
-        // A benchmark runs flat out; otherwise the frame rate is held to the monitor's in case vsync is off.
-        if (options.BenchPath is null)
-        {
-            var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
-        }
+        // The loop paces the frames itself; raylib's own wait would only add to it.
+        Raylib.SetTargetFPS(0);
 
         using var audio = RaylibAudioBackend.Open(log);
         var resources = new FolderResourceStore(FolderResourceStore.FindAssetsFolder(), audio);
         var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(preferencesPath, log), audio, resources, scenes, options.Seed));
+        Runtime.Current = runtime;
         using var sceneRenderer = new SceneRenderer(log);
         using var canvasRenderer = new CanvasRenderer(log);
         var stats = options.BenchPath is null ? null : new FrameStats();
@@ -77,25 +89,45 @@ internal static class DesktopRun
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);
 
         var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalSeconds;
-        var frameTime = 1f / 60f;
-        for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested; frame++)
+        var loop = new FixedStepLoop(() => clock.Elapsed.TotalSeconds);
+        void FeedInput()
         {
-            stats?.FrameStarted();
             input.Feed(runtime);
-            if (input.WasPressed(KeyboardKey.F11)) ToggleFullscreen(log);
+            if (input.WasPressed(KeyboardKey.F11)) ToggleFullscreen(log, runtime);
+        }
+        for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested && !runtime.QuitRequested;)
+        {
+            var left = options.Frames is { } max ? (int)Math.Min(max - frame, FixedStepLoop.MaxBacklog) : FixedStepLoop.MaxBacklog;
+            stats?.FrameStarted();
             stats?.UpdateStarted();
-            runtime.Tick(frameTime);
+            int ran;
+            if (stats is null)
+            {
+                ran = loop.RunDue(runtime, FeedInput, left);
+            }
+            else
+            {
+                // A benchmark runs flat out: one game frame per drawn frame, as fast as they go.
+                FeedInput();
+                runtime.Tick(FixedStepLoop.FrameTime);
+                ran = 1;
+            }
             stats?.UpdateEnded();
+            if (ran == 0)
+            {
+                // Nothing due: sleep until the next game frame, keeping the window's events flowing.
+                Raylib.WaitTime(loop.UntilNextFrame);
+                Raylib.PollInputEvents();
+                input.Collect();
+                continue;
+            }
+            frame += ran;
 
             Raylib.BeginDrawing();
             DrawFrame(runtime, sceneRenderer, canvasRenderer);
             Raylib.EndDrawing();
+            input.Collect();
             stats?.FrameEnded();
-
-            var now = clock.Elapsed.TotalSeconds;
-            frameTime = (float)(now - last);
-            last = now;
         }
 
         var code = 0;
@@ -106,9 +138,12 @@ internal static class DesktopRun
 
     // A borderless window over the whole monitor: no video mode change, so switching is quick and
     // leaves the desktop as it was.
-    private static void ToggleFullscreen(Log log)
+    private static void ToggleFullscreen(Log log, Runtime runtime)
     {
         Raylib.ToggleBorderlessWindowed();
+        // The frame about to run lays out for the new size, so the banner and the controls move at once.
+        runtime.Screen.Width = Raylib.GetScreenWidth();
+        runtime.Screen.Height = Raylib.GetScreenHeight();
         log.Info($"fullscreen {(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "on" : "off")}: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
     }
 
@@ -142,7 +177,7 @@ internal static class DesktopRun
             }
             var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
             Raylib.MemFree(data);
-            return RunOutputs.TryWrite("screenshot", path, () => AtomicFile.Write(path, bytes), log);
+            return RunOutputs.TryWrite("screenshot", path, () => OutputFile.Write(path, bytes), log);
         }
         finally
         {

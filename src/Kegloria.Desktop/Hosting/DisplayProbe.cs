@@ -1,3 +1,5 @@
+using Kegloria.Desktop.CommandLine;
+
 namespace Kegloria.Desktop.Hosting;
 
 /// <summary>
@@ -11,6 +13,15 @@ internal static class DisplayProbe
     // without -noreset (as xvfb-run starts Xvfb) resets whenever its last client leaves, and the next
     // connection, the GL probe's or raylib's, made during the reset would be refused.
     private static IntPtr _held;
+
+    /// <summary>The default screen's size on the display that answered <see cref="Problem()"/>; null before.</summary>
+    public static ScreenSize? ScreenSize()
+    {
+        var display = Volatile.Read(ref _held);
+        if (display == IntPtr.Zero) return null;
+        var screen = Xlib.XDefaultScreen(display);
+        return new ScreenSize(Xlib.XDisplayWidth(display, screen), Xlib.XDisplayHeight(display, screen));
+    }
 
     /// <summary>Null when a display answers, else one line saying why not.</summary>
     public static string? Problem() =>

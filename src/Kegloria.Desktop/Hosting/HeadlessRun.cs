@@ -12,6 +12,8 @@ internal static class HeadlessRun
 {
     public static int Run(LaunchOptions options, SceneCatalogue scenes, Log log, string preferencesPath)
     {
+        // Listening from the start, so that a signal during the scene load also ends the run cleanly.
+        using var stop = new StopRequest();
         var host = new HeadlessHost(scenes, new HeadlessOptions
         {
             Log = log,
@@ -27,8 +29,7 @@ internal static class HeadlessRun
         if (options.Autoplay) GameHooks.EnableAutoplay(host.Runtime);
 
         var frames = options.Frames ?? CommandLineInterface.DefaultHeadlessFrames;
-        using var stop = new StopRequest();
-        for (var i = 0; i < frames && !stop.Requested; i++)
+        for (var i = 0; i < frames && !stop.Requested && !host.Runtime.QuitRequested; i++)
         {
             stats?.FrameStarted();
             stats?.UpdateStarted();

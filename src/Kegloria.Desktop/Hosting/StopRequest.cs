@@ -3,9 +3,9 @@ using System.Runtime.InteropServices;
 namespace Kegloria.Desktop.Hosting;
 
 /// <summary>
-/// Ctrl+C or a kill (SIGINT, SIGTERM) ends the run after the current frame, the way closing the
-/// window does, so that the report and bench files are still written. The signal arrives on another
-/// thread; the frame loop only reads the flag.
+/// Ctrl+C, a kill or a closed terminal (SIGINT, SIGTERM, SIGHUP) ends the run after the current
+/// frame, the way closing the window does, so that the report and bench files are still written.
+/// The signal arrives on another thread; the frame loop only reads the flag.
 /// </summary>
 internal sealed class StopRequest : IDisposable
 {
@@ -14,7 +14,7 @@ internal sealed class StopRequest : IDisposable
 
     public StopRequest()
     {
-        _registrations = [Register(PosixSignal.SIGINT), Register(PosixSignal.SIGTERM)];
+        _registrations = [Register(PosixSignal.SIGINT), Register(PosixSignal.SIGTERM), Register(PosixSignal.SIGHUP)];
     }
 
     public bool Requested => _requested;

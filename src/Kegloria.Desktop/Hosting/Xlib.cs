@@ -17,6 +17,12 @@ internal static partial class Xlib
     internal static partial int XDefaultScreen(IntPtr display);
 
     [LibraryImport(Library)]
+    internal static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport(Library)]
+    internal static partial int XDisplayHeight(IntPtr display, int screen);
+
+    [LibraryImport(Library)]
     internal static partial int XSync(IntPtr display, int discard);
 
     [LibraryImport(Library)]

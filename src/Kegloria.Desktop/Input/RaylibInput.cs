@@ -7,17 +7,31 @@ namespace Kegloria.Desktop.Input;
 internal sealed class RaylibInput
 {
     private readonly HashSet<KeyboardKey> _tapped = new();
+    private bool _fed;
 
-    /// <summary>Pressed since the last frame, even when already released again.</summary>
+    /// <summary>Pressed since the last game frame, even when already released again.</summary>
     public bool WasPressed(KeyboardKey key) => _tapped.Contains(key);
+
+    /// <summary>Keeps the presses raylib saw at its last poll of the window's events. raylib empties its
+    /// queue of presses at every poll, and several polls (drawn frames, waits) may pass between two
+    /// game frames: call this after each one.</summary>
+    public void Collect()
+    {
+        if (_fed)
+        {
+            _tapped.Clear();
+            _fed = false;
+        }
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)k);
+    }
 
     public void Feed(Runtime runtime)
     {
         // raylib's key state only shows what is down at the frame's edge: a tap shorter than a frame
         // (or made while the scene loads) would be lost. Its queue of presses keeps it, and such a key
         // counts as held for this one frame.
-        _tapped.Clear();
-        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)k);
+        Collect();
+        _fed = true;
         foreach (var (key, keys) in KeyMap.Table)
         {
             var held = false;

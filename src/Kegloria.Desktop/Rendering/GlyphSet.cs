@@ -30,8 +30,6 @@ internal sealed class GlyphSet
 
     public GlyphSet(IEnumerable<int> available) => _available = available.ToHashSet();
 
-    public bool Has(int codepoint) => _available.Contains(codepoint);
-
     public GlyphChoice Resolve(int codepoint)
     {
         if (codepoint == ' ' || codepoint == '\t' || codepoint == 0xA0) return new GlyphChoice(GlyphKind.Space, ' ');

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kegloria.Engine.Geometry;
 using Kegloria.Engine.Rendering;
 using Raylib_cs;
 
@@ -15,7 +14,7 @@ internal sealed record MeshSource(Func<Mesh> Build, Func<Vector3, (Vector3 Scale
 /// </summary>
 internal static class MeshSources
 {
-    private const int Slices = 16;
+    public const int Slices = 16;
 
     private static readonly Func<Vector3, (Vector3, Vector3)> AsSized = size => (size, Vector3.Zero);
     private static readonly Func<Vector3, (Vector3, Vector3)> FlatSized = size => (new Vector3(size.X, 1, size.Z), Vector3.Zero);
@@ -26,14 +25,11 @@ internal static class MeshSources
         [MeshShape.Sphere] = new(() => Raylib.GenMeshSphere(0.5f, 12, Slices), size => (new Vector3(size.X), Vector3.Zero)),
         // raylib's cylinder stands on y = 0; the lift centres it.
         [MeshShape.Cylinder] = new(() => Raylib.GenMeshCylinder(0.5f, 1, Slices), size => (new Vector3(size.X, size.Y, size.X), new Vector3(0, -0.5f, 0))),
-        [MeshShape.Pin] = new(() => MeshBuilder.Lathe(PinLatheOutline(), Slices), size => (new Vector3(size.Y), Vector3.Zero)),
+        // A lathe without an outline shows as a plain post of its height; with one, the cache turns it.
+        [MeshShape.Lathe] = new(() => MeshBuilder.Lathe([new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, 1)], Slices), size => (new Vector3(size.Y), Vector3.Zero)),
         [MeshShape.Plane] = new(() => Raylib.GenMeshPlane(1, 1, 1, 1), FlatSized),
         [MeshShape.Arrow] = new(MeshBuilder.Arrow, FlatSized),
     };
 
     public static MeshSource For(MeshShape shape) => Table.TryGetValue(shape, out var source) ? source : Table[MeshShape.Box];
-
-    // The physics hull's own profile, so that the drawn pin is the one that collides; the profile's
-    // points are (height, radius) and the lathe takes (radius, height).
-    private static Vector2[] PinLatheOutline() => PinProfile.Outline(1f).Select(p => new Vector2(p.Y, p.X)).ToArray();
 }

@@ -5,6 +5,7 @@ using Kegloria.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Kegloria.Engine.Rendering.Color;
 using RaylibMaterial = Raylib_cs.Material;
+using RectF = Kegloria.Engine.UI.RectF;
 
 namespace Kegloria.Desktop.Rendering;
 
@@ -65,6 +66,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var view = new Camera3D(Mirror.Point(eye), Mirror.Point(eye + forward), Mirror.Point(up), camera?.FieldOfView ?? 50f, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(NearPlane, FarPlane);
         Raylib.BeginMode3D(view);
+        var viewport = UseViewport(camera?.Viewport ?? Camera.FullWindow, view.FovY);
         _shader.SetScene(Mirror.Point(Vector3.Normalize(light.Direction)), Linear(light.Color), Mirror.Point(eye), lightViewProjection, castsShadows ? _shadows.Texel : Vector2.Zero);
         _material.Maps[(int)MaterialMapIndex.Brdf].Texture = castsShadows ? _shadows.Depth : default;
 
@@ -83,6 +85,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _seeThrough.Sort(_farFirst);
         foreach (var (renderer, _) in _seeThrough) DrawOne(renderer);
         Raylib.EndMode3D();
+        if (viewport) Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>Narrows the 3D view to the camera's viewport. raylib's 3D mode always fills the window
+    /// and takes its aspect from it, so the projection is remade for the viewport's own aspect.
+    /// Returns whether the viewport was changed (and must be put back after the 3D pass).</summary>
+    private static bool UseViewport(RectF viewport, float fieldOfView)
+    {
+        if (viewport == Camera.FullWindow) return false;
+        var fbWidth = Raylib.GetRenderWidth();
+        var fbHeight = Raylib.GetRenderHeight();
+        var x = (int)MathF.Round(viewport.X * fbWidth);
+        var width = Math.Max(1, (int)MathF.Round(viewport.Width * fbWidth));
+        var height = Math.Max(1, (int)MathF.Round(viewport.Height * fbHeight));
+        // GL counts rows from the bottom.
+        var y = fbHeight - (int)MathF.Round(viewport.Y * fbHeight) - height;
+        Rlgl.Viewport(x, y, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        var top = NearPlane * Math.Tan(fieldOfView * Math.PI / 360);
+        var right = top * width / height;
+        Rlgl.Frustum(-right, right, -top, top, NearPlane, FarPlane);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        return true;
     }
 
     /// <summary>The active, live camera with the highest depth (the first of equals); null when none.</summary>
@@ -129,9 +155,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         foreach (var renderer in _visible)
         {
-            if (!renderer.Material.CastsShadow) continue;
+            if (!renderer.Material.CastsShadow || renderer.Color.A < 255) continue;
             var transform = renderer.Transform;
-            Raylib.DrawMesh(_meshes.Get(renderer.Shape), _shadows.DepthMaterial, MeshPlacement.Model(renderer, transform.Position, transform.Rotation));
+            Raylib.DrawMesh(_meshes.Get(renderer), _shadows.DepthMaterial, MeshPlacement.Model(renderer, transform.Position, transform.Rotation));
         }
         ShadowMap.End();
         return lightViewProjection;
@@ -141,7 +167,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var transform = renderer.Transform;
         UseMaterial(renderer.Material);
-        Raylib.DrawMesh(_meshes.Get(renderer.Shape), _material, MeshPlacement.Model(renderer, transform.Position, transform.Rotation));
+        Raylib.DrawMesh(_meshes.Get(renderer), _material, MeshPlacement.Model(renderer, transform.Position, transform.Rotation));
     }
 
     private void DrawBatch(StaticBatches.Batch batch)

@@ -62,7 +62,7 @@ internal sealed unsafe class StaticBatches(MeshCache meshes, bool canBake) : IDi
         var indices = new List<int>();
         foreach (var renderer in group)
         {
-            var source = meshes.Get(renderer.Shape);
+            var source = meshes.Get(renderer);
             if (positions.Count + source.VertexCount > MaxVertices) Flush(material, bake, lightDirection, lightColour, positions, normals, uvs, indices);
             Append(renderer, source, positions, normals, uvs, indices);
         }

@@ -10,6 +10,4 @@ public sealed class Animator : Component
     public void SetBool(string name, bool value) => _bools[name] = value;
 
     public bool GetBool(string name) => _bools.GetValueOrDefault(name);
-
-    public IReadOnlyDictionary<string, bool> Parameters => _bools;
 }

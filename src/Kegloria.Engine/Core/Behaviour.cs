@@ -58,6 +58,9 @@ public abstract class Behaviour : Component
 
     protected static void Destroy(SceneObject target) => target.Runtime.Destroy(target);
 
+    /// <summary>Destroys the object after <paramref name="seconds"/> of game time.</summary>
+    protected static void Destroy(SceneObject target, float seconds) => target.Runtime.Destroy(target, seconds);
+
     protected SceneObject Instantiate(Template template, Vector3 position) => Runtime.Instantiate(template, position);
 
     private static Handlers FindOverrides(Type type)

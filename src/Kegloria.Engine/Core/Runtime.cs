@@ -22,6 +22,8 @@ public sealed class Runtime
     private readonly List<Behaviour> _behaviours = new();
     private readonly Dictionary<Type, List<Component>> _componentsByType = new();
     private readonly List<SceneObject> _pendingDestroy = new();
+    private readonly List<(SceneObject Target, float DueTime)> _timedDestroys = new();
+    private readonly List<Behaviour> _receivers = new();
     private readonly UIDispatcher _dispatcher;
     private Behaviour[] _snapshot = [];
     private bool _behavioursChanged;
@@ -29,6 +31,9 @@ public sealed class Runtime
     private double _frameTime;
     private double _fixedTime;
     private int? _pendingScene;
+    private readonly Action _dispatchControls;
+    private readonly Action _stepPhysics;
+    private readonly Action _runDelayedCalls;
 
     public Runtime(RuntimeServices services)
     {
@@ -43,12 +48,16 @@ public sealed class Runtime
         DelayedCalls = new DelayedCalls(Clock);
         Physics = new PhysicsWorld(this);
         _dispatcher = new UIDispatcher(this);
-        Current = this;
+        // Made once: a delegate made per frame would feed the collector every frame.
+        _dispatchControls = () => _dispatcher.Dispatch(Input);
+        _stepPhysics = () => Physics.Step(Clock.FixedStep);
+        _runDelayedCalls = DelayedCalls.RunDue;
     }
 
-    /// <summary>The runtime made last. A process runs one, so the game's static services (which have
-    /// no scene object to ask) reach the scene, the resource store and the preferences through it.</summary>
-    public static Runtime? Current { get; private set; }
+    /// <summary>The runtime the host runs now, set by the host when it makes one. A process runs one at
+    /// a time, so the game's static services (which have no scene object to ask) reach the scene, the
+    /// resource store and the preferences through it.</summary>
+    public static Runtime? Current { get; set; }
 
     public Clock Clock { get; }
     public Log Log { get; }
@@ -69,6 +78,11 @@ public sealed class Runtime
     /// <summary>When true, an exception in a handler stops the run (tests); otherwise it is logged
     /// and the frame goes on, as a released game should.</summary>
     public bool ErrorsAreFatal { get; set; }
+
+    /// <summary>Set by the game's Quit control; the host ends the run after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Times the fixed physics steps for a host's benchmark; null when nobody measures.</summary>
     public IStepTimer? StepTimer { get; set; }
@@ -100,6 +114,20 @@ public sealed class Runtime
         _pendingDestroy.Add(target);
     }
 
+    /// <summary>Destroys the object and its children at the end of the first frame at which
+    /// <paramref name="seconds"/> of game time have passed; the wait stands still while time does.
+    /// Asking again does not put off an earlier request.</summary>
+    public void Destroy(SceneObject target, float seconds)
+    {
+        if (seconds <= 0)
+        {
+            Destroy(target);
+            return;
+        }
+        if (target.IsDestroyed || target.IsDestroyRequested) return;
+        _timedDestroys.Add((target, Clock.Time + seconds));
+    }
+
     /// <summary>Keeps the object's root when another scene is loaded.</summary>
     public void KeepAcrossLoads(SceneObject target) => target.Root.SurvivesLoads = true;
 
@@ -118,14 +146,7 @@ public sealed class Runtime
     }
 
     /// <summary>Live components of a kind (active or not), in creation order.</summary>
-    public IEnumerable<T> Components<T>() where T : class
-    {
-        foreach (var (type, list) in _componentsByType)
-        {
-            if (!typeof(T).IsAssignableFrom(type)) continue;
-            foreach (var c in list) yield return (T)(object)c;
-        }
-    }
+    public ComponentsOf<T> Components<T>() where T : class => new(_componentsByType);
 
     /// <summary>Whether any live component of a kind exists; cheap enough for every frame.</summary>
     public bool HasComponents<T>() where T : class
@@ -161,7 +182,7 @@ public sealed class Runtime
         var scaled = dt * Clock.TimeScale;
 
         Input.BeginFrame();
-        Guard("controls", () => _dispatcher.Dispatch(Input));
+        Guard("controls", _dispatchControls);
         RunFirstFrames();
 
         _accumulator += scaled;
@@ -174,7 +195,7 @@ public sealed class Runtime
             Clock.DeltaTime = Clock.FixedStep;
             Clock.Time = (float)_fixedTime;
             Run(Handlers.PhysicsStep, static b => b.OnPhysicsStep());
-            Guard("physics", () => Physics.Step(Clock.FixedStep));
+            Guard("physics", _stepPhysics);
             Physics.DispatchEvents();
             Clock.InPhysicsStep = false;
             StepTimer?.PhysicsStepEnded();
@@ -185,8 +206,10 @@ public sealed class Runtime
         Clock.DeltaTime = scaled;
         Clock.Time = (float)_frameTime;
         Run(Handlers.Frame, static b => b.OnFrame());
-        Guard("delayed call", DelayedCalls.RunDue);
+        Guard("delayed call", _runDelayedCalls);
+        QueueDueDestroys();
         Run(Handlers.AfterFrame, static b => b.OnAfterFrame());
+        if (scaled == 0) Physics.PlaceMovedWhileStopped();
         Audio.Update();
         FlushDestroys();
         FlushSceneLoad();
@@ -255,14 +278,73 @@ public sealed class Runtime
         }
     }
 
-    /// <summary>Delivers a physics event to the behaviours on one object.</summary>
-    internal void Deliver(SceneObject target, Handlers handler, Action<Behaviour> call)
+    /// <summary>Delivers a physics event to the behaviours on its object. A collision of a collider
+    /// whose object has no rigidbody also reaches the nearest ancestor that has one, the body the
+    /// collider belongs to (a turret's hit reaches the carrier's behaviour). Allocates nothing: events
+    /// come every physics step.</summary>
+    internal void Deliver(in PhysicsEvent e)
+    {
+        DeliverTo(e.Target, e);
+        if (e.Kind != Handlers.Collided || e.Target.GetComponent<Rigidbody>() is not null) return;
+        for (var o = e.Target.Parent; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<Rigidbody>() is null) continue;
+            DeliverTo(o, e);
+            return;
+        }
+    }
+
+    private void DeliverTo(SceneObject target, in PhysicsEvent e)
     {
         if (target.IsDestroyed) return;
-        foreach (var c in target.Components.ToArray())
+        // The behaviours there when the event came; a handler may add components.
+        _receivers.Clear();
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not Behaviour b || (b.Overrides & handler) == 0 || !b.IsActiveAndEnabled) continue;
-            Call(b, call);
+            if (components[i] is Behaviour b && (b.Overrides & e.Kind) != 0) _receivers.Add(b);
+        }
+        foreach (var b in _receivers)
+        {
+            if (!b.IsActiveAndEnabled) continue;
+            if (ErrorsAreFatal)
+            {
+                Raise(b, e);
+                continue;
+            }
+            try
+            {
+                Raise(b, e);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"{b.GetType().Name} on '{b.SceneObject.Name}': {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+            }
+        }
+        _receivers.Clear();
+    }
+
+    private static void Raise(Behaviour b, in PhysicsEvent e)
+    {
+        switch (e.Kind)
+        {
+            case Handlers.TriggerEntered: b.OnTriggerEntered(e.Other!); break;
+            case Handlers.TriggerStayed: b.OnTriggerStayed(e.Other!); break;
+            case Handlers.TriggerLeft: b.OnTriggerLeft(e.Other!); break;
+            case Handlers.Collided: b.OnCollided(e.Collision!.Value); break;
+        }
+    }
+
+    private void QueueDueDestroys()
+    {
+        if (_timedDestroys.Count == 0 || Clock.TimeScale == 0) return;
+        var now = Clock.Time;
+        for (var i = _timedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, due) = _timedDestroys[i];
+            if (due > now && !target.IsDestroyed) continue;
+            _timedDestroys.RemoveAt(i);
+            Destroy(target);
         }
     }
 
@@ -322,10 +404,16 @@ public sealed class Runtime
 
     private void FlushSceneLoad()
     {
-        if (_pendingScene is not { } index) return;
+        if (_pendingScene is { } index) LoadPendingScene(index);
+    }
+
+    // Apart from the check above: the builder's closure would otherwise be made on every frame.
+    private void LoadPendingScene(int index)
+    {
         _pendingScene = null;
         foreach (var o in _objects.Where(o => o.Parent is null && !o.SurvivesLoads).ToArray()) DestroyNow(o);
         _pendingDestroy.Clear();
+        _timedDestroys.RemoveAll(static t => t.Target.IsDestroyed);
         SceneIndex = index;
         Log.Info($"scene {index} ({Scenes.NameOf(index)}) loaded");
         Guard($"building scene {index}", () => Scenes.BuilderOf(index)(this));

@@ -99,7 +99,4 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = null;
     }
-
-    /// <summary>Maps a point from this object's space into the world.</summary>
-    public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local, Rotation);
 }

@@ -12,7 +12,7 @@ namespace Kegloria.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public const float DefaultFrameTime = 1f / 60f;
+    public const float DefaultFrameTime = FixedStepLoop.FrameTime;
 
     public HeadlessHost(SceneCatalogue scenes, HeadlessOptions? options = null)
     {
@@ -26,6 +26,7 @@ public sealed class HeadlessHost
         {
             ErrorsAreFatal = options.ErrorsAreFatal,
         };
+        Runtime.Current = Runtime;
         Runtime.Screen.Width = options.ScreenWidth;
         Runtime.Screen.Height = options.ScreenHeight;
         FrameTime = options.FrameTime;

@@ -50,7 +50,6 @@ public sealed class InputState
 
     public bool IsHeld(Key key) => _held.Contains(key);
     public bool WasPressed(Key key) => _pressed.Contains(key);
-    public bool WasReleased(Key key) => _released.Contains(key);
 
     public IReadOnlySet<Key> Pressed => _pressed;
     public IReadOnlySet<Key> Released => _released;

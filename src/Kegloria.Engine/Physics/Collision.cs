@@ -3,8 +3,9 @@ using Kegloria.Engine.Core;
 
 namespace Kegloria.Engine.Physics;
 
-/// <summary>A contact that began this physics step, as seen from one of the two objects.</summary>
-public sealed class Collision
+/// <summary>A contact that began this physics step, as seen from one of the two objects. A value, so
+/// that contacts cost no allocation.</summary>
+public readonly struct Collision
 {
     internal Collision(Collider otherCollider, Vector3 point, Vector3 relativeVelocity)
     {

@@ -182,6 +182,23 @@ internal sealed class PhysicsBody : IBodyHandle
         }
     }
 
+    /// <summary>A frame passed with time stopped: a kinematic body whose object was moved is placed
+    /// at its new pose at rest, so that the next step does not drive it over the whole way at once.</summary>
+    public void PlaceIfKinematicMoved()
+    {
+        if (Body is not { MotionType: MotionType.Kinematic }) return;
+        var position = Owner.Transform.Position;
+        var rotation = Owner.Transform.Rotation;
+        if (position == _syncedPosition && rotation == _syncedRotation) return;
+        Body.Position = position.ToJitter();
+        Body.Orientation = rotation.ToJitter();
+        Body.Velocity = default;
+        Body.AngularVelocity = default;
+        _syncedPosition = position;
+        _syncedRotation = rotation;
+        Disturbed = true;
+    }
+
     /// <summary>After a step: a moving dynamic body writes its pose back to the transform.</summary>
     public void AfterStep()
     {

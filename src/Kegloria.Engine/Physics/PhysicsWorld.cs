@@ -47,6 +47,10 @@ public sealed class PhysicsWorld
 
     public Vector3 Gravity { get; set; } = new(0, -30f, 0);
 
+    /// <summary>A repeatable solve order: without it the same seed played a different game in another
+    /// process, even single-threaded.</summary>
+    public SolveMode SolveMode => SolveMode.Deterministic;
+
     /// <summary>Solver substeps per physics step (more: stiffer stacks, more cost).</summary>
     public int Substeps { get; set; } = 2;
 
@@ -103,9 +107,7 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         if (_bodies.Count == 0) return;
-        // A repeatable solve order: without it the same seed played a different game in another
-        // process, even single-threaded.
-        var world = _world ??= new World { SolveMode = SolveMode.Deterministic };
+        var world = _world ??= new World { SolveMode = SolveMode };
         Rebuild(world);
         var gravity = Gravity.ToJitter();
         if (world.Gravity != gravity) world.Gravity = gravity;
@@ -134,6 +136,14 @@ public sealed class PhysicsWorld
         _triggers.Update(world, _bodies, _colliderByShape, _events);
     }
 
+    /// <summary>After a frame in which no game time passed. Scripted movers may go on moving then (by
+    /// fixed steps per frame); driven by velocity at the next step they would cover the whole way in
+    /// one step and fling whatever they met, so they are placed where they now stand instead.</summary>
+    internal void PlaceMovedWhileStopped()
+    {
+        foreach (var body in _bodies) body.PlaceIfKinematicMoved();
+    }
+
     internal void DispatchEvents()
     {
         if (_events.Count == 0) return;
@@ -141,29 +151,8 @@ public sealed class PhysicsWorld
         // for the next step.
         _delivering.AddRange(_events);
         _events.Clear();
-        foreach (var e in _delivering) Deliver(e);
+        foreach (var e in _delivering) _runtime.Deliver(e);
         _delivering.Clear();
-    }
-
-    private void Deliver(PhysicsEvent e)
-    {
-        var other = e.Other;
-        switch (e.Kind)
-        {
-            case Handlers.TriggerEntered:
-                _runtime.Deliver(e.Target, e.Kind, b => b.OnTriggerEntered(other!));
-                break;
-            case Handlers.TriggerStayed:
-                _runtime.Deliver(e.Target, e.Kind, b => b.OnTriggerStayed(other!));
-                break;
-            case Handlers.TriggerLeft:
-                _runtime.Deliver(e.Target, e.Kind, b => b.OnTriggerLeft(other!));
-                break;
-            case Handlers.Collided:
-                var collision = e.Collision!;
-                _runtime.Deliver(e.Target, e.Kind, b => b.OnCollided(collision));
-                break;
-        }
     }
 
     private PhysicsBody? BodyOf(SceneObject owner, bool create)

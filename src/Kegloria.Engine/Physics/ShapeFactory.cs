@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -6,6 +7,14 @@ namespace Kegloria.Engine.Physics;
 /// <summary>Builds the Jitter shape of a collider, in the object's own space (Center included).</summary>
 internal static class ShapeFactory
 {
+    private const int KeptHulls = 16;
+
+    // Building a point-cloud shape works out its mass properties from the points, milliseconds for a
+    // pin; every rack has ten alike, so a hull seen before is cloned (clones share the points).
+    // Process-wide, since many worlds (tests, benchmarks) build the same pins; oldest dropped first.
+    private static readonly Lock HullGate = new();
+    private static readonly List<(Vector3[] Points, PointCloudShape Shape)> Hulls = new();
+
     public static RigidBodyShape Create(Collider collider)
     {
         RigidBodyShape shape = collider switch
@@ -24,10 +33,21 @@ internal static class ShapeFactory
     {
         if (hull.Points.Count < 4)
             throw new ArgumentException($"the convex hull on '{hull.SceneObject.Name}' needs at least 4 points, has {hull.Points.Count}");
-        var points = new JVector[hull.Points.Count];
-        for (var i = 0; i < points.Length; i++) points[i] = hull.Points[i].ToJitter();
-        // Jitter turns a body about its origin: put the points' centre of mass there (see PinProfile).
-        return new PointCloudShape(points);
+        var key = hull.Points.ToArray();
+        lock (HullGate)
+        {
+            foreach (var (points, shape) in Hulls)
+            {
+                if (points.AsSpan().SequenceEqual(key)) return shape.Clone();
+            }
+            var jitterPoints = new JVector[key.Length];
+            for (var i = 0; i < key.Length; i++) jitterPoints[i] = key[i].ToJitter();
+            // Jitter turns a body about its origin: the points are given about their centre of mass.
+            var made = new PointCloudShape(jitterPoints);
+            if (Hulls.Count == KeptHulls) Hulls.RemoveAt(0);
+            Hulls.Add((key, made));
+            return made.Clone();
+        }
     }
 
     // Jitter rejects zero sizes; a collider scaled to nothing keeps a sliver instead of failing the scene.

@@ -1,6 +1,7 @@
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using Kegloria.Engine.Core;
 
 namespace Kegloria.Engine.Physics;
@@ -10,7 +11,8 @@ namespace Kegloria.Engine.Physics;
 /// dynamic tree and every candidate shape tested exactly with the narrow phase, then compared with
 /// the last step's set. A body asleep inside a trigger stays inside. As in common engines, a pair
 /// counts only when at least one of the two objects has a rigidbody (a trigger on the lane does not
-/// report the lane), and triggers do not sense other triggers.
+/// report the lane). Triggers are not in Jitter's tree, so trigger against trigger is a sweep of their
+/// boxes along x; such a pair is reported once, in the order the two bodies were made.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -19,9 +21,10 @@ internal sealed class TriggerTracker
     private List<(Collider Trigger, Collider Other)> _now = new();
     private readonly HashSet<(Collider, Collider)> _insideSet = new();
     private readonly HashSet<(Collider, Collider)> _nowSet = new();
+    private readonly List<Placed> _placedTriggers = new();
 
     /// <summary>Finds this step's overlaps and queues enter, stay and leave events for both sides.</summary>
-    public void Update(World world, IReadOnlyList<PhysicsBody> bodies, Dictionary<ulong, Collider> colliderByShape, List<PhysicsEvent> events)
+    public void Update(World world, List<PhysicsBody> bodies, Dictionary<ulong, Collider> colliderByShape, List<PhysicsEvent> events)
     {
         _now.Clear();
         _nowSet.Clear();
@@ -29,6 +32,7 @@ internal sealed class TriggerTracker
         {
             foreach (var (trigger, shape) in body.Triggers) Collect(world, body, trigger, shape, colliderByShape);
         }
+        CollectTriggerPairs();
 
         foreach (var pair in _now)
         {
@@ -41,8 +45,9 @@ internal sealed class TriggerTracker
         }
 
         (_inside, _now) = (_now, _inside);
+        // Through the list: a set's own union walks its argument through a boxed enumerator.
         _insideSet.Clear();
-        _insideSet.UnionWith(_nowSet);
+        foreach (var pair in _inside) _insideSet.Add(pair);
     }
 
     /// <summary>Ends every overlap of a collider that leaves the world (destroyed or hidden): the
@@ -64,6 +69,7 @@ internal sealed class TriggerTracker
         var position = owner.Owner.Transform.Position.ToJitter();
         var orientation = owner.Owner.Transform.Rotation.ToJitter();
         shape.CalculateBoundingBox(orientation, position, out var box);
+        _placedTriggers.Add(new Placed(owner, trigger, shape, box, position, orientation));
         _candidates.Clear();
         world.DynamicTree.Query(_candidates, box);
         foreach (var proxy in _candidates)
@@ -80,9 +86,47 @@ internal sealed class TriggerTracker
         }
     }
 
+    private void CollectTriggerPairs()
+    {
+        var placed = _placedTriggers;
+        SortByMinX(placed);
+        for (var i = 0; i < placed.Count; i++)
+        {
+            var a = placed[i];
+            for (var j = i + 1; j < placed.Count && placed[j].Box.Min.X <= a.Box.Max.X; j++)
+            {
+                var b = placed[j];
+                if (a.Owner == b.Owner || (a.Owner.Rigidbody is null && b.Owner.Rigidbody is null)) continue;
+                if (a.Box.Max.Y < b.Box.Min.Y || b.Box.Max.Y < a.Box.Min.Y || a.Box.Max.Z < b.Box.Min.Z || b.Box.Max.Z < a.Box.Min.Z) continue;
+                if (!NarrowPhase.Overlap(a.Shape, b.Shape, a.Orientation, b.Orientation, a.Position, b.Position)) continue;
+                var pair = a.Owner.Order < b.Owner.Order ? (a.Trigger, b.Trigger) : (b.Trigger, a.Trigger);
+                if (_nowSet.Add(pair)) _now.Add(pair);
+            }
+        }
+        placed.Clear();
+    }
+
+    // An insertion sort: the library's sort wraps a comparer in a new delegate on every call. Ties are
+    // broken by creation order, so that the events come in the same order on every run.
+    private static void SortByMinX(List<Placed> placed)
+    {
+        for (var i = 1; i < placed.Count; i++)
+        {
+            var item = placed[i];
+            var j = i - 1;
+            for (; j >= 0 && Before(item, placed[j]); j--) placed[j + 1] = placed[j];
+            placed[j + 1] = item;
+        }
+
+        static bool Before(in Placed a, in Placed b) =>
+            a.Box.Min.X < b.Box.Min.X || (a.Box.Min.X == b.Box.Min.X && a.Owner.Order < b.Owner.Order);
+    }
+
     private static void Queue(List<PhysicsEvent> events, (Collider Trigger, Collider Other) pair, Handlers kind)
     {
         events.Add(new PhysicsEvent(pair.Trigger.SceneObject, kind, pair.Other, null));
         events.Add(new PhysicsEvent(pair.Other.SceneObject, kind, pair.Trigger, null));
     }
+
+    private readonly record struct Placed(PhysicsBody Owner, Collider Trigger, RigidBodyShape Shape, JBoundingBox Box, JVector Position, JQuaternion Orientation);
 }

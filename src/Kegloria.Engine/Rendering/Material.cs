@@ -18,6 +18,6 @@ public sealed class Material
     /// <summary>0 is matte, 1 a polished or oiled surface. A texture's alpha scales it per pixel.</summary>
     public float Gloss { get; set; } = 0.35f;
 
-    /// <summary>Whether the mesh throws a shadow from the main light.</summary>
-    public bool CastsShadow { get; set; }
+    /// <summary>Whether the mesh throws a shadow from the main light (see-through ones never do).</summary>
+    public bool CastsShadow { get; set; } = true;
 }

@@ -21,6 +21,10 @@ public sealed class MeshRenderer : Component
     /// <summary>Offset of the mesh in the object's own space.</summary>
     public Vector3 Offset { get; set; }
 
+    /// <summary>For <see cref="MeshShape.Lathe"/>: (height, radius) points from the base up, as fractions
+    /// of Size.Y. Renderers given the same list share one mesh.</summary>
+    public IReadOnlyList<Vector2>? Outline { get; set; }
+
     /// <summary>Extra turn of the mesh in the object's own space.</summary>
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
 

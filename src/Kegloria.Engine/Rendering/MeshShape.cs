@@ -8,8 +8,9 @@ public enum MeshShape
     Sphere,
     /// <summary>Axis along y; Size.X is the diameter, Size.Y the height.</summary>
     Cylinder,
-    /// <summary>A bowling pin lathed about y, its base at the object's origin; Size.Y is the height.</summary>
-    Pin,
+    /// <summary>A solid turned about y from the renderer's <see cref="MeshRenderer.Outline"/>, its base at
+    /// the object's origin; Size.Y is the height.</summary>
+    Lathe,
     /// <summary>A flat quad facing +y; Size.X and Size.Z are its extent.</summary>
     Plane,
     /// <summary>An arrow lying flat, centred, pointing along +z; Size.X is its width, Size.Z its length.</summary>

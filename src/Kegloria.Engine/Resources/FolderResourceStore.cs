@@ -5,7 +5,7 @@ namespace Kegloria.Engine.Resources;
 
 /// <summary>
 /// Resources under the assets folder: "sounds/Bgm" is assets/sounds/Bgm.wav (or .ogg). Templates are
-/// registered by the game's scene code under their path.
+/// built by the scenes' code, not read from files, so none is found here.
 /// </summary>
 public sealed class FolderResourceStore : IResourceStore
 {
@@ -14,7 +14,6 @@ public sealed class FolderResourceStore : IResourceStore
     private static readonly string[] ImageExtensions = [".png"];
 
     private readonly IAudioBackend _audio;
-    private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
 
     public FolderResourceStore(string root, IAudioBackend audio)
     {
@@ -39,13 +38,11 @@ public sealed class FolderResourceStore : IResourceStore
         return Path.Combine(AppContext.BaseDirectory, "assets");
     }
 
-    public void RegisterTemplate(string path, Template template) => _templates[path] = template;
-
     public object? Load(string path, Type kind)
     {
         Requests++;
         if (!IsSafeRelative(path)) return null;
-        if (kind == typeof(Template)) return _templates.GetValueOrDefault(path);
+        if (kind == typeof(Template)) return null;
         if (kind == typeof(AudioClip))
         {
             var file = Find(path, SoundExtensions);

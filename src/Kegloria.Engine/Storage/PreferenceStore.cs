@@ -12,6 +12,10 @@ namespace Kegloria.Engine.Storage;
 /// </summary>
 public sealed class PreferenceStore
 {
+    /// <summary>Far beyond anything this store writes (a few hundred bytes): a larger file is not ours,
+    /// and reading it whole could take the game's memory and start-up time with it.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Log _log;
@@ -74,7 +78,14 @@ public sealed class PreferenceStore
         if (!File.Exists(path)) return;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            string text;
+            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            {
+                if (stream.Length > MaxFileBytes) throw new FormatException($"it is {stream.Length} bytes, larger than the {MaxFileBytes} a preferences file may be");
+                using var reader = new StreamReader(stream);
+                text = reader.ReadToEnd();
+            }
+            using var document = JsonDocument.Parse(text);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
             ReadSection(root, "int", _ints, static e => e.TryGetInt32(out var v) ? v : null);

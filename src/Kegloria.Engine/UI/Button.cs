@@ -28,11 +28,22 @@ public sealed class Button : Component
         return this;
     }
 
+    /// <summary>A press and release at once, as a tap of a bound key gives (keyboard focus uses it).</summary>
+    public void Click()
+    {
+        if (!Interactable) return;
+        Press();
+        Release(click: true);
+    }
+
     internal void Press()
     {
         IsHeld = true;
         Pressed?.Invoke();
     }
+
+    /// <summary>Lets go without a release or a click: a panel came up over the control.</summary>
+    internal void Drop() => IsHeld = false;
 
     internal void Release(bool click)
     {

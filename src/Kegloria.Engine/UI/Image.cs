@@ -22,6 +22,12 @@ public sealed class Image : Component
         set => _fill = Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>Stops pointer presses reaching controls drawn below it (for panels).</summary>
-    public bool BlocksPointer { get; set; }
+    /// <summary>
+    /// Marks a panel. While it is up (active), the pointer and the keys reach only controls drawn
+    /// above it: its own children, elements made after it and canvases of a higher sort order.
+    /// Everything below is covered wherever the pointer is, and a covered control that was held when
+    /// the panel came up is let go without a release or a click (a charge under a pause panel must
+    /// not fire on resume). New panels get this by setting the flag; nothing else is needed.
+    /// </summary>
+    public bool Modal { get; set; }
 }

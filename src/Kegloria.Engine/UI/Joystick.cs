@@ -10,6 +10,10 @@ public sealed class Joystick : Component
     public float Horizontal { get; internal set; }
     public float Vertical { get; internal set; }
 
+    /// <summary>Snaps the horizontal value to -1, 0 or 1 (the nearest whole value), for a runner that
+    /// either runs or stands.</summary>
+    public bool SnapHorizontal { get; set; }
+
     /// <summary>The knob's offset from the centre as a fraction of the radius, for drawing.</summary>
     public Vector2 Knob => new(Horizontal, -Vertical);
 
@@ -18,7 +22,7 @@ public sealed class Joystick : Component
     internal void Set(Vector2 value)
     {
         if (value.Length() > 1) value = Vector2.Normalize(value);
-        Horizontal = value.X;
+        Horizontal = SnapHorizontal ? MathF.Round(value.X, MidpointRounding.AwayFromZero) : value.X;
         Vertical = value.Y;
     }
 }

@@ -6,8 +6,8 @@ namespace Kegloria.Engine.UI;
 
 /// <summary>
 /// Turns the frame's pointer and key edges into control events, before any behaviour runs. A key
-/// reaches the topmost active control bound to it; the pointer reaches the topmost control under it,
-/// unless a panel that blocks the pointer lies on top.
+/// reaches the topmost active control bound to it; the pointer reaches the topmost control under it.
+/// Neither reaches below the topmost modal panel (<see cref="Image.Modal"/>).
 /// </summary>
 internal sealed class UIDispatcher
 {
@@ -32,20 +32,44 @@ internal sealed class UIDispatcher
         if (idle) return;
         UILayout.LayoutAll(_runtime, _placed, _canvases);
         var placed = _placed;
-        DispatchKeys(input, placed);
-        DispatchPointer(input, placed);
-        DriveJoystickKeys(input, placed);
+        var cover = CoverLine(placed);
+        DispatchKeys(input, placed, cover);
+        DispatchPointer(input, placed, cover);
+        DriveJoystickKeys(input, placed, cover);
     }
 
-    private void DispatchKeys(InputState input, List<UILayout.Placed> placed)
+    /// <summary>Draw-order index of the topmost modal panel, or -1: everything before it is covered.</summary>
+    private static int CoverLine(List<UILayout.Placed> placed)
+    {
+        for (var i = placed.Count - 1; i >= 0; i--)
+        {
+            if (placed[i].Element.GetComponent<Image>() is { Modal: true }) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>A control that is on screen below the topmost modal panel. One that is not on screen
+    /// at all (hidden by its own press) is not covered and still gets its release.</summary>
+    private static bool IsCovered(List<UILayout.Placed> placed, int cover, Button button)
+    {
+        for (var i = 0; i < cover; i++)
+        {
+            if (placed[i].Element == button.SceneObject) return true;
+        }
+        return false;
+    }
+
+    private void DispatchKeys(InputState input, List<UILayout.Placed> placed, int cover)
     {
         foreach (var key in input.Released.ToArray())
         {
-            if (_keyHolders.Remove(key, out var held) && !held.IsDestroyed) held.Release(click: true);
+            if (!_keyHolders.Remove(key, out var held) || held.IsDestroyed) continue;
+            if (IsCovered(placed, cover, held)) held.Drop();
+            else held.Release(click: true);
         }
         foreach (var key in input.Pressed.ToArray())
         {
-            for (var i = placed.Count - 1; i >= 0; i--)
+            for (var i = placed.Count - 1; i > cover; i--)
             {
                 var b = placed[i].Element.GetComponent<Button>();
                 if (b is null || !b.Interactable || !b.Keys.Contains(key)) continue;
@@ -56,12 +80,12 @@ internal sealed class UIDispatcher
         }
     }
 
-    private void DispatchPointer(InputState input, List<UILayout.Placed> placed)
+    private void DispatchPointer(InputState input, List<UILayout.Placed> placed, int cover)
     {
         var p = input.PointerPosition;
         if (input.PointerPressed)
         {
-            var hit = HitTest(placed, p);
+            var hit = HitTest(placed, cover, p);
             if (hit is { } h)
             {
                 var o = h.Element;
@@ -97,8 +121,8 @@ internal sealed class UIDispatcher
         {
             if (_pointerButton is { IsDestroyed: false } b)
             {
-                var over = HitTest(placed, p)?.Element == b.SceneObject;
-                b.Release(click: over);
+                if (IsCovered(placed, cover, b)) b.Drop();
+                else b.Release(click: HitTest(placed, cover, p)?.Element == b.SceneObject);
             }
             _pointerButton = null;
             _dragSlider = null;
@@ -111,10 +135,11 @@ internal sealed class UIDispatcher
         }
     }
 
-    private static void DriveJoystickKeys(InputState input, List<UILayout.Placed> placed)
+    private static void DriveJoystickKeys(InputState input, List<UILayout.Placed> placed, int cover)
     {
-        foreach (var item in placed)
+        for (var i = cover + 1; i < placed.Count; i++)
         {
+            var item = placed[i];
             if (item.Element.GetComponent<Joystick>() is not { Dragging: false } j) continue;
             var x = (input.IsHeld(Key.D) ? 1 : 0) - (input.IsHeld(Key.A) ? 1 : 0);
             var y = (input.IsHeld(Key.W) ? 1 : 0) - (input.IsHeld(Key.S) ? 1 : 0);
@@ -122,9 +147,9 @@ internal sealed class UIDispatcher
         }
     }
 
-    private static UILayout.Placed? HitTest(List<UILayout.Placed> placed, Vector2 p)
+    private static UILayout.Placed? HitTest(List<UILayout.Placed> placed, int cover, Vector2 p)
     {
-        for (var i = placed.Count - 1; i >= 0; i--)
+        for (var i = placed.Count - 1; i > cover; i--)
         {
             var item = placed[i];
             if (!item.Rect.Contains(p) || !item.Clip.Contains(p)) continue;
@@ -133,7 +158,6 @@ internal sealed class UIDispatcher
             {
                 return item;
             }
-            if (o.GetComponent<Image>() is { BlocksPointer: true }) return null;
         }
         return null;
     }

@@ -40,8 +40,14 @@ public class ADNstart : Behaviour
 
     public int offset;
 
+    // The service's log lines carry the player's local date and time, which only the wall clock knows;
+    // nothing the game does depends on it.
+#pragma warning disable RS0030
+    private static readonly TimeProvider WallClock = TimeProvider.System;
+#pragma warning restore RS0030
+
     /// <summary>Local date and time for <see cref="ShowText"/> lines; tests fix it.</summary>
-    public static TimeProvider LocalClock { get; set; } = TimeProvider.System;
+    public static TimeProvider LocalClock { get; set; } = WallClock;
 
     private readonly LoaderRoutines _loaders = new();
 
@@ -53,7 +59,7 @@ public class ADNstart : Behaviour
     internal static void ResetStatics()
     {
         insat = null;
-        LocalClock = TimeProvider.System;
+        LocalClock = WallClock;
     }
 
     /// <summary>Writes a line to the log of the current service, for the listeners.</summary>
@@ -80,6 +86,23 @@ public class ADNstart : Behaviour
     {
         if (i == 0 && AdNetwork.IsInitialized) i = 1;
         _loaders.Advance(Log);
+        FollowWindow();
+    }
+
+    /// <summary>Offset of the banner's top from the top of <paramref name="screen"/>, in screen pixels:
+    /// <see cref="BannerLift"/> above the bottom edge.</summary>
+    public static int BannerOffset(Screen screen) => screen.Height - BannerLift;
+
+    // The banner is given its offset in screen pixels when it is shown; after a resize or F11 it would
+    // stay behind, across the lane. It keeps its lift above the bottom edge instead, from this frame on.
+    private void FollowWindow()
+    {
+        if (_bannerAd is not { State: AdState.Showing, Baseline: 0 } ad) return;
+        var wanted = BannerOffset(Runtime.Screen);
+        if (ad.VerticalOffset == wanted) return;
+        offset = wanted;
+        ad.VerticalOffset = wanted;
+        ad.View?.Place(Runtime.Screen);
     }
 
     /// <summary>Stores <paramref name="action"/> and shows the requested video; returns at once.
@@ -120,7 +143,7 @@ public class ADNstart : Behaviour
             Log.Error(NotLoadedLine);
             return;
         }
-        offset = Runtime.Screen.Height - BannerLift;
+        offset = BannerOffset(Runtime.Screen);
         _bannerAd.Baseline = 0;
         _bannerAd.VerticalOffset = offset;
         _bannerAd.SetInteractionListener(new BannerInteractionListener(this));

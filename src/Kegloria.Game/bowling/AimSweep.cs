@@ -4,8 +4,8 @@ using Kegloria.Engine.Core;
 namespace Kegloria.Game.bowling;
 
 /// <summary>
-/// Turns an aim back and forth between yaw 60° and 120° by a fixed step per rendered frame (not
-/// scaled by time, so it follows the frame rate and keeps turning while the game is paused), and
+/// Turns an aim back and forth between yaw 60° and 120° by a fixed step per game frame (60 a second
+/// whatever the monitor; not scaled by time, so it keeps turning while the game is paused), and
 /// holds it still while the throw control is held.
 /// </summary>
 public abstract class AimSweep : Behaviour

@@ -42,6 +42,8 @@ public partial class UI : Behaviour
     /// <summary>Request to move the frame markers once, after all frame updates.</summary>
     public bool bz;
 
+    private float _resumeScale = 1;
+
     /// <summary>Pins of roll slot <paramref name="slot"/> (0-based).</summary>
     public int Roll(int slot) => _rolls[slot];
 
@@ -63,6 +65,9 @@ public partial class UI : Behaviour
     public void SetMarker(int frame, SceneObject? marker) => _markers[frame] = marker;
 
     protected override void OnCreated() => _insat = this;
+
+    /// <summary>Forgets the scoreboard made last (a fresh start of the process).</summary>
+    internal static void ForgetInstance() => _insat = null;
 
     protected override void OnFirstFrame()
     {
@@ -161,15 +166,17 @@ public partial class UI : Behaviour
     /// <summary>Pause.</summary>
     public void tc()
     {
+        if (!TC.ActiveSelf) _resumeScale = Runtime.Clock.TimeScale;
         TC.SetActive(true);
         Runtime.Clock.TimeScale = 0;
     }
 
-    /// <summary>Resume.</summary>
+    /// <summary>Resume, to the time scale the pause found: a pause opened over a panel that had
+    /// stopped time goes back to that panel with time still stopped.</summary>
     public void tc2()
     {
         TC.SetActive(false);
-        Runtime.Clock.TimeScale = 1;
+        Runtime.Clock.TimeScale = _resumeScale;
     }
 
     /// <summary>Home from the pause panel; time stays as it is.</summary>

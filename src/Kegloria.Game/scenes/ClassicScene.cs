@@ -7,13 +7,15 @@ using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
 using Kegloria.Game.ads;
 using Kegloria.Game.bowling;
+using Kegloria.Game.ui;
 
 namespace Kegloria.Game.scenes;
 
 /// <summary>
 /// Build index 1, the classic ten-frame game: the lane with its door, the thrower's spot with the
 /// ball in hand and the aim arrow, the cameras, the launcher and the scoreboard canvas with the throw,
-/// curve, camera and pause controls.
+/// curve, camera and pause controls. The other lane scenes stand on the same set with a launcher of
+/// their own (<see cref="BuildLane"/>).
 /// </summary>
 public static class ClassicScene
 {
@@ -23,7 +25,20 @@ public static class ClassicScene
 
     private const float AimStartYaw = 90;
 
+    public sealed record LaneParts(ScoreboardCanvas.Parts Board, Rigidbody Hand);
+
     public static void Build(Runtime runtime)
+    {
+        var (launcher, parts) = BuildLane<ball1>(runtime);
+        launcher.rb1 = parts.Hand;
+        launcher.scrollbar = parts.Board.Scrollbar;
+        FinishLane(runtime, parts, GameScenes.Classic);
+    }
+
+    /// <summary>The lane set with a launcher whose own fields the scene then fits, and a scoreboard of
+    /// the first <paramref name="frames"/> frames; the scene adds its own panels, then calls
+    /// <see cref="FinishLane"/>.</summary>
+    public static (TLauncher Launcher, LaneParts Parts) BuildLane<TLauncher>(Runtime runtime, int frames = UI.Frames) where TLauncher : BallLauncher, new()
     {
         PhysicsTuning.ApplyTo(runtime.Physics);
         runtime.CreateObject("music").AddComponent<MusicStart>();
@@ -60,14 +75,12 @@ public static class ClassicScene
         thrower.AddComponent<Animator>();
         var animation = thrower.AddComponent<ani>();
 
-        var board = ScoreboardCanvas.Build(runtime);
-        var launcher = runtime.CreateObject("ball1").AddComponent<ball1>();
-        launcher.scrollbar = board.Scrollbar;
+        var board = ScoreboardCanvas.Build(runtime, frames);
+        var launcher = runtime.CreateObject(typeof(TLauncher).Name).AddComponent<TLauncher>();
         launcher.pos = pos.Transform;
         launcher.pos1 = pos1.Transform;
         launcher.ball = BallTemplate.Create();
         launcher.door = door;
-        launcher.rb1 = hand;
         launcher.ping = RackTemplate.Create(pin => pin.AddComponent<BowL>());
         launcher.pos2 = pos2.Transform;
         launcher.campos = campos.Transform;
@@ -75,17 +88,24 @@ public static class ClassicScene
         launcher.firepos = firepos.Transform;
 
         BuildControls(runtime, board, launcher, aim, animation);
-        ScoreboardCanvas.AddPanels(runtime, board);
-        SettingsPanel.AddMusicHotkey(runtime, board.Canvas);
+        return (launcher, new LaneParts(board, hand));
+    }
+
+    /// <summary>The scoreboard's end and pause panels, drawn above everything else (Play again reloads
+    /// <paramref name="scene"/>), the music key and the ad service.</summary>
+    public static void FinishLane(Runtime runtime, LaneParts parts, int scene)
+    {
+        ScoreboardCanvas.AddPanels(runtime, parts.Board, scene);
+        SettingsPanel.AddMusicHotkey(runtime, parts.Board.Canvas);
         AdsInScene.Add(runtime);
     }
 
-    private static void BuildControls(Runtime runtime, ScoreboardCanvas.Parts board, ball1 launcher, Ratote aim, ani animation)
+    private static void BuildControls(Runtime runtime, ScoreboardCanvas.Parts board, BallLauncher launcher, Ratote aim, ani animation)
     {
         var canvas = board.Canvas;
         // The bottom row: curve controls at the left, the power bar in the middle, the throw control at
         // the right; the clearance moves it clear of the ad banner.
-        var row = UiKit.Element(runtime, "controls row", canvas, new Vector2(0, 1), Vector2.Zero, new Vector2(1280, BannerClearance.RowHeight));
+        var row = UiKit.Element(runtime, "controls row", canvas, new Vector2(0, 1), Vector2.Zero, new Vector2(UiKit.ReferenceSize.X, BannerClearance.RowHeight));
         board.Clearance.row = row.GetRequiredComponent<UIRect>();
         var bottomRight = new Vector2(1, 1);
         var bottomLeft = new Vector2(0, 1);
@@ -106,8 +126,8 @@ public static class ClassicScene
         launcher.F = throwPanel;
 
         var power = UiKit.Element(runtime, "power", row, bottom, new Vector2(0, -26), new Vector2(460, 24));
-        launcher.lt = power.AddComponent(new Slider { FillColor = UiKit.Accent });
-        var charging = UiKit.Label(runtime, "ba", row, bottom, new Vector2(0, -56), new Vector2(460, 34), "POWER", 26, UiKit.Accent);
+        launcher.lt = power.AddComponent(new Slider { FillColor = Theme.Accent });
+        var charging = UiKit.Label(runtime, "ba", row, bottom, new Vector2(0, -56), new Vector2(460, 34), "POWER", 26, Theme.Accent);
         launcher.ba = charging.SceneObject;
 
         var left = UiKit.Button(runtime, LeftButtonName, row, bottomLeft, new Vector2(24, -10), new Vector2(120, 64), "< Left", 26);
@@ -116,8 +136,8 @@ public static class ClassicScene
         var right = UiKit.Button(runtime, RightButtonName, row, bottomLeft, new Vector2(156, -10), new Vector2(120, 64), "Right >", 26);
         right.BindKey(Key.Right);
         right.Pressed += launcher.right;
-        launcher.leftimage = UiKit.Box(runtime, "leftimage", row, bottomLeft, new Vector2(24, -82), new Vector2(120, 10), UiKit.Accent);
-        launcher.rightimage = UiKit.Box(runtime, "rightimage", row, bottomLeft, new Vector2(156, -82), new Vector2(120, 10), UiKit.Accent);
+        launcher.leftimage = UiKit.Box(runtime, "leftimage", row, bottomLeft, new Vector2(24, -82), new Vector2(120, 10), Theme.Accent);
+        launcher.rightimage = UiKit.Box(runtime, "rightimage", row, bottomLeft, new Vector2(156, -82), new Vector2(120, 10), Theme.Accent);
 
         var camera = UiKit.Button(runtime, "cc2", canvas, new Vector2(1, 0), new Vector2(-96, 16), new Vector2(110, 64), "Cam (C)", 22);
         camera.BindKey(Key.C);

@@ -44,8 +44,13 @@ public static class LaneTemplate
         Slab(runtime, lane, "gutterRight", new(StartX, GutterFloorY - 1f, InnerRightWallZ), new(PitX, GutterFloorY, BandMinZ), Gutter, PhysicsTuning.GutterFriction);
         SideWall(runtime, lane, "wallLeft", InnerLeftWallZ, OuterLeftZ);
         SideWall(runtime, lane, "wallRight", OuterRightZ, InnerRightWallZ);
-        // Behind the approach, so that the thrower's camera stands in front of it.
-        Slab(runtime, lane, "backstop", new(ApproachBackX - 1f, GutterFloorY - 1f, OuterRightZ), new(ApproachBackX, WallTopY, OuterLeftZ), Wall, PhysicsTuning.WallFriction);
+        // Stops a ball that comes back up the lane before it leaves the bed; it stands in the approach
+        // behind the thrower's spot, where the approach floor is drawn, so only its collider is there.
+        var backstopMin = new Vector3(StartX - 2f, GutterFloorY - 1f, OuterRightZ);
+        var backstop = Slab(runtime, lane, "backstop", backstopMin, new(StartX - 1f, WallTopY, OuterLeftZ), Wall, PhysicsTuning.WallFriction);
+        var hidden = backstop.GetRequiredComponent<MeshRenderer>();
+        hidden.Size = hidden.Size with { Y = SurfaceY - 0.05f - backstopMin.Y };
+        hidden.Offset = new Vector3(0, backstopMin.Y + hidden.Size.Y / 2f - backstop.Transform.LocalPosition.Y, 0);
 
         // Pit: a front face under the deck, a sloping floor and a tall cushion that does not bounce.
         Slab(runtime, lane, "pitFront", new(PitX - 2f, PitBottomY, InnerRightWallZ), new(PitX, GutterFloorY - 1f, InnerLeftWallZ), Pit, PhysicsTuning.PitFriction);

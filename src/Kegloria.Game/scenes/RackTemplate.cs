@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kegloria.Engine.Core;
-using Kegloria.Engine.Geometry;
 using Kegloria.Engine.Physics;
 using Kegloria.Engine.Rendering;
 
@@ -38,7 +37,8 @@ public static class RackTemplate
     /// above the object's origin.</summary>
     public static MeshRenderer PinMesh(float baseHeight) => new()
     {
-        Shape = MeshShape.Pin,
+        Shape = MeshShape.Lathe,
+        Outline = PinProfile.UnitOutline,
         Size = new Vector3(1f, PhysicsTuning.PinHeight, 1f),
         Offset = new Vector3(0, baseHeight, 0),
         Material = AlleyLook.Pin(),

@@ -5,6 +5,7 @@ using Kegloria.Engine.Input;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
 using Kegloria.Game.bowling;
+using Kegloria.Game.ui;
 
 namespace Kegloria.Game.scenes;
 
@@ -22,18 +23,21 @@ public static class ScoreboardCanvas
 
     private const float PauseBoxHeight = 360;
     private const float EndBoxHeight = 316;
-    // Bottom edge of the score panel and its margin, in reference pixels from the top.
-    private const float ScoreboardBottom = 12 + CellHeight + 44 + 8;
+    /// <summary>Top of a panel that leaves the scoreboard in view: the score panel's bottom edge and a
+    /// margin, in reference pixels from the top.</summary>
+    public const float PanelTop = 12 + CellHeight + 44 + 8;
 
     private static readonly Color CellColour = new(245, 245, 250, 235);
     private static readonly Color Ink = new(24, 28, 44);
     private static readonly Color MarkerColour = new(250, 196, 60, 200);
     // Opaque, so that the scoreboard under a panel does not show through its text.
-    private static readonly Color PanelBox = new(24, 28, 44);
+    public static readonly Color PanelBox = new(24, 28, 44);
 
     public sealed record Parts(SceneObject Canvas, UI Board, Scrollbar Scrollbar, BannerClearance Clearance);
 
-    public static Parts Build(Runtime runtime)
+    /// <summary>The board with cells for the first <paramref name="frames"/> frames (a challenge level
+    /// is frame 1 alone); with fewer than all ten there is nothing to scroll.</summary>
+    public static Parts Build(Runtime runtime, int frames = UI.Frames)
     {
         var canvas = UiKit.Canvas(runtime, "scoreboard canvas");
         var clearance = canvas.AddComponent<BannerClearance>();
@@ -42,19 +46,23 @@ public static class ScoreboardCanvas
         var board = boardObject.AddComponent<UI>();
 
         var top = new Vector2(0.5f, 0f);
-        var frameBox = UiKit.Box(runtime, "score panel", canvas, top, new Vector2(0, 12), new Vector2(ViewWidth + 20, CellHeight + 44), UiKit.Panel);
-        var view = UiKit.Element(runtime, "score view", frameBox, top, new Vector2(0, 10), new Vector2(ViewWidth, CellHeight));
+        var scrolls = frames == UI.Frames;
+        var viewWidth = scrolls ? ViewWidth : frames * CellWidth;
+        var frameBox = UiKit.Box(runtime, "score panel", canvas, top, new Vector2(0, 12), new Vector2(viewWidth + 20, CellHeight + (scrolls ? 44 : 20)), Theme.Panel);
+        var view = UiKit.Element(runtime, "score view", frameBox, top, new Vector2(0, 10), new Vector2(viewWidth, CellHeight));
         var content = UiKit.Element(runtime, "score content", view, Vector2.Zero, Vector2.Zero, new Vector2(9 * CellWidth + TenthCellWidth, CellHeight));
         var bar = UiKit.Element(runtime, "scrollbar", frameBox, top, new Vector2(-20, CellHeight + 18), new Vector2(ViewWidth - 40, 12));
         var scrollbar = bar.AddComponent(new Scrollbar { HandleSize = ViewWidth / (9 * CellWidth + TenthCellWidth) });
         view.AddComponent(new ScrollView { Content = content, Scrollbar = scrollbar, ContentWidth = 9 * CellWidth + TenthCellWidth });
 
-        for (var frame = 0; frame < UI.Frames; frame++) BuildCell(runtime, board, content, frame);
+        for (var frame = 0; frame < frames; frame++) BuildCell(runtime, board, content, frame);
+        bar.SetActive(scrolls);
 
         var scroll = UiKit.Button(runtime, "GD", frameBox, top, new Vector2(ViewWidth / 2 - 10, CellHeight + 12), new Vector2(30, 24), ">", 20);
         var scroller = scroll.SceneObject.AddComponent<GD>();
         scroller.scrollbar = scrollbar;
         scroll.Pressed += scroller.OnScrollDownButtonDown;
+        scroll.SceneObject.SetActive(scrolls);
 
         var pause = UiKit.Button(runtime, "pause", canvas, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(64, 64), "II", 30);
         pause.BindKey(Key.Escape);
@@ -63,10 +71,10 @@ public static class ScoreboardCanvas
     }
 
     /// <summary>The end and pause panels; called after the scene's own controls so that the panels
-    /// draw above them and keep the pointer from them.</summary>
-    public static void AddPanels(Runtime runtime, Parts parts)
+    /// draw above them and keep the pointer from them. Play again reloads <paramref name="scene"/>.</summary>
+    public static void AddPanels(Runtime runtime, Parts parts, int scene)
     {
-        parts.Board.over = BuildEndPanel(runtime, parts, parts.Board);
+        parts.Board.over = BuildEndPanel(runtime, parts, parts.Board, scene);
         parts.Board.TC = BuildPausePanel(runtime, parts, parts.Board);
     }
 
@@ -98,7 +106,7 @@ public static class ScoreboardCanvas
         var panel = parts.Clearance.AddArea(overlay, PauseBoxHeight);
         var centre = new Vector2(0.5f, 0.5f);
         UiKit.Box(runtime, "pause box", panel, centre, Vector2.Zero, new Vector2(420, PauseBoxHeight), PanelBox);
-        UiKit.Label(runtime, "paused", panel, centre, new Vector2(0, -130), new Vector2(400, 50), "Paused", 44, UiKit.Accent);
+        UiKit.Label(runtime, "paused", panel, centre, new Vector2(0, -130), new Vector2(400, 50), "Paused", 44, Theme.Accent);
         var resume = UiKit.Button(runtime, "tc2", panel, centre, new Vector2(0, -50), new Vector2(300, 60), "Resume (Esc)", 28);
         resume.BindKey(Key.Escape);
         resume.Clicked += board.tc2;
@@ -111,14 +119,14 @@ public static class ScoreboardCanvas
         return overlay;
     }
 
-    private static SceneObject BuildEndPanel(Runtime runtime, Parts parts, UI board)
+    private static SceneObject BuildEndPanel(Runtime runtime, Parts parts, UI board, int scene)
     {
         var overlay = UiKit.Overlay(runtime, "over", parts.Canvas, new Color(0, 0, 0, 110));
         // Below the scoreboard, so that the finished game's cells stay in view.
-        var panel = parts.Clearance.AddArea(overlay, EndBoxHeight, top: ScoreboardBottom);
+        var panel = parts.Clearance.AddArea(overlay, EndBoxHeight, top: PanelTop);
         var centre = new Vector2(0.5f, 0.5f);
         UiKit.Box(runtime, "over box", panel, centre, Vector2.Zero, new Vector2(460, EndBoxHeight), PanelBox);
-        UiKit.Label(runtime, "game over", panel, centre, new Vector2(0, -118), new Vector2(440, 50), "Game over", 42, UiKit.Accent);
+        UiKit.Label(runtime, "game over", panel, centre, new Vector2(0, -118), new Vector2(440, 50), "Game over", 42, Theme.Accent);
         UiKit.Label(runtime, "final", panel, centre, new Vector2(0, -72), new Vector2(440, 30), "Final score", 22);
         board.Z = UiKit.Label(runtime, "Z", panel, centre, new Vector2(0, -22), new Vector2(440, 70), "0", 64);
         // The panel's controls take the game's keys while it is up, so that the throw control below
@@ -127,7 +135,7 @@ public static class ScoreboardCanvas
         replay.BindKey(Key.Enter).BindKey(Key.Space).BindKey(Key.R);
         replay.Clicked += () =>
         {
-            runtime.LoadScene(GameScenes.Classic);
+            runtime.LoadScene(scene);
             runtime.Clock.TimeScale = 1;
         };
         var home = UiKit.Button(runtime, "home", panel, centre, new Vector2(0, 118), new Vector2(300, 46), "Home (Esc)", 24);

@@ -4,6 +4,7 @@ using Kegloria.Engine.Input;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
 using Kegloria.Game.services;
+using Kegloria.Game.ui;
 
 namespace Kegloria.Game.scenes;
 
@@ -42,12 +43,12 @@ public static class SettingsPanel
         // panel shows them once it is open.
         var panel = runtime.CreateObject("settings", canvas);
         panel.AddComponent(new UIRect { Stretch = true });
-        panel.AddComponent(new Image { Color = Dim, BlocksPointer = true });
+        panel.AddComponent(new Image { Color = Dim, Modal = true });
 
         var area = clearance?.AddArea(panel, WindowHeight) ?? panel;
         var window = UiKit.Element(runtime, "settings window", area, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, WindowHeight));
-        window.AddComponent(new Image { Color = Window, Roundness = 0.06f, BlocksPointer = true });
-        Label(runtime, "settings title", window, new Vector2(0, 20), new Vector2(560, 56), "Settings", 42, UiKit.Accent, TextAlign.Center);
+        window.AddComponent(new Image { Color = Window, Roundness = 0.06f });
+        Label(runtime, "settings title", window, new Vector2(0, 20), new Vector2(560, 56), "Settings", 42, Theme.Accent, TextAlign.Center);
 
         var view = panel.AddComponent<SettingsPanelView>();
         foreach (var row in Rows) view.Add(BuildRow(runtime, window, row));
@@ -63,12 +64,13 @@ public static class SettingsPanel
         return panel;
     }
 
-    /// <summary>An always-active, invisible control that toggles the music mute on M, panel open or
-    /// not. Add it once to each scene's canvas.</summary>
-    public static SceneObject AddMusicHotkey(Runtime runtime, SceneObject canvas)
+    /// <summary>An always-active, invisible control that toggles the music on M, panel open or not
+    /// (by the mute setting, unless the scene gives its own <paramref name="toggle"/>). Add it once to
+    /// each scene's canvas.</summary>
+    public static SceneObject AddMusicHotkey(Runtime runtime, SceneObject canvas, Action? toggle = null)
     {
         var hotkey = UiKit.Element(runtime, "music hotkey", canvas, Vector2.Zero, new Vector2(-10, -10), Vector2.Zero);
-        hotkey.AddComponent<Button>().BindKey(Key.M).Clicked += ToggleMusic;
+        hotkey.AddComponent<Button>().BindKey(Key.M).Clicked += toggle ?? ToggleMusic;
         return hotkey;
     }
 
@@ -84,7 +86,7 @@ public static class SettingsPanel
         Label(runtime, $"{name} label", window, new Vector2(-212, row.Y), new Vector2(150, 44), row.Name, 28, LabelColour, TextAlign.Left);
 
         var sliderObject = UiKit.Element(runtime, $"{name} slider", window, new Vector2(0.5f, 0), new Vector2(-18, row.Y + 22), new Vector2(240, 26), new Vector2(0.5f, 0.5f));
-        var slider = sliderObject.AddComponent(new Slider { Interactable = true, FillColor = UiKit.Accent, BackColor = Track });
+        var slider = sliderObject.AddComponent(new Slider { Interactable = true, FillColor = Theme.Accent, BackColor = Track });
         slider.ValueChanged += raw =>
         {
             var m = sound_manager.Instance;

@@ -48,6 +48,9 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
         _instance = (T)this;
     }
 
+    /// <summary>Forgets the instance (a fresh start of the process).</summary>
+    internal static void ForgetInstance() => _instance = null;
+
     /// <summary>Destroys this behaviour's scene object.</summary>
     public void Des() => Destroy(SceneObject);
 

@@ -71,18 +71,27 @@ public class sound_manager : SceneSingleton<sound_manager>
         }
     }
 
-    public void play_music(string url, bool loop) => Start(music!, resource_manager.load_sound(url), loop);
+    // Before init there are no sources: the plays and stops do nothing, as the setters only record.
+    // A scene entered without the home screen's init (a test, --scene N) still hits pins and throws.
+
+    public void play_music(string url, bool loop)
+    {
+        if (music is null) return;
+        Start(music, resource_manager.load_sound(url), loop);
+    }
 
     public void play_BGM2music(string url, bool loop)
     {
+        if (music2 is null) return;
         lastBgm2 = url;
-        Start(music2!, resource_manager.load_sound(url), loop);
+        Start(music2, resource_manager.load_sound(url), loop);
     }
 
     /// <summary>Plays the clip on the next slot in rotation, cutting off what that slot played.</summary>
-    /// <returns>The slot used.</returns>
+    /// <returns>The slot used; -1 before init.</returns>
     public int play_sound(string url, bool loop)
     {
+        if (!IsInitialised) return -1;
         var clip = resource_manager.load_sound(url);
         Start(sounds[now_soundid]!, clip, loop);
         // A missing clip plays nothing, so there is nothing to wait for.
@@ -93,6 +102,7 @@ public class sound_manager : SceneSingleton<sound_manager>
     /// <summary>The same rotation, laying the clip over what the slot plays; soundtime stays.</summary>
     public int play_one_shot(string url, bool loop)
     {
+        if (!IsInitialised) return -1;
         var clip = resource_manager.load_sound(url);
         var slot = sounds[now_soundid]!;
         slot.Clip = clip;
@@ -104,16 +114,16 @@ public class sound_manager : SceneSingleton<sound_manager>
     public void stop_sound(int soundid)
     {
         if (soundid < 0 || soundid >= MAX_SOUNDS) return;
-        StopAndClear(sounds[soundid]!);
+        StopAndClear(sounds[soundid]);
     }
 
-    public void stop_music() => StopAndClear(music!);
+    public void stop_music() => StopAndClear(music);
 
-    public void stop_Bgm2music() => StopAndClear(music2!);
+    public void stop_Bgm2music() => StopAndClear(music2);
 
     public void stop_all_sounds()
     {
-        foreach (var slot in sounds) StopAndClear(slot!);
+        foreach (var slot in sounds) StopAndClear(slot);
     }
 
     public void set_music_mute(bool mute)
@@ -176,8 +186,9 @@ public class sound_manager : SceneSingleton<sound_manager>
         else source.Play();
     }
 
-    private static void StopAndClear(AudioSource source)
+    private static void StopAndClear(AudioSource? source)
     {
+        if (source is null) return;
         source.Stop();
         source.Clip = null;
     }

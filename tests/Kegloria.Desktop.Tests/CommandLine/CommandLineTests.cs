@@ -1,4 +1,6 @@
 using Kegloria.Desktop.CommandLine;
+using Kegloria.Game;
+using Kegloria.Game.state;
 
 namespace Kegloria.Desktop.Tests.CommandLine;
 
@@ -39,6 +41,18 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void ALevelIsChosenAsItsControlOnTheLevelMapWould()
+    {
+        GameStatics.Reset();
+        var options = Parse("--scene 4 --level 3").Options!;
+
+        Assert.True(options.Level == 3 && Music.Q == 3 && Music.scenes == 1 && Music.leve == 2, $"level {options.Level}: Q {Music.Q}, scenes {Music.scenes}, leve {Music.leve}");
+        Parse("--scene 4");
+        Assert.Equal(1, Music.Q);
+        GameStatics.Reset();
+    }
+
+    [Fact]
     public void AHeadlessRunWithoutFramesStops()
     {
         Assert.Equal(CommandLineInterface.DefaultHeadlessFrames, Parse("--headless").Options!.Frames);
@@ -56,6 +70,9 @@ public sealed class CommandLineTests
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--report .", "that is a folder")]
     [InlineData("extra", "extra")]
+    [InlineData("--scene 4 --level 0", "--level must be 1 to 15")]
+    [InlineData("--scene 4 --level 16", "--level must be 1 to 15")]
+    [InlineData("--level 3", "add --scene 4")]
     public void BadArgumentsAreRefusedWithAReason(string args, string reason)
     {
         var outcome = Parse(args);

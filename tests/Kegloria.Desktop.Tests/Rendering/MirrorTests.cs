@@ -33,14 +33,14 @@ public sealed class MirrorTests
     [Theory]
     [InlineData(MeshShape.Box, 2, 1, 4, -0.5f, 0.5f)]
     [InlineData(MeshShape.Cylinder, 1, 3, 1, -1.5f, 1.5f)] // centred on its object
-    [InlineData(MeshShape.Pin, 0.6f, 3.24f, 0.6f, 0f, 3.24f)] // stands on its object's origin
+    [InlineData(MeshShape.Lathe, 0.6f, 3.24f, 0.6f, 0f, 3.24f)] // stands on its object's origin
     [InlineData(MeshShape.Sphere, 1.84f, 9, 9, -0.92f, 0.92f)] // Size.X is the diameter
     public void UnitMeshesAreScaledAndLiftedToTheirSize(MeshShape shape, float x, float y, float z, float bottom, float top)
     {
         var renderer = new MeshRenderer { Shape = shape, Size = new Vector3(x, y, z) };
         var (unitBottom, unitTop) = shape switch
         {
-            MeshShape.Cylinder or MeshShape.Pin => (0f, 1f), // raylib's cylinder and the lathe stand on y = 0
+            MeshShape.Cylinder or MeshShape.Lathe => (0f, 1f), // raylib's cylinder and the lathe stand on y = 0
             _ => (-0.5f, 0.5f),
         };
 

@@ -16,6 +16,7 @@ public sealed class ExitCodeTests : IDisposable
     [InlineData("--headless --screenshot shot.png", "--screenshot needs a window")]
     [InlineData("--scene -1", "--scene must be 0 or more")]
     [InlineData("--bogus", "--bogus")]
+    [InlineData("--headless --scene 4 --level 16", "--level must be 1 to 15")]
     public void BadArgumentsExitTwoWithTheErrorAndTheUsage(string args, string expected)
     {
         var result = _runner.Run(ProgramRunner.GameProgram, null, args.Split(' '));

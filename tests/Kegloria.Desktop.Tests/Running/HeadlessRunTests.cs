@@ -43,15 +43,37 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AReportThatCannotBeWrittenFailsTheRun()
+    public void TheBotPlaysLevelAfterLevelToTheEndAndTheReportSaysSo()
     {
-        var blocker = _runner.PathFor("file");
-        File.WriteAllText(blocker, "");
+        var report = _runner.PathFor("levels.json");
 
-        var result = _runner.Run(ProgramRunner.TestSceneProgram, null, "--headless", "--frames", "2", "--report", Path.Combine(blocker, "report.json"), "--log", _runner.PathFor("run.log"));
+        var result = _runner.Run(ProgramRunner.GameProgram, null, "--headless", "--scene", "4", "--level", "1", "--autoplay", "--seed", "5", "--frames", "200000", "--report", report, "--log", _runner.PathFor("run.log"));
 
-        Assert.True(result.ExitCode == 1, result.ToString());
-        Assert.Contains("report could not be written", result.Stderr);
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        var play = r["level_play"]!;
+        Assert.True((int)r["game_state"]!["leve"]! == 15 && (int)play["leve"]! == 15, r.ToJsonString());
+        Assert.Equal("fifteen", (string)play["level_objects_shown"]![0]!);
+        foreach (var field in new[] { "stars", "level_end_panel", "nextleve", "nextleve1" }) Assert.NotNull(play[field]);
+        Assert.Equal(15, r["best_stars"]!.AsObject().Count);
+        Assert.Equal(0, (int)r["logLines"]!["error"]!);
+    }
+
+    [Fact]
+    public void AnOversizedPreferencesFileIsSetAsideUnreadAndTheGameStarts()
+    {
+        var prefs = _runner.PathFor("preferences.json");
+        // Sparse: a gigabyte on paper, nothing on disk; reading it whole would take that much memory.
+        const long size = 1L << 30;
+        using (var file = File.Create(prefs)) file.SetLength(size);
+
+        var result = _runner.Run(ProgramRunner.TestSceneProgram, null, "--headless", "--frames", "3", "--prefs", prefs, "--log", _runner.PathFor("run.log"));
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains("larger than", result.Stderr);
+        Assert.False(File.Exists(prefs), "the oversized file was left in place");
+        var kept = Assert.Single(Directory.GetFiles(_runner.Folder, "preferences.json.corrupt-*"));
+        Assert.Equal(size, new FileInfo(kept).Length);
     }
 
     [Fact]

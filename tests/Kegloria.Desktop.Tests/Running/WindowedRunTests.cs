@@ -120,5 +120,20 @@ public sealed class WindowedRunTests(XServer x) : IDisposable
         Assert.True((int)JsonNode.Parse(File.ReadAllText(report))!["frames"]! >= 0, "the report was not written");
     }
 
+    [Fact]
+    public void AWindowLargerThanTheScreenIsFittedToIt()
+    {
+        var shot = _runner.PathFor("big.png");
+        var log = _runner.PathFor("run.log");
+
+        var result = _runner.Run(ProgramRunner.TestSceneProgram, x.Display, "--frames", "3", "--size", "16384x600", "--screenshot", shot, "--log", log);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        // The X server's screen is 1280x720; the height asked for fits and is kept.
+        var image = Png.Read(shot);
+        Assert.Equal((1280, 600), (image.Width, image.Height));
+        Assert.Contains("window 16384x600 is larger than the screen (1280x720): fitted to 1280x600", File.ReadAllText(log));
+    }
+
     public void Dispose() => _runner.Dispose();
 }

@@ -4,6 +4,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.Resources;
 using Kegloria.Engine.UI;
+using Kegloria.Game.scenes;
 
 namespace Kegloria.Desktop.Tests.Support;
 
@@ -39,7 +40,8 @@ public static class TestScene
             for (var k = 0; k <= row; k++)
             {
                 var z = 43.5f + (k - row / 2f) * 2.6f;
-                Mesh(runtime, $"pin {row}{k}", MeshShape.Pin, new Vector3(72 + row * 2.25f, 0, z), new Vector3(0.6f, 3.24f, 0.6f), new Color(245, 245, 240));
+                var pin = Mesh(runtime, $"pin {row}{k}", MeshShape.Lathe, new Vector3(72 + row * 2.25f, 0, z), new Vector3(0.6f, 3.24f, 0.6f), new Color(245, 245, 240));
+                pin.GetRequiredComponent<MeshRenderer>().Outline = PinProfile.UnitOutline;
             }
         }
         Mesh(runtime, "ball", MeshShape.Sphere, new Vector3(8, 0.92f, 43.5f), new Vector3(1.84f), new Color(40, 90, 210));

@@ -40,7 +40,7 @@ public sealed class XServer : IDisposable
         }
         catch (System.ComponentModel.Win32Exception ex)
         {
-            throw new InvalidOperationException("the windowed tests need Xvfb (apt-get install xvfb) or a working DISPLAY", ex);
+            throw new InvalidOperationException("the windowed tests need Xvfb or a working DISPLAY: bash .ci/run installs Xvfb and what else they need", ex);
         }
         _xvfb.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_errors) _errors.Add(e.Data); };
         _xvfb.BeginErrorReadLine();

@@ -7,13 +7,24 @@ using Kegloria.Game.bowling;
 
 namespace Kegloria.Game.Tests.Fixtures;
 
+/// <summary>The classic launcher on the stand-ins of <see cref="LauncherFixture{TLauncher}"/>;
+/// <paramref name="attach"/> puts it on its object (a plain <see cref="ball1"/> by default).</summary>
+internal sealed class LauncherFixture(int pins = 10, float ballMass = 1e6f, Func<SceneObject, ball1>? attach = null)
+    : LauncherFixture<ball1>(pins, ballMass, holder => attach?.Invoke(holder) ?? holder.AddComponent<ball1>(), (runtime, launcher, hand) =>
+    {
+        launcher.rb1 = hand;
+        launcher.scrollbar = runtime.CreateObject("scrollbar").AddComponent<Scrollbar>();
+    });
+
 /// <summary>
 /// A launcher with plain stand-ins: a ball heavy enough that any throw barely moves it (so it stops
-/// at the first check, 2 s after the throw), a floor, and a rack of <paramref name="pins"/> pins held still.
+/// at the first check, 2 s after the throw), a floor, and a rack of <paramref name="pins"/> pins held
+/// still. <paramref name="attach"/> puts the launcher on its object and <paramref name="fit"/> sets
+/// its own fields, given the scene and the hand's body.
 /// </summary>
-internal sealed class LauncherFixture
+internal class LauncherFixture<TLauncher> where TLauncher : BallLauncher
 {
-    public LauncherFixture(int pins = 10, float ballMass = 1e6f)
+    public LauncherFixture(int pins, float ballMass, Func<SceneObject, TLauncher> attach, Action<Runtime, TLauncher, Rigidbody> fit)
     {
         Fixture = new BoardFixture((runtime, _) =>
         {
@@ -43,8 +54,7 @@ internal sealed class LauncherFixture
             });
 
             var holder = runtime.CreateObject("launcher");
-            Launcher = holder.AddComponent<ball1>();
-            Launcher.scrollbar = runtime.CreateObject("scrollbar").AddComponent<Scrollbar>();
+            Launcher = attach(holder);
             Launcher.pos = runtime.CreateObject("pos").Transform;
             var spawn = runtime.CreateObject("pos1");
             spawn.Transform.Position = new Vector3(0, 0.9f, 43.5f);
@@ -52,8 +62,7 @@ internal sealed class LauncherFixture
             Launcher.ball = ballTemplate;
             Launcher.door = runtime.CreateObject("door").AddComponent<Animator>();
             Launcher.lt = runtime.CreateObject("lt").AddComponent<Slider>();
-            var hand = runtime.CreateObject("rb1");
-            Launcher.rb1 = hand.AddComponent(new Rigidbody { UseGravity = false });
+            var hand = runtime.CreateObject("hand").AddComponent(new Rigidbody { UseGravity = false });
             Launcher.ba = runtime.CreateObject("ba");
             Launcher.ping = rackTemplate;
             var rackSpawn = runtime.CreateObject("pos2");
@@ -69,12 +78,13 @@ internal sealed class LauncherFixture
             Launcher.firepos = aim.Transform;
             Launcher.leftimage = runtime.CreateObject("leftimage");
             Launcher.rightimage = runtime.CreateObject("rightimage");
+            fit(runtime, Launcher, hand);
         });
         Fixture.Host.Step(1);
     }
 
     public BoardFixture Fixture { get; }
-    public ball1 Launcher { get; private set; } = null!;
+    public TLauncher Launcher { get; private set; } = null!;
     public UI Board => Fixture.Board;
     public Runtime Runtime => Fixture.Runtime;
     public long Frame => Fixture.Frame;

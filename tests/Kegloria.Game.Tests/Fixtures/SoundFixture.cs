@@ -22,7 +22,7 @@ public sealed class SoundFixture : IDisposable
     /// <param name="prefsFile">Or the raw contents of the preferences file.</param>
     public SoundFixture(Action<PreferenceStore>? stored = null, string? prefsFile = null)
     {
-        resource_manager.Reset();
+        GameStatics.Reset();
         if (stored is not null) stored(new PreferenceStore(PrefsPath, new Engine.Diagnostics.Log()));
         if (prefsFile is not null) File.WriteAllText(PrefsPath, prefsFile);
         Store = new CountingResourceStore()
@@ -68,7 +68,7 @@ public sealed class SoundFixture : IDisposable
 
     public void Dispose()
     {
-        resource_manager.Reset();
+        GameStatics.Reset();
         Directory.Delete(_dir, recursive: true);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
-using Kegloria.Game.scenes;
+using Kegloria.Game.ui;
 
 namespace Kegloria.Game.ads.network;
 
@@ -26,11 +26,11 @@ public sealed class BannerView
         _ad = ad;
         var root = UiKit.Canvas(runtime, "banner ad", SortOrder, null);
         _canvas = root.GetRequiredComponent<Canvas>();
-        Strip = UiKit.Element(runtime, "banner", root, Vector2.Zero, Vector2.Zero, new Vector2(1280, Height));
+        Strip = UiKit.Element(runtime, "banner", root, Vector2.Zero, Vector2.Zero, new Vector2(UiKit.ReferenceSize.X, Height));
         _strip = Strip.GetRequiredComponent<UIRect>();
         OverlayUi.Fill(Strip, Night);
         Strip.AddComponent<Button>().Clicked += ad.Clicked;
-        var rim = UiKit.Element(runtime, "rim", Strip, Vector2.Zero, Vector2.Zero, new Vector2(1280, 3));
+        var rim = UiKit.Element(runtime, "rim", Strip, Vector2.Zero, Vector2.Zero, new Vector2(UiKit.ReferenceSize.X, 3));
         _rim = rim.GetRequiredComponent<UIRect>();
         OverlayUi.Fill(rim, AdPalette.Gold);
         BuildArtwork(runtime);

@@ -2,15 +2,13 @@ using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
-using Kegloria.Game.scenes;
+using Kegloria.Game.ui;
 
 namespace Kegloria.Game.ads.network;
 
 /// <summary>Fills, labels and buttons in the network's own look; placement comes from <see cref="UiKit"/>.</summary>
 internal static class OverlayUi
 {
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
-
     public static Image Fill(SceneObject o, Color color, float roundness = 0)
     {
         return o.AddComponent(new Image { Color = color, Roundness = roundness });

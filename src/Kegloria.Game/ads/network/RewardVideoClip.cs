@@ -2,7 +2,7 @@ using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
-using Kegloria.Game.scenes;
+using Kegloria.Game.ui;
 
 namespace Kegloria.Game.ads.network;
 
@@ -34,7 +34,7 @@ internal sealed class RewardVideoClip
 
     public RewardVideoClip(Runtime runtime, SceneObject panel)
     {
-        var stage = UiKit.Element(runtime, "stage", panel, OverlayUi.Centre, new Vector2(0, -20), new Vector2(900, 440));
+        var stage = UiKit.Element(runtime, "stage", panel, UiKit.Centre, new Vector2(0, -20), new Vector2(900, 440));
         OverlayUi.Fill(stage, Stage, 0.04f);
         var title = UiKit.Element(runtime, "title", stage, new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(800, 60));
         OverlayUi.Label(title, "Kegloria", 52, AdPalette.Gold);
@@ -44,32 +44,32 @@ internal sealed class RewardVideoClip
         // A scoreboard that fills with strikes, one for every roll of the clip.
         for (var f = 0; f < _frames.Length; f++)
         {
-            var box = UiKit.Element(runtime, $"frame {f + 1}", stage, OverlayUi.Centre, new Vector2((f - 4.5f) * 46, -60), new Vector2(40, 40));
+            var box = UiKit.Element(runtime, $"frame {f + 1}", stage, UiKit.Centre, new Vector2((f - 4.5f) * 46, -60), new Vector2(40, 40));
             OverlayUi.Fill(box, AdPalette.Ivory.WithAlpha(28), 0.15f);
             _frames[f] = OverlayUi.Label(box, "", 24, AdPalette.Gold);
         }
 
-        var lane = UiKit.Element(runtime, "lane", stage, OverlayUi.Centre, new Vector2(0, LaneY + 30), new Vector2(820, 24));
+        var lane = UiKit.Element(runtime, "lane", stage, UiKit.Centre, new Vector2(0, LaneY + 30), new Vector2(820, 24));
         OverlayUi.Fill(lane, Wood, 0.3f);
-        _shadow = Rect(UiKit.Element(runtime, "shadow", stage, OverlayUi.Centre, Vector2.Zero, new Vector2(50, 10)));
+        _shadow = Rect(UiKit.Element(runtime, "shadow", stage, UiKit.Centre, Vector2.Zero, new Vector2(50, 10)));
         OverlayUi.Fill(_shadow.SceneObject, new Color(0, 0, 0, 90), 0.5f);
 
         _pins = new (UIRect, Image, Image)[PinSpots.Length];
         for (var k = 0; k < PinSpots.Length; k++)
         {
-            var pin = UiKit.Element(runtime, $"pin {k}", stage, OverlayUi.Centre, Vector2.Zero, new Vector2(18, 64));
+            var pin = UiKit.Element(runtime, $"pin {k}", stage, UiKit.Centre, Vector2.Zero, new Vector2(18, 64));
             var body = OverlayUi.Fill(pin, AdPalette.Ivory, 0.5f);
             var stripe = UiKit.Element(runtime, "stripe", pin, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(18, 5));
             _pins[k] = (Rect(pin), body, OverlayUi.Fill(stripe, AdPalette.Cherry));
         }
 
-        var ball = UiKit.Element(runtime, "ball", stage, OverlayUi.Centre, Vector2.Zero, new Vector2(56, 56));
+        var ball = UiKit.Element(runtime, "ball", stage, UiKit.Centre, Vector2.Zero, new Vector2(56, 56));
         _ballBody = OverlayUi.Fill(ball, AdPalette.Cherry, 0.5f);
         var shine = UiKit.Element(runtime, "shine", ball, new Vector2(0.32f, 0.3f), Vector2.Zero, new Vector2(14, 14));
         _shine = OverlayUi.Fill(shine, Shine, 0.5f);
         _ball = Rect(ball);
 
-        var strike = UiKit.Element(runtime, "strike", stage, OverlayUi.Centre, new Vector2(0, 30), new Vector2(600, 80));
+        var strike = UiKit.Element(runtime, "strike", stage, UiKit.Centre, new Vector2(0, 30), new Vector2(600, 80));
         _strike = OverlayUi.Label(strike, "STRIKE!", 64, AdPalette.Gold);
     }
 

@@ -3,7 +3,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
-using Kegloria.Game.scenes;
+using Kegloria.Game.ui;
 
 namespace Kegloria.Game.ads.network;
 
@@ -40,8 +40,7 @@ public sealed class RewardVideoPlayer
 
         var panel = runtime.CreateObject("panel", _canvas);
         panel.AddComponent(new UIRect { Stretch = true });
-        OverlayUi.Fill(panel, Shade).BlocksPointer = true;
-        CatchGameKeys(runtime, panel);
+        OverlayUi.Fill(panel, Shade).Modal = true;
 
         _clip = new RewardVideoClip(runtime, panel);
 
@@ -59,7 +58,7 @@ public sealed class RewardVideoPlayer
         _skip.GetRequiredComponent<Button>().BindKey(Key.Escape);
         _skip.SetActive(false);
 
-        _endCard = UiKit.Element(runtime, "end card", panel, OverlayUi.Centre, new Vector2(0, 10), new Vector2(700, 60));
+        _endCard = UiKit.Element(runtime, "end card", panel, UiKit.Centre, new Vector2(0, 10), new Vector2(700, 60));
         _endText = OverlayUi.Label(_endCard, "", 28, AdPalette.Gold);
         _endCard.SetActive(false);
 
@@ -69,16 +68,6 @@ public sealed class RewardVideoPlayer
         closeButton.BindKey(Key.Enter);
         _close.SetActive(false);
         Show();
-    }
-
-    // While the video is up the game's keys must not reach the controls under it (Esc would pause,
-    // Space would throw). The overlay's own controls come later in its draw order and so still win.
-    private static void CatchGameKeys(Runtime runtime, SceneObject panel)
-    {
-        var catcher = runtime.CreateObject("key catcher", panel);
-        catcher.AddComponent(new UIRect { Size = Vector2.Zero });
-        var button = catcher.AddComponent<Button>();
-        foreach (var key in (Key[])[Key.Escape, Key.Space, Key.Enter, Key.Left, Key.Right, Key.C, Key.R]) button.BindKey(key);
     }
 
     public VideoPhase Phase { get; private set; } = VideoPhase.Playing;

@@ -37,6 +37,60 @@ public class BodyMotionTests
         Assert.True(ball.Transform.Position.X > 6.4f, $"ball x at frame 100: {ball.Transform.Position.X}, pusher x {pusher.Transform.Position.X}");
     }
 
+    /// <summary>Moves by a fixed step every frame, so it goes on while time is stopped.</summary>
+    private sealed class FrameStepper : Behaviour
+    {
+        public Vector3 Step { get; set; }
+        public float Degrees { get; set; }
+
+        protected internal override void OnFrame()
+        {
+            Transform.Position += Step;
+            Transform.Rotate(Vector3.UnitY, Degrees);
+        }
+    }
+
+    [Theory]
+    [InlineData("slide")]
+    [InlineData("turn")]
+    public void A_mover_that_moved_while_time_was_stopped_flings_nothing_when_time_runs_again(string how)
+    {
+        SceneObject mover = null!, ball = null!;
+        FrameStepper stepper = null!;
+        var slide = how == "slide";
+        var fixture = new PhysicsFixture(rt =>
+        {
+            PhysicsFixture.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+            // A paddle just behind the ball, or an arm along +z whose turn brings it against the ball.
+            mover = rt.CreateObject("mover");
+            mover.Transform.Position = slide ? new Vector3(-0.8f, 0.5f, 0) : new Vector3(0, 0.5f, 0);
+            mover.AddComponent(slide
+                ? new BoxCollider { Size = new Vector3(0.4f, 1f, 3f) }
+                : new BoxCollider { Size = new Vector3(0.4f, 1f, 6f), Center = new Vector3(0, 0, 3f) });
+            mover.AddComponent<Rigidbody>().IsKinematic = true;
+            stepper = mover.AddComponent<FrameStepper>();
+            ball = PhysicsFixture.Ball(rt, "ball", slide ? new Vector3(0, 0.5f, 0) : new Vector3(1f, 0.5f, 3f), mass: 2f);
+        });
+        var ballBody = ball.GetRequiredComponent<Rigidbody>();
+
+        // Pushing the ball along, so that the two touch when time stops.
+        stepper.Step = slide ? new Vector3(0.05f, 0, 0) : Vector3.Zero;
+        stepper.Degrees = slide ? 0 : 1f;
+        fixture.Host.Step(30);
+        var pushed = ballBody.Velocity.Length();
+        Assert.True(pushed > 0.5f, $"frame 30: the mover did not push the ball ({ballBody.Velocity})");
+
+        fixture.Runtime.Clock.TimeScale = 0;
+        fixture.Host.Step(60);
+        stepper.Step = Vector3.Zero;
+        stepper.Degrees = 0;
+        fixture.Runtime.Clock.TimeScale = 1;
+        fixture.Host.Step(10);
+
+        Assert.True(ballBody.Velocity.Length() < pushed + 1f,
+            $"frame {fixture.Runtime.Clock.FrameCount}: the ball left at {ballBody.Velocity} (pushed at {pushed} before the stop); mover at {mover.Transform.Position}, yaw {mover.Transform.EulerAngles.Y}");
+    }
+
     [Fact]
     public void A_kinematic_arm_turned_by_its_behaviour_sweeps_a_ball_aside()
     {

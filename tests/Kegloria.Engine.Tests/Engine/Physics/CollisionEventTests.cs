@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kegloria.Engine.Core;
 using Kegloria.Engine.Physics;
 
 namespace Kegloria.Engine.Tests.Engine.Physics;
@@ -47,5 +48,34 @@ public class CollisionEventTests
         fixture.Host.Step(100);
 
         Assert.True(ball.Collisions.Count == 2, $"after the hop, frame 120: {ball.Describe()}");
+    }
+
+    // A turret's collider sits on a child of the carrier; the carrier's behaviour must hear its hits.
+    [Theory]
+    [InlineData("carrier with a body, turret without", true, false, true)]
+    [InlineData("turret with its own body", true, true, false)]
+    [InlineData("no body above the turret", false, false, false)]
+    public void A_collision_of_a_child_collider_reaches_the_nearest_ancestor_with_a_rigidbody(string why, bool carrierBody, bool turretBody, bool carrierHears)
+    {
+        EventRecorder carrier = null!, turret = null!, ball = null!;
+        var fixture = new PhysicsFixture(rt =>
+        {
+            var rig = rt.CreateObject("rig");
+            var c = rt.CreateObject("carrier", rig);
+            if (carrierBody) c.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+            carrier = c.AddComponent<EventRecorder>();
+            var t = rt.CreateObject("turret", c);
+            t.AddComponent(new BoxCollider { Size = new Vector3(4, 1, 4) });
+            if (turretBody) t.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+            turret = t.AddComponent<EventRecorder>();
+            ball = PhysicsFixture.Ball(rt, "ball", new Vector3(0, 2, 0), tag: "bianjie").AddComponent<EventRecorder>();
+        });
+
+        fixture.Host.Step(60);
+
+        Assert.True(ball.Collisions.Count == 1, $"{why}: ball events by frame 60: {ball.Describe()}");
+        Assert.True(turret.Collisions.Count == 1, $"{why}: turret events by frame 60: {turret.Describe()}");
+        Assert.True(carrier.Collisions.Count == (carrierHears ? 1 : 0), $"{why}: carrier events by frame 60: {carrier.Describe()}");
+        if (carrierHears) Assert.Equal("bianjie", carrier.Collisions[0].OtherTag);
     }
 }

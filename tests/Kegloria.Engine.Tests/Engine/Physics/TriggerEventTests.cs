@@ -97,4 +97,32 @@ public class TriggerEventTests
         fixture.Host.Step(10);
         Assert.True(zone.Events.Count == 0, $"after frame 10: {zone.Describe()}");
     }
+
+    // An insect's volume is a trigger on a moving body; the base's is a trigger on a static one.
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_trigger_on_a_body_senses_another_trigger_once_each_way_but_two_static_triggers_do_not(bool moverHasBody, int expected)
+    {
+        EventRecorder zone = null!, mover = null!;
+        SceneObject moving = null!;
+        var fixture = new PhysicsFixture(rt =>
+        {
+            zone = PhysicsFixture.Box(rt, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<EventRecorder>();
+            moving = PhysicsFixture.Box(rt, "insect", new Vector3(-4, 0, 0), new Vector3(1, 1, 1), trigger: true);
+            if (moverHasBody) moving.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+            mover = moving.AddComponent<EventRecorder>();
+        });
+
+        // Walked by its transform, 0.1 a frame: through the zone in 80 frames.
+        for (var i = 0; i < 80; i++)
+        {
+            moving.Transform.Position += new Vector3(0.1f, 0, 0);
+            fixture.Host.Step();
+        }
+
+        Assert.True(zone.Count("entered") == expected && zone.Count("left") == expected, $"zone events by frame 80: {zone.Describe()}");
+        Assert.True(mover.Count("entered") == expected && mover.Count("left") == expected, $"insect events by frame 80: {mover.Describe()}");
+        if (expected > 0) Assert.True(zone.Count("stayed") > 10, $"zone events by frame 80: {zone.Describe()}");
+    }
 }

@@ -37,6 +37,8 @@ public sealed class PreferenceStoreTests : IDisposable
         { "int too large", Encoding.UTF8.GetBytes("{\"int\":{\"music_muted\":99999999999}}") },
         { "float out of range", Encoding.UTF8.GetBytes("{\"float\":{\"music_volume\":1e999}}") },
         { "key twice", Encoding.UTF8.GetBytes("{\"int\":{\"music_muted\":1,\"music_muted\":0}}") },
+        // Valid JSON, but larger than any file the store writes: set aside on its size alone.
+        { "over the size limit", Encoding.UTF8.GetBytes("{\"int\":{\"music_muted\":1}" + new string(' ', (int)PreferenceStore.MaxFileBytes) + "}") },
     };
 
     [Theory]

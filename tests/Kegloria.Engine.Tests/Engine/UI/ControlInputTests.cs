@@ -77,18 +77,58 @@ public class ControlInputTests
     }
 
     [Fact]
-    public void A_blocking_panel_keeps_the_pointer_from_controls_below_it()
+    public void A_modal_panel_takes_the_pointer_and_keys_of_every_control_under_it()
     {
         var (rt, canvas) = Scene();
         var journal = new List<string>();
-        AddButton(rt, canvas, "below", new Vector2(0, 0), journal);
+        AddButton(rt, canvas, "below", new Vector2(0, 0), journal).BindKey(Key.Space);
         var panel = rt.CreateObject("panel", canvas);
         panel.AddComponent(new UIRect { Stretch = true });
-        panel.AddComponent(new Image { BlocksPointer = true });
+        panel.AddComponent(new Image { Modal = true });
+        AddButton(rt, panel, "own", new Vector2(300, 300), journal).BindKey(Key.Escape);
+        // Made after the panel, so drawn above it: a hotkey that works with any panel up.
+        AddButton(rt, canvas, "above", new Vector2(600, 0), journal).BindKey(Key.M);
 
+        Press(rt, Key.Space);
         rt.Input.SetPointer(new Vector2(10, 10), true);
         rt.Tick(1 / 60f);
+        rt.Input.SetPointer(new Vector2(10, 10), false);
+        rt.Tick(1 / 60f);
         Assert.Empty(journal);
+
+        Press(rt, Key.Escape);
+        Press(rt, Key.M);
+        Assert.Equal(["own.press", "own.release", "own.click", "above.press", "above.release", "above.click"], journal);
+    }
+
+    [Theory]
+    [InlineData("key")]
+    [InlineData("pointer")]
+    public void A_control_held_when_a_modal_panel_comes_up_is_let_go_without_a_release(string by)
+    {
+        var (rt, canvas) = Scene();
+        var journal = new List<string>();
+        var below = AddButton(rt, canvas, "below", new Vector2(0, 0), journal).BindKey(Key.Space);
+        var panel = rt.CreateObject("panel", canvas);
+        panel.AddComponent(new UIRect { Stretch = true });
+        panel.AddComponent(new Image { Modal = true });
+        panel.SetActive(false);
+
+        Hold(true);
+        panel.SetActive(true);
+        Hold(false);
+        Assert.True(journal.SequenceEqual(["below.press"]) && !below.IsHeld, $"{by}: {string.Join(", ", journal)}, held {below.IsHeld}");
+
+        panel.SetActive(false);
+        rt.Tick(1 / 60f);
+        Assert.Equal(["below.press"], journal);
+
+        void Hold(bool held)
+        {
+            if (by == "key") rt.Input.SetKey(Key.Space, held);
+            else rt.Input.SetPointer(new Vector2(10, 10), held);
+            rt.Tick(1 / 60f);
+        }
     }
 
     [Fact]

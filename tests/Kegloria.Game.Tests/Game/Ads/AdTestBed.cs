@@ -19,9 +19,6 @@ internal sealed class AdTestBed
     public AdTestBed(int screenHeight = 720, Action<AdNetworkSettings>? configure = null)
     {
         GameStatics.Reset();
-        ADNstart.ResetStatics();
-        AdNetwork.Reset();
-        AdSettings.Use(null);
         AdNetwork.Settings.Banner.DelayFrames = LoadFrames;
         AdNetwork.Settings.RewardVideo.DelayFrames = LoadFrames;
         configure?.Invoke(AdNetwork.Settings);

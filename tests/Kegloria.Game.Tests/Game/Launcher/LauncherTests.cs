@@ -130,6 +130,23 @@ public class LauncherTests
     }
 
     [Fact]
+    public void A_launcher_subclass_plays_a_whole_frame_through_its_bases_private_steps()
+    {
+        var f = new LauncherFixture(attach: o => o.AddComponent<Ball>());
+        Assert.IsType<Ball>(f.Launcher);
+        var firstRack = f.Launcher.Rack;
+
+        for (var roll = 1; roll <= 2; roll++)
+        {
+            f.Throw();
+            f.StepUntilStopped();
+            Assert.True(f.Board.count == roll, $"frame {f.Frame}: roll counter {f.Board.count} after roll {roll}");
+        }
+        f.Fixture.Host.Step(90);
+        Assert.True(f.Launcher.Rack != firstRack && f.Launcher.Rack is { IsDestroyed: false }, $"frame {f.Frame}: a fresh rack stands for the second frame");
+    }
+
+    [Fact]
     public void Fallen_pins_are_removed_and_standing_ones_stay_for_the_second_roll()
     {
         var f = new LauncherFixture();

@@ -23,6 +23,7 @@ internal sealed class BowlingRig
 
     public BowlingRig()
     {
+        GameStatics.Reset();
         var scenes = new SceneCatalogue();
         scenes.Register(0, "lane test", rt => rt.Instantiate(Lane, Vector3.Zero));
         Host = new HeadlessHost(scenes, new HeadlessOptions { FrameTime = StepSeconds });

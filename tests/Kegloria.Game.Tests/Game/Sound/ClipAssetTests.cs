@@ -59,7 +59,7 @@ public sealed class ClipAssetTests
     [Fact]
     public void The_game_finds_both_clips_by_name_through_the_resource_loader()
     {
-        resource_manager.Reset();
+        GameStatics.Reset();
         var host = new HeadlessHost(new SceneCatalogue());
         Assert.Same(host.Runtime, Runtime.Current);
 
@@ -70,7 +70,7 @@ public sealed class ClipAssetTests
         Assert.NotNull(down);
         Assert.InRange(bgm.Length, 20f, 40f);
         Assert.InRange(down.Length, 0.2f, 1.5f);
-        resource_manager.Reset();
+        GameStatics.Reset();
     }
 
     private sealed record Pcm16Wav(int Channels, int SampleRate, short[] Samples)

@@ -1,3 +1,4 @@
+using Kegloria.Game.services;
 using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Game.Sound;
@@ -55,6 +56,27 @@ public sealed class SoundManagerRotationTests
             Assert.Equal(!stopped, manager.sounds[i]!.IsPlaying);
             Assert.Equal(stopped ? null : "DownBgm", manager.sounds[i]!.Clip?.Name);
         }
+    }
+
+    [Fact]
+    public void Before_init_every_play_and_stop_does_nothing()
+    {
+        using var game = new SoundFixture();
+        var manager = sound_manager.Instance;
+
+        manager.play_music("Bgm", true);
+        manager.play_BGM2music("Bgm2", true);
+        Assert.Equal(-1, manager.play_sound("DownBgm", false));
+        Assert.Equal(-1, manager.play_one_shot("DownBgm", false));
+        manager.stop_sound(0);
+        manager.stop_music();
+        manager.stop_Bgm2music();
+        manager.stop_all_sounds();
+        game.Host.Step(2);
+
+        Assert.Empty(game.Audio.Events);
+        Assert.Equal((0, 0f, null), (manager.now_soundid, manager.soundtime, manager.lastBgm2));
+        Assert.False(manager.IsInitialised);
     }
 
     [Fact]

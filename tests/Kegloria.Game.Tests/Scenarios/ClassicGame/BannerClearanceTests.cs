@@ -1,5 +1,6 @@
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Hosting;
+using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
@@ -20,17 +21,13 @@ public class BannerClearanceTests
     [InlineData(2560, 1440)]
     [InlineData(1600, 720)]
     [InlineData(800, 600)]
-    // Resized after the banner was shown: the banner keeps its offset, the controls follow it.
+    // Resized after the banner was shown (a drag, F11): the banner and the controls follow the window.
     [InlineData(1280, 720, 1600, 900)]
     [InlineData(1920, 1080, 1024, 768)]
+    [InlineData(1280, 720, 800, 600)]
     public void No_control_or_indicator_lies_under_the_banner(int width, int height, int resizedWidth = 0, int resizedHeight = 0)
     {
-        GameStatics.Reset();
-        AdNetwork.Reset();
-        var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
-        host.Load(GameScenes.Classic);
-        var shown = host.StepUntil(() => ADNstart.insat?._bannerAd?.State == AdState.Showing, 600);
-        Assert.True(shown >= 0, $"{width}x{height}, frame {host.Runtime.Clock.FrameCount}: the banner never showed");
+        var host = StartWithBanner(width, height);
 
         if (resizedWidth > 0)
         {
@@ -55,6 +52,45 @@ public class BannerClearanceTests
             .Select(p => $"{p.Element.Name} {p.Rect}")
             .ToList();
         Assert.True(under.Count == 0, $"{width}x{height}, frame {host.Runtime.Clock.FrameCount}: under the banner {band}: {string.Join("; ", under)}");
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 800, 600)]
+    [InlineData(800, 600, 1920, 1080)]
+    [InlineData(1920, 1080, 1280, 720)]
+    public void After_a_resize_the_banner_keeps_its_lift_above_the_bottom_edge_in_the_next_frame(int width, int height, int resizedWidth, int resizedHeight)
+    {
+        var host = StartWithBanner(width, height);
+        Assert.Equal(height - ADNstart.BannerLift, BannerTop(host), 0.5f);
+
+        host.Runtime.Screen.Width = resizedWidth;
+        host.Runtime.Screen.Height = resizedHeight;
+        host.Step(1);
+
+        var top = BannerTop(host);
+        Assert.True(MathF.Abs(top - (resizedHeight - ADNstart.BannerLift)) < 0.5f,
+            $"{width}x{height} to {resizedWidth}x{resizedHeight}, frame {host.Runtime.Clock.FrameCount}: banner top at {top}");
+        // The thrower's view ends where its lane's near end meets the band (or fills the window).
+        var view = host.Runtime.Find("Main Camera")!.GetRequiredComponent<Camera>().Viewport;
+        Assert.True(view.Height * resizedHeight * 0.69f <= top + 1 && (view.Height == 1 || view.Height * resizedHeight * 0.69f >= top - 1),
+            $"{resizedWidth}x{resizedHeight}: view {view} against the banner at {top}");
+    }
+
+    private static HeadlessHost StartWithBanner(int width, int height)
+    {
+        GameStatics.Reset();
+        var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
+        host.Load(GameScenes.Classic);
+        var shown = host.StepUntil(() => ADNstart.insat?._bannerAd?.State == AdState.Showing, 600);
+        Assert.True(shown >= 0, $"{width}x{height}, frame {host.Runtime.Clock.FrameCount}: the banner never showed");
+        return host;
+    }
+
+    private static float BannerTop(HeadlessHost host)
+    {
+        var banner = ADNstart.insat!._bannerAd!.View!.Strip;
+        var canvas = banner.Parent!.GetRequiredComponent<Canvas>();
+        return UILayout.Layout(canvas, host.Runtime.Screen).Single(p => p.Element == banner).Rect.Y;
     }
 
     [Theory]

@@ -2,6 +2,8 @@ using Kegloria.Engine.Hosting;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
+using Kegloria.Game.levels;
+using Kegloria.Game.state;
 using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Scenarios.ClassicGame;
@@ -68,7 +70,6 @@ public class ClassicGameTests
     [Fact]
     public void Under_autoplay_a_rewarded_video_closes_itself_once_played()
     {
-        AdNetwork.Reset();
         var (host, _) = StartAutoplay(seed: 7);
         var ready = host.StepUntil(() => ADNstart.insat?._rewardAd?.State == AdState.Loaded, 600);
         Assert.True(ready >= 0, $"frame {host.Runtime.Clock.FrameCount}: the rewarded video never loaded");
@@ -80,9 +81,10 @@ public class ClassicGameTests
     }
 
     [Fact]
-    public void Autoplay_starts_from_the_start_screen()
+    public void Autoplay_on_the_home_screen_takes_the_classic_game_once_the_levels_are_done()
     {
         GameStatics.Reset();
+        Music.leve = LevelTable.Count;
         var host = new HeadlessHost(GameHooks.CreateScenes());
         GameHooks.EnableAutoplay(host.Runtime);
         host.Load(GameScenes.Home);

@@ -76,6 +76,33 @@ public class ClassicSceneControlsTests
         Assert.True(!UI.insat.TC.ActiveSelf && _host.Runtime.Clock.TimeScale == 1, $"frame {Frame}: resumed by the panel's own button");
     }
 
+    [Theory]
+    [InlineData("space pressed and released under the pause panel", false)]
+    [InlineData("escape during a charge, space released under the pause panel", true)]
+    public void A_throw_control_under_the_pause_panel_throws_nothing(string why, bool chargeFirst)
+    {
+        var input = _host.Runtime.Input;
+        if (chargeFirst)
+        {
+            input.SetKey(Key.Space, true);
+            _host.Step(30);
+            Assert.True(Launcher.ba.ActiveSelf, $"{why}, frame {Frame}: charging before the pause");
+        }
+        Tap(Key.Escape);
+        Assert.True(UI.insat.TC.ActiveSelf, $"{why}, frame {Frame}: paused");
+
+        input.SetKey(Key.Space, true);
+        _host.Step(30);
+        input.SetKey(Key.Space, false);
+        _host.Step(2);
+        Tap(Key.Escape);
+        Assert.True(!UI.insat.TC.ActiveSelf && _host.Runtime.Clock.TimeScale == 1, $"{why}, frame {Frame}: resumed");
+        _host.Step(60);
+
+        Assert.True(UI.insat.count == 0 && Launcher.RollingBall is null && Launcher.F.ActiveSelf,
+            $"{why}, frame {Frame}: roll counter {UI.insat.count}, ball {(Launcher.RollingBall is null ? "none" : "thrown")}");
+    }
+
     [Fact]
     public void Space_on_the_end_panel_plays_again_with_time_running()
     {

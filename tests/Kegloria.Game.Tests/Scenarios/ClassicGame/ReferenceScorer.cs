@@ -23,7 +23,8 @@ internal static class ReferenceScorer
         {
             var i = frameStart[frame];
             int score;
-            if (frame == 9) score = balls[i] + balls[i + 1] + balls[i + 2];
+            // An open tenth frame has no bonus: a third ball there adds nothing.
+            if (frame == 9) score = balls[i] + balls[i + 1] + (balls[i] + balls[i + 1] >= 10 ? balls[i + 2] : 0);
             else if (balls[i] == 10) score = 10 + balls[i + 1] + balls[i + 2];
             else if (balls[i] + balls[i + 1] == 10) score = 10 + balls[i + 2];
             else score = balls[i] + balls[i + 1];

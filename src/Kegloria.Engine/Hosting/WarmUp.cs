@@ -1,0 +1,145 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Kegloria.Engine.Audio;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Diagnostics;
+using Kegloria.Engine.Physics;
+using Kegloria.Engine.Resources;
+using Kegloria.Engine.Storage;
+
+namespace Kegloria.Engine.Hosting;
+
+/// <summary>
+/// Compiles the physics path before the first frame needs it. The first steps of a fresh process
+/// otherwise spend a hundred milliseconds and more in the JIT (the broad and narrow phase for each
+/// pair of shapes, the solver, continuous collision, our body sync and events): a visible hitch in a
+/// window, and much of a short headless run. A throwaway scene of every shape kind, a ball rolled
+/// through a trigger into a pin, is stepped on another thread while the host does its own start-up.
+/// </summary>
+public static class WarmUp
+{
+    private const int Frames = 45;
+
+    /// <summary>Starts the warm-up; the host must wait for it before it builds its own world, since
+    /// Jitter numbers its shapes from one process-wide counter.</summary>
+    /// <returns>A task that ends with null, or with what went wrong (which harms nothing but speed).</returns>
+    public static Task<Exception?> Start(params Assembly[] assemblies)
+    {
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return Task.FromResult<Exception?>(null);
+        // Nothing waits for this half: compiling a method touches no game state, and the JIT lets one
+        // thread wait for another's compile of the same method rather than doing it twice.
+        _ = Task.Run(() => Compile(assemblies));
+        return Task.Run(Run);
+    }
+
+    // The game's first frame calls a few hundred methods for the first time (its behaviours' first
+    // handlers, the ad service, the canvas): compiled here, on another core, before they are called.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "only methods that are kept are compiled; trimmed ones are not there to find")]
+    private static void Compile(Assembly[] assemblies)
+    {
+        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var assembly in assemblies)
+        {
+            foreach (var type in assembly.GetTypes())
+            {
+                if (type.ContainsGenericParameters) continue;
+                foreach (var method in type.GetMethods(declared).Cast<MethodBase>().Concat(type.GetConstructors(declared)))
+                {
+                    if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
+                    try
+                    {
+                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                    }
+                    catch (Exception ex) when (ex is ArgumentException or NotSupportedException or BadImageFormatException or TypeLoadException)
+                    {
+                        // Not compilable ahead of a call (some interop stubs): compiled when called.
+                    }
+                }
+            }
+        }
+    }
+
+    private static Exception? Run()
+    {
+        try
+        {
+            var scenes = new SceneCatalogue();
+            scenes.Register(0, "warm-up", Build);
+            var log = new Log();
+            var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(null, log), new SilentAudioBackend(), new NoResources(), scenes))
+            {
+                ErrorsAreFatal = true,
+            };
+            runtime.LoadSceneNow(0);
+            for (var i = 0; i < Frames; i++) runtime.Tick(HeadlessHost.DefaultFrameTime);
+            return null;
+        }
+        catch (Exception ex)
+        {
+            return ex;
+        }
+    }
+
+    private static void Build(Runtime runtime)
+    {
+        var floor = runtime.CreateObject("floor");
+        floor.AddComponent(new BoxCollider { Size = new Vector3(40f, 1f, 10f), Center = new Vector3(0f, -0.5f, 0f) });
+        var gate = runtime.CreateObject("gate");
+        gate.Transform.Position = new Vector3(2f, 0.5f, 0f);
+        gate.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(0.5f, 1f, 4f) });
+
+        var ball = Body(runtime, "ball", new Vector3(-2f, 0.4f, 0f), new SphereCollider { Radius = 0.4f });
+        ball.GetRequiredComponent<Rigidbody>().ContinuousCollision = true;
+        ball.GetRequiredComponent<Rigidbody>().Velocity = new Vector3(12f, 0f, 0f);
+        ball.AddComponent<Listener>();
+        Body(runtime, "pin", new Vector3(5f, 0f, 0f), new ConvexHullCollider { Points = Spindle() });
+        Body(runtime, "can", new Vector3(5f, 0.5f, 1f), new CylinderCollider { Radius = 0.3f, Height = 1f });
+        Body(runtime, "pill", new Vector3(5f, 0.8f, -1f), new CapsuleCollider { Radius = 0.3f, Length = 1f });
+        var mover = Body(runtime, "mover", new Vector3(7f, 0.5f, 0f), new BoxCollider { Size = Vector3.One });
+        mover.GetRequiredComponent<Rigidbody>().IsKinematic = true;
+        mover.AddComponent<Mover>();
+    }
+
+    // A point cloud about its centre: two rings and two tips, a pin's kind of hull.
+    private static Vector3[] Spindle()
+    {
+        var points = new List<Vector3> { new(0f, 0.8f, 0f), new(0f, -0.8f, 0f) };
+        for (var i = 0; i < 8; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.PI / 4f);
+            points.Add(new Vector3(0.3f * cos, 0.3f, 0.3f * sin));
+            points.Add(new Vector3(0.3f * cos, -0.3f, 0.3f * sin));
+        }
+        return points.ToArray();
+    }
+
+    private static SceneObject Body(Runtime runtime, string name, Vector3 position, Collider collider)
+    {
+        var o = runtime.CreateObject(name);
+        o.Transform.Position = position;
+        o.AddComponent(new Rigidbody());
+        o.AddComponent(collider);
+        return o;
+    }
+
+    // Handlers of each kind, so that event delivery is compiled too.
+    private sealed class Listener : Behaviour
+    {
+        protected internal override void OnTriggerEntered(Collider other) { }
+        protected internal override void OnTriggerStayed(Collider other) { }
+        protected internal override void OnTriggerLeft(Collider other) { }
+        protected internal override void OnCollided(Collision collision) { }
+    }
+
+    private sealed class Mover : Behaviour
+    {
+        protected internal override void OnPhysicsStep() => Transform.Position += new Vector3(0f, 0f, 0.01f);
+    }
+
+    private sealed class NoResources : IResourceStore
+    {
+        public object? Load(string path, Type kind) => null;
+    }
+}

@@ -1,0 +1,17 @@
+using Kegloria.Engine.Core;
+
+namespace Kegloria.Game.obstacles.level1_5;
+
+/// <summary>A swinging arm.</summary>
+public class one : MovingObstacle<one>
+{
+    private static readonly MotionRow<one>[] Table =
+    [
+        MotionRow<one>.Swing(o => o.XZ, 27, 180, 90, o => ref o.l),
+    ];
+
+    public SceneObject XZ = null!;
+    public int l;
+
+    protected override MotionRow<one>[] Rows => Table;
+}

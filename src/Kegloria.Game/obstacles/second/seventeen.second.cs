@@ -1,0 +1,20 @@
+using Kegloria.Engine.Core;
+
+namespace Kegloria.Game.obstacles.second;
+
+/// <summary>Two sliders over different stretches.</summary>
+public class seventeen : MovingObstacle<seventeen>
+{
+    private static readonly MotionRow<seventeen>[] Table =
+    [
+        MotionRow<seventeen>.Shuttle(o => o.PY, Axis.Z, 10, Reading.LocalZ, -1.4f, -5.4f, o => ref o.i),
+        MotionRow<seventeen>.Shuttle(o => o.PY1, Axis.Z, 10, Reading.LocalZ, -10.4f, -14.4f, o => ref o.l),
+    ];
+
+    public SceneObject PY = null!;
+    public SceneObject PY1 = null!;
+    public int l;
+    public int i;
+
+    protected override MotionRow<seventeen>[] Rows => Table;
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Kegloria.Engine.Animation;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Physics;
+using Kegloria.Engine.Rendering;
+using Kegloria.Engine.UI;
+using Kegloria.Game.insects;
+
+namespace Kegloria.Game.scenes.insects;
+
+/// <summary>
+/// Builds an insect from its creature: a root that walks (tagged, a light dynamic body with one solid
+/// box, so that a ball knocks it aside and the base's trigger meets it once), and under it the model,
+/// a tall trigger volume carrying the insect behaviour (no body of its own, so that only bullets and
+/// balls are sensed in it) and a hit-point bar over its head.
+/// </summary>
+public static class InsectTemplate
+{
+    public const float Mass = 3f;
+
+    /// <summary>The creatures are drawn at about ball size; they are built this much larger.</summary>
+    public const float Scale = 1.4f;
+
+    /// <summary>Height of the trigger volume from the ground: bullets fly at 2.6.</summary>
+    private const float HitHeight = 3.4f;
+    private const float HitMargin = 0.6f;
+    private const float BarLift = 1.1f;
+
+    public static Template Create(Creature creature) => new(creature.Name, rt => Build(rt, creature));
+
+    private static SceneObject Build(Runtime runtime, Creature creature)
+    {
+        var root = runtime.CreateObject(creature.Name);
+        root.Tag = creature.Tag;
+        root.AddComponent(new Rigidbody { Mass = Mass, LinearDamping = 0.02f, AngularDamping = 0.2f });
+        var body = creature.Body * Scale;
+        root.AddComponent(new BoxCollider { Size = body, Friction = 0.1f });
+        var animator = root.AddComponent<Animator>();
+
+        // Undoes the spawner's turn about x, so that every creature ends up on its feet.
+        var upright = runtime.CreateObject("upright", root);
+        upright.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(-creature.SpawnTurnX, 0, 0));
+
+        var model = runtime.CreateObject("model", upright);
+        foreach (var part in creature.Parts)
+        {
+            model.AddComponent(new MeshRenderer
+            {
+                Shape = part.Shape,
+                Size = part.Size * Scale,
+                Offset = part.Offset * Scale,
+                Color = part.Color,
+                LocalRotation = EulerAngles.ToQuaternion(part.Turn),
+            });
+        }
+
+        var bar = runtime.CreateObject("hp bar", upright);
+        var image = bar.AddComponent(new Image { FillAmount = 1f });
+        bar.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = WorldBar.BackSize, Color = WorldBar.BackColour });
+        var fill = bar.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = WorldBar.FillSize, Color = WorldBar.FullColour });
+        var follow = bar.AddComponent<WorldBar>();
+        follow.body = root.Transform;
+        follow.lift = body.Y / 2f + BarLift;
+        follow.image = image;
+        follow.fill = fill;
+
+        var hit = runtime.CreateObject("hitbox", upright);
+        hit.Tag = creature.Tag;
+        var ground = -body.Y / 2f;
+        hit.AddComponent(new BoxCollider
+        {
+            IsTrigger = true,
+            Size = new Vector3(body.X + HitMargin, HitHeight, body.Z + HitMargin),
+            Center = new Vector3(0, ground + HitHeight / 2f, 0),
+        });
+        var insect = hit.AddComponent<Caterpillar>();
+        insect.cater = root;
+        insect.Cater = animator;
+        insect.HP_Image = image;
+        insect.HP_bar = bar;
+
+        var animation = root.AddComponent<InsectAnimation>();
+        animation.animator = animator;
+        animation.model = model.Transform;
+        animation.bar = bar;
+        return root;
+    }
+}

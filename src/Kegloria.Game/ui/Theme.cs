@@ -1,0 +1,29 @@
+using Kegloria.Engine.Rendering;
+
+namespace Kegloria.Game.ui;
+
+/// <summary>The game's one look for its screens and panels: colours and text sizes in reference pixels.</summary>
+internal static class Theme
+{
+    /// <summary>Behind the menus, where no lane is drawn.</summary>
+    public static readonly Color Backdrop = new(16, 20, 34);
+    public static readonly Color Panel = new(18, 22, 36, 225);
+    /// <summary>Opaque, for boxes over the scoreboard or the lane whose text must stay readable.</summary>
+    public static readonly Color PanelSolid = new(24, 28, 44);
+    public static readonly Color Accent = new(250, 196, 60);
+    public static readonly Color ButtonFace = new(44, 84, 150, 235);
+    /// <summary>A control that can be seen but does nothing now (a locked level).</summary>
+    public static readonly Color ButtonLocked = new(52, 56, 72, 248);
+    public static readonly Color Go = new(62, 150, 84, 240);
+    public static readonly Color Warn = new(200, 60, 60, 235);
+    public static readonly Color Text = Color.White;
+    public static readonly Color Ink = new(24, 28, 44);
+    public static readonly Color Quiet = new(170, 176, 196);
+    public static readonly Color Shade = new(0, 0, 0, 150);
+
+    public const float TitleSize = 88;
+    public const float HeadingSize = 42;
+    public const float ButtonSize = 28;
+    public const float BodySize = 22;
+    public const float SmallSize = 18;
+}

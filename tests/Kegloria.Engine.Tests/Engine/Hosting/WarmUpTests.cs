@@ -1,0 +1,15 @@
+using Kegloria.Engine.Hosting;
+
+namespace Kegloria.Engine.Tests.Engine.Hosting;
+
+public sealed class WarmUpTests
+{
+    // A warm-up that stopped half-way would only cost speed, silently: it must run its scene through.
+    [Fact]
+    public async Task TheWarmUpSceneRunsWithoutAFault()
+    {
+        var failure = await WarmUp.Start(typeof(WarmUp).Assembly);
+
+        Assert.Null(failure);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using System.Reflection;
+using Kegloria.Engine.Core;
+using Kegloria.Game.obstacles;
+
+namespace Kegloria.Game.Tests.Game.Obstacles;
+
+public class ObstacleClassTests
+{
+    // Each class's public fields in declaration order: objects, then states. Scenes set them by name.
+    private static readonly Dictionary<string, string> Fields = new()
+    {
+        ["obstacles.obstacle"] = "XZ SJ PY | l q w",
+        ["level1_5.one"] = "XZ | l",
+        ["level1_5.two"] = "XZ py | l i",
+        ["level1_5.three"] = "py sj sj1 | i l w",
+        ["level1_5.five"] = "sj | i",
+        ["level1_5.six"] = "py py1 | l i",
+        ["level1_5.seven"] = "roto |",
+        ["level1_5.eight"] = "roto sj | i",
+        ["level1_5.nine"] = "roto py py1 rotopy rotopy1 | i l",
+        ["level1_5.ten"] = "PY PY1 | l i",
+        ["level1_5.eleven"] = "PY PY1 XZ | l i",
+        ["level1_5.twelve"] = "PY PY1 PY2 PY3 | l i q w",
+        ["level1_5.thirteen"] = "roto py | l",
+        ["level1_5.Fourteen"] = "roto py roto1 py1 | l i",
+        ["level1_5.Fifteen"] = "roto py roto1 py1 roto2 py2 | l i w",
+        ["second.ONE"] = "XZ | l",
+        ["second.TWO"] = "SJ SJ1 SJ2 | q l",
+        ["second.THREE"] = "PY PY1 PY2 | l q w",
+        ["second.FOUR"] = "XZ PY PY1 | l q w",
+        ["second.Five"] = "YZ YZ1 PY | l",
+        ["second.SIX"] = "SJ PY PY1 | i l q",
+        ["second.SEVEN"] = "XZ | l",
+        ["second.Einght"] = "XZ PY | l q",
+        ["second.Nine"] = "PY | q",
+        ["second.TeN"] = "PY PY1 SJ | q l w",
+        ["second.Eleven"] = "PY PY1 | q l",
+        ["second.Twelve"] = "PY PY1 PY2 | q l w",
+        ["second.Thirteen"] = "PY PY1 PY2 SJ | l q w e",
+        ["second.fourteen"] = "PY PY1 PYf PY1f | i l",
+        ["second.fifteen"] = "roto |",
+        ["second.sixteen"] = "|",
+        ["second.seventeen"] = "PY PY1 | l i",
+        ["second.eigtheen"] = "PY PY1 | l i",
+        ["second.NINETEEN"] = "roto SJ PY PY1 | i q l",
+        ["second.TWENTY"] = "XZ PY PY1 PYf PY1f | i l",
+    };
+
+    public static TheoryData<string> Classes => new(ObstacleRig.ObstacleClasses.Select(Key));
+
+    private static string Key(Type t) => $"{t.Namespace![(t.Namespace!.LastIndexOf('.') + 1)..]}.{t.Name}";
+
+    private static Type ClassOf(string key) => ObstacleRig.ObstacleClasses.Single(t => Key(t) == key);
+
+    [Fact]
+    public void The_game_has_the_thirty_five_obstacle_classes()
+    {
+        Assert.Equal(Fields.Keys.Order(StringComparer.Ordinal), ObstacleRig.ObstacleClasses.Select(Key).Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(Classes))]
+    public void Fields_are_named_and_ordered_as_the_scenes_set_them(string key)
+    {
+        var fields = ClassOf(key).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly).OrderBy(f => f.MetadataToken).ToList();
+        var objects = fields.TakeWhile(f => f.FieldType == typeof(SceneObject)).Select(f => f.Name);
+        var states = fields.SkipWhile(f => f.FieldType == typeof(SceneObject)).Select(f => f.FieldType == typeof(int) ? f.Name : $"{f.Name}:{f.FieldType.Name}");
+        Assert.Equal(Fields[key], $"{string.Join(" ", objects)} | {string.Join(" ", states)}".Trim());
+    }
+
+    [Theory]
+    [MemberData(nameof(Classes))]
+    public void Every_object_a_class_names_moves_and_nothing_else_does(string key)
+    {
+        var rig = new ObstacleRig(1f / 60f);
+        var type = ClassOf(key);
+        var behaviour = rig.Add(type);
+        var bystander = rig.Runtime.CreateObject("bystander");
+        var named = ObstacleRig.ObjectFields(type).Select(f => (f.Name, Object: (SceneObject)f.GetValue(behaviour)!)).ToList();
+        var before = named.Select(n => ObstacleRig.Pose(n.Object)).ToList();
+
+        rig.Host.Step(3);
+
+        for (var i = 0; i < named.Count; i++)
+        {
+            Assert.True(ObstacleRig.Pose(named[i].Object) != before[i], $"frame {rig.Frame}: {key}.{named[i].Name} did not move");
+        }
+        Assert.Equal((Vector3.Zero, Quaternion.Identity), ObstacleRig.Pose(bystander));
+        Assert.Equal((Vector3.Zero, Quaternion.Identity), ObstacleRig.Pose(behaviour.SceneObject));
+    }
+
+    [Theory]
+    [MemberData(nameof(Classes))]
+    public void With_time_stopped_only_the_fixed_step_obstacle_moves(string key)
+    {
+        var rig = new ObstacleRig(1f / 60f);
+        var type = ClassOf(key);
+        var behaviour = rig.Add(type);
+        var named = ObstacleRig.ObjectFields(type).Select(f => (SceneObject)f.GetValue(behaviour)!).ToList();
+        rig.Host.Step(2);
+        rig.Runtime.Clock.TimeScale = 0;
+        var before = named.Select(ObstacleRig.Pose).ToList();
+
+        rig.Host.Step(30);
+
+        var moved = named.Where((o, i) => ObstacleRig.Pose(o) != before[i]).Select(o => o.Name).ToList();
+        if (type == typeof(obstacle)) Assert.Equal(named.Select(o => o.Name), moved);
+        else Assert.Empty(moved);
+    }
+
+    [Fact]
+    public void The_per_frame_step_allocates_nothing()
+    {
+        // Measured against the same scene's frames without obstacles, so the host's own share cancels.
+        var rig = new ObstacleRig(1f / 60f);
+        rig.Host.Step(10);
+        var idle = AllocatedOver(rig, 200);
+        foreach (var type in ObstacleRig.ObstacleClasses) rig.Add(type);
+        rig.Host.Step(10);
+        var moving = AllocatedOver(rig, 200);
+
+        Assert.True(moving == idle, $"200 frames allocated {moving} bytes with every obstacle moving, {idle} without");
+    }
+
+    private static long AllocatedOver(ObstacleRig rig, int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Host.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}
