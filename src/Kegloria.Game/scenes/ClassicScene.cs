@@ -88,6 +88,7 @@ public static class ClassicScene
         launcher.firepos = firepos.Transform;
 
         BuildControls(runtime, board, launcher, aim, animation);
+        Celebration.Add(runtime, board.Canvas);
         return (launcher, new LaneParts(board, hand));
     }
 
