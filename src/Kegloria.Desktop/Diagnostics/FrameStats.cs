@@ -11,6 +11,10 @@ namespace Kegloria.Desktop.Diagnostics;
 /// </summary>
 internal sealed class FrameStats : IStepTimer
 {
+    /// <summary>The final 30 s at 60 frames a second: a scene that builds up is busiest at the end of
+    /// a run that stops at its peak, so the tail is reported apart.</summary>
+    public const int TailFrames = 1800;
+
     private readonly List<double> _frameMs = new(4096);
     private readonly List<double> _updateMs = new(4096);
     private readonly List<double> _stepMs = new(8192);
@@ -56,6 +60,8 @@ internal sealed class FrameStats : IStepTimer
             ["frames"] = _frameMs.Count,
             ["physicsSteps"] = _stepMs.Count,
             ["frameTimeMs"] = Percentiles(_frameMs),
+            ["tailFrames"] = Math.Min(TailFrames, _frameMs.Count),
+            ["tailFrameTimeMs"] = Percentiles(_frameMs.Skip(Math.Max(0, _frameMs.Count - TailFrames)).ToList()),
             ["updateTimeMs"] = Percentiles(_updateMs),
             ["physicsStepMs"] = Percentiles(_stepMs),
             ["allocatedBytesPerFrame"] = Percentiles(_allocated),

@@ -49,6 +49,6 @@ public static class BoardGeometry
     public const float RunnerMaxZ = 65f;
 
     public static readonly Vector3 CameraStart = new(-55f, 42f, CentreZ);
-    public const float CameraPitch = 28.6f;
+    public const float CameraPitch = 28f;
     public static readonly Vector3 CameraRest = new(58f, 6f, CentreZ);
 }
