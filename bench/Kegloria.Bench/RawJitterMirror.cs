@@ -5,12 +5,15 @@ using Kegloria.Engine.Physics;
 namespace Kegloria.Bench;
 
 /// <summary>A bare Jitter world holding copies of the engine's bodies (same shapes, settings, poses
-/// and velocities), stepped with nothing of the engine around it.</summary>
+/// and velocities), stepped with nothing of the engine around it, but as the engine steps: the same
+/// solve mode, single-threaded, and no step while every body sleeps.</summary>
 internal sealed class RawJitterMirror : IDisposable
 {
+    private readonly List<RigidBody> _moving = new();
+
     public RawJitterMirror(PhysicsWorld engine)
     {
-        World = new World { SubstepCount = Math.Max(1, engine.Substeps), Gravity = engine.Gravity.ToJitter() };
+        World = new World { SolveMode = engine.SolveMode, SubstepCount = Math.Max(1, engine.Substeps), Gravity = engine.Gravity.ToJitter() };
         foreach (var source in engine.Bodies)
         {
             if (source.Body is not { } from) continue;
@@ -33,12 +36,21 @@ internal sealed class RawJitterMirror : IDisposable
             body.EnableCcd = from.EnableCcd;
             body.Velocity = from.Velocity;
             body.AngularVelocity = from.AngularVelocity;
+            _moving.Add(body);
         }
     }
 
     public World World { get; }
 
-    public void Step(float dt) => World.Step(dt, false);
+    public void Step(float dt)
+    {
+        foreach (var body in _moving)
+        {
+            if (!body.IsActive) continue;
+            World.Step(dt, false);
+            return;
+        }
+    }
 
     public void Dispose() => World.Dispose();
 }

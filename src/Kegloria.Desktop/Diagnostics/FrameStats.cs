@@ -6,25 +6,26 @@ namespace Kegloria.Desktop.Diagnostics;
 
 /// <summary>
 /// Collects the --bench figures: time per frame, per physics step and per engine update, bytes the
-/// main thread allocated per frame, and the peak working set. Samples are kept raw and sorted once
-/// at the end, so that measuring allocates nothing per frame beyond the lists' growth.
+/// main thread allocated per frame, and the peak working set. Samples go into histograms of fixed
+/// size, so that a run of millions of frames measures in the same memory, and allocates nothing, as
+/// a short one.
 /// </summary>
 internal sealed class FrameStats : IStepTimer
 {
     /// <summary>The final 30 s at 60 frames a second: a scene that builds up is busiest at the end of
-    /// a run that stops at its peak, so the tail is reported apart.</summary>
+    /// a run that stops at its peak, so the tail is reported apart (kept in a ring of this size).</summary>
     public const int TailFrames = 1800;
 
-    private readonly List<double> _frameMs = new(4096);
-    private readonly List<double> _updateMs = new(4096);
-    private readonly List<double> _stepMs = new(8192);
-    private readonly List<double> _allocated = new(4096);
+    private readonly double[] _tailMs = new double[TailFrames];
+    private readonly Histogram _frameMs = new();
+    private readonly Histogram _updateMs = new();
+    private readonly Histogram _stepMs = new();
+    private readonly Histogram _allocated = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private long _frameStart;
     private long _updateStart;
     private long _stepStart;
     private long _allocStart;
-    private long _peakWorkingSet;
 
     public void FrameStarted()
     {
@@ -39,10 +40,10 @@ internal sealed class FrameStats : IStepTimer
     /// <summary>Closes the frame begun by <see cref="FrameStarted"/>.</summary>
     public void FrameEnded()
     {
-        _frameMs.Add(Ms(_clock.ElapsedTicks - _frameStart));
+        var ms = Ms(_clock.ElapsedTicks - _frameStart);
+        _tailMs[_frameMs.Count % TailFrames] = ms;
+        _frameMs.Add(ms);
         _allocated.Add(GC.GetAllocatedBytesForCurrentThread() - _allocStart);
-        // Sampled now and then: reading the working set costs a system call.
-        if (_frameMs.Count % 30 == 1) _peakWorkingSet = Math.Max(_peakWorkingSet, Environment.WorkingSet);
     }
 
     public void PhysicsStepStarted() => _stepStart = _clock.ElapsedTicks;
@@ -51,8 +52,10 @@ internal sealed class FrameStats : IStepTimer
 
     public JsonObject ToJson(string mode, string size)
     {
+        // The kernel's own high-water mark of the resident set: exact, where sampling now and then
+        // would miss a peak and cost a file read each time.
         using var self = Process.GetCurrentProcess();
-        var peak = Math.Max(_peakWorkingSet, Math.Max(Environment.WorkingSet, self.PeakWorkingSet64));
+        var peak = Math.Max(Environment.WorkingSet, self.PeakWorkingSet64);
         return new JsonObject
         {
             ["mode"] = mode,
@@ -61,28 +64,30 @@ internal sealed class FrameStats : IStepTimer
             ["physicsSteps"] = _stepMs.Count,
             ["frameTimeMs"] = Percentiles(_frameMs),
             ["tailFrames"] = Math.Min(TailFrames, _frameMs.Count),
-            ["tailFrameTimeMs"] = Percentiles(_frameMs.Skip(Math.Max(0, _frameMs.Count - TailFrames)).ToList()),
+            ["tailFrameTimeMs"] = Percentiles(Tail()),
             ["updateTimeMs"] = Percentiles(_updateMs),
             ["physicsStepMs"] = Percentiles(_stepMs),
             ["allocatedBytesPerFrame"] = Percentiles(_allocated),
-            ["allocatedBytesTotal"] = _allocated.Sum(),
+            ["allocatedBytesTotal"] = (long)_allocated.Sum,
             ["peakWorkingSetBytes"] = peak,
         };
     }
 
-    /// <summary>p50, p95, p99 and max of the samples (nearest rank); zeros when there are none.</summary>
-    internal static JsonObject Percentiles(IReadOnlyList<double> samples)
+    private Histogram Tail()
     {
-        var sorted = samples.Order().ToArray();
-        double Rank(double p) => sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
-        return new JsonObject
-        {
-            ["p50"] = Math.Round(Rank(0.50), 4),
-            ["p95"] = Math.Round(Rank(0.95), 4),
-            ["p99"] = Math.Round(Rank(0.99), 4),
-            ["max"] = Math.Round(sorted.Length == 0 ? 0 : sorted[^1], 4),
-        };
+        var tail = new Histogram();
+        for (var i = 0; i < Math.Min(TailFrames, _frameMs.Count); i++) tail.Add(_tailMs[i]);
+        return tail;
     }
+
+    /// <summary>p50, p95, p99 and max of the samples; zeros when there are none.</summary>
+    internal static JsonObject Percentiles(Histogram samples) => new()
+    {
+        ["p50"] = Math.Round(samples.Percentile(0.50), 4),
+        ["p95"] = Math.Round(samples.Percentile(0.95), 4),
+        ["p99"] = Math.Round(samples.Percentile(0.99), 4),
+        ["max"] = Math.Round(samples.Max, 4),
+    };
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

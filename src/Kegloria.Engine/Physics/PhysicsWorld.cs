@@ -47,6 +47,10 @@ public sealed class PhysicsWorld
 
     public Vector3 Gravity { get; set; } = new(0, -30f, 0);
 
+    /// <summary>A repeatable solve order: without it the same seed played a different game in another
+    /// process, even single-threaded.</summary>
+    public SolveMode SolveMode => SolveMode.Deterministic;
+
     /// <summary>Solver substeps per physics step (more: stiffer stacks, more cost).</summary>
     public int Substeps { get; set; } = 2;
 
@@ -103,9 +107,7 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         if (_bodies.Count == 0) return;
-        // A repeatable solve order: without it the same seed played a different game in another
-        // process, even single-threaded.
-        var world = _world ??= new World { SolveMode = SolveMode.Deterministic };
+        var world = _world ??= new World { SolveMode = SolveMode };
         Rebuild(world);
         var gravity = Gravity.ToJitter();
         if (world.Gravity != gravity) world.Gravity = gravity;

@@ -23,9 +23,11 @@ public sealed class AutoplayBot : Behaviour
 {
     private enum Phase { Waiting, Aiming, Holding, Rolling }
 
-    // Frames the bot reads the level-over panel, and how long it waits for a video to come up.
+    // Frames the bot reads a level's end panel, and how long it waits for a video to come up.
     private const int LevelOverPause = 45;
     private const int VideoPatience = 120;
+    // Frames the bot reads a finished video's end card before closing it.
+    private const int EndCardRead = 30;
     // Frames between two key presses on a menu, about as quick as a player reads the screen.
     private const int MenuPause = 10;
 
@@ -39,7 +41,10 @@ public sealed class AutoplayBot : Behaviour
     private int _curveFrame;
     private int _levelOverFrames;
     private bool _wantsVideo;
+    private int _failedCount;
+    private int _failures;
     private int _menuWait;
+    private int _endCardFrames;
     private InsectAutoplay? _insects;
 
     // After every frame handler, so that the aim has made this frame's turn: a press set now lands
@@ -50,8 +55,12 @@ public sealed class AutoplayBot : Behaviour
         foreach (var key in _pulsed) input.SetScriptedKey(key, false);
         _pulsed.Clear();
 
-        // A video on screen closes itself under autoplay.
-        if (AdNetwork.PlayingVideo is not null) return;
+        if (AdNetwork.PlayingVideo is { } video)
+        {
+            WatchVideo(video);
+            return;
+        }
+        _endCardFrames = 0;
         switch (Runtime.SceneIndex)
         {
             case GameScenes.Home:
@@ -82,6 +91,8 @@ public sealed class AutoplayBot : Behaviour
         if (Runtime.FindObjectOfType<ball1>()?.Obstaclover is { ActiveSelf: true })
         {
             Runtime.Input.SetScriptedKey(Key.Space, false);
+            // PlayLane, which runs while the panel is down, starts this count again.
+            if (_levelOverFrames++ < LevelOverPause) return;
             if (levels.nextleve.ActiveSelf) Choose(LevelPlayScene.NextButtonName);
             else if (levels.nextleve1.ActiveSelf) Choose(LevelPlayScene.SkipButtonName);
             return;
@@ -101,10 +112,10 @@ public sealed class AutoplayBot : Behaviour
             Runtime.Input.SetScriptedKey(Key.Space, false);
             return;
         }
-        if (launcher is Level { levelover.ActiveSelf: true } challenge)
+        if (launcher is Level { levelover.ActiveSelf: true })
         {
             Runtime.Input.SetScriptedKey(Key.Space, false);
-            ChooseOnLevelOver(challenge);
+            ChooseOnLevelOver(board);
             return;
         }
         _levelOverFrames = 0;
@@ -119,7 +130,7 @@ public sealed class AutoplayBot : Behaviour
                     return;
                 }
                 if (_frames == 1) _waitFrames = Runtime.Random.Range(30, 100);
-                if (_frames >= _waitFrames) ChooseThrow();
+                if (_frames >= _waitFrames) ChooseThrow(launcher, board);
                 break;
             case Phase.Aiming:
                 var step = Ratote.StepFor(board.count) ?? 0f;
@@ -137,15 +148,27 @@ public sealed class AutoplayBot : Behaviour
         }
     }
 
-    /// <summary>Replays the frame or watches the video, by the seed; a video that cannot be shown
-    /// leaves the panel up, and after a while the bot replays instead.</summary>
-    private void ChooseOnLevelOver(Level challenge)
+    /// <summary>Replays the frame or watches the video, by the seed, and the video after the same frame
+    /// has failed three times; a video that cannot be shown leaves the panel up, and after a while the
+    /// bot replays instead.</summary>
+    private void ChooseOnLevelOver(UI board)
     {
-        if (_levelOverFrames++ == 0) _wantsVideo = Runtime.Random.NextFloat() < 0.5f;
-        // A pulse is let go a frame later; pressing again at once would keep the key held.
-        if (_levelOverFrames < LevelOverPause || _levelOverFrames % 10 != 0) return;
+        if (_levelOverFrames++ == 0)
+        {
+            _failures = board.count == _failedCount ? _failures + 1 : 1;
+            _failedCount = board.count;
+            _wantsVideo = Runtime.Random.NextFloat() < 0.5f || _failures >= 3;
+        }
+        if (_levelOverFrames < LevelOverPause) return;
         var choice = _wantsVideo && _levelOverFrames < LevelOverPause + VideoPatience ? LevelOverPanel.VideoButtonName : LevelOverPanel.ReplayButtonName;
         Choose(choice);
+    }
+
+    /// <summary>Watches the video to its end, reads the end card a moment and closes it with Enter.</summary>
+    private void WatchVideo(RewardVideoPlayer video)
+    {
+        if (!video.CanClose || ++_endCardFrames < EndCardRead || Runtime.Input.IsHeld(Key.Enter)) return;
+        Pulse(Key.Enter);
     }
 
     /// <summary>Moves the keyboard focus to the shown button <paramref name="name"/> and presses it; a
@@ -168,7 +191,7 @@ public sealed class AutoplayBot : Behaviour
         }
     }
 
-    private void ChooseThrow()
+    private void ChooseThrow(BallLauncher launcher, UI board)
     {
         var random = Runtime.Random;
         // Mostly near the middle, now and then a wild one.
@@ -176,6 +199,13 @@ public sealed class AutoplayBot : Behaviour
         _targetYaw = 90 + random.Range(-spread, spread);
         _holdFrames = random.Range(15, 240);
         _curve = null;
+        if (SecondBallAim(launcher, board) is { } spare)
+        {
+            // A frame's second ball goes straight at the pins left standing.
+            _targetYaw = spare + random.Range(-1.5f, 1.5f);
+            Begin(Phase.Aiming, null, false);
+            return;
+        }
         var offCentre = _targetYaw - 90;
         var roll = random.NextFloat();
         // The push lasts until x = 70, so it bends a slow ball far more than a fast one: a careful
@@ -184,6 +214,23 @@ public sealed class AutoplayBot : Behaviour
         else if (roll > 0.92f) _curve = random.NextFloat() < 0.5f ? Key.Left : Key.Right;
         _curveFrame = random.Range(20, 60);
         Begin(Phase.Aiming, null, false);
+    }
+
+    /// <summary>The aim yaw from the ball's spawn to the pins still standing, when the
+    /// next throw is a frame's second ball; a yaw of 90 is straight down the lane and less heads to +z.</summary>
+    private static float? SecondBallAim(BallLauncher launcher, UI board)
+    {
+        if (board.count % 2 == 0 || board.count >= 19 || launcher.Rack is not { } rack) return null;
+        var standing = rack.Children.Where(p => p.GetComponent<BowL>() is { DX: false }).Select(p => p.Transform.Position).ToArray();
+        if (standing.Length is 0 or 10) return null;
+        // The front pin of the larger side: aiming between two groups would send the ball through the gap.
+        var centre = standing.Average(p => p.Z);
+        var left = standing.Where(p => p.Z >= centre).ToArray();
+        var right = standing.Where(p => p.Z < centre).ToArray();
+        var side = left.Length >= right.Length ? left : right;
+        var target = side.MinBy(p => p.X);
+        var from = launcher.pos1.Position;
+        return MathF.Atan2(target.X - from.X, target.Z - from.Z) * 180f / MathF.PI;
     }
 
     private void Begin(Phase phase, Key? key, bool held)

@@ -26,9 +26,9 @@ public static class HomeScene
     public const string CloseHintButtonName = "levelyincang";
     public const string MusicButtonName = "music";
 
-    private const float MenuPitch = 58;
-    private static readonly Vector2 MenuButton = new(360, 48);
-    private const float HintHeight = 300;
+    private const float MenuPitch = 54;
+    private static readonly Vector2 MenuButton = new(360, 46);
+    private const float HintHeight = 270;
 
     private sealed record Entry(string Name, Action Press);
 
@@ -56,8 +56,9 @@ public static class HomeScene
             focus.Add(button);
         }
         scenes.minui = minui;
-        scenes.Tishi = BuildHint(runtime, screen, scenes);
+        // Before the hint, so that the hint's shade covers it.
         BuildMusicButton(runtime, screen.Canvas, homeUi);
+        scenes.Tishi = BuildHint(runtime, screen, scenes);
         // Last, so that it draws over the menu and the hint and its Esc wins while it is open.
         settings = SettingsPanel.Build(runtime, screen.Canvas, screen.Clearance);
     }

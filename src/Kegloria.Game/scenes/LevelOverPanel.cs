@@ -9,33 +9,38 @@ namespace Kegloria.Game.scenes;
 
 /// <summary>
 /// The frame challenge's level-over panel: the failed frame's pins, a replay of the frame and a
-/// rewarded video that passes it, and the pause menu for the way home. It sits below the scoreboard
-/// so that the failed frame stays in view.
+/// rewarded video that passes it, and the pause menu for the way home. Up and Down (or Tab) move the
+/// focus between the two choices, Enter takes it; R replays and Esc opens the pause menu over the panel. It sits below the
+/// scoreboard so that the failed frame stays in view.
 /// </summary>
 public static class LevelOverPanel
 {
     public const string ReplayButtonName = "cont";
     public const string VideoButtonName = "Sp";
+    public const string MenuButtonName = "pause menu";
 
-    private const float BoxHeight = 330;
+    private const float WindowHeight = 330;
+    private static readonly Vector2 Wide = new(400, 56);
 
     public static void Build(Runtime runtime, ScoreboardCanvas.Parts board, Level launcher)
     {
         var overlay = UiKit.Overlay(runtime, "levelover", board.Canvas, new Color(0, 0, 0, 110));
-        var panel = board.Clearance.AddArea(overlay, BoxHeight, top: ScoreboardCanvas.PanelTop);
-        var centre = new Vector2(0.5f, 0.5f);
-        UiKit.Box(runtime, "levelover box", panel, centre, Vector2.Zero, new Vector2(520, BoxHeight), ScoreboardCanvas.PanelBox);
-        UiKit.Label(runtime, "title", panel, centre, new Vector2(0, -122), new Vector2(500, 50), "Frame not cleared", 40, Theme.Accent);
-        launcher.LeveZ = UiKit.Label(runtime, "LeveZ", panel, centre, new Vector2(0, -68), new Vector2(500, 40), "", 28);
+        var area = board.Clearance.AddArea(overlay, WindowHeight, top: ScoreboardCanvas.PanelTop);
+        var window = UiKit.Window(runtime, "levelover window", area, new Vector2(520, WindowHeight));
+        UiKit.Label(runtime, "levelover heading", window, UiKit.Top, new Vector2(0, 18), new Vector2(480, 50), "Frame not cleared", Theme.HeadingSize - 4, Theme.Accent);
+        launcher.LeveZ = UiKit.Label(runtime, "LeveZ", window, UiKit.Top, new Vector2(0, 70), new Vector2(480, 32), "", Theme.BodySize + 4);
 
-        var replay = UiKit.Button(runtime, ReplayButtonName, panel, centre, new Vector2(0, -2), new Vector2(400, 58), "Replay the frame (Enter)", 26);
-        replay.BindKey(Key.Enter).BindKey(Key.R);
-        replay.Clicked += launcher.cont;
-        var video = UiKit.Button(runtime, VideoButtonName, panel, centre, new Vector2(0, 66), new Vector2(400, 58), "Watch a video and go on", 26);
+        var buttons = UiKit.Fill(runtime, "levelover buttons", window);
+        var focus = FocusGroup.Create(runtime, buttons);
+        var replay = UiKit.Button(runtime, ReplayButtonName, buttons, UiKit.Top, new Vector2(0, 120), Wide, "\u21BA Replay the frame (R)", Theme.ButtonSize - 2, Theme.Go);
+        replay.BindKey(Key.R).Clicked += launcher.cont;
+        var video = UiKit.Button(runtime, VideoButtonName, buttons, UiKit.Top, new Vector2(0, 188), Wide, "\u25B6 Watch a video and go on", Theme.ButtonSize - 2);
         video.Clicked += launcher.Sp;
-        var pause = UiKit.Button(runtime, "pause menu", panel, centre, new Vector2(0, 128), new Vector2(220, 40), "Menu (Esc)", 20);
-        pause.BindKey(Key.Escape);
-        pause.Clicked += board.Board.tc;
+        focus.Add(replay);
+        focus.Add(video);
+        // Outside the focus group: Esc reaches it at any time, and Enter always takes the focused choice.
+        var menu = UiKit.Button(runtime, MenuButtonName, window, UiKit.Top, new Vector2(0, 262), new Vector2(220, 46), "Menu (Esc)", Theme.BodySize);
+        menu.BindKey(Key.Escape).Clicked += board.Board.tc;
         launcher.levelover = overlay;
     }
 }

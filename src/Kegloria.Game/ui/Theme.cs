@@ -13,7 +13,7 @@ internal static class Theme
     public static readonly Color Accent = new(250, 196, 60);
     public static readonly Color ButtonFace = new(44, 84, 150, 235);
     /// <summary>A control that can be seen but does nothing now (a locked level).</summary>
-    public static readonly Color ButtonLocked = new(52, 56, 72, 235);
+    public static readonly Color ButtonLocked = new(52, 56, 72, 248);
     public static readonly Color Go = new(62, 150, 84, 240);
     public static readonly Color Warn = new(200, 60, 60, 235);
     public static readonly Color Text = Color.White;

@@ -6,23 +6,34 @@ namespace Kegloria.Desktop.Tests.Diagnostics;
 
 public sealed class BenchFigureTests
 {
-    [Fact]
-    public void PercentilesAreNearestRank()
+    [Theory]
+    [InlineData(1.0)]
+    [InlineData(0.0037)]
+    [InlineData(1_000_000.0)]
+    public void PercentilesAreNearestRankToWithinOnePercentInAnyUnit(double unit)
     {
-        var samples = Enumerable.Range(1, 100).Select(i => (double)(101 - i)).ToList();
+        var samples = new Histogram();
+        foreach (var i in Enumerable.Range(1, 100)) samples.Add((101 - i) * unit);
 
         var p = FrameStats.Percentiles(samples);
 
-        Assert.Equal([50.0, 95.0, 99.0, 100.0], new[] { (double)p["p50"]!, (double)p["p95"]!, (double)p["p99"]!, (double)p["max"]! });
+        foreach (var (name, expected) in new[] { ("p50", 50.0), ("p95", 95.0), ("p99", 99.0) })
+        {
+            Assert.InRange((double)p[name]!, Math.Round(expected * unit, 4), Math.Round(expected * unit * 1.01, 4));
+        }
+        Assert.Equal(Math.Round(100 * unit, 4), (double)p["max"]!);
     }
 
     [Fact]
-    public void NoSamplesGiveZeros()
+    public void ZerosReadExactlyAndNoSamplesGiveZeros()
     {
-        var p = FrameStats.Percentiles([]);
+        var frames = new Histogram();
+        foreach (var bytes in new[] { 0, 0, 0, 0, 0, 0, 0, 0, 0, 4096 }) frames.Add(bytes);
 
-        Assert.Equal(0.0, (double)p["max"]!);
-        Assert.Equal(0.0, (double)p["p50"]!);
+        Assert.Equal(0.0, frames.Percentile(0.9));
+        Assert.Equal(4096.0, frames.Percentile(0.95));
+        Assert.Equal(0.0, new Histogram().Percentile(0.5));
+        Assert.Equal(0.0, (double)FrameStats.Percentiles(new Histogram())["max"]!);
     }
 
     [Theory]

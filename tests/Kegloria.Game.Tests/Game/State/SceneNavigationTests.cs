@@ -1,4 +1,5 @@
 using Kegloria.Engine.Input;
+using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.scenes;
 using Kegloria.Game.services;
@@ -131,11 +132,14 @@ public class SceneNavigationTests
     {
         _bed.Step(10);
         var plays = PlaysOfBgm();
+        var firstAds = ADNstart.insat;
         Menu.Game();
         _bed.Step(2);
         Assert.Equal(GameScenes.Classic, _bed.Runtime.SceneIndex);
         _bed.Load(GameScenes.Home, frames: 30);
         Assert.Equal(plays, PlaysOfBgm());
+        // The class-wide instances name the scene's own, not the first visit's.
+        Assert.True(ADNstart.insat is { IsDestroyed: false } ads && ads != firstAds, "the ad service is this visit's");
         Assert.Single(_bed.Lines, l => l == "你大爷");
     }
 

@@ -14,12 +14,19 @@ internal sealed class FallObserver : Behaviour
     public int[] Fallen { get; } = new int[21];
     public List<string> Problems { get; } = new();
 
+    /// <summary>Times the counter went back for a replayed frame.</summary>
+    public int Replays { get; private set; }
+
     protected override void OnAfterFrame()
     {
         if (!UI.HasInstance) return;
         var count = UI.insat.count;
         // A replayed frame starts afresh: its rolls are thrown again.
-        for (var slot = count; slot < _lastCount; slot++) Fallen[slot] = 0;
+        if (count < _lastCount)
+        {
+            Replays++;
+            for (var slot = count; slot < _lastCount; slot++) Fallen[slot] = 0;
+        }
         _lastCount = count;
         foreach (var pin in Runtime.Components<BowL>())
         {

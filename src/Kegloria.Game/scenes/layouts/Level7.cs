@@ -1,0 +1,18 @@
+using System.Numerics;
+using Kegloria.Engine.Core;
+using Kegloria.Game.obstacles.level1_5;
+using Kegloria.Game.obstacles.second;using static Kegloria.Game.scenes.layouts.ObstacleParts;
+
+namespace Kegloria.Game.scenes.layouts;
+
+/// <summary>Level 7: a very slow gate from the left, then a windmill whose blades sweep the lane.</summary>
+internal static class Level7
+{
+    public static void Build(SceneObject level)
+    {
+        var gate = Carrier<SEVEN>(level);
+        gate.XZ = Gate(gate.SceneObject, "XZ", new Vector3(28, 0, 49.2f), 6.4f, fromLeft: true, startYaw: 100);
+        var windmill = Carrier<seven>(level);
+        windmill.roto = Windmill(windmill.SceneObject, "roto", new Vector3(46, 3.6f, 43.5f), 2.5f);
+    }
+}
