@@ -1,7 +1,10 @@
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Input;
+using Kegloria.Game.ads;
+using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
 using Kegloria.Game.levels;
+using Kegloria.Game.scenes;
 
 namespace Kegloria.Game.Tests.Scenarios.FrameChallenge;
 
@@ -70,6 +73,20 @@ public class FrameChallengeSceneTests
 
         Tap(Key.Enter);
         Assert.True(!Launcher.levelover.ActiveSelf && _host.Runtime.Clock.TimeScale == 1, $"frame {Frame}: replayed");
+    }
+
+    [Fact]
+    public void With_no_video_to_be_had_the_panel_stays_and_says_so()
+    {
+        Assert.True(ADNstart.insat?._rewardAd?.State != AdState.Loaded, "setup: no video has loaded yet");
+        Launcher.over();
+        _host.Step(1);
+        Tap(Key.Down);
+        Tap(Key.Enter);
+        var hint = _host.Runtime.Find(LevelOverPanel.NoVideoHintName)!;
+        Assert.True(Launcher.levelover.ActiveSelf && _host.Runtime.Clock.TimeScale == 0 && hint.ActiveSelf, $"frame {Frame}: panel up, time stopped, the hint shown");
+        Tap(Key.R);
+        Assert.True(!Launcher.levelover.ActiveSelf && !hint.ActiveSelf, $"frame {Frame}: replayed, the hint gone");
     }
 
     [Fact]
