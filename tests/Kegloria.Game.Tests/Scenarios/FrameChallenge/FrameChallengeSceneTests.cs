@@ -5,6 +5,7 @@ using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
 using Kegloria.Game.levels;
 using Kegloria.Game.scenes;
+using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Scenarios.FrameChallenge;
 
@@ -12,26 +13,19 @@ namespace Kegloria.Game.Tests.Scenarios.FrameChallenge;
 /// takes the keys, so nothing reaches the throw control under it.</summary>
 public class FrameChallengeSceneTests
 {
+    private readonly SceneBed _bed = new(GameScenes.FrameChallenge);
     private readonly HeadlessHost _host;
 
     public FrameChallengeSceneTests()
     {
-        GameStatics.Reset();
-        _host = new HeadlessHost(GameHooks.CreateScenes());
-        _host.Load(GameScenes.FrameChallenge);
+        _host = _bed.Host;
         _host.Step(2);
     }
 
-    private long Frame => _host.Runtime.Clock.FrameCount;
+    private long Frame => _bed.Frame;
     private Level Launcher => _host.Runtime.FindObjectOfType<Level>()!;
 
-    private void Tap(Key key)
-    {
-        _host.Runtime.Input.SetKey(key, true);
-        _host.Step(1);
-        _host.Runtime.Input.SetKey(key, false);
-        _host.Step(1);
-    }
+    private void Tap(Key key) => _bed.Tap(key);
 
     /// <summary>Two throws through the throw control; the first frame is made to end on 3 + 4.</summary>
     private void FailFirstFrame()
