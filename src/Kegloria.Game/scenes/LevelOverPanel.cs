@@ -18,7 +18,6 @@ public static class LevelOverPanel
 {
     public const string ReplayButtonName = "cont";
     public const string VideoButtonName = "Sp";
-    public const string MenuButtonName = "pause menu";
     public const string NoVideoHintName = "no video";
 
     private const float WindowHeight = 330;
@@ -46,7 +45,7 @@ public static class LevelOverPanel
         focus.Add(replay);
         focus.Add(video);
         // Outside the focus group: Esc reaches it at any time, and Enter always takes the focused choice.
-        var menu = UiKit.Button(runtime, MenuButtonName, window, UiKit.Top, new Vector2(0, 266), new Vector2(220, 44), "Menu (Esc)", Theme.BodySize);
+        var menu = UiKit.Button(runtime, "pause menu", window, UiKit.Top, new Vector2(0, 266), new Vector2(220, 44), "Menu (Esc)", Theme.BodySize);
         menu.BindKey(Key.Escape).Clicked += board.Board.tc;
         launcher.levelover = overlay;
     }
