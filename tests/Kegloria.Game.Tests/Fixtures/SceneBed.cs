@@ -1,5 +1,6 @@
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Input;
+using Kegloria.Engine.UI;
 
 namespace Kegloria.Game.Tests.Fixtures;
 
@@ -22,6 +23,18 @@ internal sealed class SceneBed
     public HeadlessHost Host { get; }
     public FallObserver Observer { get; }
     public long Frame => Host.Runtime.Clock.FrameCount;
+
+    /// <summary>A mouse click on the middle of the topmost shown control <paramref name="name"/>, as laid out now.</summary>
+    public void Click(string name)
+    {
+        var placed = new List<UILayout.Placed>();
+        UILayout.LayoutAll(Host.Runtime, placed, new List<Canvas>());
+        var at = placed.Last(p => p.Element.Name == name).Rect.Center;
+        Host.Runtime.Input.SetPointer(at, held: true);
+        Host.Step(1);
+        Host.Runtime.Input.SetPointer(at, held: false);
+        Host.Step(1);
+    }
 
     /// <summary>A key pressed for one frame and let go for one.</summary>
     public void Tap(Key key)

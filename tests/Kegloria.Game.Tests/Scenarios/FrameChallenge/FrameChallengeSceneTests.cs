@@ -70,6 +70,26 @@ public class FrameChallengeSceneTests
     }
 
     [Fact]
+    public void The_level_over_panel_works_by_mouse_alone()
+    {
+        AdNetwork.Settings.VideoSeconds = 0.5f;
+        var loaded = _host.StepUntil(() => ADNstart.insat?._rewardAd?.State == AdState.Loaded, 600);
+        Assert.True(loaded >= 0, $"setup, frame {Frame}: the rewarded video never loaded");
+        Launcher.over();
+        _host.Step(1);
+
+        // The throw control under the panel is covered.
+        _bed.Click(ClassicScene.ThrowButtonName);
+        Assert.True(UI.insat.count == 0 && !Launcher.ba.ActiveSelf, $"frame {Frame}: a click reached the throw control");
+
+        _bed.Click(LevelOverPanel.VideoButtonName);
+        var card = _host.StepUntil(() => AdNetwork.PlayingVideo is { CanClose: true }, 120);
+        Assert.True(card >= 0 && Launcher.levelover.ActiveSelf, $"frame {Frame}: the video's end card over the panel");
+        _bed.Click("close");
+        Assert.True(!Launcher.levelover.ActiveSelf && _host.Runtime.Clock.TimeScale == 1, $"frame {Frame}: going on after the video");
+    }
+
+    [Fact]
     public void With_no_video_to_be_had_the_panel_stays_and_says_so()
     {
         Assert.True(ADNstart.insat?._rewardAd?.State != AdState.Loaded, "setup: no video has loaded yet");
