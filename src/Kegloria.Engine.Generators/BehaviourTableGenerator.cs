@@ -10,9 +10,10 @@ namespace Kegloria.Engine.Generators;
 /// Writes, for every behaviour class of the assembly being compiled, the table the engine would
 /// otherwise build by reflection: which frame and event handlers the class overrides, and its
 /// parameterless methods by name for delayed calls (public or not, its own first and then each base
-/// class's up to Behaviour, the nearest declaration winning). Private methods and private classes are
-/// reached through UnsafeAccessor, so the table needs no reflection and survives trimming and AOT.
-/// A class it cannot describe (a generic one, say) is left out and found by reflection instead.
+/// class's up to Behaviour, the nearest declaration winning). Methods it may call are called directly;
+/// private ones, and those of private classes, through UnsafeAccessor. So the table needs no
+/// reflection and survives trimming and AOT. A class it cannot describe (a generic one, or one with a
+/// private method in a generic base) is left out and found by reflection instead.
 /// </summary>
 [Generator]
 public sealed class BehaviourTableGenerator : IIncrementalGenerator
@@ -76,18 +77,37 @@ public sealed class BehaviourTableGenerator : IIncrementalGenerator
                 foreach (var method in t.GetMembers().OfType<IMethodSymbol>())
                 {
                     if (method.MethodKind != MethodKind.Ordinary || method.IsStatic || method.Parameters.Length != 0 || method.IsGenericMethod) continue;
+                    // The engine's own handlers are the loop's to call, not operations to name.
+                    if (method.IsOverride && IsEngineHandler(method, behaviour)) continue;
                     if (!seen.Add(method.Name)) continue;
-                    if (method.ReturnsByRef || method.ReturnsByRefReadonly || !CanName(method.ReturnType, compilation) || !(TargetParameter(t, compilation) is { } target))
+                    if (method.ReturnsByRef || method.ReturnsByRefReadonly || !CanName(method.ReturnType, compilation))
                     {
                         described = false;
                         break;
                     }
-                    var accessor = $"Call{n++}";
-                    var returns = method.ReturnsVoid ? "void" : method.ReturnType.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat);
-                    accessors.Append($"        [global::System.Runtime.CompilerServices.UnsafeAccessor(global::System.Runtime.CompilerServices.UnsafeAccessorKind.Method, Name = \"{method.Name}\")]\n");
-                    accessors.Append($"        public static extern {returns} {accessor}({target});\n");
-                    var cast = target.StartsWith("[") ? "b" : $"({target.Substring(0, target.LastIndexOf(' '))})b";
-                    var body = method.ReturnsVoid ? $"{accessor}({cast})" : $"{{ _ = {accessor}({cast}); }}";
+                    string call;
+                    if (compilation.IsSymbolAccessibleWithin(method, compilation.Assembly) && compilation.IsSymbolAccessibleWithin(t, compilation.Assembly) && !t.IsFileLocal)
+                    {
+                        // Cast to the declaring class: the nearest declaration, as reflection finds it.
+                        call = $"(({t.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat)})b).{method.Name}()";
+                    }
+                    else if (!t.IsGenericType && !InsideGeneric(t) && TargetParameter(t, compilation) is { } target)
+                    {
+                        var accessor = $"Call{n++}";
+                        var returns = method.ReturnsVoid ? "void" : method.ReturnType.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat);
+                        accessors.Append($"        [global::System.Runtime.CompilerServices.UnsafeAccessor(global::System.Runtime.CompilerServices.UnsafeAccessorKind.Method, Name = \"{method.Name}\")]\n");
+                        accessors.Append($"        public static extern {returns} {accessor}({target});\n");
+                        var cast = target.StartsWith("[") ? "b" : $"({target.Substring(0, target.LastIndexOf(' '))})b";
+                        call = $"{accessor}({cast})";
+                    }
+                    else
+                    {
+                        // A private method of a generic class: the ahead-of-time compiler cannot
+                        // reach those through UnsafeAccessor, so this class is left to reflection.
+                        described = false;
+                        break;
+                    }
+                    var body = method.ReturnsVoid ? call : $"{{ _ = {call}; }}";
                     calls.Append($"                \"{method.Name}\" => () => {body},\n");
                 }
                 if (!described) break;
@@ -121,6 +141,15 @@ public sealed class BehaviourTableGenerator : IIncrementalGenerator
             """;
     }
 
+    private static bool IsEngineHandler(IMethodSymbol method, INamedTypeSymbol behaviour)
+    {
+        for (var m = method.OverriddenMethod; m is not null; m = m.OverriddenMethod)
+        {
+            if (SymbolEqualityComparer.Default.Equals(m.ContainingType, behaviour)) return true;
+        }
+        return false;
+    }
+
     private static bool Overrides(INamedTypeSymbol type, INamedTypeSymbol behaviour, string name)
     {
         for (var t = type; t is not null && !SymbolEqualityComparer.Default.Equals(t, behaviour); t = t.BaseType)
@@ -130,15 +159,15 @@ public sealed class BehaviourTableGenerator : IIncrementalGenerator
         return false;
     }
 
-    // The accessor's first parameter: the declaring type itself when this assembly can name it, else
-    // object with the type named by string (a private nested class); null when neither serves.
-    private static string? TargetParameter(INamedTypeSymbol declaring, Compilation compilation)
+    // The accessor's first parameter for a method this assembly cannot call directly: the declaring
+    // class itself when it can be named, else object with the class named by string (a private nested
+    // class).
+    private static string TargetParameter(INamedTypeSymbol declaring, Compilation compilation)
     {
         if (compilation.IsSymbolAccessibleWithin(declaring, compilation.Assembly) && !declaring.IsFileLocal)
         {
             return $"{declaring.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat)} target";
         }
-        if (declaring.IsGenericType || InsideGeneric(declaring)) return null;
         return $"[global::System.Runtime.CompilerServices.UnsafeAccessorType(\"{MetadataName(declaring)}, {declaring.ContainingAssembly.Name}\")] object target";
     }
 

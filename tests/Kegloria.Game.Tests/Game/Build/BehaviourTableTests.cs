@@ -38,9 +38,10 @@ public sealed class BehaviourTableTests
         }
         Assert.Equal(expected, entry.Overrides);
 
-        // Names the compiler makes up (lambdas, local functions) cannot be written in a call, and are left out.
+        // Names the compiler makes up (lambdas, local functions) cannot be written in a call, and the
+        // engine's handlers are the loop's to call: both are left out.
         var instance = (Behaviour)System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
-        foreach (var method in Chain(type).SelectMany(t => t.GetMethods(Declared)).Where(m => m.GetParameters().Length == 0 && !m.IsGenericMethod && !m.IsSpecialName && !m.Name.Contains('<')))
+        foreach (var method in Chain(type).SelectMany(t => t.GetMethods(Declared)).Where(m => m.GetParameters().Length == 0 && !m.IsGenericMethod && !m.IsSpecialName && !m.Name.Contains('<') && m.GetBaseDefinition().DeclaringType != typeof(Behaviour)))
         {
             Assert.True(entry.FindCall(instance, method.Name) is not null, $"{type.Name}.{method.Name} cannot be named by a delayed call");
         }
