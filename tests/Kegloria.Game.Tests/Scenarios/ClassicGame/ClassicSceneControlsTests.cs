@@ -124,6 +124,15 @@ public class ClassicSceneControlsTests
 
         Assert.True(UI.insat.count == 0 && Launcher.RollingBall is null && Launcher.F.ActiveSelf,
             $"{why}, frame {Frame}: roll counter {UI.insat.count}, ball {(Launcher.RollingBall is null ? "none" : "thrown")}");
+        // Nothing charges by itself after the resume, and the aim sweeps again.
+        Assert.True(!Launcher.ba.ActiveSelf && Launcher.lt.Value == 0 && _host.Runtime.FindObjectOfType<Ratote>()!.State != 3,
+            $"{why}, frame {Frame}: power bar shown {Launcher.ba.ActiveSelf} at {Launcher.lt.Value}, aim state {_host.Runtime.FindObjectOfType<Ratote>()!.State}");
+
+        input.SetKey(Key.Space, true);
+        _host.Step(30);
+        input.SetKey(Key.Space, false);
+        _host.Step(2);
+        Assert.Equal(1, UI.insat.count);
     }
 
     [Fact]
