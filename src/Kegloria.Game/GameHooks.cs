@@ -1,6 +1,5 @@
 using System.Globalization;
 using Kegloria.Engine.Core;
-using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
 using Kegloria.Game.levels;
 using Kegloria.Game.scenes.insects;
@@ -17,8 +16,6 @@ public static class GameHooks
     /// <summary>Lets a bot press and release the on-screen controls through the input path.</summary>
     public static void EnableAutoplay(Runtime runtime)
     {
-        // The bot has no eyes for a finished video's close control.
-        AdNetwork.Settings.AutoCloseVideos = true;
         var bot = runtime.CreateObject("autoplay");
         bot.AddComponent<AutoplayBot>();
         runtime.KeepAcrossLoads(bot);

@@ -12,6 +12,11 @@ namespace Kegloria.Desktop.Diagnostics;
 /// </summary>
 internal sealed class FrameStats : IStepTimer
 {
+    /// <summary>The final 30 s at 60 frames a second: a scene that builds up is busiest at the end of
+    /// a run that stops at its peak, so the tail is reported apart (kept in a ring of this size).</summary>
+    public const int TailFrames = 1800;
+
+    private readonly double[] _tailMs = new double[TailFrames];
     private readonly Histogram _frameMs = new();
     private readonly Histogram _updateMs = new();
     private readonly Histogram _stepMs = new();
@@ -35,7 +40,9 @@ internal sealed class FrameStats : IStepTimer
     /// <summary>Closes the frame begun by <see cref="FrameStarted"/>.</summary>
     public void FrameEnded()
     {
-        _frameMs.Add(Ms(_clock.ElapsedTicks - _frameStart));
+        var ms = Ms(_clock.ElapsedTicks - _frameStart);
+        _tailMs[_frameMs.Count % TailFrames] = ms;
+        _frameMs.Add(ms);
         _allocated.Add(GC.GetAllocatedBytesForCurrentThread() - _allocStart);
     }
 
@@ -56,12 +63,21 @@ internal sealed class FrameStats : IStepTimer
             ["frames"] = _frameMs.Count,
             ["physicsSteps"] = _stepMs.Count,
             ["frameTimeMs"] = Percentiles(_frameMs),
+            ["tailFrames"] = Math.Min(TailFrames, _frameMs.Count),
+            ["tailFrameTimeMs"] = Percentiles(Tail()),
             ["updateTimeMs"] = Percentiles(_updateMs),
             ["physicsStepMs"] = Percentiles(_stepMs),
             ["allocatedBytesPerFrame"] = Percentiles(_allocated),
             ["allocatedBytesTotal"] = (long)_allocated.Sum,
             ["peakWorkingSetBytes"] = peak,
         };
+    }
+
+    private Histogram Tail()
+    {
+        var tail = new Histogram();
+        for (var i = 0; i < Math.Min(TailFrames, _frameMs.Count); i++) tail.Add(_tailMs[i]);
+        return tail;
     }
 
     /// <summary>p50, p95, p99 and max of the samples; zeros when there are none.</summary>

@@ -20,6 +20,8 @@ internal static class HeadlessRun
             PreferencesPath = preferencesPath,
             Seed = options.Seed,
             ErrorsAreFatal = false,
+            // The run's lines go to the log file; a copy in memory would grow all run long.
+            CaptureLog = false,
             ScreenWidth = options.Size.Width,
             ScreenHeight = options.Size.Height,
         });

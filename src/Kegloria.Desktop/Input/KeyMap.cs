@@ -27,5 +27,6 @@ internal static class KeyMap
         (Key.S, [KeyboardKey.S]),
         (Key.W, [KeyboardKey.W]),
         (Key.F11, [KeyboardKey.F11]),
+        (Key.End, [KeyboardKey.End]),
     ];
 }

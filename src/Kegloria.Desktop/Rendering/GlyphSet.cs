@@ -24,6 +24,8 @@ internal sealed class GlyphSet
         [0x2018] = '\'', [0x2019] = '\'', [0x201C] = '"', [0x201D] = '"',
         [0x2022] = 0xB7, [0x2605] = '*', [0x2606] = '*', [0x00D7] = 'x', [0x2715] = 'x', [0x2716] = 'x',
         [0x2190] = '<', [0x2192] = '>', [0x25C0] = '<', [0x25B6] = '>',
+        // The base's label is rewritten with a full-width colon, which the font lacks.
+        [0xFF1A] = ':',
     };
 
     private readonly HashSet<int> _available;

@@ -146,14 +146,7 @@ public sealed class Runtime
     }
 
     /// <summary>Live components of a kind (active or not), in creation order.</summary>
-    public IEnumerable<T> Components<T>() where T : class
-    {
-        foreach (var (type, list) in _componentsByType)
-        {
-            if (!typeof(T).IsAssignableFrom(type)) continue;
-            foreach (var c in list) yield return (T)(object)c;
-        }
-    }
+    public ComponentsOf<T> Components<T>() where T : class => new(_componentsByType);
 
     /// <summary>Whether any live component of a kind exists; cheap enough for every frame.</summary>
     public bool HasComponents<T>() where T : class

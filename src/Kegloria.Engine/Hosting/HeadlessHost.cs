@@ -19,7 +19,7 @@ public sealed class HeadlessHost
         options ??= new HeadlessOptions();
         Capture = new CaptureLogSink();
         var log = options.Log ?? new Log();
-        log.AddSink(Capture);
+        if (options.CaptureLog) log.AddSink(Capture);
         Audio = options.Audio ?? new SilentAudioBackend();
         var resources = options.Resources ?? new FolderResourceStore(options.AssetsFolder ?? FolderResourceStore.FindAssetsFolder(), Audio);
         Runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(options.PreferencesPath, log), Audio, resources, scenes, options.Seed))

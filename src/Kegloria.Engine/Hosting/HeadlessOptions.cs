@@ -17,6 +17,10 @@ public sealed record HeadlessOptions
     public IAudioBackend? Audio { get; init; }
     public Log? Log { get; init; }
     public bool ErrorsAreFatal { get; init; } = true;
+
+    /// <summary>Keeps every log line in <see cref="HeadlessHost.Capture"/> (tests read them). A long
+    /// run leaves it off: some scenes write a line every frame.</summary>
+    public bool CaptureLog { get; init; } = true;
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
 }

@@ -22,4 +22,5 @@ public enum Key
     S,
     W,
     F11,
+    End,
 }

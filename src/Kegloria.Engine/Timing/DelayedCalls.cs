@@ -7,7 +7,10 @@ namespace Kegloria.Engine.Timing;
 public sealed class DelayedCalls
 {
     private readonly Clock _clock;
+    private static readonly Comparison<Entry> EarliestFirst = (a, b) =>
+        a.DueTime != b.DueTime ? a.DueTime.CompareTo(b.DueTime) : a.Sequence.CompareTo(b.Sequence);
     private readonly List<Entry> _entries = new();
+    private readonly List<Entry> _due = new();
     private long _sequence;
 
     internal DelayedCalls(Clock clock) => _clock = clock;
@@ -38,29 +41,37 @@ public sealed class DelayedCalls
     }
 
     /// <summary>Runs every call that is due, earliest first. Calls scheduled while running wait for the
-    /// next frame. Nothing runs while time is stopped.</summary>
+    /// next frame. Nothing runs while time is stopped. Allocates nothing while nothing is due: a call
+    /// waits through many frames.</summary>
     internal void RunDue()
     {
-        if (_clock.TimeScale != 0 && _entries.Count != 0) RunDueNow();
-    }
-
-    // Apart from the check above: the query's closure would otherwise be made on every frame.
-    private void RunDueNow()
-    {
+        if (_clock.TimeScale == 0 || _entries.Count == 0) return;
         var now = _clock.Time;
-        var due = _entries.Where(e => e.DueTime <= now).OrderBy(e => e.DueTime).ThenBy(e => e.Sequence).ToList();
-        foreach (var entry in due)
+        foreach (var e in _entries)
         {
-            _entries.Remove(entry);
-            if (entry.Owner.IsDestroyed) continue;
-            try
+            if (e.DueTime <= now) _due.Add(e);
+        }
+        if (_due.Count == 0) return;
+        _due.Sort(EarliestFirst);
+        try
+        {
+            foreach (var entry in _due)
             {
-                entry.Method.Invoke(entry.Owner, null);
+                _entries.Remove(entry);
+                if (entry.Owner.IsDestroyed) continue;
+                try
+                {
+                    entry.Method.Invoke(entry.Owner, null);
+                }
+                catch (TargetInvocationException ex) when (ex.InnerException is not null)
+                {
+                    System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(ex.InnerException).Throw();
+                }
             }
-            catch (TargetInvocationException ex) when (ex.InnerException is not null)
-            {
-                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(ex.InnerException).Throw();
-            }
+        }
+        finally
+        {
+            _due.Clear();
         }
     }
 

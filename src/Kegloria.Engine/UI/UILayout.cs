@@ -41,10 +41,9 @@ public static class UILayout
     {
         var scale = canvas.ScaleFor(screen);
         var screenRect = new RectF(0, 0, screen.Width, screen.Height);
-        foreach (var child in canvas.Transform.Children)
-        {
-            Visit(child.SceneObject, screenRect, screenRect, scale, result);
-        }
+        // By index: a foreach over the read-only list would box its enumerator, every frame.
+        var children = canvas.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i].SceneObject, screenRect, screenRect, scale, result);
     }
 
     private static void Visit(SceneObject element, RectF parent, RectF clip, float scale, List<Placed> result)
@@ -54,8 +53,10 @@ public static class UILayout
         result.Add(new Placed(element, rect, clip, scale));
 
         var view = element.GetComponent<ScrollView>();
-        foreach (var child in element.Transform.Children)
+        var children = element.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var childParent = rect;
             var childClip = clip;
             if (view is not null && child.SceneObject == view.Content)

@@ -88,7 +88,7 @@ public class Level : BallLauncher
     }
 
     /// <summary>What the level-over panel says of a failed frame.</summary>
-    public static string PinsLine(int pins) =>
+    private static string PinsLine(int pins) =>
         pins.ToString(CultureInfo.InvariantCulture) + (pins == 1 ? " pin" : " pins") + ": clear the frame";
 
     /// <summary>The frame that has just ended on nine pins or fewer, if any.</summary>

@@ -26,6 +26,8 @@ public sealed class AutoplayBot : Behaviour
     // Frames the bot reads a level's end panel, and how long it waits for a video to come up.
     private const int LevelOverPause = 45;
     private const int VideoPatience = 120;
+    // Frames the bot reads a finished video's end card before closing it.
+    private const int EndCardRead = 30;
     // Frames between two key presses on a menu, about as quick as a player reads the screen.
     private const int MenuPause = 10;
 
@@ -42,6 +44,7 @@ public sealed class AutoplayBot : Behaviour
     private int _failedCount;
     private int _failures;
     private int _menuWait;
+    private int _endCardFrames;
     private InsectAutoplay? _insects;
 
     // After every frame handler, so that the aim has made this frame's turn: a press set now lands
@@ -52,8 +55,12 @@ public sealed class AutoplayBot : Behaviour
         foreach (var key in _pulsed) input.SetScriptedKey(key, false);
         _pulsed.Clear();
 
-        // A video on screen closes itself under autoplay.
-        if (AdNetwork.PlayingVideo is not null) return;
+        if (AdNetwork.PlayingVideo is { } video)
+        {
+            WatchVideo(video);
+            return;
+        }
+        _endCardFrames = 0;
         switch (Runtime.SceneIndex)
         {
             case GameScenes.Home:
@@ -157,6 +164,13 @@ public sealed class AutoplayBot : Behaviour
         Choose(choice);
     }
 
+    /// <summary>Watches the video to its end, reads the end card a moment and closes it with Enter.</summary>
+    private void WatchVideo(RewardVideoPlayer video)
+    {
+        if (!video.CanClose || ++_endCardFrames < EndCardRead || Runtime.Input.IsHeld(Key.Enter)) return;
+        Pulse(Key.Enter);
+    }
+
     /// <summary>Moves the keyboard focus to the shown button <paramref name="name"/> and presses it; a
     /// button outside any focus group is pressed by its own key, if it has one.</summary>
     private void Choose(string name)
@@ -202,14 +216,19 @@ public sealed class AutoplayBot : Behaviour
         Begin(Phase.Aiming, null, false);
     }
 
-    /// <summary>The aim yaw from the ball's spawn to the middle of the pins still standing, when the
+    /// <summary>The aim yaw from the ball's spawn to the pins still standing, when the
     /// next throw is a frame's second ball; a yaw of 90 is straight down the lane and less heads to +z.</summary>
     private static float? SecondBallAim(BallLauncher launcher, UI board)
     {
         if (board.count % 2 == 0 || board.count >= 19 || launcher.Rack is not { } rack) return null;
         var standing = rack.Children.Where(p => p.GetComponent<BowL>() is { DX: false }).Select(p => p.Transform.Position).ToArray();
         if (standing.Length is 0 or 10) return null;
-        var target = standing.Aggregate(System.Numerics.Vector3.Zero, (sum, p) => sum + p) / standing.Length;
+        // The front pin of the larger side: aiming between two groups would send the ball through the gap.
+        var centre = standing.Average(p => p.Z);
+        var left = standing.Where(p => p.Z >= centre).ToArray();
+        var right = standing.Where(p => p.Z < centre).ToArray();
+        var side = left.Length >= right.Length ? left : right;
+        var target = side.MinBy(p => p.X);
         var from = launcher.pos1.Position;
         return MathF.Atan2(target.X - from.X, target.Z - from.Z) * 180f / MathF.PI;
     }

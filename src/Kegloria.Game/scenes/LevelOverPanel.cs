@@ -2,6 +2,7 @@ using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.Rendering;
+using Kegloria.Game.ads.network;
 using Kegloria.Game.levels;
 using Kegloria.Game.ui;
 
@@ -17,10 +18,10 @@ public static class LevelOverPanel
 {
     public const string ReplayButtonName = "cont";
     public const string VideoButtonName = "Sp";
-    public const string MenuButtonName = "pause menu";
+    public const string NoVideoHintName = "no video";
 
     private const float WindowHeight = 330;
-    private static readonly Vector2 Wide = new(400, 56);
+    private static readonly Vector2 Wide = new(400, 52);
 
     public static void Build(Runtime runtime, ScoreboardCanvas.Parts board, Level launcher)
     {
@@ -32,14 +33,19 @@ public static class LevelOverPanel
 
         var buttons = UiKit.Fill(runtime, "levelover buttons", window);
         var focus = FocusGroup.Create(runtime, buttons);
-        var replay = UiKit.Button(runtime, ReplayButtonName, buttons, UiKit.Top, new Vector2(0, 120), Wide, "\u21BA Replay the frame (R)", Theme.ButtonSize - 2, Theme.Go);
+        var replay = UiKit.Button(runtime, ReplayButtonName, buttons, UiKit.Top, new Vector2(0, 110), Wide, "Replay the frame (R)", Theme.ButtonSize - 2, Theme.Go);
         replay.BindKey(Key.R).Clicked += launcher.cont;
-        var video = UiKit.Button(runtime, VideoButtonName, buttons, UiKit.Top, new Vector2(0, 188), Wide, "\u25B6 Watch a video and go on", Theme.ButtonSize - 2);
+        var video = UiKit.Button(runtime, VideoButtonName, buttons, UiKit.Top, new Vector2(0, 172), Wide, "\u25B6 Watch a video and go on", Theme.ButtonSize - 2);
         video.Clicked += launcher.Sp;
+        // With no video to be had the launcher does nothing: say so, rather than leave the press unanswered.
+        var hint = UiKit.Label(runtime, NoVideoHintName, window, UiKit.Top, new Vector2(0, 232), new Vector2(480, 24), "No video is ready yet: try again in a moment", Theme.SmallSize, Theme.Quiet);
+        hint.SceneObject.SetActive(false);
+        video.Clicked += () => hint.SceneObject.SetActive(AdNetwork.PlayingVideo is null);
+        replay.Clicked += () => hint.SceneObject.SetActive(false);
         focus.Add(replay);
         focus.Add(video);
         // Outside the focus group: Esc reaches it at any time, and Enter always takes the focused choice.
-        var menu = UiKit.Button(runtime, MenuButtonName, window, UiKit.Top, new Vector2(0, 262), new Vector2(220, 46), "Menu (Esc)", Theme.BodySize);
+        var menu = UiKit.Button(runtime, "pause menu", window, UiKit.Top, new Vector2(0, 266), new Vector2(220, 44), "Menu (Esc)", Theme.BodySize);
         menu.BindKey(Key.Escape).Clicked += board.Board.tc;
         launcher.levelover = overlay;
     }

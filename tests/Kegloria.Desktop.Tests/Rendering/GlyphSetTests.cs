@@ -16,6 +16,7 @@ public sealed class GlyphSetTests
     [InlineData(0x201C, GlyphKind.Glyph, '"')] // “ missing: a straight quote
     [InlineData(0x2014, GlyphKind.Glyph, '-')] // — missing: a hyphen
     [InlineData(0x2022, GlyphKind.Glyph, 0xB7)] // • missing: a middle dot
+    [InlineData(0xFF1A, GlyphKind.Glyph, ':')] // ： the base's full-width colon: a colon
     [InlineData(' ', GlyphKind.Space, ' ')]
     [InlineData('\t', GlyphKind.Space, ' ')]
     [InlineData(0x2003, GlyphKind.Space, ' ')] // em space

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Kegloria.Engine.Animation;
 using Kegloria.Engine.Core;
@@ -97,6 +98,16 @@ internal class LauncherFixture<TLauncher> where TLauncher : BallLauncher
         Fixture.Host.Step(holdFrames);
         Board.U();
         Launcher.U();
+    }
+
+    /// <summary>Sets roll slots from "slot=pins" pairs separated by spaces, such as "18=10 19=3".</summary>
+    public void SetRolls(string rolls)
+    {
+        foreach (var pair in rolls.Split(' '))
+        {
+            var parts = pair.Split('=');
+            Board.SetRoll(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+        }
     }
 
     /// <summary>Steps until the thrown ball has been removed; returns the frames it took.</summary>

@@ -17,6 +17,10 @@ public static class BoardGeometry
     public const float CentreZ = 43.5f;
     public const float FenceHeight = 2f;
 
+    /// <summary>Behind the rack the field drops into a pit that soaks up the ball.</summary>
+    public const float PitX = 108f;
+    public const float PitFloorY = -2.5f;
+
     /// <summary>The base's wall (solid) and, in front of it, its trigger volume.</summary>
     public const float BaseWallX = 0.5f;
     public const float BaseTriggerMinX = 1f;
@@ -49,6 +53,6 @@ public static class BoardGeometry
     public const float RunnerMaxZ = 65f;
 
     public static readonly Vector3 CameraStart = new(-55f, 42f, CentreZ);
-    public const float CameraPitch = 28.6f;
+    public const float CameraPitch = 28f;
     public static readonly Vector3 CameraRest = new(58f, 6f, CentreZ);
 }

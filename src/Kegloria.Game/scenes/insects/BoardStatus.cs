@@ -41,7 +41,7 @@ public sealed class BoardStatus : Behaviour
         if (tally.Killed != _shownKilled || tally.Reached != _shownReached || tally.Alive != _shownAlive)
         {
             (_shownKilled, _shownReached, _shownAlive) = (tally.Killed, tally.Reached, tally.Alive);
-            counts.Content = string.Create(CultureInfo.InvariantCulture, $"Killed {tally.Killed}   Got in {tally.Reached}   On the field {tally.Alive}");
+            counts.Content = string.Create(CultureInfo.InvariantCulture, $"Killed {tally.Killed}   Got in {tally.Reached}   Alive {tally.Alive}");
         }
         if (defended.HasFallen && !fallenBanner.ActiveSelf)
         {

@@ -23,6 +23,8 @@ internal sealed class InsectAutoplay
     private bool _holding;
     private Key? _curve;
     private int _curveFrame;
+    private float _targetYaw = 90;
+    private int _aimFrames;
 
     public InsectAutoplay(Runtime runtime, Action<Key> pulse)
     {
@@ -63,9 +65,21 @@ internal sealed class InsectAutoplay
             _curve = null;
         }
         if (!launcher.F.ActiveSelf || launcher.RollingBall is not null) return;
-        if (_waitFrames < 0) _waitFrames = random.Range(40, 160);
-        if (--_waitFrames > 0) return;
+        if (_waitFrames < 0)
+        {
+            _waitFrames = random.Range(40, 160);
+            // Mostly down the lane's band, where the insects are thickest.
+            _targetYaw = 90 + random.Range(-6f, 6f);
+        }
+        if (_waitFrames > 0)
+        {
+            _waitFrames--;
+            return;
+        }
+        // Pressed when the sweeping aim passes the chosen direction (or after ten seconds of trying).
+        if (MathF.Abs(launcher.firepos.EulerAngles.Y - _targetYaw) > FieldAim.DegreesPerFrame / 2 + 0.01f && --_aimFrames > -600) return;
         _waitFrames = -1;
+        _aimFrames = 0;
         _holdFrames = random.Range(30, 220);
         var roll = random.NextFloat();
         _curve = roll < 0.2f ? Key.Left : roll < 0.4f ? Key.Right : null;

@@ -12,7 +12,7 @@ namespace Kegloria.Game.scenes.insects;
 /// The insect defence's controls on the scoreboard's canvas. Bottom row, left to right: the curve
 /// controls (arrow keys), the runner's stick (A and D), the gun's slide (Q and E, held), the power bar
 /// and the throw control (Space). Top left: the base's hit points, its fallen banner and the board's
-/// status. Top right: End, camera and pause. Right side: the sentry's controls (pointer only).
+/// status. Top right: End (the End key), camera and pause. Right side: the sentry's controls (pointer only).
 /// </summary>
 public static class InsectControls
 {
@@ -73,7 +73,8 @@ public static class InsectControls
         var camera = UiKit.Button(runtime, "cc2", canvas, topRight, new Vector2(-96, 16), new Vector2(110, 64), "Cam (C)", 22);
         camera.BindKey(Key.C);
         camera.Clicked += launcher.cc2;
-        var end = UiKit.Button(runtime, EndButtonName, canvas, topRight, new Vector2(-216, 16), new Vector2(110, 64), "End", 24, new Color(150, 60, 60, 235));
+        var end = UiKit.Button(runtime, EndButtonName, canvas, topRight, new Vector2(-216, 16), new Vector2(110, 64), "End (End)", 20, new Color(150, 60, 60, 235));
+        end.BindKey(Key.End);
         end.Clicked += launcher.over;
 
         BuildBasePanel(runtime, canvas, defended, spawner, tally);

@@ -30,17 +30,26 @@ public static class InsectField
     public static SceneObject Build(Runtime runtime)
     {
         var field = runtime.CreateObject("field");
-        var floor = Piece(runtime, field, "floor", new Vector3(-10, -1, 12), new Vector3(118, 0, 84), Grass);
-        floor.AddComponent(new BoxCollider { Size = new Vector3(128, 1, 72), Friction = PhysicsTuning.LaneFriction });
+        var floor = Piece(runtime, field, "floor", new Vector3(-10, -1, 12), new Vector3(PitX, 0, 84), Grass);
+        floor.AddComponent(new BoxCollider { Size = new Vector3(PitX + 10, 1, 72), Friction = PhysicsTuning.LaneFriction });
+        // A ball rolls on across flat grass for ever: behind the rack a pit takes it, as on the lane,
+        // its floor sloping down to the far fence so that the ball is pressed into the corner and stops.
+        var pit = Piece(runtime, field, "pit", new Vector3(PitX - 1, PitFloorY - 1, 12), new Vector3(FieldMaxX + 2, PitFloorY, 84), Dirt);
+        pit.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -LaneGeometry.PitSlopeDegrees * MathF.PI / 180f);
+        pit.AddComponent(new BoxCollider { Size = new Vector3(FieldMaxX + 3 - PitX, 1, 72), Friction = PhysicsTuning.PitFriction });
+        var soft = runtime.CreateObject("pit floor", field);
+        soft.Transform.LocalPosition = new Vector3((PitX + FieldMaxX) / 2f, PitFloorY + 0.5f, 48);
+        soft.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(FieldMaxX - PitX, 2f, 72) });
+        soft.AddComponent<PitDamper>();
         // Mown stripes across the field, under the lane's band.
         for (var x = FieldMinX; x < FieldMaxX; x += 16) Flat(runtime, field, "stripe", new Vector3(x, 0.002f, FieldMinZ), new Vector3(x + 8, 0.004f, FieldMaxZ), GrassDark);
         Flat(runtime, field, "lane band", new Vector3(FieldMinX, 0.005f, 39), new Vector3(FieldMaxX, 0.015f, 48), Wood);
         for (var x = 20f; x <= 80f; x += 20f) Flat(runtime, field, "mark", new Vector3(x - 0.15f, 0.016f, FieldMinZ), new Vector3(x + 0.15f, 0.02f, FieldMaxZ), Mark);
         Flat(runtime, field, "burrows", new Vector3(SpawnStart.X - 3, 0.005f, 25), new Vector3(SpawnStart.X + 3, 0.03f, 62), Dirt);
 
-        Solid(runtime, field, "fence right", new Vector3(FieldMinX, 0, FieldMinZ - 0.6f), new Vector3(FieldMaxX + 0.6f, FenceHeight, FieldMinZ), Fence);
-        Solid(runtime, field, "fence left", new Vector3(FieldMinX, 0, FieldMaxZ), new Vector3(FieldMaxX + 0.6f, FenceHeight, FieldMaxZ + 0.6f), Fence);
-        Solid(runtime, field, "fence far", new Vector3(FieldMaxX, 0, FieldMinZ - 0.6f), new Vector3(FieldMaxX + 0.6f, FenceHeight + 1.5f, FieldMaxZ + 0.6f), Fence);
+        Solid(runtime, field, "fence right", new Vector3(FieldMinX, PitFloorY, FieldMinZ - 0.6f), new Vector3(FieldMaxX + 0.6f, FenceHeight, FieldMinZ), Fence);
+        Solid(runtime, field, "fence left", new Vector3(FieldMinX, PitFloorY, FieldMaxZ), new Vector3(FieldMaxX + 0.6f, FenceHeight, FieldMaxZ + 0.6f), Fence);
+        Solid(runtime, field, "fence far", new Vector3(FieldMaxX, PitFloorY, FieldMinZ - 0.6f), new Vector3(FieldMaxX + 0.6f, FenceHeight + 1.5f, FieldMaxZ + 0.6f), Fence, PhysicsTuning.PitFriction, 0f);
 
         Solid(runtime, field, "base wall", new Vector3(BaseWallX - 0.5f, 0, FieldMinZ - 0.6f), new Vector3(BaseWallX + 0.5f, 3f, FieldMaxZ + 0.6f), Stone);
         for (var z = FieldMinZ + 4; z < FieldMaxZ - 2; z += 4) Piece(runtime, field, "merlon", new Vector3(BaseWallX - 0.5f, 3f, z - 0.8f), new Vector3(BaseWallX + 0.5f, 3.8f, z + 0.8f), StoneDark);
@@ -80,10 +89,11 @@ public static class InsectField
 
     private static void Flat(Runtime runtime, SceneObject field, string name, Vector3 min, Vector3 max, Color color) => Piece(runtime, field, name, min, max, color);
 
-    private static void Solid(Runtime runtime, SceneObject field, string name, Vector3 min, Vector3 max, Color color)
+    private static void Solid(Runtime runtime, SceneObject field, string name, Vector3 min, Vector3 max, Color color,
+        float friction = PhysicsTuning.WallFriction, float restitution = 0.3f)
     {
         var o = Piece(runtime, field, name, min, max, color);
-        o.AddComponent(new BoxCollider { Size = max - min, Friction = PhysicsTuning.WallFriction, Restitution = 0.3f });
+        o.AddComponent(new BoxCollider { Size = max - min, Friction = friction, Restitution = restitution });
     }
 
     private static void Edge(Runtime runtime, SceneObject field, Vector3 min, Vector3 max)

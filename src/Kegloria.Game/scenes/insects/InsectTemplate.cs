@@ -56,9 +56,11 @@ public static class InsectTemplate
 
         var bar = runtime.CreateObject("hp bar", upright);
         var image = bar.AddComponent(new Image { FillAmount = 1f });
-        bar.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = WorldBar.BackSize, Color = WorldBar.BackColour });
-        var fill = bar.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = WorldBar.FillSize, Color = WorldBar.FullColour });
+        var meshes = runtime.CreateObject("hp bar meshes", bar);
+        meshes.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = WorldBar.BackSize, Color = WorldBar.BackColour });
+        var fill = meshes.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = WorldBar.FillSize, Color = WorldBar.FullColour });
         var follow = bar.AddComponent<WorldBar>();
+        follow.meshes = meshes;
         follow.body = root.Transform;
         follow.lift = body.Y / 2f + BarLift;
         follow.image = image;

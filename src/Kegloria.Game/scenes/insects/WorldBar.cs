@@ -8,7 +8,8 @@ namespace Kegloria.Game.scenes.insects;
 /// <summary>
 /// An insect's hit-point bar in the world: it floats upright over the body whatever way the body is
 /// turned, and its fill shows the fill amount of its image (which the insect writes), draining from
-/// the thrower's right to left and turning from green to red.
+/// the thrower's right to left and turning from green to red. As in most such games it shows only
+/// once the insect is hurt, which also spares a crowded field two meshes per insect.
 /// </summary>
 public sealed class WorldBar : Behaviour
 {
@@ -23,12 +24,15 @@ public sealed class WorldBar : Behaviour
     public float lift;
     public Image image = null!;
     public MeshRenderer fill = null!;
+    public SceneObject meshes = null!;
 
     protected override void OnAfterFrame()
     {
         Transform.Position = body.Position + new Vector3(0, lift, 0);
         Transform.Rotation = Quaternion.Identity;
         var f = image.FillAmount;
+        meshes.SetActive(f < 1f);
+        if (f >= 1f) return;
         // +z is the thrower's left: the bar keeps its left end and shrinks towards it.
         fill.Size = FillSize with { Z = MathF.Max(Width * f, 0.001f) };
         fill.Offset = new Vector3(0, 0, Width / 2f * (1 - f));

@@ -20,7 +20,7 @@ internal static class Level10
         var frame = Node(wide.SceneObject, "SJ frame", new Vector3(40, 5.4f, 43.5f));
         wide.SJ = Lift(frame, "SJ", new Vector3(0, -2f, 0), 2f);
         LiftPosts(level, 40, 5.6f);
-        // PY slides over local z -1 .. 5.8 and PY1 over -1 .. 6; the rail puts the ball's path near one end of the run.
+        // PY slides over local z -1 .. 5.8 and PY1 over -1 .. 6; the rails keep the runs clear of the gutters.
         wide.PY = Slider(Node(wide.SceneObject, "PY rail", new Vector3(52, 0, 41.7f)), "PY", 0, 0.8f, -1, 5.8f);
         wide.PY1 = Slider(Node(wide.SceneObject, "PY1 rail", new Vector3(60, 0, 41.5f)), "PY1", 0.5f, 0.8f, -1, 6);
     }

@@ -17,7 +17,7 @@ internal static class Level11
         mill.XZ = Windmill(mill.SceneObject, "XZ", new Vector3(42, 3.6f, 43.5f), 2.5f);
 
         var pair = Carrier<Eleven>(level);
-        // PY slides over local z -3 .. 4.3 and PY1 over -3.1 .. 4.2; the rail puts the ball's path near one end of the run.
+        // PY slides over local z -3 .. 4.3 and PY1 over -3.1 .. 4.2; the rails keep the runs clear of the gutters.
         pair.PY = Slider(Node(pair.SceneObject, "PY rail", new Vector3(54, 0, 43.2f)), "PY", 0, 0.8f, -3, 4.3f);
         pair.PY1 = Slider(Node(pair.SceneObject, "PY1 rail", new Vector3(60, 0, 43.3f)), "PY1", 0, 0.8f, -3.1f, 4.2f);
     }

@@ -21,7 +21,8 @@ internal static class Level12
         gauntlet.PY3 = Slider(Node(gauntlet.SceneObject, "PY3 rail", new Vector3(36, 0, 47.8f)), "PY3", -1, 0.6f, -4.2f, 1.6f);
 
         var wide = Carrier<Twelve>(level);
-        // All three over local z -1.6 .. 5; the rail puts the ball's path near one end of the run.
+        // All three over local z -1.6 .. 5: PY and PY1, started together, run over the left half
+        // (z 43.6 .. 50.2); PY2 runs across the whole lane (z 40.9 .. 47.5), clear of the gutters.
         wide.PY = Slider(Node(wide.SceneObject, "PY rail", new Vector3(46, 0, 45.2f)), "PY", 0, 0.6f, -1.6f, 5);
         wide.PY1 = Slider(Node(wide.SceneObject, "PY1 rail", new Vector3(50, 0, 45.2f)), "PY1", 0, 0.6f, -1.6f, 5);
         wide.PY2 = Slider(Node(wide.SceneObject, "PY2 rail", new Vector3(60, 0, 42.5f)), "PY2", 1, 0.6f, -1.6f, 5);

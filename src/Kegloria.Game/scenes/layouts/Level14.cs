@@ -20,10 +20,10 @@ internal static class Level14
         rollers.roto1 = Boulder(rollers.py1, "roto1", 1.5f, Vector3.UnitZ);
 
         var spinners = Carrier<fourteen>(level);
-        // PYf and PY1f slide over local z -20.5 .. -14; the rail puts the ball's path near one end of the run.
+        // PYf and PY1f slide over local z -20.5 .. -14; the rails keep the runs clear of the gutters.
         spinners.PYf = Slider(Node(spinners.SceneObject, "PYf rail", new Vector3(24, 0, 61.5f)), "PYf", -17, 0.8f, -20.5f, -14);
         spinners.PY1f = Slider(Node(spinners.SceneObject, "PY1f rail", new Vector3(50, 0, 61.5f)), "PY1f", -17, 0.8f, -20.5f, -14);
-        spinners.PY = Turnstile(spinners.SceneObject, "PY", new Vector3(60, 0, 46.4f), 1.8f);
-        spinners.PY1 = Turnstile(spinners.SceneObject, "PY1", new Vector3(60, 0, 40.6f), 1.8f);
+        spinners.PY = Turnstile(spinners.SceneObject, "PY", new Vector3(60, 0, 46.4f), 2f);
+        spinners.PY1 = Turnstile(spinners.SceneObject, "PY1", new Vector3(60, 0, 40.6f), 2f);
     }
 }

@@ -6,7 +6,7 @@ using Kegloria.Game.obstacles.second;using static Kegloria.Game.scenes.layouts.O
 namespace Kegloria.Game.scenes.layouts;
 
 /// <summary>Level 15: a boulder rolling up and down the right gutter, two rolling across the lane, and a
-/// windmill guarding the pins.</summary>
+/// four-bladed windmill guarding the pins.</summary>
 internal static class Level15
 {
     public static void Build(SceneObject level)
@@ -22,6 +22,6 @@ internal static class Level15
         rollers.roto2 = Boulder(rollers.py2, "roto2", 1.8f, Vector3.UnitZ);
 
         var mill = Carrier<fifteen>(level);
-        mill.roto = Windmill(mill.SceneObject, "roto", new Vector3(62, 3.6f, 43.5f), 2.5f);
+        mill.roto = Windmill(mill.SceneObject, "roto", new Vector3(62, 3.6f, 43.5f), 2.5f, cross: true);
     }
 }

@@ -11,7 +11,7 @@ internal static class Level2
     public static void Build(SceneObject level)
     {
         var obstacles = Carrier<two>(level);
-        // py slides over local z -4.5 .. 2; the rail puts the ball's path near one end of the run.
+        // py slides over local z -4.5 .. 2; the rails keep the runs clear of the gutters.
         var rail = Node(obstacles.SceneObject, "py rail", new Vector3(30, 0, 45.5f));
         obstacles.py = Slider(rail, "py", 0, 0.8f, -4.5f, 2f);
         obstacles.XZ = Gate(obstacles.SceneObject, "XZ", new Vector3(52, 0, 37.8f), 4.2f, fromLeft: false, startYaw: 150);

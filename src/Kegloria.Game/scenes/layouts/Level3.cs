@@ -13,6 +13,8 @@ internal static class Level3
     public static void Build(SceneObject level)
     {
         var obstacles = Carrier<three>(level);
+        // py slides over local z -6 .. 0: the rail runs it over the left half (z 43.9 .. 49.9), so it
+        // closes the middle only near the low end.
         var rail = Node(obstacles.SceneObject, "py rail", new Vector3(24, 0, 49.9f));
         obstacles.py = Slider(rail, "py", -3, 0.6f, -6f, 0f);
         // The lifts turn at world heights 2.4 and 4.4: the bar's bottom goes from 1.4 up to 3.4.

@@ -13,7 +13,7 @@ internal static class Level4
     {
         var obstacles = Carrier<FOUR>(level);
         obstacles.XZ = Hammer(obstacles.SceneObject, "XZ", new Vector3(44, 0, 43.5f), 3.8f, startYaw: 0.5f);
-        // PY and PY1 slide over local z 18 .. 25; the rail puts the ball's path near one end of the run.
+        // PY and PY1 slide over local z 18 .. 25; the rails keep the runs clear of the gutters.
         var rail = Node(obstacles.SceneObject, "PY rail", new Vector3(28, 0, 22.5f));
         obstacles.PY = Slider(rail, "PY", 20, 0.6f, 18, 25);
         var rail1 = Node(obstacles.SceneObject, "PY1 rail", new Vector3(58, 0, 22.5f));

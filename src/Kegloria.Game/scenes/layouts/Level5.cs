@@ -20,7 +20,7 @@ internal static class Level5
         var spinners = Carrier<Five>(level);
         spinners.YZ = Turnstile(spinners.SceneObject, "YZ", new Vector3(40, 0, 46.4f), 2f);
         spinners.YZ1 = Turnstile(spinners.SceneObject, "YZ1", new Vector3(40, 0, 40.6f), 2f);
-        // PY slides over local z 6 .. 13.3; the rail puts the ball's path near one end of the run.
+        // PY slides over local z 6 .. 13.3; the rails keep the runs clear of the gutters.
         var rail = Node(spinners.SceneObject, "PY rail", new Vector3(56, 0, 34.2f));
         spinners.PY = Slider(rail, "PY", 9, 0.8f, 6, 13.3f);
     }

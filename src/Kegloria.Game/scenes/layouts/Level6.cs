@@ -11,7 +11,8 @@ internal static class Level6
     public static void Build(SceneObject level)
     {
         var sliders = Carrier<six>(level);
-        // py and py1 slide over local z -2 .. 3.8; the rail puts the ball's path near one end of the run.
+        // py and py1 slide over local z -2 .. 3.8: the rails run them over the left half (z 43.9 .. 49.7),
+        // so they close the middle only near the low end; started together, they move as one.
         sliders.py = Slider(Node(sliders.SceneObject, "py rail", new Vector3(22, 0, 45.9f)), "py", 0, 0.6f, -2, 3.8f);
         sliders.py1 = Slider(Node(sliders.SceneObject, "py1 rail", new Vector3(26, 0, 45.9f)), "py1", 0, 0.6f, -2, 3.8f);
 

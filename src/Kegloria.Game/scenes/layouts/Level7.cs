@@ -11,7 +11,7 @@ internal static class Level7
     public static void Build(SceneObject level)
     {
         var gate = Carrier<SEVEN>(level);
-        gate.XZ = Gate(gate.SceneObject, "XZ", new Vector3(28, 0, 49.2f), 5.6f, fromLeft: true, startYaw: 100);
+        gate.XZ = Gate(gate.SceneObject, "XZ", new Vector3(28, 0, 49.2f), 6.4f, fromLeft: true, startYaw: 100);
         var windmill = Carrier<seven>(level);
         windmill.roto = Windmill(windmill.SceneObject, "roto", new Vector3(46, 3.6f, 43.5f), 2.5f);
     }

@@ -18,7 +18,7 @@ internal static class Level8
         mill.roto = Windmill(mill.SceneObject, "roto", new Vector3(46, 3.6f, 43.5f), 2.5f);
 
         var gate = Carrier<Einght>(level);
-        // PY slides over local z -19 .. -12; the rail puts the ball's path near one end of the run.
+        // PY slides over local z -19 .. -12; the rails keep the runs clear of the gutters.
         gate.PY = Slider(Node(gate.SceneObject, "PY rail", new Vector3(22, 0, 59.5f)), "PY", -15, 0.8f, -19, -12);
         gate.XZ = Gate(gate.SceneObject, "XZ", new Vector3(60, 0, 37.8f), 5.6f, fromLeft: false, startYaw: 135);
     }

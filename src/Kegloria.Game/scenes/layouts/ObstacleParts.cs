@@ -128,11 +128,14 @@ internal static class ObstacleParts
         }
     }
 
-    /// <summary>A windmill facing the thrower: a two-bladed bar turning about the lane's direction (own x).</summary>
-    public static SceneObject Windmill(SceneObject parent, string name, Vector3 hub, float radius)
+    /// <summary>A windmill facing the thrower: a two-bladed bar, or a four-bladed cross, turning about
+    /// the lane's direction (own x). Its tips stay above the ball's middle, so that a blade coming
+    /// down sweeps the ball aside rather than pressing it into the lane.</summary>
+    public static SceneObject Windmill(SceneObject parent, string name, Vector3 hub, float radius, bool cross = false)
     {
         var mill = Moved(parent, name, hub);
         Block(mill, new Vector3(2 * HalfDepth, 2 * radius, 0.8f), Vector3.Zero, SpinGreen);
+        if (cross) Block(mill, new Vector3(2 * HalfDepth, 0.8f, 2 * radius), Vector3.Zero, SpinGreen);
         Paint(mill, MeshShape.Box, new Vector3(2 * HalfDepth + 0.05f, 0.8f, 0.84f), new Vector3(0, radius - 0.4f, 0), Trim);
         Paint(mill, MeshShape.Box, new Vector3(2 * HalfDepth - 0.1f, 0.5f, 2.4f), Vector3.Zero, Trim);
         Paint(mill, MeshShape.Sphere, new Vector3(1.3f), Vector3.Zero, Trim);

@@ -52,7 +52,7 @@ public class FrameChallengeLauncherTests
         var firstRack = f.Launcher.Rack;
         f.Throw();
         f.Board.count = counterAtStop;
-        SetRolls(f, rolls);
+        f.SetRolls(rolls);
         f.StepUntilStopped();
         var stopFrame = f.Frame;
 
@@ -102,7 +102,7 @@ public class FrameChallengeLauncherTests
         var first = 2 * (frame - 1);
         f.Throw();
         f.Board.count = 2 * frame;
-        SetRolls(f, rolls);
+        f.SetRolls(rolls);
         f.StepUntilStopped();
         f.Fixture.Host.Step(1);
         Assert.True(f.Launcher.levelover.ActiveSelf, $"setup, frame {f.Frame}: frame {frame} failed");
@@ -132,7 +132,7 @@ public class FrameChallengeLauncherTests
         f.WaitForVideo();
         f.Throw();
         f.Board.count = 2;
-        SetRolls(f, "0=3 1=4");
+        f.SetRolls("0=3 1=4");
         f.StepUntilStopped();
         Assert.True(f.Launcher.levelover.ActiveSelf, $"setup, frame {f.Frame}: frame 1 failed");
 
@@ -157,7 +157,7 @@ public class FrameChallengeLauncherTests
         f.WaitForVideo();
         f.Throw();
         f.Board.count = 20;
-        SetRolls(f, "18=4 19=5");
+        f.SetRolls("18=4 19=5");
         f.StepUntilStopped();
         f.Launcher.Sp();
         f.Fixture.Host.StepUntil(() => !f.Launcher.levelover.ActiveSelf, 120);
@@ -194,14 +194,5 @@ public class FrameChallengeLauncherTests
         f.Fixture.Host.StepUntil(() => f.Launcher.RollingBall is not null, 60);
         f.Fixture.Host.Step(30);
         return f.Launcher.RollingBall!.Transform.Position.Z;
-    }
-
-    private static void SetRolls(FrameChallengeFixture f, string rolls)
-    {
-        foreach (var pair in rolls.Split(' '))
-        {
-            var parts = pair.Split('=');
-            f.Board.SetRoll(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
-        }
     }
 }

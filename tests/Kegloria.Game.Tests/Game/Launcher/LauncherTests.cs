@@ -53,14 +53,17 @@ public class LauncherTests
     [InlineData("LLL", "left", true, false)]
     public void Curve_controls_toggle(string presses, string shown, bool leftShown, bool rightShown)
     {
-        var f = new LauncherFixture();
-        foreach (var p in presses)
+        // The classic and the frame-challenge launchers share the curve controls.
+        foreach (BallLauncher launcher in new BallLauncher[] { new LauncherFixture().Launcher, new FrameChallengeFixture().Launcher })
         {
-            if (p == 'L') f.Launcher.left();
-            else f.Launcher.right();
+            foreach (var p in presses)
+            {
+                if (p == 'L') launcher.left();
+                else launcher.right();
+            }
+            Assert.True(leftShown == launcher.leftimage.ActiveSelf && rightShown == launcher.rightimage.ActiveSelf,
+                $"{launcher.GetType().Name} after {presses}: expected {shown}, left {launcher.leftimage.ActiveSelf}, right {launcher.rightimage.ActiveSelf}");
         }
-        Assert.True(leftShown == f.Launcher.leftimage.ActiveSelf && rightShown == f.Launcher.rightimage.ActiveSelf,
-            $"after {presses}: expected {shown}, left {f.Launcher.leftimage.ActiveSelf}, right {f.Launcher.rightimage.ActiveSelf}");
     }
 
     [Theory]
@@ -103,11 +106,7 @@ public class LauncherTests
         var firstRack = f.Launcher.Rack;
         f.Throw();
         f.Board.count = counterAtStop;
-        foreach (var pair in rolls.Split(' '))
-        {
-            var parts = pair.Split('=');
-            f.Board.SetRoll(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
-        }
+        f.SetRolls(rolls);
         f.StepUntilStopped();
         var stopFrame = f.Frame;
 

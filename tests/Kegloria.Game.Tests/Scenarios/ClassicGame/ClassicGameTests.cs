@@ -14,14 +14,8 @@ public class ClassicGameTests
 
     private static (HeadlessHost Host, FallObserver Observer) StartAutoplay(long seed)
     {
-        GameStatics.Reset();
-        var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { Seed = seed });
-        GameHooks.EnableAutoplay(host.Runtime);
-        var watcher = host.Runtime.CreateObject("fall observer");
-        var observer = watcher.AddComponent<FallObserver>();
-        host.Runtime.KeepAcrossLoads(watcher);
-        host.Load(GameScenes.Classic);
-        return (host, observer);
+        var bed = new SceneBed(GameScenes.Classic, seed, autoplay: true);
+        return (bed.Host, bed.Observer);
     }
 
     [Fact]

@@ -12,26 +12,19 @@ namespace Kegloria.Game.Tests.Scenarios.ClassicGame;
 /// <summary>The classic scene's controls, driven by keys as a player would.</summary>
 public class ClassicSceneControlsTests
 {
+    private readonly SceneBed _bed = new(GameScenes.Classic);
     private readonly HeadlessHost _host;
 
     public ClassicSceneControlsTests()
     {
-        GameStatics.Reset();
-        _host = new HeadlessHost(GameHooks.CreateScenes());
-        _host.Load(GameScenes.Classic);
+        _host = _bed.Host;
         _host.Step(2);
     }
 
-    private long Frame => _host.Runtime.Clock.FrameCount;
+    private long Frame => _bed.Frame;
     private ball1 Launcher => _host.Runtime.FindObjectOfType<ball1>()!;
 
-    private void Tap(Key key)
-    {
-        _host.Runtime.Input.SetKey(key, true);
-        _host.Step(1);
-        _host.Runtime.Input.SetKey(key, false);
-        _host.Step(1);
-    }
+    private void Tap(Key key) => _bed.Tap(key);
 
     [Fact]
     public void Holding_and_releasing_space_throws_one_counted_ball()

@@ -2,6 +2,7 @@ using System.Globalization;
 using Kegloria.Engine.Hosting;
 using Kegloria.Game.bowling;
 using Kegloria.Game.levels;
+using Kegloria.Game.Tests.Fixtures;
 using Kegloria.Game.Tests.Scenarios.ClassicGame;
 
 namespace Kegloria.Game.Tests.Scenarios.FrameChallenge;
@@ -14,15 +15,10 @@ public class FrameChallengeRunTests
 
     private static (HeadlessHost Host, FallObserver Observer) StartAutoplay(long seed)
     {
-        GameStatics.Reset();
-        var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { Seed = seed });
-        GameHooks.EnableAutoplay(host.Runtime);
-        var watcher = host.Runtime.CreateObject("fall observer");
-        var observer = watcher.AddComponent<FallObserver>();
-        host.Runtime.KeepAcrossLoads(watcher);
-        host.Load(GameScenes.FrameChallenge);
-        host.Step(1);
-        return (host, observer);
+        var bed = new SceneBed(GameScenes.FrameChallenge, seed, autoplay: true);
+        // The panels are hidden before the first frame.
+        bed.Host.Step(1);
+        return (bed.Host, bed.Observer);
     }
 
     private static bool RunIsOver(HeadlessHost host) => host.Runtime.FindObjectOfType<Level>() is { gameover.ActiveSelf: true };

@@ -1,7 +1,11 @@
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Input;
+using Kegloria.Game.ads;
+using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
 using Kegloria.Game.levels;
+using Kegloria.Game.scenes;
+using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Scenarios.FrameChallenge;
 
@@ -9,26 +13,19 @@ namespace Kegloria.Game.Tests.Scenarios.FrameChallenge;
 /// takes the keys, so nothing reaches the throw control under it.</summary>
 public class FrameChallengeSceneTests
 {
+    private readonly SceneBed _bed = new(GameScenes.FrameChallenge);
     private readonly HeadlessHost _host;
 
     public FrameChallengeSceneTests()
     {
-        GameStatics.Reset();
-        _host = new HeadlessHost(GameHooks.CreateScenes());
-        _host.Load(GameScenes.FrameChallenge);
+        _host = _bed.Host;
         _host.Step(2);
     }
 
-    private long Frame => _host.Runtime.Clock.FrameCount;
+    private long Frame => _bed.Frame;
     private Level Launcher => _host.Runtime.FindObjectOfType<Level>()!;
 
-    private void Tap(Key key)
-    {
-        _host.Runtime.Input.SetKey(key, true);
-        _host.Step(1);
-        _host.Runtime.Input.SetKey(key, false);
-        _host.Step(1);
-    }
+    private void Tap(Key key) => _bed.Tap(key);
 
     /// <summary>Two throws through the throw control; the first frame is made to end on 3 + 4.</summary>
     private void FailFirstFrame()
@@ -70,6 +67,40 @@ public class FrameChallengeSceneTests
 
         Tap(Key.Enter);
         Assert.True(!Launcher.levelover.ActiveSelf && _host.Runtime.Clock.TimeScale == 1, $"frame {Frame}: replayed");
+    }
+
+    [Fact]
+    public void The_level_over_panel_works_by_mouse_alone()
+    {
+        AdNetwork.Settings.VideoSeconds = 0.5f;
+        var loaded = _host.StepUntil(() => ADNstart.insat?._rewardAd?.State == AdState.Loaded, 600);
+        Assert.True(loaded >= 0, $"setup, frame {Frame}: the rewarded video never loaded");
+        Launcher.over();
+        _host.Step(1);
+
+        // The throw control under the panel is covered.
+        _bed.Click(ClassicScene.ThrowButtonName);
+        Assert.True(UI.insat.count == 0 && !Launcher.ba.ActiveSelf, $"frame {Frame}: a click reached the throw control");
+
+        _bed.Click(LevelOverPanel.VideoButtonName);
+        var card = _host.StepUntil(() => AdNetwork.PlayingVideo is { CanClose: true }, 120);
+        Assert.True(card >= 0 && Launcher.levelover.ActiveSelf, $"frame {Frame}: the video's end card over the panel");
+        _bed.Click("close");
+        Assert.True(!Launcher.levelover.ActiveSelf && _host.Runtime.Clock.TimeScale == 1, $"frame {Frame}: going on after the video");
+    }
+
+    [Fact]
+    public void With_no_video_to_be_had_the_panel_stays_and_says_so()
+    {
+        Assert.True(ADNstart.insat?._rewardAd?.State != AdState.Loaded, "setup: no video has loaded yet");
+        Launcher.over();
+        _host.Step(1);
+        Tap(Key.Down);
+        Tap(Key.Enter);
+        var hint = _host.Runtime.Find(LevelOverPanel.NoVideoHintName)!;
+        Assert.True(Launcher.levelover.ActiveSelf && _host.Runtime.Clock.TimeScale == 0 && hint.ActiveSelf, $"frame {Frame}: panel up, time stopped, the hint shown");
+        Tap(Key.R);
+        Assert.True(!Launcher.levelover.ActiveSelf && !hint.ActiveSelf, $"frame {Frame}: replayed, the hint gone");
     }
 
     [Fact]
