@@ -147,6 +147,20 @@ public class SceneNavigationTests
         Assert.True(!manager.musicMuted && home.T.Sprite == home.music[0] && PlaysOfBgm() == plays + 2, $"frame {_bed.Frame}: the first press at home unmutes");
     }
 
+    [Theory]
+    [InlineData("the hint")]
+    [InlineData("the settings panel")]
+    public void M_works_over_the_home_screens_panels(string panel)
+    {
+        var manager = sound_manager.Instance;
+        _bed.Step(10);
+        if (panel == "the hint") Menu.level();
+        else _bed.Runtime.Find("home canvas")!.FindChild("settings")!.SetActive(true);
+        _bed.Step();
+        _bed.Tap(Key.M);
+        Assert.True(manager.musicMuted, $"frame {_bed.Frame}: M over {panel} mutes");
+    }
+
     [Fact]
     public void A_second_visit_home_leaves_the_music_alone()
     {
