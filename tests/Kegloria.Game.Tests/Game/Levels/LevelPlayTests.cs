@@ -159,6 +159,13 @@ public class LevelPlayTests
         // Space would start a throw under the panel; Enter takes the focused next level instead.
         _bed.Tap(Key.Space);
         Assert.Equal(2, UI.insat.count);
+        // Retry, Map and Home stand in a row under Next: the arrows go along it and back.
+        var focus = _bed.Runtime.Components<ui.FocusGroup>().Single(g => g.Items.Contains(Levels.nextleve.GetComponent<Engine.UI.Button>()!));
+        _bed.Tap(Key.Right);
+        _bed.Tap(Key.Right);
+        Assert.Equal(scenes.LevelPlayScene.MapButtonName, focus.Focused!.SceneObject.Name);
+        _bed.Tap(Key.Left);
+        _bed.Tap(Key.Left);
         _bed.Tap(Key.Enter);
         Assert.True(Music.leve == 5 && !Launcher.Obstaclover.ActiveSelf, $"frame {_bed.Frame}: on to level 6, panel closed");
 
