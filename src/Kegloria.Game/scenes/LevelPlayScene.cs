@@ -114,6 +114,8 @@ public static class LevelPlayScene
         var home = UiKit.Button(runtime, HomeButtonName, buttons, UiKit.Top, new Vector2(175, 252), small, "Home", Theme.BodySize + 2);
         home.Clicked += () => Leave(runtime, GameScenes.Home);
         foreach (var button in new[] { next, skip, retry, map, home }) focus.Add(button);
+        // After a retry the next panel starts on its way on (next or skip), not on Retry again.
+        retry.Clicked += () => focus.Focus(next);
         launcher.Obstaclover = overlay;
         launcher.nextleve = next.SceneObject;
         launcher.nextleve1 = skip.SceneObject;

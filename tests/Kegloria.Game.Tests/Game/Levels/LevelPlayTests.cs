@@ -80,6 +80,23 @@ public class LevelPlayTests
     }
 
     [Fact]
+    public void After_a_retry_by_R_the_next_level_end_panel_starts_on_its_way_on()
+    {
+        Start(3);
+        Frame(1, 1);
+        Launcher.Obstaclover!.SetActive(true);
+        Levels.nextleve1.SetActive(true);
+        _bed.Step();
+        _bed.Tap(Key.R);
+        Frame(4, 4);
+        Launcher.Obstaclover.SetActive(true);
+        Levels.nextleve.SetActive(true);
+        _bed.Step();
+        var focus = _bed.Runtime.Components<ui.FocusGroup>().Single(g => g.Items.Contains(Levels.nextleve.GetComponent<Engine.UI.Button>()!));
+        Assert.Equal(scenes.LevelPlayScene.NextButtonName, focus.Focused!.SceneObject.Name);
+    }
+
+    [Fact]
     public void Next_level_moves_the_shown_object_on_and_unlocks_nothing_itself()
     {
         Start(1);
