@@ -157,13 +157,13 @@ public static class ClassicScene
         var place = new Vector3(LaneGeometry.BallSpawn.X + 3f, 0, LaneGeometry.InnerRightWallZ - LaneGeometry.WallThickness - 1.2f);
         var stand = runtime.CreateObject("ball return");
         stand.Transform.Position = place + new Vector3(0, standHeight / 2, 0);
-        stand.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(3f, standHeight, 2.2f), Color = new Color(70, 74, 92) });
+        stand.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(3f, standHeight, 2.2f), Material = AlleyLook.Plain(new Color(70, 74, 92), 0f), Static = true });
 
         var hand = runtime.CreateObject("rb1");
         hand.Transform.Position = place + new Vector3(0, standHeight + PhysicsTuning.BallRadius, 0);
         var body = hand.AddComponent(new Rigidbody { UseGravity = false, Mass = PhysicsTuning.BallMass });
         hand.AddComponent(new SphereCollider { Radius = PhysicsTuning.BallRadius });
-        hand.AddComponent(new MeshRenderer { Shape = MeshShape.Sphere, Size = new Vector3(2 * PhysicsTuning.BallRadius), Color = Color.FromHex(0x1F4FB8) });
+        hand.AddComponent(BallTemplate.Look());
         return body;
     }
 
@@ -173,7 +173,7 @@ public static class ClassicScene
         var door = runtime.CreateObject("door");
         var width = LaneGeometry.InnerLeftWallZ - LaneGeometry.InnerRightWallZ;
         door.Transform.Position = new Vector3(LaneGeometry.PitX + 1.5f, 2f, LaneGeometry.CentreZ);
-        door.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.3f, 4f, width), Color = new Color(30, 34, 48) });
+        door.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.3f, 4f, width), Material = AlleyLook.Plain(new Color(30, 34, 48), 0f) });
         var animator = door.AddComponent<Animator>();
         door.AddComponent<DoorLift>();
         return animator;
