@@ -124,6 +124,9 @@ public static class ClassicScene
         throwButton.Released += launcher.U;
         throwButton.Released += aim.U;
         throwButton.Released += animation.U;
+        // Let go under the pause panel: no throw on resume, the charge is called off.
+        throwButton.Dropped += launcher.CancelCharge;
+        throwButton.Dropped += aim.Cancel;
         launcher.F = throwPanel;
 
         var power = UiKit.Element(runtime, "power", row, bottom, new Vector2(0, -26), new Vector2(460, 24));

@@ -116,12 +116,17 @@ public static class ScoreboardCanvas
         var centre = new Vector2(0.5f, 0.5f);
         UiKit.Box(runtime, "pause box", panel, centre, Vector2.Zero, new Vector2(420, PauseBoxHeight), PanelBox);
         UiKit.Label(runtime, "paused", panel, centre, new Vector2(0, -130), new Vector2(400, 50), "Paused", 44, Theme.Accent);
+        // Up, Down and Enter reach Settings and Home without a mouse; Esc resumes from anywhere.
+        var focus = FocusGroup.Create(runtime, panel);
         var resume = UiKit.Button(runtime, "tc2", panel, centre, new Vector2(0, -50), new Vector2(300, 60), "Resume (Esc)", 28);
         resume.BindKey(Key.Escape);
         resume.Clicked += board.tc2;
         var settings = UiKit.Button(runtime, "settings button", panel, centre, new Vector2(0, 30), new Vector2(300, 60), "Settings", 28);
         var home = UiKit.Button(runtime, "tc1", panel, centre, new Vector2(0, 110), new Vector2(300, 60), "Home", 28);
         home.Clicked += board.tc1;
+        foreach (var button in new[] { resume, settings, home }) focus.Add(button);
+        // The next pause starts on Resume again, so that a quick Enter never sends the player home.
+        resume.Clicked += () => focus.Focus(resume);
         // Built last so that it draws above the pause panel and takes Esc from it while open.
         var settingsPanel = SettingsPanel.Build(runtime, parts.Canvas, parts.Clearance);
         settings.Clicked += () => settingsPanel.SetActive(true);

@@ -49,6 +49,9 @@ public class sound_manager : SceneSingleton<sound_manager>
         set => isCg = value;
     }
 
+    /// <summary>Whether the music channel is playing a clip (muted or not).</summary>
+    internal bool MusicPlaying => music?.IsPlaying ?? false;
+
     /// <summary>True once init has made the audio sources.</summary>
     public bool IsInitialised => music is not null;
 
