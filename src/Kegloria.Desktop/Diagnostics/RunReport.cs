@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -37,19 +39,28 @@ internal static class RunReport
         return report;
     }
 
-    // The game's figures are plain numbers and arrays; anything JSON cannot hold is written as text
-    // rather than losing the whole report.
-    private static JsonNode? ToNode(object? value)
+    // The game's figures are plain numbers, texts, arrays and maps of them, written out by hand rather
+    // than by the reflection-based serializer, which a trimmed or ahead-of-time build lacks. Anything
+    // else, or a number JSON cannot hold, is written as text rather than losing the whole report.
+    private static JsonNode? ToNode(object? value) => value switch
     {
-        if (value is null) return null;
-        try
-        {
-            return JsonSerializer.SerializeToNode(value, value.GetType());
-        }
-        catch (Exception ex) when (ex is NotSupportedException or JsonException or InvalidOperationException)
-        {
-            return JsonValue.Create(value.ToString());
-        }
+        null => null,
+        bool b => JsonValue.Create(b),
+        int i => JsonValue.Create(i),
+        long l => JsonValue.Create(l),
+        float f when float.IsFinite(f) => JsonValue.Create(f),
+        double d when double.IsFinite(d) => JsonValue.Create(d),
+        string text => JsonValue.Create(text),
+        IDictionary map => ToObject(map),
+        IEnumerable items => new JsonArray(items.Cast<object?>().Select(ToNode).ToArray()),
+        _ => JsonValue.Create(Convert.ToString(value, CultureInfo.InvariantCulture)),
+    };
+
+    private static JsonObject ToObject(IDictionary map)
+    {
+        var json = new JsonObject();
+        foreach (DictionaryEntry entry in map) json[Convert.ToString(entry.Key, CultureInfo.InvariantCulture) ?? ""] = ToNode(entry.Value);
+        return json;
     }
 
     public static void Write(string path, JsonNode json) =>

@@ -8,12 +8,16 @@ namespace Kegloria.Desktop.Rendering;
 internal static unsafe class MeshBuilder
 {
     /// <summary>Turns <paramref name="outline"/> ((radius, height) from the base up) about y, with a flat
-    /// bottom cap. Normals follow the outline so that the surface shades smoothly.</summary>
+    /// bottom cap. Normals follow the outline so that the surface shades smoothly; texture coordinates
+    /// run once round (u) and from the base to the top (v, the fraction of the height), so that a
+    /// texture of horizontal bands paints rings.</summary>
     public static Mesh Lathe(IReadOnlyList<Vector2> outline, int slices)
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
         var triangles = new List<int>();
+        var top = outline.Max(p => p.Y);
         for (var i = 0; i < outline.Count; i++)
         {
             var before = outline[Math.Max(i - 1, 0)];
@@ -26,6 +30,7 @@ internal static unsafe class MeshBuilder
                 var (s, c) = MathF.SinCos(a);
                 positions.Add(new Vector3(outline[i].X * c, outline[i].Y, outline[i].X * s));
                 normals.Add(Vector3.Normalize(new Vector3(n2.X * c, n2.Y, n2.X * s)));
+                uvs.Add(new Vector2((float)j / slices, outline[i].Y / top));
             }
         }
         var ring = slices + 1;
@@ -41,14 +46,16 @@ internal static unsafe class MeshBuilder
         var centre = positions.Count;
         positions.Add(new Vector3(0, outline[0].Y, 0));
         normals.Add(-Vector3.UnitY);
+        uvs.Add(Vector2.Zero);
         var rim = positions.Count;
         for (var j = 0; j <= slices; j++)
         {
             positions.Add(positions[j]);
             normals.Add(-Vector3.UnitY);
+            uvs.Add(uvs[j]);
         }
         for (var j = 0; j < slices; j++) triangles.AddRange([centre, rim + j, rim + j + 1]);
-        return Upload(positions, normals, triangles);
+        return Upload(positions, normals, uvs, triangles);
     }
 
     /// <summary>A flat arrow of width and length 1 lying in the y = 0 plane, centred on the origin like
@@ -60,6 +67,7 @@ internal static unsafe class MeshBuilder
         Vector2[] head = [new(-0.5f, 0.12f), new(0.5f, 0.12f), new(0f, 0.5f)];
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
         var triangles = new List<int>();
         void Face(Vector2[] poly, int[] fan)
         {
@@ -70,6 +78,7 @@ internal static unsafe class MeshBuilder
                 {
                     positions.Add(Mirror.Point(new Vector3(p.X, 0, p.Y)));
                     normals.Add(new Vector3(0, up, 0));
+                    uvs.Add(new Vector2(p.X + 0.5f, p.Y + 0.5f));
                 }
                 for (var k = 0; k < fan.Length; k += 3)
                 {
@@ -82,10 +91,10 @@ internal static unsafe class MeshBuilder
         }
         Face(shaft, [0, 1, 2, 0, 2, 3]);
         Face(head, [0, 1, 2]);
-        return Upload(positions, normals, triangles);
+        return Upload(positions, normals, uvs, triangles);
     }
 
-    private static Mesh Upload(List<Vector3> positions, List<Vector3> normals, List<int> triangles)
+    private static Mesh Upload(List<Vector3> positions, List<Vector3> normals, List<Vector2> uvs, List<int> triangles)
     {
         var mesh = new Mesh(positions.Count, triangles.Count / 3);
         mesh.AllocVertices();
@@ -94,11 +103,13 @@ internal static unsafe class MeshBuilder
         mesh.AllocIndices();
         var v = mesh.VerticesAs<Vector3>();
         var n = mesh.NormalsAs<Vector3>();
+        var t = mesh.TexCoordsAs<Vector2>();
         var idx = mesh.IndicesAs<ushort>();
         for (var i = 0; i < positions.Count; i++)
         {
             v[i] = positions[i];
             n[i] = normals[i];
+            t[i] = uvs[i];
         }
         for (var i = 0; i < triangles.Count; i++) idx[i] = (ushort)triangles[i];
         Raylib.UploadMesh(ref mesh, false);

@@ -4,36 +4,59 @@ using Kegloria.Engine.Diagnostics;
 using Kegloria.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Kegloria.Engine.Rendering.Color;
+using RaylibMaterial = Raylib_cs.Material;
 using RectF = Kegloria.Engine.UI.RectF;
 
 namespace Kegloria.Desktop.Rendering;
 
-/// <summary>Draws the scene's active mesh renderers as the active camera with the highest depth sees
-/// them: opaque ones first, then see-through ones from far to near.</summary>
+/// <summary>
+/// Draws the scene as the active camera with the highest depth sees it: the main light's shadow map
+/// from the meshes that cast one, then the opaque meshes, the particles, and the see-through meshes
+/// from far to near. Nothing here allocates once the meshes and textures are made.
+/// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const float NearPlane = 0.1f;
     private const float FarPlane = 2000f;
 
-    // From above, behind the thrower's right shoulder, in the game's axes.
-    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.55f, -0.8f, -0.45f));
+    private static readonly DirectionalLight DefaultLight = new() { Shadows = false };
     private static readonly Vector3 DefaultCameraPosition = new(0, 6, -12);
     private static readonly EngineColor DefaultBackground = new(24, 26, 34);
 
     private readonly MeshCache _meshes = new();
+    private readonly PixelTextureCache _textures = new();
     private readonly LightingShader _shader;
+    private readonly BakedShader _baked;
+    private readonly ShadowMap _shadows;
+    private readonly StaticBatches _static;
+    private readonly List<MeshRenderer> _visible = new();
+    private readonly List<MeshRenderer> _visibleStatic = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _seeThrough = new();
-    private Material _material;
+    private readonly Comparison<(MeshRenderer Renderer, float Distance)> _farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly Texture2D _white;
+    private RaylibMaterial _material;
+    private RaylibMaterial _bakedMaterial;
 
     public SceneRenderer(Log log)
     {
         _shader = new LightingShader(log);
+        _shadows = new ShadowMap(log);
+        _baked = new BakedShader(log);
+        _static = new StaticBatches(_meshes, _baked.IsReady && _shader.IsLit);
         _material = Raylib.LoadMaterialDefault();
+        _bakedMaterial = Raylib.LoadMaterialDefault();
+        _bakedMaterial.Shader = _baked.Shader;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         if (_shader.IsLit) _material.Shader = _shader.Shader;
     }
 
     public void Draw(Runtime runtime)
     {
+        var light = MainLight(runtime) ?? DefaultLight;
+        CollectVisible(runtime, light);
+        var castsShadows = light.Shadows && _shader.IsLit && _shadows.IsReady;
+        var lightViewProjection = castsShadows ? DrawShadowMap(light) : Matrix4x4.Identity;
+
         var camera = ActiveCamera(runtime);
         var eye = camera?.Transform.Position ?? DefaultCameraPosition;
         var forward = camera?.Transform.Forward ?? Vector3.Normalize(-DefaultCameraPosition);
@@ -44,12 +67,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(NearPlane, FarPlane);
         Raylib.BeginMode3D(view);
         var viewport = UseViewport(camera?.Viewport ?? Camera.FullWindow, view.FovY);
-        _shader.SetScene(Mirror.Point(LightDirection), Mirror.Point(eye));
+        _shader.SetScene(Mirror.Point(Vector3.Normalize(light.Direction)), Linear(light.Color), Mirror.Point(eye), lightViewProjection, castsShadows ? _shadows.Texel : Vector2.Zero);
+        _material.Maps[(int)MaterialMapIndex.Brdf].Texture = castsShadows ? _shadows.Depth : default;
 
         _seeThrough.Clear();
-        foreach (var renderer in runtime.Components<MeshRenderer>())
+        foreach (var batch in _static.Batches) DrawBatch(batch);
+        foreach (var renderer in _visible)
         {
-            if (renderer.IsDestroyed || !renderer.SceneObject.ActiveInHierarchy) continue;
             if (renderer.Color.A < 255)
             {
                 _seeThrough.Add((renderer, Vector3.DistanceSquared(renderer.Transform.Position, eye)));
@@ -57,7 +81,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             DrawOne(renderer);
         }
-        _seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        ParticleDrawing.Draw(runtime);
+        _seeThrough.Sort(_farFirst);
         foreach (var (renderer, _) in _seeThrough) DrawOne(renderer);
         Raylib.EndMode3D();
         if (viewport) Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -98,18 +123,85 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return best;
     }
 
+    private static DirectionalLight? MainLight(Runtime runtime)
+    {
+        foreach (var light in runtime.Components<DirectionalLight>())
+        {
+            if (!light.IsDestroyed && light.SceneObject.ActiveInHierarchy) return light;
+        }
+        return null;
+    }
+
+    /// <summary>This frame's live, shown renderers: static opaque ones into the merge, the rest into the list.</summary>
+    private void CollectVisible(Runtime runtime, DirectionalLight light)
+    {
+        _visible.Clear();
+        _visibleStatic.Clear();
+        foreach (var renderer in runtime.Components<MeshRenderer>())
+        {
+            if (renderer.IsDestroyed || !renderer.SceneObject.ActiveInHierarchy) continue;
+            if (renderer.Static && renderer.Color.A == 255) _visibleStatic.Add(renderer);
+            else _visible.Add(renderer);
+        }
+        _static.Update(_visibleStatic, Mirror.Point(Vector3.Normalize(light.Direction)), Linear(light.Color));
+    }
+
+    private Matrix4x4 DrawShadowMap(DirectionalLight light)
+    {
+        var lightViewProjection = _shadows.Begin(light);
+        foreach (var batch in _static.Batches)
+        {
+            if (batch.Material.CastsShadow) Raylib.DrawMesh(batch.Mesh, _shadows.DepthMaterial, Matrix4x4.Identity);
+        }
+        foreach (var renderer in _visible)
+        {
+            if (!renderer.Material.CastsShadow || renderer.Color.A < 255) continue;
+            var transform = renderer.Transform;
+            Raylib.DrawMesh(_meshes.Get(renderer), _shadows.DepthMaterial, MeshPlacement.Model(renderer, transform.Position, transform.Rotation));
+        }
+        ShadowMap.End();
+        return lightViewProjection;
+    }
+
     private void DrawOne(MeshRenderer renderer)
     {
         var transform = renderer.Transform;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(renderer.Color);
+        UseMaterial(renderer.Material);
         Raylib.DrawMesh(_meshes.Get(renderer), _material, MeshPlacement.Model(renderer, transform.Position, transform.Rotation));
+    }
+
+    private void DrawBatch(StaticBatches.Batch batch)
+    {
+        if (batch.Baked)
+        {
+            var material = batch.Material;
+            _bakedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture is { } texture ? _textures.Get(texture) : _white;
+            _baked.SetSurface(Linear(material.Emissive), material.Texture is not null, material.Tiling);
+            Raylib.DrawMesh(batch.Mesh, _bakedMaterial, Matrix4x4.Identity);
+            return;
+        }
+        UseMaterial(batch.Material);
+        Raylib.DrawMesh(batch.Mesh, _material, Matrix4x4.Identity);
+    }
+
+    private void UseMaterial(Engine.Rendering.Material material)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(material.Color);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture is { } texture ? _textures.Get(texture) : _white;
+        _shader.SetSurface(Linear(material.Emissive), material.Gloss, material.Texture is not null, material.Tiling);
     }
 
     internal static Raylib_cs.Color ToRaylib(EngineColor c) => new(c.R, c.G, c.B, c.A);
 
+    private static Vector3 Linear(EngineColor c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
+
     public void Dispose()
     {
+        _static.Dispose();
         _meshes.Dispose();
+        _textures.Dispose();
+        _shadows.Dispose();
+        _baked.Dispose();
         _shader.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using Kegloria.Engine.Diagnostics;
@@ -48,7 +49,7 @@ public abstract class Behaviour : Component
 
     internal override void Attached()
     {
-        Overrides = HandlersByType.GetOrAdd(GetType(), FindOverrides);
+        Overrides = BehaviourTable.Of(GetType())?.Overrides ?? HandlersByType.GetOrAdd(GetType(), FindOverrides);
         OnCreated();
     }
 
@@ -63,6 +64,8 @@ public abstract class Behaviour : Component
 
     protected SceneObject Instantiate(Template template, Vector3 position) => Runtime.Instantiate(template, position);
 
+    // For a class the generated table leaves out (a generic one): the same answer by reflection.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "only for classes the generated table leaves out; their handlers are called, so kept")]
     private static Handlers FindOverrides(Type type)
     {
         var result = Handlers.None;

@@ -2,7 +2,7 @@ namespace Kegloria.Engine.Core;
 
 /// <summary>The handlers a behaviour class overrides; the loop calls only those.</summary>
 [Flags]
-internal enum Handlers
+public enum Handlers
 {
     None = 0,
     FirstFrame = 1,

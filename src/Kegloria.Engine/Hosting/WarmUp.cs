@@ -37,6 +37,7 @@ public static class WarmUp
     // The game's first frame calls a few hundred methods for the first time (its behaviours' first
     // handlers, the ad service, the canvas): compiled here, on another core, before they are called.
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "only methods that are kept are compiled; trimmed ones are not there to find")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "as above; and an ahead-of-time build never gets here")]
     private static void Compile(Assembly[] assemblies)
     {
         const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;

@@ -8,7 +8,15 @@ public sealed class MeshRenderer : Component
 {
     public MeshShape Shape { get; set; } = MeshShape.Box;
     public Vector3 Size { get; set; } = Vector3.One;
-    public Color Color { get; set; } = Color.White;
+
+    public Material Material { get; set; } = new();
+
+    /// <summary>The material's colour.</summary>
+    public Color Color
+    {
+        get => Material.Color;
+        set => Material.Color = value;
+    }
 
     /// <summary>Offset of the mesh in the object's own space.</summary>
     public Vector3 Offset { get; set; }
@@ -19,4 +27,11 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Extra turn of the mesh in the object's own space.</summary>
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+
+    /// <summary>
+    /// Scenery that never moves, changes its look or its material once drawn: the renderer may merge
+    /// it with the other static meshes of an equal material into one draw. Hiding or destroying one
+    /// is fine (the merge is made again).
+    /// </summary>
+    public bool Static { get; set; }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Kegloria.Engine.Core;
 
@@ -6,9 +7,9 @@ namespace Kegloria.Engine.Timing;
 /// <summary>Named parameterless methods of behaviours run after a delay of game time.</summary>
 public sealed class DelayedCalls
 {
-    private readonly Clock _clock;
     private static readonly Comparison<Entry> EarliestFirst = (a, b) =>
         a.DueTime != b.DueTime ? a.DueTime.CompareTo(b.DueTime) : a.Sequence.CompareTo(b.Sequence);
+    private readonly Clock _clock;
     private readonly List<Entry> _entries = new();
     private readonly List<Entry> _due = new();
     private long _sequence;
@@ -19,23 +20,25 @@ public sealed class DelayedCalls
 
     public void Schedule(Behaviour owner, string methodName, float seconds)
     {
-        var method = Find(owner.GetType(), methodName);
-        if (method is null)
+        var call = BehaviourTable.Of(owner.GetType()) is { } table ? table.FindCall(owner, methodName) : Find(owner, methodName);
+        if (call is null)
         {
             throw new ArgumentException($"{owner.GetType().Name} has no parameterless method '{methodName}'", nameof(methodName));
         }
-        _entries.Add(new Entry(owner, method, _clock.Time + Math.Max(0f, seconds), _sequence++));
+        _entries.Add(new Entry(owner, call, _clock.Time + Math.Max(0f, seconds), _sequence++));
     }
 
-    // Reflection sees a private method only on the type that declares it, so a subclass's call to its
+    // For a class the generated table leaves out (a generic one), by reflection, by the same rule:
+    // reflection sees a private method only on the type that declares it, so a subclass's call to its
     // base's private operation walks up the chain; the most derived declaration wins.
-    private static MethodInfo? Find(Type type, string methodName)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "only for classes the generated table leaves out")]
+    private static Action? Find(Behaviour owner, string methodName)
     {
-        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+        for (var t = owner.GetType(); t is not null && t != typeof(Behaviour); t = t.BaseType)
         {
             var method = t.GetMethod(methodName,
                 BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (method is not null) return method;
+            if (method is not null) return () => method.Invoke(owner, BindingFlags.DoNotWrapExceptions, null, null, null);
         }
         return null;
     }
@@ -59,14 +62,7 @@ public sealed class DelayedCalls
             {
                 _entries.Remove(entry);
                 if (entry.Owner.IsDestroyed) continue;
-                try
-                {
-                    entry.Method.Invoke(entry.Owner, null);
-                }
-                catch (TargetInvocationException ex) when (ex.InnerException is not null)
-                {
-                    System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(ex.InnerException).Throw();
-                }
+                entry.Call();
             }
         }
         finally
@@ -77,5 +73,5 @@ public sealed class DelayedCalls
 
     internal void DropDestroyed() => _entries.RemoveAll(e => e.Owner.IsDestroyed);
 
-    private sealed record Entry(Behaviour Owner, MethodInfo Method, float DueTime, long Sequence);
+    private sealed record Entry(Behaviour Owner, Action Call, float DueTime, long Sequence);
 }

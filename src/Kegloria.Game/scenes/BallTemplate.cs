@@ -28,12 +28,16 @@ public static class BallTemplate
             Friction = PhysicsTuning.BallFriction,
             Restitution = PhysicsTuning.BallRestitution,
         });
-        ball.AddComponent(new MeshRenderer
-        {
-            Shape = MeshShape.Sphere,
-            Size = new Vector3(2f * PhysicsTuning.BallRadius),
-            Color = Color.FromHex(0x1F4FB8),
-        });
+        ball.AddComponent(Look());
+        ball.AddComponent<BallRoll>();
         return ball;
     }
+
+    /// <summary>The ball's look: marbled, with its finger holes, so that its spin shows as it rolls.</summary>
+    public static MeshRenderer Look() => new()
+    {
+        Shape = MeshShape.Sphere,
+        Size = new Vector3(2f * PhysicsTuning.BallRadius),
+        Material = AlleyLook.Ball(),
+    };
 }

@@ -35,6 +35,17 @@ public static class LaneGeometry
     public const float InnerLeftWallZ = BandMaxZ + GutterWidth;
     public const float InnerRightWallZ = BandMinZ - GutterWidth;
 
+    /// <summary>Where the approach ends and the lane proper begins; the ball is let go just behind it.</summary>
+    public const float FoulLineX = 10f;
+    /// <summary>Where the lane bed turns into the lighter pin deck.</summary>
+    public const float DeckX = HeadPinX - 4f;
+    /// <summary>Back edge of the approach, with the wall behind the thrower.</summary>
+    public const float ApproachBackX = -14f;
+    /// <summary>Boards across the lane, as on a real one.</summary>
+    public const int Boards = 39;
+    /// <summary>Centre to centre of neighbouring lanes: two gutters and a capping between them.</summary>
+    public const float LaneSpacing = 16f;
+
     /// <summary>Distance between neighbouring pins of the rack.</summary>
     public const float PinSpacing = 2.6f;
 
@@ -48,6 +59,14 @@ public static class LaneGeometry
     public static readonly Vector3 CameraStart = new(-6f, 5f, CentreZ);
 
     /// <summary>Where the camera comes to rest looking at the pins (the launcher's campos, before its
-    /// raise of 2).</summary>
-    public static readonly Vector3 CameraRest = new(56f, 3f, CentreZ);
+    /// raise of 2): short of the hand-over point and raised, so that the ball rolls on ahead of it and
+    /// never passes beneath it.</summary>
+    public static readonly Vector3 CameraRest = new(44f, 4.5f, CentreZ);
+
+    /// <summary>Down the lane from the foul line, as a fraction of the way to the head pin, to a point
+    /// a real lane puts <paramref name="feet"/> feet past its foul line (60 feet to the head pin).</summary>
+    public static float FeetPastFoulLine(float feet) => FoulLineX + feet / 60f * (HeadPinX - FoulLineX);
+
+    /// <summary>Across the lane, the middle of a board counted from the thrower's right (1 to 39).</summary>
+    public static float BoardZ(float board) => BandMinZ + (board - 0.5f) * (BandMaxZ - BandMinZ) / Boards;
 }

@@ -14,15 +14,11 @@ namespace Kegloria.Game.scenes;
 /// </summary>
 public static class LaneTemplate
 {
-    private static readonly Color Wood = Color.FromHex(0xC99A5B);
-    private static readonly Color DeckWood = Color.FromHex(0xDDB77E);
-    private static readonly Color Gutter = Color.FromHex(0x2A2C33);
-    private static readonly Color Wall = Color.FromHex(0x34466B);
-    private static readonly Color Pit = Color.FromHex(0x141417);
-    private static readonly Color Cushion = Color.FromHex(0x24242A);
-
-    /// <summary>Where the lane bed turns into the lighter pin deck.</summary>
-    private const float DeckX = HeadPinX - 4f;
+    private static readonly Color Gutter = Color.FromHex(0x3A3F4A);
+    private static readonly Color Wall = Color.FromHex(0x2C3140);
+    private static readonly Color Kickback = Color.FromHex(0x3B2A4A);
+    private static readonly Color Pit = Color.FromHex(0x101013);
+    private static readonly Color Cushion = Color.FromHex(0x1C1C22);
 
     private const float OuterLeftZ = InnerLeftWallZ + WallThickness;
     private const float OuterRightZ = InnerRightWallZ - WallThickness;
@@ -37,18 +33,25 @@ public static class LaneTemplate
         var lane = runtime.CreateObject("lane");
 
         // One box for the whole run of the ball: a seam between two boxes kicks a rolling ball up.
-        var bed = Slab(runtime, lane, "bed", new(StartX, SurfaceY - 1f, BandMinZ), new(PitX, SurfaceY, BandMaxZ), Wood, PhysicsTuning.LaneFriction);
+        var bed = Slab(runtime, lane, "bed", new(StartX, SurfaceY - 1f, BandMinZ), new(PitX, SurfaceY, BandMaxZ), Color.White, PhysicsTuning.LaneFriction);
         var bedMesh = bed.GetRequiredComponent<MeshRenderer>();
         bedMesh.Size = bedMesh.Size with { X = DeckX - StartX };
         bedMesh.Offset = new Vector3((DeckX - PitX) / 2f, 0, 0);
+        bedMesh.Material = AlleyLook.Lane();
         var deck = runtime.CreateObject("deck", lane);
         deck.Transform.LocalPosition = new Vector3((DeckX + PitX) / 2f, SurfaceY - 0.5f, CentreZ);
-        deck.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(PitX - DeckX, 1f, BandMaxZ - BandMinZ), Color = DeckWood });
+        deck.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(PitX - DeckX, 1f, BandMaxZ - BandMinZ), Material = AlleyLook.Deck(), Static = true });
         Slab(runtime, lane, "gutterLeft", new(StartX, GutterFloorY - 1f, BandMaxZ), new(PitX, GutterFloorY, InnerLeftWallZ), Gutter, PhysicsTuning.GutterFriction);
         Slab(runtime, lane, "gutterRight", new(StartX, GutterFloorY - 1f, InnerRightWallZ), new(PitX, GutterFloorY, BandMinZ), Gutter, PhysicsTuning.GutterFriction);
-        Slab(runtime, lane, "wallLeft", new(StartX - 2f, PitBottomY, InnerLeftWallZ), new(PitBackX + 1f, WallTopY, OuterLeftZ), Wall, PhysicsTuning.WallFriction, PhysicsTuning.WallRestitution);
-        Slab(runtime, lane, "wallRight", new(StartX - 2f, PitBottomY, OuterRightZ), new(PitBackX + 1f, WallTopY, InnerRightWallZ), Wall, PhysicsTuning.WallFriction, PhysicsTuning.WallRestitution);
-        Slab(runtime, lane, "backstop", new(StartX - 2f, GutterFloorY - 1f, OuterRightZ), new(StartX - 1f, WallTopY, OuterLeftZ), Wall, PhysicsTuning.WallFriction);
+        SideWall(runtime, lane, "wallLeft", InnerLeftWallZ, OuterLeftZ);
+        SideWall(runtime, lane, "wallRight", OuterRightZ, InnerRightWallZ);
+        // Stops a ball that comes back up the lane before it leaves the bed; it stands in the approach
+        // behind the thrower's spot, where the approach floor is drawn, so only its collider is there.
+        var backstopMin = new Vector3(StartX - 2f, GutterFloorY - 1f, OuterRightZ);
+        var backstop = Slab(runtime, lane, "backstop", backstopMin, new(StartX - 1f, WallTopY, OuterLeftZ), Wall, PhysicsTuning.WallFriction);
+        var hidden = backstop.GetRequiredComponent<MeshRenderer>();
+        hidden.Size = hidden.Size with { Y = SurfaceY - 0.05f - backstopMin.Y };
+        hidden.Offset = new Vector3(0, backstopMin.Y + hidden.Size.Y / 2f - backstop.Transform.LocalPosition.Y, 0);
 
         // Pit: a front face under the deck, a sloping floor and a tall cushion that does not bounce.
         Slab(runtime, lane, "pitFront", new(PitX - 2f, PitBottomY, InnerRightWallZ), new(PitX, GutterFloorY - 1f, InnerLeftWallZ), Pit, PhysicsTuning.PitFriction);
@@ -61,6 +64,7 @@ public static class LaneTemplate
         soak.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(PitBackX - CurtainX, WallTopY + 4f - PitBottomY, InnerLeftWallZ - InnerRightWallZ) });
         soak.AddComponent(new PitDamper { kept = PhysicsTuning.PitKept });
         CatchFloor(runtime, lane);
+        AlleyScenery.Build(runtime, lane);
 
         return lane;
     }
@@ -78,6 +82,26 @@ public static class LaneTemplate
         soak.Transform.LocalPosition = centre + new Vector3(0, 1.5f, 0);
         soak.AddComponent(new BoxCollider { IsTrigger = true, Size = size with { Y = 2f } });
         soak.AddComponent(new PitDamper { kept = PhysicsTuning.PitKept });
+    }
+
+    /// <summary>
+    /// A side wall: full height all along for the physics, drawn as the low capping of a real lane's
+    /// gutter along the lane and as the tall kickback plate only beside the pin deck, so that the
+    /// thrower sees the neighbouring lanes over it.
+    /// </summary>
+    private static void SideWall(Runtime runtime, SceneObject lane, string name, float minZ, float maxZ)
+    {
+        var min = new Vector3(StartX - 2f, PitBottomY, minZ);
+        var max = new Vector3(PitBackX + 1f, WallTopY, maxZ);
+        var wall = Slab(runtime, lane, name, min, max, Wall, PhysicsTuning.WallFriction, PhysicsTuning.WallRestitution);
+        var centre = (min + max) / 2f;
+        var kickbackMin = min with { X = DeckX - 2f };
+        var kickback = wall.GetRequiredComponent<MeshRenderer>();
+        kickback.Size = max - kickbackMin;
+        kickback.Offset = (kickbackMin + max) / 2f - centre;
+        kickback.Material = AlleyLook.Plain(Kickback, 0f);
+        var capMax = new Vector3(kickbackMin.X, SurfaceY + 0.35f, max.Z);
+        wall.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = capMax - min, Offset = (min + capMax) / 2f - centre, Material = AlleyLook.Plain(Wall, 0f), Static = true });
     }
 
     /// <summary>A box between two corners, static, drawn in <paramref name="color"/>.</summary>
@@ -106,6 +130,7 @@ public static class LaneTemplate
     private static void Dress(SceneObject slab, Vector3 size, Color color, float friction, float restitution = 0f)
     {
         slab.AddComponent(new BoxCollider { Size = size, Friction = friction, Restitution = restitution });
-        slab.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = size, Color = color });
+        // Matte, so that the renderer bakes its light: software GL draws that for next to nothing.
+        slab.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = size, Material = AlleyLook.Plain(color, 0f), Static = true });
     }
 }

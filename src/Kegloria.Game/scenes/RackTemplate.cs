@@ -15,10 +15,6 @@ public static class RackTemplate
 {
     public const int PinCount = 10;
 
-    // Fractions of the pin's height: the stripe sits just above the neck, a little wider than the pin there.
-    private const float NeckStripeHeight = 0.72f;
-    private const float NeckStripeRadius = 0.068f;
-
     /// <param name="decoratePin">Called with each new pin, to add the game's pin behaviour.</param>
     public static Template Create(Action<SceneObject>? decoratePin = null) => new("ping", rt => Build(rt, decoratePin));
 
@@ -36,6 +32,26 @@ public static class RackTemplate
         }
         return spots;
     }
+
+    /// <summary>The pin's number (1, the head pin, to 10) from its name, for a pin of this rack.</summary>
+    public static bool TryPinNumber(SceneObject pin, out int number)
+    {
+        number = 0;
+        return pin.Name.StartsWith("pin", StringComparison.Ordinal)
+            && int.TryParse(pin.Name.AsSpan(3), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out number)
+            && number is >= 1 and <= PinCount;
+    }
+
+    /// <summary>A pin's look (white, two red neck stripes, a shadow), its base <paramref name="baseHeight"/>
+    /// above the object's origin.</summary>
+    public static MeshRenderer PinMesh(float baseHeight) => new()
+    {
+        Shape = MeshShape.Lathe,
+        Outline = PinProfile.UnitOutline,
+        Size = new Vector3(1f, PhysicsTuning.PinHeight, 1f),
+        Offset = new Vector3(0, baseHeight, 0),
+        Material = AlleyLook.Pin(),
+    };
 
     private static SceneObject Build(Runtime runtime, Action<SceneObject>? decoratePin)
     {
@@ -59,22 +75,8 @@ public static class RackTemplate
                 Friction = PhysicsTuning.PinFriction,
                 Restitution = PhysicsTuning.PinRestitution,
             });
-            pin.AddComponent(new MeshRenderer
-            {
-                Shape = MeshShape.Lathe,
-                Outline = PinProfile.UnitOutline,
-                Size = new Vector3(1f, PhysicsTuning.PinHeight, 1f),
-                Offset = new Vector3(0, -centre, 0),
-                Color = Color.White,
-            });
-            // The red stripe round the neck, just proud of the pin's surface.
-            pin.AddComponent(new MeshRenderer
-            {
-                Shape = MeshShape.Cylinder,
-                Size = new Vector3(2f * NeckStripeRadius * PhysicsTuning.PinHeight, 0.06f * PhysicsTuning.PinHeight, 2f * NeckStripeRadius * PhysicsTuning.PinHeight),
-                Offset = new Vector3(0, NeckStripeHeight * PhysicsTuning.PinHeight - centre, 0),
-                Color = Color.FromHex(0xC8102E),
-            });
+            pin.AddComponent(PinMesh(-centre));
+            pin.AddComponent<PinSounds>();
             decoratePin?.Invoke(pin);
         }
         return rack;

@@ -1,0 +1,40 @@
+using Kegloria.Engine.Rendering;
+using Raylib_cs;
+
+namespace Kegloria.Desktop.Rendering;
+
+/// <summary>Textures made in code, uploaded once each with mipmaps (a lane seen end-on shimmers
+/// without them) and kept for the run.</summary>
+internal sealed unsafe class PixelTextureCache : IDisposable
+{
+    private readonly Dictionary<PixelTexture, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+
+    public Texture2D Get(PixelTexture source)
+    {
+        if (_textures.TryGetValue(source, out var known)) return known;
+        Texture2D texture;
+        fixed (byte* pixels = source.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = source.Width,
+                Height = source.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(&texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        _textures[source] = texture;
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
+        _textures.Clear();
+    }
+}

@@ -1,0 +1,81 @@
+using Kegloria.Engine.Hosting;
+using Kegloria.Engine.Input;
+using Kegloria.Game.bowling;
+using Kegloria.Game.insects;
+using Kegloria.Game.Tests.Fixtures;
+
+namespace Kegloria.Game.Tests.Scenarios.InsectDefence;
+
+public class InsectDefenceControlsTests
+{
+    private static HeadlessHost Scene()
+    {
+        GameStatics.Reset();
+        var host = new HeadlessHost(GameHooks.CreateScenes());
+        host.Load(GameScenes.InsectDefence);
+        host.Step(5);
+        return host;
+    }
+
+    private static void Hold(HeadlessHost host, Key key, int frames)
+    {
+        host.Runtime.Input.SetKey(key, true);
+        host.Step(frames);
+        host.Runtime.Input.SetKey(key, false);
+        host.Step(2);
+    }
+
+    [Fact]
+    public void Q_and_E_slide_the_gun_while_held_and_a_pause_takes_them()
+    {
+        var host = Scene();
+        var gun = host.Runtime.FindObjectOfType<ZiDan>()!;
+        var turret = gun.paotai.Transform;
+        var start = turret.LocalPosition.Z;
+
+        Hold(host, Key.Q, 30);
+        var afterQ = turret.LocalPosition.Z;
+        Assert.True(afterQ > start + 2.5f && gun.State == 2, $"Q: z {start} → {afterQ}, state {gun.State}");
+        Hold(host, Key.E, 60);
+        Assert.True(turret.LocalPosition.Z < afterQ - 5.5f, $"E: z {afterQ} → {turret.LocalPosition.Z}");
+
+        Hold(host, Key.Escape, 1);
+        Assert.True(UI.insat.TC.ActiveSelf && host.Runtime.Clock.TimeScale == 0, "Esc pauses");
+        var paused = turret.LocalPosition.Z;
+        Hold(host, Key.Q, 30);
+        Assert.True(turret.LocalPosition.Z == paused, $"Q under the pause panel moved the gun to {turret.LocalPosition.Z}");
+        Hold(host, Key.Escape, 1);
+        Assert.True(!UI.insat.TC.ActiveSelf && host.Runtime.Clock.TimeScale == 1, "Esc resumes");
+    }
+
+    [Fact]
+    public void The_End_key_ends_the_game_and_its_panel_takes_the_throw_key()
+    {
+        var host = Scene();
+        var launcher = host.Runtime.FindObjectOfType<CaterBall>()!;
+        Hold(host, Key.End, 1);
+        Assert.True(UI.insat.over.ActiveSelf && host.Runtime.Clock.TimeScale == 0, "End shows the end panel and stops time");
+
+        // Space is the panel's Play again now: it reloads the insect defence, nothing is thrown.
+        Hold(host, Key.Space, 10);
+        Assert.Equal(GameScenes.InsectDefence, host.Runtime.SceneIndex);
+        Assert.True(launcher.IsDestroyed, "the scene was loaded afresh");
+        Assert.Equal(1f, host.Runtime.Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("right", 8f)]
+    [InlineData("left", 18f)]
+    public void The_sentry_slides_to_a_stop_where_its_boundary_post_halts_it(string control, float stop)
+    {
+        var host = Scene();
+        var sentry = host.Runtime.FindObjectOfType<Obstaclemove>()!;
+        if (control == "right") sentry.right();
+        else sentry.left();
+        host.Step(120);
+
+        var z = sentry.paotai.Transform.LocalPosition.Z;
+        Assert.True(sentry.State == 3, $"{control}: state {sentry.State} at z {z}");
+        Assert.InRange(z, stop - 0.3f, stop + 0.3f);
+    }
+}
