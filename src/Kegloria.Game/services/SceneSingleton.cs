@@ -35,6 +35,11 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
         }
     }
 
+    /// <summary>The instance of <paramref name="runtime"/>'s game, if it has one; makes none. For
+    /// behaviours, which know their game: tests run several games side by side on their own threads,
+    /// and <see cref="Instance"/> asked from one of them may build a copy in another.</summary>
+    public static T? In(Runtime runtime) => IsLive(_instance, runtime) ? _instance : runtime.FindObjectOfType<T>();
+
     protected override void OnCreated()
     {
         // A copy removes itself before anything is kept: keeping first would let the copy's whole
