@@ -17,7 +17,8 @@ public static class InsectField
     private static readonly Color Grass = Color.FromHex(0x79A860);
     private static readonly Color GrassDark = Color.FromHex(0x6E9C56);
     private static readonly Color Wood = Color.FromHex(0xC99A5B);
-    private static readonly Color Mark = new(235, 240, 230, 200);
+    // Opaque, so that the marks merge with the rest of the ground into a few draws.
+    private static readonly Color Mark = new(225, 232, 218);
     private static readonly Color Dirt = Color.FromHex(0x6E4E2E);
     private static readonly Color Fence = Color.FromHex(0x7A5230);
     private static readonly Color Stone = Color.FromHex(0x8C919C);
@@ -57,7 +58,7 @@ public static class InsectField
         Tower(runtime, field, FieldMinZ - 1.5f);
         var flag = runtime.CreateObject("flag", field);
         flag.Transform.LocalPosition = new Vector3(BaseWallX, 9.3f, FieldMinZ - 1.5f);
-        flag.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.1f, 1.2f, 2f), Offset = new Vector3(0, 0, 1f), Color = Banner });
+        flag.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.1f, 1.2f, 2f), Offset = new Vector3(0, 0, 1f), Color = Banner, Static = true });
 
         // Far, near, right and left: thick, so that a bullet cannot step over one.
         Edge(runtime, field, new Vector3(FieldMaxX + 2, -50, -EdgeDepth), new Vector3(FieldMaxX + 2 + EdgeDepth, 50, EdgeDepth));
@@ -71,9 +72,9 @@ public static class InsectField
     {
         var tower = runtime.CreateObject("tower", field);
         tower.Transform.LocalPosition = new Vector3(BaseWallX, 0, z);
-        tower.AddComponent(new MeshRenderer { Shape = MeshShape.Cylinder, Size = new Vector3(3f, 7f, 3f), Offset = new Vector3(0, 3.5f, 0), Color = Stone });
-        tower.AddComponent(new MeshRenderer { Shape = MeshShape.Cylinder, Size = new Vector3(3.6f, 0.8f, 3.6f), Offset = new Vector3(0, 7.4f, 0), Color = StoneDark });
-        tower.AddComponent(new MeshRenderer { Shape = MeshShape.Cylinder, Size = new Vector3(0.12f, 2.2f, 0.12f), Offset = new Vector3(0, 8.9f, 0), Color = Fence });
+        tower.AddComponent(new MeshRenderer { Shape = MeshShape.Cylinder, Size = new Vector3(3f, 7f, 3f), Offset = new Vector3(0, 3.5f, 0), Color = Stone, Static = true });
+        tower.AddComponent(new MeshRenderer { Shape = MeshShape.Cylinder, Size = new Vector3(3.6f, 0.8f, 3.6f), Offset = new Vector3(0, 7.4f, 0), Color = StoneDark, Static = true });
+        tower.AddComponent(new MeshRenderer { Shape = MeshShape.Cylinder, Size = new Vector3(0.12f, 2.2f, 0.12f), Offset = new Vector3(0, 8.9f, 0), Color = Fence, Static = true });
         var top = runtime.CreateObject("tower top", tower);
         top.Transform.LocalPosition = new Vector3(0, 8f, 0);
         return top;
@@ -83,7 +84,7 @@ public static class InsectField
     {
         var o = runtime.CreateObject(name, field);
         o.Transform.LocalPosition = (min + max) / 2f;
-        o.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = max - min, Color = color });
+        o.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = max - min, Color = color, Static = true });
         return o;
     }
 
