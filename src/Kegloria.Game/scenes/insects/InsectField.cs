@@ -31,11 +31,11 @@ public static class InsectField
     public static SceneObject Build(Runtime runtime)
     {
         var field = runtime.CreateObject("field");
-        var floor = Piece(runtime, field, "floor", new Vector3(-10, -1, 12), new Vector3(PitX, 0, 84), Grass);
+        var floor = Ground(runtime, field, "floor", new Vector3(-10, -1, 12), new Vector3(PitX, 0, 84), Grass);
         floor.AddComponent(new BoxCollider { Size = new Vector3(PitX + 10, 1, 72), Friction = PhysicsTuning.LaneFriction });
         // A ball rolls on across flat grass for ever: behind the rack a pit takes it, as on the lane,
         // its floor sloping down to the far fence so that the ball is pressed into the corner and stops.
-        var pit = Piece(runtime, field, "pit", new Vector3(PitX - 1, PitFloorY - 1, 12), new Vector3(FieldMaxX + 2, PitFloorY, 84), Dirt);
+        var pit = Ground(runtime, field, "pit", new Vector3(PitX - 1, PitFloorY - 1, 12), new Vector3(FieldMaxX + 2, PitFloorY, 84), Dirt);
         pit.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -LaneGeometry.PitSlopeDegrees * MathF.PI / 180f);
         pit.AddComponent(new BoxCollider { Size = new Vector3(FieldMaxX + 3 - PitX, 1, 72), Friction = PhysicsTuning.PitFriction });
         var soft = runtime.CreateObject("pit floor", field);
@@ -80,15 +80,20 @@ public static class InsectField
         return top;
     }
 
-    private static SceneObject Piece(Runtime runtime, SceneObject field, string name, Vector3 min, Vector3 max, Color color)
+    private static SceneObject Piece(Runtime runtime, SceneObject field, string name, Vector3 min, Vector3 max, Color color, bool castsShadow = true)
     {
         var o = runtime.CreateObject(name, field);
         o.Transform.LocalPosition = (min + max) / 2f;
-        o.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = max - min, Color = color, Static = true });
+        o.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = max - min, Material = new Material { Color = color, CastsShadow = castsShadow }, Static = true });
         return o;
     }
 
-    private static void Flat(Runtime runtime, SceneObject field, string name, Vector3 min, Vector3 max, Color color) => Piece(runtime, field, name, min, max, color);
+    /// <summary>The ground and what lies flat on it: it only takes shadows, so the shadow pass skips
+    /// filling the whole field.</summary>
+    private static SceneObject Ground(Runtime runtime, SceneObject field, string name, Vector3 min, Vector3 max, Color color) =>
+        Piece(runtime, field, name, min, max, color, castsShadow: false);
+
+    private static void Flat(Runtime runtime, SceneObject field, string name, Vector3 min, Vector3 max, Color color) => Ground(runtime, field, name, min, max, color);
 
     private static void Solid(Runtime runtime, SceneObject field, string name, Vector3 min, Vector3 max, Color color,
         float friction = PhysicsTuning.WallFriction, float restitution = 0.3f)

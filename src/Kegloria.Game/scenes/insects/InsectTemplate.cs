@@ -62,8 +62,9 @@ public static class InsectTemplate
         var bar = runtime.CreateObject("hp bar", upright);
         var image = bar.AddComponent(new Image { FillAmount = 1f });
         var meshes = runtime.CreateObject("hp bar meshes", bar);
-        meshes.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = WorldBar.BackSize, Color = WorldBar.BackColour });
-        var fill = meshes.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = WorldBar.FillSize, Color = WorldBar.FullColour });
+        // A bar floats over the head: a shadow of it would only clutter the field.
+        meshes.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = WorldBar.BackSize, Material = new Material { Color = WorldBar.BackColour, CastsShadow = false } });
+        var fill = meshes.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = WorldBar.FillSize, Material = new Material { Color = WorldBar.FullColour, CastsShadow = false } });
         var follow = bar.AddComponent<WorldBar>();
         follow.meshes = meshes;
         follow.body = root.Transform;
