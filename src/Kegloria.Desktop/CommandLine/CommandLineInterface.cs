@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 using Kegloria.Game;
 
 namespace Kegloria.Desktop.CommandLine;
@@ -25,6 +27,11 @@ internal sealed class CommandLineInterface
 
     public CommandLineInterface()
     {
+        // The library's own message for "--level abc" names a .NET type: say what is wanted instead.
+        _scene.CustomParser = r => (int)(WholeNumber(r, int.MinValue, int.MaxValue) ?? 0);
+        _level.CustomParser = r => (int?)WholeNumber(r, int.MinValue, int.MaxValue);
+        _frames.CustomParser = r => (int)(WholeNumber(r, int.MinValue, int.MaxValue) ?? 0);
+        _seed.CustomParser = r => WholeNumber(r, long.MinValue, long.MaxValue) ?? 0;
         foreach (var option in new Option[] { _scene, _level, _frames, _headless, _autoplay, _seed, _screenshot, _report, _bench, _prefs, _log, _size })
         {
             _root.Options.Add(option);
@@ -98,6 +105,15 @@ internal sealed class CommandLineInterface
     public void WriteUsage(TextWriter output) => _root.Parse("--help").Invoke(new InvocationConfiguration { Output = output });
 
     private static Outcome Failed(IEnumerable<string> errors) => new(null, errors.ToList(), false);
+
+    private static long? WholeNumber(ArgumentResult result, long min, long max)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max) return n;
+        var name = result.Parent is OptionResult option ? option.Option.Name : "the option";
+        result.AddError($"{name} takes a whole number, not '{text}'");
+        return null;
+    }
 
     // Found now rather than after a long run that then cannot save its results.
     private static string? OutputPathProblem(string option, string? path)

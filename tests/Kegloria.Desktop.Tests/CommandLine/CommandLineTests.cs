@@ -59,9 +59,11 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--frames abc", "--frames")]
+    [InlineData("--frames abc", "--frames takes a whole number, not 'abc'")]
     [InlineData("--frames -5", "--frames must be 1 or more")]
-    [InlineData("--seed x", "--seed")]
+    [InlineData("--seed x", "--seed takes a whole number, not 'x'")]
+    [InlineData("--scene 4 --level abc", "--level takes a whole number, not 'abc'")]
+    [InlineData("--scene 1.5", "--scene takes a whole number, not '1.5'")]
     [InlineData("--scene -2", "--scene must be 0 or more")]
     [InlineData("--size 12", "WIDTHxHEIGHT")]
     [InlineData("--size 1280x", "WIDTHxHEIGHT")]
