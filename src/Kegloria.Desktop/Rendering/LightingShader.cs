@@ -16,6 +16,7 @@ internal sealed unsafe class LightingShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -27,11 +28,14 @@ internal sealed unsafe class LightingShader : IDisposable
         out vec4 fragLightPosition;
         out vec3 fragAmbient;
         out float fragFacing;
+        out vec3 fragPaint;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
+            // A merged figure paints its parts in vertex colours; other meshes read white.
+            fragPaint = vertexColor.rgb;
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragNormal = n;
             fragLightPosition = lightViewProjection * world;
@@ -51,6 +55,7 @@ internal sealed unsafe class LightingShader : IDisposable
         in vec4 fragLightPosition;
         in vec3 fragAmbient;
         in float fragFacing;
+        in vec3 fragPaint;
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
@@ -80,7 +85,7 @@ internal sealed unsafe class LightingShader : IDisposable
             // Uniform branches (the same for the whole draw) cost next to nothing: plain surfaces skip
             // the texture and matte ones the highlight, the dear parts.
             vec4 texel = textured != 0 ? texture(texture0, fragTexCoord * tiling) : vec4(1.0);
-            vec3 albedo = texel.rgb * colDiffuse.rgb;
+            vec3 albedo = texel.rgb * colDiffuse.rgb * fragPaint;
             float lit = fragFacing > 0.0 ? sunlit() : 0.0;
             vec3 colour = albedo * (fragAmbient + lightColour * (fragFacing * 0.68 * lit)) + emissive * texel.rgb;
             if (gloss > 0.0)

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Kegloria.Engine.Rendering;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Kegloria.Desktop.Rendering;
 
-/// <summary>Builds the meshes raylib has no generator for (the lathed pin, the flat arrow) in
-/// raylib's space, and uploads them.</summary>
+/// <summary>Builds the meshes raylib has no generator for (the lathed pin, the flat arrow, a merge of
+/// parts) in raylib's space, and uploads them.</summary>
 internal static unsafe class MeshBuilder
 {
     /// <summary>Turns <paramref name="outline"/> ((radius, height) from the base up) about y, with a flat
@@ -94,22 +96,72 @@ internal static unsafe class MeshBuilder
         return Upload(positions, normals, uvs, triangles);
     }
 
-    private static Mesh Upload(List<Vector3> positions, List<Vector3> normals, List<Vector2> uvs, List<int> triangles)
+    /// <summary>The parts merged into one mesh, each painted its colour in the vertex colours, so that a
+    /// figure of many pieces is one draw call.</summary>
+    public static Mesh Compound(IReadOnlyList<MeshPart> parts, Func<MeshShape, Mesh> unit)
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var triangles = new List<int>();
+        var colours = new List<Color>();
+        foreach (var part in parts)
+        {
+            var source = unit(part.Shape);
+            // 16-bit indices: a figure stops short of that many vertices.
+            if (positions.Count + source.VertexCount > ushort.MaxValue) break;
+            var model = Matrix4x4.Transpose(MeshPlacement.Model(part.Shape, part.Size, part.Rotation, part.Offset, Vector3.Zero, Quaternion.Identity));
+            Append(source, model, positions, normals, uvs, triangles);
+            while (colours.Count < positions.Count) colours.Add(new Color(part.Color.R, part.Color.G, part.Color.B, (byte)255));
+        }
+        return Upload(positions, normals, uvs, triangles, colours);
+    }
+
+    /// <summary>Adds <paramref name="source"/>'s triangles to the lists, moved by <paramref name="model"/>
+    /// (System.Numerics' row-vector order).</summary>
+    public static void Append(Mesh source, Matrix4x4 model, List<Vector3> positions, List<Vector3> normals, List<Vector2> uvs, List<int> indices)
+    {
+        Matrix4x4.Invert(model, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var first = positions.Count;
+        var v = (Vector3*)source.Vertices;
+        var n = (Vector3*)source.Normals;
+        var t = (Vector2*)source.TexCoords;
+        for (var i = 0; i < source.VertexCount; i++)
+        {
+            positions.Add(Vector3.Transform(v[i], model));
+            normals.Add(n is null ? Vector3.UnitY : Vector3.Normalize(Vector3.TransformNormal(n[i], normalMatrix)));
+            uvs.Add(t is null ? Vector2.Zero : t[i]);
+        }
+        if (source.Indices is null)
+        {
+            for (var i = 0; i < source.VertexCount; i++) indices.Add(first + i);
+        }
+        else
+        {
+            for (var i = 0; i < source.TriangleCount * 3; i++) indices.Add(first + source.Indices[i]);
+        }
+    }
+
+    private static Mesh Upload(List<Vector3> positions, List<Vector3> normals, List<Vector2> uvs, List<int> triangles, List<Color>? colours = null)
     {
         var mesh = new Mesh(positions.Count, triangles.Count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
+        if (colours is not null) mesh.AllocColors();
         var v = mesh.VerticesAs<Vector3>();
         var n = mesh.NormalsAs<Vector3>();
         var t = mesh.TexCoordsAs<Vector2>();
+        var c = colours is null ? default : mesh.ColorsAs<Color>();
         var idx = mesh.IndicesAs<ushort>();
         for (var i = 0; i < positions.Count; i++)
         {
             v[i] = positions[i];
             n[i] = normals[i];
             t[i] = uvs[i];
+            if (colours is not null) c[i] = colours[i];
         }
         for (var i = 0; i < triangles.Count; i++) idx[i] = (ushort)triangles[i];
         Raylib.UploadMesh(ref mesh, false);

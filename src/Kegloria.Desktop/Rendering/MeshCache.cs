@@ -10,6 +10,7 @@ internal sealed class MeshCache : IDisposable
 {
     private readonly Dictionary<MeshShape, Mesh> _meshes = new();
     private readonly Dictionary<IReadOnlyList<Vector2>, Mesh> _lathes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<IReadOnlyList<MeshPart>, Mesh> _compounds = new(ReferenceEqualityComparer.Instance);
 
     public Mesh Get(MeshRenderer renderer)
     {
@@ -22,10 +23,24 @@ internal sealed class MeshCache : IDisposable
             }
             return lathe;
         }
-        if (!_meshes.TryGetValue(renderer.Shape, out var mesh))
+        if (renderer is { Shape: MeshShape.Compound, Parts: { Count: > 0 } parts })
         {
-            mesh = MeshSources.For(renderer.Shape).Build();
-            _meshes[renderer.Shape] = mesh;
+            if (!_compounds.TryGetValue(parts, out var compound))
+            {
+                compound = MeshBuilder.Compound(parts, Unit);
+                _compounds[parts] = compound;
+            }
+            return compound;
+        }
+        return Unit(renderer.Shape);
+    }
+
+    private Mesh Unit(MeshShape shape)
+    {
+        if (!_meshes.TryGetValue(shape, out var mesh))
+        {
+            mesh = MeshSources.For(shape).Build();
+            _meshes[shape] = mesh;
         }
         return mesh;
     }
@@ -35,8 +50,9 @@ internal sealed class MeshCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var mesh in _meshes.Values.Concat(_lathes.Values)) Raylib.UnloadMesh(mesh);
+        foreach (var mesh in _meshes.Values.Concat(_lathes.Values).Concat(_compounds.Values)) Raylib.UnloadMesh(mesh);
         _meshes.Clear();
         _lathes.Clear();
+        _compounds.Clear();
     }
 }

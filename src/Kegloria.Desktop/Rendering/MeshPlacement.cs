@@ -11,13 +11,16 @@ internal static class MeshPlacement
     /// renderer's own offset and turn, then the object's world turn and position), all mirrored.
     /// raylib reads matrices the other way round, hence the transpose.
     /// </summary>
-    public static Matrix4x4 Model(MeshRenderer renderer, Vector3 worldPosition, Quaternion worldRotation)
+    public static Matrix4x4 Model(MeshRenderer renderer, Vector3 worldPosition, Quaternion worldRotation) =>
+        Model(renderer.Shape, renderer.Size, renderer.LocalRotation, renderer.Offset, worldPosition, worldRotation);
+
+    public static Matrix4x4 Model(MeshShape shape, Vector3 size, Quaternion localRotation, Vector3 offset, Vector3 worldPosition, Quaternion worldRotation)
     {
-        var (scale, lift) = MeshSources.For(renderer.Shape).Fit(renderer.Size);
+        var (scale, lift) = MeshSources.For(shape).Fit(size);
         var m = Matrix4x4.CreateTranslation(lift)
                 * Matrix4x4.CreateScale(scale)
-                * Matrix4x4.CreateFromQuaternion(Mirror.Rotation(renderer.LocalRotation))
-                * Matrix4x4.CreateTranslation(Mirror.Point(renderer.Offset))
+                * Matrix4x4.CreateFromQuaternion(Mirror.Rotation(localRotation))
+                * Matrix4x4.CreateTranslation(Mirror.Point(offset))
                 * Matrix4x4.CreateFromQuaternion(Mirror.Rotation(worldRotation))
                 * Matrix4x4.CreateTranslation(Mirror.Point(worldPosition));
         return Matrix4x4.Transpose(m);

@@ -29,6 +29,8 @@ internal static class MeshSources
         [MeshShape.Lathe] = new(() => MeshBuilder.Lathe([new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, 1)], Slices), size => (new Vector3(size.Y), Vector3.Zero)),
         [MeshShape.Plane] = new(() => Raylib.GenMeshPlane(1, 1, 1, 1), FlatSized),
         [MeshShape.Arrow] = new(MeshBuilder.Arrow, FlatSized),
+        // Without parts a compound shows as a box; with them, the cache merges them.
+        [MeshShape.Compound] = new(() => Raylib.GenMeshCube(1, 1, 1), AsSized),
     };
 
     public static MeshSource For(MeshShape shape) => Table.TryGetValue(shape, out var source) ? source : Table[MeshShape.Box];

@@ -84,26 +84,7 @@ internal sealed unsafe class StaticBatches(MeshCache meshes, bool canBake) : IDi
         var transform = renderer.Transform;
         // Back into System.Numerics' row-vector order.
         var model = Matrix4x4.Transpose(MeshPlacement.Model(renderer, transform.Position, transform.Rotation));
-        Matrix4x4.Invert(model, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        var first = positions.Count;
-        var v = (Vector3*)source.Vertices;
-        var n = (Vector3*)source.Normals;
-        var t = (Vector2*)source.TexCoords;
-        for (var i = 0; i < source.VertexCount; i++)
-        {
-            positions.Add(Vector3.Transform(v[i], model));
-            normals.Add(n is null ? Vector3.UnitY : Vector3.Normalize(Vector3.TransformNormal(n[i], normalMatrix)));
-            uvs.Add(t is null ? Vector2.Zero : t[i]);
-        }
-        if (source.Indices is null)
-        {
-            for (var i = 0; i < source.VertexCount; i++) indices.Add(first + i);
-        }
-        else
-        {
-            for (var i = 0; i < source.TriangleCount * 3; i++) indices.Add(first + source.Indices[i]);
-        }
+        MeshBuilder.Append(source, model, positions, normals, uvs, indices);
     }
 
     private void Flush(Engine.Rendering.Material material, bool bake, Vector3 lightDirection, Vector3 lightColour, List<Vector3> positions, List<Vector3> normals, List<Vector2> uvs, List<int> indices)

@@ -15,4 +15,7 @@ public enum MeshShape
     Plane,
     /// <summary>An arrow lying flat, centred, pointing along +z; Size.X is its width, Size.Z its length.</summary>
     Arrow,
+    /// <summary>The renderer's <see cref="MeshRenderer.Parts"/> merged into one mesh, drawn in one call;
+    /// Size scales the whole (one is the parts' own size).</summary>
+    Compound,
 }

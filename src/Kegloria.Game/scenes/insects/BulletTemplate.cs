@@ -23,7 +23,8 @@ public static class BulletTemplate
         bullet.Tag = Caterpillar.BulletTag;
         bullet.AddComponent(new Rigidbody { Mass = Mass, UseGravity = false, LinearDamping = 0f, AngularDamping = 0f });
         bullet.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.3f });
-        bullet.AddComponent(new MeshRenderer { Shape = MeshShape.Sphere, Size = new Vector3(0.32f), Color = Color.FromHex(0xFFF2A8) });
+        // Too small and quick for a shadow worth its draw.
+        bullet.AddComponent(new MeshRenderer { Shape = MeshShape.Sphere, Size = new Vector3(0.32f), Material = new Material { Color = Color.FromHex(0xFFF2A8), CastsShadow = false } });
         bullet.AddComponent(new MeshRenderer { Shape = MeshShape.Sphere, Size = new Vector3(0.6f), Color = new Color(255, 190, 60, 90) });
         return bullet;
     }

@@ -17,7 +17,8 @@ public static class InsectField
     private static readonly Color Grass = Color.FromHex(0x79A860);
     private static readonly Color GrassDark = Color.FromHex(0x6E9C56);
     private static readonly Color Wood = Color.FromHex(0xC99A5B);
-    private static readonly Color Mark = new(235, 240, 230, 200);
+    // Opaque, so that the marks merge with the rest of the ground into a few draws.
+    private static readonly Color Mark = new(225, 232, 218);
     private static readonly Color Dirt = Color.FromHex(0x6E4E2E);
     private static readonly Color Fence = Color.FromHex(0x7A5230);
     private static readonly Color Stone = Color.FromHex(0x8C919C);
@@ -30,11 +31,11 @@ public static class InsectField
     public static SceneObject Build(Runtime runtime)
     {
         var field = runtime.CreateObject("field");
-        var floor = Piece(runtime, field, "floor", new Vector3(-10, -1, 12), new Vector3(PitX, 0, 84), Grass);
+        var floor = Ground(runtime, field, "floor", new Vector3(-10, -1, 12), new Vector3(PitX, 0, 84), Grass);
         floor.AddComponent(new BoxCollider { Size = new Vector3(PitX + 10, 1, 72), Friction = PhysicsTuning.LaneFriction });
         // A ball rolls on across flat grass for ever: behind the rack a pit takes it, as on the lane,
         // its floor sloping down to the far fence so that the ball is pressed into the corner and stops.
-        var pit = Piece(runtime, field, "pit", new Vector3(PitX - 1, PitFloorY - 1, 12), new Vector3(FieldMaxX + 2, PitFloorY, 84), Dirt);
+        var pit = Ground(runtime, field, "pit", new Vector3(PitX - 1, PitFloorY - 1, 12), new Vector3(FieldMaxX + 2, PitFloorY, 84), Dirt);
         pit.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -LaneGeometry.PitSlopeDegrees * MathF.PI / 180f);
         pit.AddComponent(new BoxCollider { Size = new Vector3(FieldMaxX + 3 - PitX, 1, 72), Friction = PhysicsTuning.PitFriction });
         var soft = runtime.CreateObject("pit floor", field);
@@ -57,7 +58,7 @@ public static class InsectField
         Tower(runtime, field, FieldMinZ - 1.5f);
         var flag = runtime.CreateObject("flag", field);
         flag.Transform.LocalPosition = new Vector3(BaseWallX, 9.3f, FieldMinZ - 1.5f);
-        flag.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.1f, 1.2f, 2f), Offset = new Vector3(0, 0, 1f), Color = Banner });
+        flag.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.1f, 1.2f, 2f), Offset = new Vector3(0, 0, 1f), Color = Banner, Static = true });
 
         // Far, near, right and left: thick, so that a bullet cannot step over one.
         Edge(runtime, field, new Vector3(FieldMaxX + 2, -50, -EdgeDepth), new Vector3(FieldMaxX + 2 + EdgeDepth, 50, EdgeDepth));
@@ -71,23 +72,28 @@ public static class InsectField
     {
         var tower = runtime.CreateObject("tower", field);
         tower.Transform.LocalPosition = new Vector3(BaseWallX, 0, z);
-        tower.AddComponent(new MeshRenderer { Shape = MeshShape.Cylinder, Size = new Vector3(3f, 7f, 3f), Offset = new Vector3(0, 3.5f, 0), Color = Stone });
-        tower.AddComponent(new MeshRenderer { Shape = MeshShape.Cylinder, Size = new Vector3(3.6f, 0.8f, 3.6f), Offset = new Vector3(0, 7.4f, 0), Color = StoneDark });
-        tower.AddComponent(new MeshRenderer { Shape = MeshShape.Cylinder, Size = new Vector3(0.12f, 2.2f, 0.12f), Offset = new Vector3(0, 8.9f, 0), Color = Fence });
+        tower.AddComponent(new MeshRenderer { Shape = MeshShape.Cylinder, Size = new Vector3(3f, 7f, 3f), Offset = new Vector3(0, 3.5f, 0), Color = Stone, Static = true });
+        tower.AddComponent(new MeshRenderer { Shape = MeshShape.Cylinder, Size = new Vector3(3.6f, 0.8f, 3.6f), Offset = new Vector3(0, 7.4f, 0), Color = StoneDark, Static = true });
+        tower.AddComponent(new MeshRenderer { Shape = MeshShape.Cylinder, Size = new Vector3(0.12f, 2.2f, 0.12f), Offset = new Vector3(0, 8.9f, 0), Color = Fence, Static = true });
         var top = runtime.CreateObject("tower top", tower);
         top.Transform.LocalPosition = new Vector3(0, 8f, 0);
         return top;
     }
 
-    private static SceneObject Piece(Runtime runtime, SceneObject field, string name, Vector3 min, Vector3 max, Color color)
+    private static SceneObject Piece(Runtime runtime, SceneObject field, string name, Vector3 min, Vector3 max, Color color, bool castsShadow = true)
     {
         var o = runtime.CreateObject(name, field);
         o.Transform.LocalPosition = (min + max) / 2f;
-        o.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = max - min, Color = color });
+        o.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = max - min, Material = new Material { Color = color, CastsShadow = castsShadow }, Static = true });
         return o;
     }
 
-    private static void Flat(Runtime runtime, SceneObject field, string name, Vector3 min, Vector3 max, Color color) => Piece(runtime, field, name, min, max, color);
+    /// <summary>The ground and what lies flat on it: it only takes shadows, so the shadow pass skips
+    /// filling the whole field.</summary>
+    private static SceneObject Ground(Runtime runtime, SceneObject field, string name, Vector3 min, Vector3 max, Color color) =>
+        Piece(runtime, field, name, min, max, color, castsShadow: false);
+
+    private static void Flat(Runtime runtime, SceneObject field, string name, Vector3 min, Vector3 max, Color color) => Ground(runtime, field, name, min, max, color);
 
     private static void Solid(Runtime runtime, SceneObject field, string name, Vector3 min, Vector3 max, Color color,
         float friction = PhysicsTuning.WallFriction, float restitution = 0.3f)

@@ -32,9 +32,9 @@ public static class InsectRigs
         rail.Transform.Position = new Vector3(GunX, 0, 0);
         foreach (var z in new[] { FieldMinZ + 1.5f, FieldMaxZ - 1.5f })
         {
-            rail.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.6f, 4.6f, 0.6f), Offset = new Vector3(0, 2.3f, z), Color = SteelDark });
+            rail.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.6f, 4.6f, 0.6f), Offset = new Vector3(0, 2.3f, z), Color = SteelDark, Static = true });
         }
-        rail.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.5f, 0.4f, FieldMaxZ - FieldMinZ - 3), Offset = new Vector3(0, 4.4f, CentreZ), Color = Steel });
+        rail.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.5f, 0.4f, FieldMaxZ - FieldMinZ - 3), Offset = new Vector3(0, 4.4f, CentreZ), Color = Steel, Static = true });
 
         var turret = runtime.CreateObject("paotai", rail);
         turret.Transform.LocalPosition = new Vector3(0, GunTurretY, CentreZ);
@@ -63,7 +63,7 @@ public static class InsectRigs
     {
         var platform = runtime.CreateObject("sentry platform");
         platform.Transform.Position = SentryCarrier + new Vector3(13, -0.25f, 9);
-        platform.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(20, 0.5f, 7), Color = Plank });
+        platform.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(20, 0.5f, 7), Color = Plank, Static = true });
         platform.AddComponent(new BoxCollider { Size = new Vector3(20, 0.5f, 7) });
 
         var carrier = runtime.CreateObject("sentry");

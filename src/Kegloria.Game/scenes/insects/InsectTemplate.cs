@@ -26,9 +26,22 @@ public static class InsectTemplate
     private const float HitMargin = 0.6f;
     private const float BarLift = 1.1f;
 
-    public static Template Create(Creature creature) => new(creature.Name, rt => Build(rt, creature));
+    public static Template Create(Creature creature)
+    {
+        // Made once per template and shared by every insect of the kind: the renderer merges each list
+        // into one mesh, so that an insect is two draws (body, wings) rather than ten.
+        var figure = Figure(creature, seeThrough: false);
+        var wings = Figure(creature, seeThrough: true);
+        return new(creature.Name, rt => Build(rt, creature, figure, wings));
+    }
 
-    private static SceneObject Build(Runtime runtime, Creature creature)
+    private static MeshPart[] Figure(Creature creature, bool seeThrough) =>
+        creature.Parts
+            .Where(part => part.Color.A < 255 == seeThrough)
+            .Select(part => new MeshPart(part.Shape, part.Size * Scale, part.Offset * Scale, EulerAngles.ToQuaternion(part.Turn), part.Color))
+            .ToArray();
+
+    private static SceneObject Build(Runtime runtime, Creature creature, MeshPart[] figure, MeshPart[] wings)
     {
         var root = runtime.CreateObject(creature.Name);
         root.Tag = creature.Tag;
@@ -42,23 +55,16 @@ public static class InsectTemplate
         upright.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(-creature.SpawnTurnX, 0, 0));
 
         var model = runtime.CreateObject("model", upright);
-        foreach (var part in creature.Parts)
-        {
-            model.AddComponent(new MeshRenderer
-            {
-                Shape = part.Shape,
-                Size = part.Size * Scale,
-                Offset = part.Offset * Scale,
-                Color = part.Color,
-                LocalRotation = EulerAngles.ToQuaternion(part.Turn),
-            });
-        }
+        model.AddComponent(new MeshRenderer { Shape = MeshShape.Compound, Parts = figure });
+        // A creature's wings share one see-through tint; the parts keep their own colour.
+        if (wings.Length > 0) model.AddComponent(new MeshRenderer { Shape = MeshShape.Compound, Parts = wings, Color = Color.White with { A = wings[0].Color.A } });
 
         var bar = runtime.CreateObject("hp bar", upright);
         var image = bar.AddComponent(new Image { FillAmount = 1f });
         var meshes = runtime.CreateObject("hp bar meshes", bar);
-        meshes.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = WorldBar.BackSize, Color = WorldBar.BackColour });
-        var fill = meshes.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = WorldBar.FillSize, Color = WorldBar.FullColour });
+        // A bar floats over the head: a shadow of it would only clutter the field.
+        meshes.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = WorldBar.BackSize, Material = new Material { Color = WorldBar.BackColour, CastsShadow = false } });
+        var fill = meshes.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = WorldBar.FillSize, Material = new Material { Color = WorldBar.FullColour, CastsShadow = false } });
         var follow = bar.AddComponent<WorldBar>();
         follow.meshes = meshes;
         follow.body = root.Transform;
