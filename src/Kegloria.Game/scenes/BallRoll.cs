@@ -41,11 +41,10 @@ public sealed class BallRoll : Behaviour
         }
         if (_slot < 0 || Sounds() is not { } manager) return;
         var speed = _body?.Velocity.Length() ?? 0f;
-        // In the gutter the gutter's own clip carries the sound; in the pit the ball is still; a paused
-        // game keeps the ball's speed but not its rumble.
-        var level = onLane && !InGutter && Clock.DeltaTime > 0 ? Math.Clamp(speed / FullLevelSpeed, 0f, 1f) : 0f;
+        // In the gutter the gutter's own clip carries the sound; in the pit the ball is still.
+        var level = onLane && !InGutter ? Math.Clamp(speed / FullLevelSpeed, 0f, 1f) : 0f;
         manager.set_sound_level(_slot, level);
     }
 
-    private sound_manager? Sounds() => sound_manager.LiveIn(Runtime) is { IsInitialised: true } m ? m : null;
+    private sound_manager? Sounds() => sound_manager.In(Runtime) is { IsInitialised: true } m ? m : null;
 }
