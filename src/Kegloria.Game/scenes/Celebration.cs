@@ -156,5 +156,5 @@ public sealed class Celebration : Behaviour
         if (_shown >= TitleSeconds) title.Content = "";
     }
 
-    private static sound_manager? Sounds() => sound_manager.Instance is { IsInitialised: true } m ? m : null;
+    private sound_manager? Sounds() => sound_manager.In(Runtime) is { IsInitialised: true } m ? m : null;
 }

@@ -69,7 +69,8 @@ internal static class UiKit
     // Every button ticks when clicked, through the effect slots and their volume and mute.
     private static void Click()
     {
-        if (services.sound_manager.Instance is { IsInitialised: true } sounds) sounds.play_one_shot(scenes.SoundNames.MenuClick, false);
+        // Never makes a sound manager: a scene without one stays silent.
+        if (Runtime.Current is { } runtime && services.sound_manager.In(runtime) is { IsInitialised: true } sounds) sounds.play_one_shot(scenes.SoundNames.MenuClick, false);
     }
 
     /// <summary>The caption text of a button made by <see cref="Button"/>.</summary>
