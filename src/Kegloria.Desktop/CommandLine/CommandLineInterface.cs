@@ -1,4 +1,7 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using System.Numerics;
 using Kegloria.Game;
 
 namespace Kegloria.Desktop.CommandLine;
@@ -10,12 +13,12 @@ internal sealed class CommandLineInterface
     public const int DefaultHeadlessFrames = 600;
 
     private readonly RootCommand _root = new("Kegloria, a 3D bowling game.");
-    private readonly Option<int> _scene = new("--scene") { Description = "Start at this scene's build index (0 is the home screen).", DefaultValueFactory = _ => 0, HelpName = "N" };
-    private readonly Option<int?> _level = new("--level") { Description = $"With --scene {GameScenes.LevelPlay}: start challenge level N (1 to {GameHooks.Levels}, default 1) as its control on the level map does.", HelpName = "N" };
-    private readonly Option<int> _frames = new("--frames") { Description = $"Stop after N frames (headless default: {DefaultHeadlessFrames}; windowed: run until the window closes).", HelpName = "N" };
+    private readonly Option<int> _scene = new("--scene") { Description = "Start at this scene's build index (0 is the home screen).", DefaultValueFactory = _ => 0, CustomParser = WholeNumber<int>, HelpName = "N" };
+    private readonly Option<int?> _level = new("--level") { Description = $"With --scene {GameScenes.LevelPlay}: start challenge level N (1 to {GameHooks.Levels}, default 1) as its control on the level map does.", CustomParser = r => WholeNumber<int>(r), HelpName = "N" };
+    private readonly Option<int> _frames = new("--frames") { Description = $"Stop after N frames (headless default: {DefaultHeadlessFrames}; windowed: run until the window closes).", CustomParser = WholeNumber<int>, HelpName = "N" };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, at a fixed 1/60 s frame time, with no sound." };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a bot press the on-screen controls." };
-    private readonly Option<long> _seed = new("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1, HelpName = "N" };
+    private readonly Option<long> _seed = new("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1, CustomParser = WholeNumber<long>, HelpName = "N" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last drawn frame as a PNG (windowed runs only).", HelpName = "PATH" };
     private readonly Option<string?> _report = new("--report") { Description = "Write a JSON report of the run at exit.", HelpName = "PATH" };
     private readonly Option<string?> _bench = new("--bench") { Description = "Write frame-time, physics-step, allocation and memory figures as JSON at exit.", HelpName = "PATH" };
@@ -99,11 +102,25 @@ internal sealed class CommandLineInterface
 
     private static Outcome Failed(IEnumerable<string> errors) => new(null, errors.ToList(), false);
 
+    // The library's own message names a .NET type ("System.Nullable`1[System.Int32]"); a player gets plain words.
+    private static T WholeNumber<T>(ArgumentResult result) where T : struct, IBinaryInteger<T>
+    {
+        var option = (result.Parent as OptionResult)?.Option.Name ?? "the option";
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (T.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return value;
+        result.AddError(BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
+            ? $"{option} {text} is out of range"
+            : $"{option} takes a whole number, not '{text}'");
+        return default;
+    }
+
     // Found now rather than after a long run that then cannot save its results.
-    private static string? OutputPathProblem(string option, string? path)
+    private string? OutputPathProblem(string option, string? path)
     {
         if (path is null) return null;
         if (path.Length == 0) return $"{option} needs a file path";
+        // "--report --headless" would otherwise write a file named --headless, and run windowed.
+        if (_root.Options.Any(o => o.Name == path)) return $"{option} needs a file path, not the option {path}";
         if (Directory.Exists(path)) return $"{option} {path}: that is a folder, not a file";
         return null;
     }

@@ -59,9 +59,12 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--frames abc", "--frames")]
+    [InlineData("--frames abc", "--frames takes a whole number, not 'abc'")]
     [InlineData("--frames -5", "--frames must be 1 or more")]
-    [InlineData("--seed x", "--seed")]
+    [InlineData("--frames 99999999999", "--frames 99999999999 is out of range")]
+    [InlineData("--seed x", "--seed takes a whole number, not 'x'")]
+    [InlineData("--scene 4 --level x", "--level takes a whole number, not 'x'")]
+    [InlineData("--report --headless", "--report needs a file path, not the option --headless")]
     [InlineData("--scene -2", "--scene must be 0 or more")]
     [InlineData("--size 12", "WIDTHxHEIGHT")]
     [InlineData("--size 1280x", "WIDTHxHEIGHT")]
@@ -80,6 +83,7 @@ public sealed class CommandLineTests
         Assert.Null(outcome.Options);
         Assert.False(outcome.InformationShown);
         Assert.Contains(outcome.Errors, e => e.Contains(reason));
+        Assert.DoesNotContain(outcome.Errors, e => e.Contains("System."));
     }
 
     [Theory]
