@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
+using Kegloria.Desktop.Files;
 using Kegloria.Game;
 
 namespace Kegloria.Desktop.CommandLine;
@@ -122,6 +123,8 @@ internal sealed class CommandLineInterface
         // "--report --headless" would otherwise write a file named --headless, and run windowed.
         if (_root.Options.Any(o => o.Name == path)) return $"{option} needs a file path, not the option {path}";
         if (Directory.Exists(path)) return $"{option} {path}: that is a folder, not a file";
+        // Opening a FIFO for reading waits for a writer, before any frame and deaf to Ctrl+C.
+        if (option == "--prefs" && Posix.KindOf(path, followLinks: true) == FileKind.Other) return $"{option} {path}: that is not a regular file (a FIFO or a device), and the preferences are read and replaced whole";
         return null;
     }
 }

@@ -72,6 +72,7 @@ public sealed class CommandLineTests
     [InlineData("--size 20000x720", "between")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--report .", "that is a folder")]
+    [InlineData("--prefs /dev/null", "not a regular file")]
     [InlineData("extra", "extra")]
     [InlineData("--scene 4 --level 0", "--level must be 1 to 15")]
     [InlineData("--scene 4 --level 16", "--level must be 1 to 15")]
