@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Kegloria.SoundGen;
 
 /// <summary>
-/// Writes the game's two clips from plain math: the looping tune "Bgm" and the pin crash "DownBgm".
+/// Writes the game's clips from plain math: the looping tune "Bgm", the pin crash "DownBgm" and the
+/// alley's effects (see <see cref="AlleyEffects"/>).
 /// The same program always writes the same bytes, so the committed files can be remade and compared.
 /// Usage: Kegloria.SoundGen [output folder, default assets/sounds]
 /// </summary>
@@ -15,6 +16,13 @@ public static class Program
         Directory.CreateDirectory(folder);
         Write(Path.Combine(folder, "Bgm.wav"), BgmTune.Render(), BgmTune.SampleRate);
         Write(Path.Combine(folder, "DownBgm.wav"), PinCrash.Render(), PinCrash.SampleRate);
+        (string Name, Func<double[]> Render)[] effects =
+        [
+            ("BallRoll", AlleyEffects.BallRoll), ("PinPin", AlleyEffects.PinOnPin), ("PinDeck", AlleyEffects.PinOnDeck),
+            ("Gutter", AlleyEffects.Gutter), ("StrikeSting", AlleyEffects.StrikeSting), ("SpareSting", AlleyEffects.SpareSting),
+            ("MenuClick", AlleyEffects.MenuClick),
+        ];
+        foreach (var (name, render) in effects) Write(Path.Combine(folder, name + ".wav"), render(), AlleyEffects.SampleRate);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Bgm looped vs played straight through, across the seam: largest difference {BgmTune.SeamError():0.######} of a 16-bit step"));
         return 0;

@@ -32,8 +32,11 @@ internal sealed class RaylibInput
         // counts as held for this one frame.
         Collect();
         _fed = true;
-        foreach (var (key, keys) in KeyMap.Table)
+        // By index: a foreach over the read-only list would box its enumerator, every frame.
+        var table = KeyMap.Table;
+        for (var i = 0; i < table.Count; i++)
         {
+            var (key, keys) = table[i];
             var held = false;
             foreach (var k in keys) held |= Raylib.IsKeyDown(k) || _tapped.Contains(k);
             runtime.Input.SetKey(key, held);

@@ -14,6 +14,8 @@ public sealed class Button : Component
     public event Action? Pressed;
     public event Action? Released;
     public event Action? Clicked;
+    /// <summary>Let go while a panel covers it: no release and no click, so that the owner can call off what the press began.</summary>
+    public event Action? Dropped;
 
     public bool Interactable { get; set; } = true;
 
@@ -43,7 +45,11 @@ public sealed class Button : Component
     }
 
     /// <summary>Lets go without a release or a click: a panel came up over the control.</summary>
-    internal void Drop() => IsHeld = false;
+    internal void Drop()
+    {
+        IsHeld = false;
+        Dropped?.Invoke();
+    }
 
     internal void Release(bool click)
     {

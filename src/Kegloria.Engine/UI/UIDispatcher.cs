@@ -17,6 +17,10 @@ internal sealed class UIDispatcher
     private readonly List<Canvas> _canvases = new();
     private Button? _pointerButton;
     private Slider? _dragSlider;
+    private Scrollbar? _dragBar;
+    private ScrollView? _dragView;
+    private Vector2 _dragStart;
+    private float _dragStartValue;
     private RectF _dragRect;
     private Joystick? _stick;
     private RectF _stickRect;
@@ -99,6 +103,19 @@ internal sealed class UIDispatcher
                     _dragSlider = s;
                     _dragRect = h.Rect;
                 }
+                else if (o.GetComponent<Scrollbar>() is { } bar)
+                {
+                    _dragBar = bar;
+                    _dragRect = h.Rect;
+                }
+                else if (o.GetComponent<ScrollView>() is { Scrollbar: { } viewBar } view)
+                {
+                    // Dragging the content: it follows the pointer, as on a touch screen.
+                    _dragView = view;
+                    _dragRect = h.Rect;
+                    _dragStart = p;
+                    _dragStartValue = viewBar.Value;
+                }
                 else if (o.GetComponent<Joystick>() is { } j)
                 {
                     _stick = j;
@@ -110,6 +127,16 @@ internal sealed class UIDispatcher
         if (input.PointerHeld)
         {
             if (_dragSlider is { IsDestroyed: false } s && _dragRect.Width > 0) s.Value = (p.X - _dragRect.X) / _dragRect.Width;
+            if (_dragBar is { IsDestroyed: false } bar)
+            {
+                // The handle's centre follows the pointer along the track.
+                var handle = _dragRect.Width * Math.Clamp(bar.HandleSize, 0f, 1f);
+                if (_dragRect.Width - handle > 0) bar.Value = (p.X - _dragRect.X - handle / 2) / (_dragRect.Width - handle);
+            }
+            if (_dragView is { IsDestroyed: false, Scrollbar: { } viewBar } view && view.ContentWidth > _dragRect.Width)
+            {
+                viewBar.Value = _dragStartValue - (p.X - _dragStart.X) / (view.ContentWidth - _dragRect.Width);
+            }
             if (_stick is { IsDestroyed: false } j)
             {
                 var r = _stickRect.Width / 2;
@@ -126,6 +153,8 @@ internal sealed class UIDispatcher
             }
             _pointerButton = null;
             _dragSlider = null;
+            _dragBar = null;
+            _dragView = null;
             if (_stick is { } j)
             {
                 j.Dragging = false;
@@ -154,7 +183,8 @@ internal sealed class UIDispatcher
             var item = placed[i];
             if (!item.Rect.Contains(p) || !item.Clip.Contains(p)) continue;
             var o = item.Element;
-            if (o.GetComponent<Button>() is { Interactable: true } || o.GetComponent<Slider>() is { Interactable: true } || o.GetComponent<Joystick>() is not null)
+            if (o.GetComponent<Button>() is { Interactable: true } || o.GetComponent<Slider>() is { Interactable: true } || o.GetComponent<Joystick>() is not null
+                || o.GetComponent<Scrollbar>() is not null || o.GetComponent<ScrollView>() is { Scrollbar: not null })
             {
                 return item;
             }

@@ -53,6 +53,12 @@ public abstract class AimSweep : Behaviour
         else if (yaw < 90) Schedule(nameof(cc), 1);
     }
 
+    /// <summary>A press called off (let go under a panel): turn on at once, away from the side aimed at.</summary>
+    public void Cancel()
+    {
+        if (l == 3) l = Turned.Transform.EulerAngles.Y >= 90 ? 0 : 1;
+    }
+
     public void cc() => l = 1;
 
     public void cc1() => l = 0;

@@ -104,6 +104,18 @@ public abstract partial class BallLauncher : BowL
         ba.SetActive(true);
     }
 
+    /// <summary>Throw control let go under the pause panel: the charge is called off, the bar empty
+    /// and hidden, and the next press starts afresh.</summary>
+    public void CancelCharge()
+    {
+        if (!isholding) return;
+        isholding = false;
+        currenttime = 0;
+        lt.Value = 0;
+        UnFreeZe();
+        ba.SetActive(false);
+    }
+
     /// <summary>Throw control released: the ball goes 0.25 s later.</summary>
     public void U()
     {

@@ -22,8 +22,8 @@ public static class AlleyScenery
     private const float BackWallX = PitBackX + 2f;
     // Over the back of the pin deck, just in front of the curtain, which lifts up behind it.
     private const float MaskingX = PitX + 0.3f;
-    private const float MaskingBottomY = 4.4f;
-    private const float MaskingHeight = 3.6f;
+    private const float MaskingBottomY = 5.6f;
+    private const float MaskingHeight = 3f;
 
     private static readonly Color Capping = Color.FromHex(0x2C3140);
     private static readonly Color HallWall = Color.FromHex(0x1A1D2B);

@@ -29,6 +29,7 @@ public static class BallTemplate
             Restitution = PhysicsTuning.BallRestitution,
         });
         ball.AddComponent(Look());
+        ball.AddComponent<BallRoll>();
         return ball;
     }
 

@@ -75,7 +75,7 @@ public static class ClassicScene
         thrower.AddComponent<Animator>();
         var animation = thrower.AddComponent<ani>();
 
-        var board = ScoreboardCanvas.Build(runtime, frames);
+        var board = ScoreboardCanvas.Build(runtime, frames, wide: true);
         var launcher = runtime.CreateObject(typeof(TLauncher).Name).AddComponent<TLauncher>();
         launcher.pos = pos.Transform;
         launcher.pos1 = pos1.Transform;
@@ -88,6 +88,7 @@ public static class ClassicScene
         launcher.firepos = firepos.Transform;
 
         BuildControls(runtime, board, launcher, aim, animation);
+        Celebration.Add(runtime, board.Canvas);
         return (launcher, new LaneParts(board, hand));
     }
 
@@ -123,6 +124,9 @@ public static class ClassicScene
         throwButton.Released += launcher.U;
         throwButton.Released += aim.U;
         throwButton.Released += animation.U;
+        // Let go under the pause panel: no throw on resume, the charge is called off.
+        throwButton.Dropped += launcher.CancelCharge;
+        throwButton.Dropped += aim.Cancel;
         launcher.F = throwPanel;
 
         var power = UiKit.Element(runtime, "power", row, bottom, new Vector2(0, -26), new Vector2(460, 24));
@@ -139,7 +143,8 @@ public static class ClassicScene
         launcher.leftimage = UiKit.Box(runtime, "leftimage", row, bottomLeft, new Vector2(24, -82), new Vector2(120, 10), Theme.Accent);
         launcher.rightimage = UiKit.Box(runtime, "rightimage", row, bottomLeft, new Vector2(156, -82), new Vector2(120, 10), Theme.Accent);
 
-        var camera = UiKit.Button(runtime, "cc2", canvas, new Vector2(1, 0), new Vector2(-96, 16), new Vector2(110, 64), "Cam (C)", 22);
+        // Under the pause button, clear of the full-width scoreboard.
+        var camera = UiKit.Button(runtime, "cc2", canvas, new Vector2(1, 0), new Vector2(-16, 92), new Vector2(92, 52), "Cam (C)", 20);
         camera.BindKey(Key.C);
         camera.Clicked += launcher.cc2;
     }

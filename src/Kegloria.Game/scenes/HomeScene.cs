@@ -106,6 +106,7 @@ public static class HomeScene
         var o = UiKit.Element(runtime, MusicButtonName, canvas, UiKit.TopRight, new Vector2(-28, 28), new Vector2(72, 72));
         homeUi.T = o.AddComponent(new Image { Sprite = homeUi.music[0] });
         o.AddComponent<Button>().Clicked += homeUi.M;
+        o.AddComponent<MusicIconView>().home = homeUi;
         UiKit.Label(runtime, "music key", canvas, UiKit.TopRight, new Vector2(-28, 104), new Vector2(72, 24), "M", Theme.SmallSize, Theme.Quiet);
     }
 

@@ -90,7 +90,8 @@ public static class LevelPlayScene
         view.panelStars = UiKit.Label(runtime, "level end stars", window, UiKit.Top, new Vector2(0, 98), new Vector2(520, 64), "", 56, Theme.Accent);
 
         var buttons = UiKit.Fill(runtime, "level end buttons", window);
-        var focus = FocusGroup.Create(runtime, buttons);
+        // Retry, Map and Home stand in a row: Left and Right move along it too.
+        var focus = FocusGroup.Create(runtime, buttons, sideways: true);
         var wide = new Vector2(320, 56);
         var next = UiKit.Button(runtime, NextButtonName, buttons, UiKit.Top, new Vector2(0, 174), wide, "Next level \u25B6", Theme.ButtonSize, Theme.Go);
         next.Clicked += levels.XYG;
@@ -113,6 +114,8 @@ public static class LevelPlayScene
         var home = UiKit.Button(runtime, HomeButtonName, buttons, UiKit.Top, new Vector2(175, 252), small, "Home", Theme.BodySize + 2);
         home.Clicked += () => Leave(runtime, GameScenes.Home);
         foreach (var button in new[] { next, skip, retry, map, home }) focus.Add(button);
+        // After a retry the next panel starts on its way on (next or skip), not on Retry again.
+        retry.Clicked += () => focus.Focus(next);
         launcher.Obstaclover = overlay;
         launcher.nextleve = next.SceneObject;
         launcher.nextleve1 = skip.SceneObject;

@@ -33,6 +33,15 @@ public static class RackTemplate
         return spots;
     }
 
+    /// <summary>The pin's number (1, the head pin, to 10) from its name, for a pin of this rack.</summary>
+    public static bool TryPinNumber(SceneObject pin, out int number)
+    {
+        number = 0;
+        return pin.Name.StartsWith("pin", StringComparison.Ordinal)
+            && int.TryParse(pin.Name.AsSpan(3), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out number)
+            && number is >= 1 and <= PinCount;
+    }
+
     /// <summary>A pin's look (white, two red neck stripes, a shadow), its base <paramref name="baseHeight"/>
     /// above the object's origin.</summary>
     public static MeshRenderer PinMesh(float baseHeight) => new()
@@ -67,6 +76,7 @@ public static class RackTemplate
                 Restitution = PhysicsTuning.PinRestitution,
             });
             pin.AddComponent(PinMesh(-centre));
+            pin.AddComponent<PinSounds>();
             decoratePin?.Invoke(pin);
         }
         return rack;

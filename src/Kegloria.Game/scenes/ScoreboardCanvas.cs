@@ -16,8 +16,10 @@ namespace Kegloria.Game.scenes;
 /// </summary>
 public static class ScoreboardCanvas
 {
-    private const float CellWidth = 110;
-    private const float TenthCellWidth = 150;
+    private const float CellWidth = 100;
+    private const float TenthCellWidth = 136;
+    private const float ContentWidth = 9 * CellWidth + TenthCellWidth;
+    /// <summary>The narrow board's view, for scenes that share the top of the screen with more panels.</summary>
     private const float ViewWidth = 620;
     private const float CellHeight = 96;
 
@@ -37,7 +39,10 @@ public static class ScoreboardCanvas
 
     /// <summary>The board with cells for the first <paramref name="frames"/> frames (a challenge level
     /// is frame 1 alone); with fewer than all ten there is nothing to scroll.</summary>
-    public static Parts Build(Runtime runtime, int frames = UI.Frames)
+    /// <param name="wide">All ten frames side by side, which fit across any window since the canvas
+    /// always shows its full reference width; a narrow board scrolls both ways (the buttons, dragging
+    /// its bar or its cells).</param>
+    public static Parts Build(Runtime runtime, int frames = UI.Frames, bool wide = false)
     {
         var canvas = UiKit.Canvas(runtime, "scoreboard canvas");
         var clearance = canvas.AddComponent<BannerClearance>();
@@ -46,14 +51,14 @@ public static class ScoreboardCanvas
         var board = boardObject.AddComponent<UI>();
 
         var top = new Vector2(0.5f, 0f);
-        var scrolls = frames == UI.Frames;
-        var viewWidth = scrolls ? ViewWidth : frames * CellWidth;
+        var scrolls = frames == UI.Frames && !wide;
+        var viewWidth = frames < UI.Frames ? frames * CellWidth : wide ? ContentWidth : ViewWidth;
         var frameBox = UiKit.Box(runtime, "score panel", canvas, top, new Vector2(0, 12), new Vector2(viewWidth + 20, CellHeight + (scrolls ? 44 : 20)), Theme.Panel);
         var view = UiKit.Element(runtime, "score view", frameBox, top, new Vector2(0, 10), new Vector2(viewWidth, CellHeight));
-        var content = UiKit.Element(runtime, "score content", view, Vector2.Zero, Vector2.Zero, new Vector2(9 * CellWidth + TenthCellWidth, CellHeight));
-        var bar = UiKit.Element(runtime, "scrollbar", frameBox, top, new Vector2(-20, CellHeight + 18), new Vector2(ViewWidth - 40, 12));
-        var scrollbar = bar.AddComponent(new Scrollbar { HandleSize = ViewWidth / (9 * CellWidth + TenthCellWidth) });
-        view.AddComponent(new ScrollView { Content = content, Scrollbar = scrollbar, ContentWidth = 9 * CellWidth + TenthCellWidth });
+        var content = UiKit.Element(runtime, "score content", view, Vector2.Zero, Vector2.Zero, new Vector2(ContentWidth, CellHeight));
+        var bar = UiKit.Element(runtime, "scrollbar", frameBox, top, new Vector2(0, CellHeight + 18), new Vector2(ViewWidth - 80, 12));
+        var scrollbar = bar.AddComponent(new Scrollbar { HandleSize = Math.Min(1f, viewWidth / ContentWidth) });
+        view.AddComponent(new ScrollView { Content = content, Scrollbar = scrollbar, ContentWidth = ContentWidth });
 
         for (var frame = 0; frame < frames; frame++) BuildCell(runtime, board, content, frame);
         bar.SetActive(scrolls);
@@ -63,6 +68,9 @@ public static class ScoreboardCanvas
         scroller.scrollbar = scrollbar;
         scroll.Pressed += scroller.OnScrollDownButtonDown;
         scroll.SceneObject.SetActive(scrolls);
+        var back = UiKit.Button(runtime, "scroll back", frameBox, top, new Vector2(-(ViewWidth / 2 - 10), CellHeight + 12), new Vector2(30, 24), "<", 20);
+        back.Pressed += () => scrollbar.Value -= 0.1f;
+        back.SceneObject.SetActive(scrolls);
 
         var pause = UiKit.Button(runtime, "pause", canvas, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(64, 64), "II", 30);
         pause.BindKey(Key.Escape);
@@ -93,9 +101,10 @@ public static class ScoreboardCanvas
         for (var r = 0; r < rolls; r++)
         {
             var slot = 2 * frame + r;
-            var x = width - 8 - (rolls - r) * 34;
-            UiKit.Box(runtime, "roll box", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(32, 32), new Color(212, 216, 230));
-            board.SetRollLabel(slot, UiKit.Label(runtime, $"roll {slot + 1}", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(32, 32), "", 22, Ink));
+            // Right-aligned boxes, leaving the frame's number clear at the top left.
+            var x = width - 6 - (rolls - r) * 30;
+            UiKit.Box(runtime, "roll box", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(28, 30), new Color(212, 216, 230));
+            board.SetRollLabel(slot, UiKit.Label(runtime, $"roll {slot + 1}", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(28, 30), "", 21, Ink));
         }
         board.SetTotalLabel(frame, UiKit.Label(runtime, $"total {frame + 1}", cell, Vector2.Zero, new Vector2(8, 44), new Vector2(width - 16, 44), "", 32, Ink));
     }
@@ -107,12 +116,17 @@ public static class ScoreboardCanvas
         var centre = new Vector2(0.5f, 0.5f);
         UiKit.Box(runtime, "pause box", panel, centre, Vector2.Zero, new Vector2(420, PauseBoxHeight), PanelBox);
         UiKit.Label(runtime, "paused", panel, centre, new Vector2(0, -130), new Vector2(400, 50), "Paused", 44, Theme.Accent);
+        // Up, Down and Enter reach Settings and Home without a mouse; Esc resumes from anywhere.
+        var focus = FocusGroup.Create(runtime, panel);
         var resume = UiKit.Button(runtime, "tc2", panel, centre, new Vector2(0, -50), new Vector2(300, 60), "Resume (Esc)", 28);
         resume.BindKey(Key.Escape);
         resume.Clicked += board.tc2;
         var settings = UiKit.Button(runtime, "settings button", panel, centre, new Vector2(0, 30), new Vector2(300, 60), "Settings", 28);
         var home = UiKit.Button(runtime, "tc1", panel, centre, new Vector2(0, 110), new Vector2(300, 60), "Home", 28);
         home.Clicked += board.tc1;
+        foreach (var button in new[] { resume, settings, home }) focus.Add(button);
+        // The next pause starts on Resume again, so that a quick Enter never sends the player home.
+        resume.Clicked += () => focus.Focus(resume);
         // Built last so that it draws above the pause panel and takes Esc from it while open.
         var settingsPanel = SettingsPanel.Build(runtime, parts.Canvas, parts.Clearance);
         settings.Clicked += () => settingsPanel.SetActive(true);

@@ -51,7 +51,8 @@ internal static class ScreenScaffold
             backButton = UiKit.Button(runtime, BackButtonName, canvas, UiKit.TopLeft, new Vector2(24, 24), new Vector2(190, 56), $"\u2190 {backCaption}", Theme.BodySize + 2);
             backButton.BindKey(Key.Escape).Clicked += back;
         }
-        SettingsPanel.AddMusicHotkey(runtime, canvas, music);
+        // On a canvas of its own above the screen's, so that M works over the screen's panels too.
+        SettingsPanel.AddMusicHotkey(runtime, UiKit.Canvas(runtime, name + " music key", sortOrder: 1), music);
         var ads = AdsInScene.Add(runtime);
         return new Parts(canvas, body, clearance, titleLabel, backButton, ads);
     }

@@ -17,6 +17,7 @@ public static class SettingsPanel
     // Volumes move in steps of 5 %: a drag then writes the preferences a handful of times, not
     // once a frame.
     private const float VolumeStep = 0.05f;
+    private const float KeyVolumeStep = 0.1f;
     private const float WindowHeight = 384;
 
     private static readonly Color Dim = new(0, 0, 0, 150);
@@ -31,7 +32,7 @@ public static class SettingsPanel
 
     private static readonly Row[] Rows =
     [
-        new("Music", 116, m => m.musicVolume, (m, v) => m.set_music_volume(v), m => m.musicMuted, (m, v) => m.set_music_mute(v)),
+        new("Music", 116, m => m.musicVolume, (m, v) => m.set_music_volume(v), m => m.musicMuted, SetMusicMuted),
         new("Effects", 190, m => m.soundVolume, (m, v) => m.set_sound_volume(v), m => m.soundMuted, (m, v) => m.set_sound_mute(v)),
     ];
 
@@ -50,15 +51,28 @@ public static class SettingsPanel
         window.AddComponent(new Image { Color = Window, Roundness = 0.06f });
         Label(runtime, "settings title", window, new Vector2(0, 20), new Vector2(560, 56), "Settings", 42, Theme.Accent, TextAlign.Center);
 
+        // Without a mouse: Up and Down choose a row's mute button or Close, Enter presses it, and
+        // Left and Right move the chosen row's volume.
+        var focus = FocusGroup.Create(runtime, window);
         var view = panel.AddComponent<SettingsPanelView>();
-        foreach (var row in Rows) view.Add(BuildRow(runtime, window, row));
+        var mutes = new Dictionary<Button, Row>();
+        foreach (var row in Rows)
+        {
+            var (line, mute) = BuildRow(runtime, window, row);
+            view.Add(line);
+            mutes[focus.Add(mute)] = row;
+        }
+        BindVolumeKey(runtime, window, Key.Left, -KeyVolumeStep, focus, mutes);
+        BindVolumeKey(runtime, window, Key.Right, KeyVolumeStep, focus, mutes);
 
-        Label(runtime, "settings hint", window, new Vector2(0, 258), new Vector2(560, 30), "Press M at any time to mute or unmute the music", 19, Hint, TextAlign.Center);
+        Label(runtime, "settings hint", window, new Vector2(0, 258), new Vector2(560, 30), "M mutes the music at any time; Left / Right set a volume", 19, Hint, TextAlign.Center);
 
         var close = UiKit.Element(runtime, "close", window, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(220, 56));
         close.AddComponent(new Image { Color = CloseColour, Roundness = 0.3f });
-        close.AddComponent(new Text { Content = "Close", FontSize = 28, Color = Color.White });
-        close.AddComponent<Button>().BindKey(Key.Escape).Clicked += () => panel.SetActive(false);
+        close.AddComponent(new Text { Content = "Close (Esc)", FontSize = 28, Color = Color.White });
+        var closeButton = close.AddComponent<Button>();
+        closeButton.BindKey(Key.Escape).Clicked += () => panel.SetActive(false);
+        focus.Add(closeButton);
 
         panel.SetActive(false);
         return panel;
@@ -77,10 +91,30 @@ public static class SettingsPanel
     private static void ToggleMusic()
     {
         var manager = sound_manager.Instance;
-        manager.set_music_mute(!manager.musicMuted);
+        SetMusicMuted(manager, !manager.musicMuted);
     }
 
-    private static SettingsPanelView.Line BuildRow(Runtime runtime, SceneObject window, Row row)
+    // The home screen's music button stops the music as it mutes it: unmuting anywhere else starts it
+    // again, so that the press is heard.
+    private static void SetMusicMuted(sound_manager manager, bool mute)
+    {
+        manager.set_music_mute(mute);
+        if (!mute && !manager.MusicPlaying) manager.play_music("Bgm", true);
+    }
+
+    /// <summary>A key that moves the volume of the row whose mute button has the focus.</summary>
+    private static void BindVolumeKey(Runtime runtime, SceneObject window, Key key, float step, FocusGroup focus, Dictionary<Button, Row> mutes)
+    {
+        var control = UiKit.Element(runtime, $"volume {key}", window, Vector2.Zero, Vector2.Zero, Vector2.Zero).AddComponent<Button>();
+        control.BindKey(key).Pressed += () =>
+        {
+            if (focus.Focused is not { } focused || !mutes.TryGetValue(focused, out var row)) return;
+            var m = sound_manager.Instance;
+            row.SetVolume(m, Math.Clamp(MathF.Round((row.Volume(m) + step) / VolumeStep) * VolumeStep, 0, 1));
+        };
+    }
+
+    private static (SettingsPanelView.Line Line, Button Mute) BuildRow(Runtime runtime, SceneObject window, Row row)
     {
         var name = row.Name.ToLowerInvariant();
         Label(runtime, $"{name} label", window, new Vector2(-212, row.Y), new Vector2(150, 44), row.Name, 28, LabelColour, TextAlign.Left);
@@ -99,13 +133,14 @@ public static class SettingsPanel
         var toggleObject = UiKit.Element(runtime, $"{name} mute", window, new Vector2(0.5f, 0), new Vector2(236, row.Y), new Vector2(108, 44));
         var toggleImage = toggleObject.AddComponent(new Image { Roundness = 0.3f });
         var toggleText = toggleObject.AddComponent(new Text { FontSize = 22, Color = Color.White });
-        toggleObject.AddComponent<Button>().Clicked += () =>
+        var mute = toggleObject.AddComponent<Button>();
+        mute.Clicked += () =>
         {
             var m = sound_manager.Instance;
             row.SetMuted(m, !row.Muted(m));
         };
 
-        return new SettingsPanelView.Line(m => row.Volume(m), m => row.Muted(m), slider, percent, toggleImage, toggleText);
+        return (new SettingsPanelView.Line(m => row.Volume(m), m => row.Muted(m), slider, percent, toggleImage, toggleText), mute);
     }
 
     private static Text Label(Runtime runtime, string name, SceneObject parent, Vector2 position, Vector2 size, string content, float fontSize, Color colour, TextAlign align)

@@ -22,6 +22,9 @@ public class sound_manager : SceneSingleton<sound_manager>
     internal AudioSource? music2;
 
     internal AudioSource?[] sounds = new AudioSource?[MAX_SOUNDS];
+
+    // The object each looping effect slot plays for: the loop stops when that object is gone.
+    private readonly Engine.Core.SceneObject?[] loopOwners = new Engine.Core.SceneObject?[MAX_SOUNDS];
     private bool isCg;
 
     /// <summary>Seconds left of the clip that play_sound started last.</summary>
@@ -45,6 +48,9 @@ public class sound_manager : SceneSingleton<sound_manager>
         get => isCg;
         set => isCg = value;
     }
+
+    /// <summary>Whether the music channel is playing a clip (muted or not).</summary>
+    internal bool MusicPlaying => music?.IsPlaying ?? false;
 
     /// <summary>True once init has made the audio sources.</summary>
     public bool IsInitialised => music is not null;
@@ -111,6 +117,32 @@ public class sound_manager : SceneSingleton<sound_manager>
         return NextSlot();
     }
 
+    /// <summary>Loops the clip on the next slot for as long as <paramref name="owner"/> lives (a rolling
+    /// ball's rumble), or until the slot is taken for another effect.</summary>
+    /// <returns>The slot used.</returns>
+    public int play_loop_for(string url, Engine.Core.SceneObject owner)
+    {
+        var slot = now_soundid;
+        Take(slot);
+        Start(sounds[slot]!, resource_manager.load_sound(url), true);
+        loopOwners[slot] = owner;
+        return NextSlot();
+    }
+
+    /// <summary>Sets an effect slot's level as a fraction of the effect volume; mute still holds.</summary>
+    public void set_sound_level(int soundid, float level)
+    {
+        if (soundid < 0 || soundid >= MAX_SOUNDS || sounds[soundid] is not { } slot) return;
+        slot.Volume = sound_volume * Math.Clamp(level, 0f, 1f);
+    }
+
+    /// <summary>A slot taken for a new effect forgets the loop it played and any level set for it.</summary>
+    private void Take(int slot)
+    {
+        loopOwners[slot] = null;
+        sounds[slot]?.Volume = sound_volume;
+    }
+
     public void stop_sound(int soundid)
     {
         if (soundid < 0 || soundid >= MAX_SOUNDS) return;
@@ -160,11 +192,22 @@ public class sound_manager : SceneSingleton<sound_manager>
 
     protected override void OnFrame()
     {
+        StopOrphanedLoops();
         if (soundtime <= 0 || !isCg) return;
         soundtime -= Clock.DeltaTime;
         if (soundtime > 0) return;
         soundtime = 0;
         if (!string.IsNullOrEmpty(lastBgm2)) play_BGM2music(lastBgm2, true);
+    }
+
+    private void StopOrphanedLoops()
+    {
+        for (var i = 0; i < MAX_SOUNDS; i++)
+        {
+            if (loopOwners[i] is not { IsDestroyed: true }) continue;
+            Take(i);
+            StopAndClear(sounds[i]!);
+        }
     }
 
     // 0 and 1 are volumes; NaN is not (it passes both bound tests and would reach the store).

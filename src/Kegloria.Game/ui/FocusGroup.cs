@@ -28,8 +28,10 @@ public sealed class FocusGroup : Behaviour
     public Button? Focused => Shown(_index) ? _items[_index] : FirstShown();
 
     /// <summary>A group for buttons that will be children of <paramref name="parent"/>; make it before
-    /// them, so that its ring draws underneath. <paramref name="columns"/> above 1 makes it a grid.</summary>
-    internal static FocusGroup Create(Runtime runtime, SceneObject parent, int columns = 1)
+    /// them, so that its ring draws underneath. <paramref name="columns"/> above 1 makes it a grid;
+    /// <paramref name="sideways"/> lets Left and Right step through a list whose buttons partly stand
+    /// side by side.</summary>
+    internal static FocusGroup Create(Runtime runtime, SceneObject parent, int columns = 1, bool sideways = false)
     {
         var ring = UiKit.Element(runtime, "focus ring", parent, UiKit.Centre, Vector2.Zero, Vector2.Zero);
         ring.AddComponent(new Image { Color = Theme.Accent, Roundness = 0.2f });
@@ -42,7 +44,7 @@ public sealed class FocusGroup : Behaviour
         group.Bind(Key.Up, () => group.Move(-group._columns, wrapInColumn: true));
         group.Bind(Key.Down, () => group.Move(group._columns, wrapInColumn: true));
         group.Bind(Key.Tab, () => group.Move(1, wrapInColumn: false));
-        if (group._columns > 1)
+        if (group._columns > 1 || sideways)
         {
             group.Bind(Key.Left, () => group.Move(-1, wrapInColumn: false));
             group.Bind(Key.Right, () => group.Move(1, wrapInColumn: false));

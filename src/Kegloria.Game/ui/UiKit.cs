@@ -61,7 +61,15 @@ internal static class UiKit
         var o = Box(runtime, name, parent, anchor, position, size, face ?? Theme.ButtonFace);
         var text = Fill(runtime, name + " caption", o);
         text.AddComponent(new Text { Content = caption, FontSize = fontSize });
-        return o.AddComponent<Button>();
+        var button = o.AddComponent<Button>();
+        button.Clicked += Click;
+        return button;
+    }
+
+    // Every button ticks when clicked, through the effect slots and their volume and mute.
+    private static void Click()
+    {
+        if (services.sound_manager.Instance is { IsInitialised: true } sounds) sounds.play_one_shot(scenes.SoundNames.MenuClick, false);
     }
 
     /// <summary>The caption text of a button made by <see cref="Button"/>.</summary>

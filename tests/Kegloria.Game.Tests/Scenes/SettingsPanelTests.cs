@@ -113,6 +113,37 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void Keys_alone_set_both_volumes_and_mutes_and_close_the_panel()
+    {
+        using var screen = new Screen(below: (runtime, canvas) =>
+            runtime.CreateObject("under", canvas).AddComponent<Button>().BindKey(Key.Left).BindKey(Key.Enter).Pressed += () => throw new InvalidOperationException("a key reached a control under the panel"));
+        screen.Panel.SetActive(true);
+        screen.Game.Host.Step();
+        var manager = screen.Manager;
+
+        screen.Tap(Key.Left);
+        screen.Tap(Key.Left);
+        Assert.Equal(0.8f, manager.musicVolume, 5);
+        screen.Tap(Key.Right);
+        Assert.Equal(0.9f, manager.musicVolume, 5);
+        screen.Tap(Key.Enter);
+        Assert.True(manager.musicMuted, "Enter on the music row mutes it");
+
+        screen.Tap(Key.Down);
+        for (var i = 0; i < 12; i++) screen.Tap(Key.Left);
+        Assert.Equal(0f, manager.soundVolume);
+        screen.Tap(Key.Enter);
+        Assert.True(manager.soundMuted && Math.Abs(manager.musicVolume - 0.9f) < 1e-5f, "the effects row is the second");
+        Assert.Equal(0f, screen.Game.Reread().GetFloat("sound_volume", -1));
+
+        screen.Tap(Key.Down);
+        screen.Tap(Key.Left);
+        Assert.Equal(0f, manager.soundVolume);
+        screen.Tap(Key.Enter);
+        Assert.False(screen.Panel.ActiveSelf);
+    }
+
+    [Fact]
     public void M_toggles_the_music_mute_with_the_panel_closed_or_open()
     {
         using var screen = new Screen();

@@ -80,6 +80,23 @@ public class LevelPlayTests
     }
 
     [Fact]
+    public void After_a_retry_by_R_the_next_level_end_panel_starts_on_its_way_on()
+    {
+        Start(3);
+        Frame(1, 1);
+        Launcher.Obstaclover!.SetActive(true);
+        Levels.nextleve1.SetActive(true);
+        _bed.Step();
+        _bed.Tap(Key.R);
+        Frame(4, 4);
+        Launcher.Obstaclover.SetActive(true);
+        Levels.nextleve.SetActive(true);
+        _bed.Step();
+        var focus = _bed.Runtime.Components<ui.FocusGroup>().Single(g => g.Items.Contains(Levels.nextleve.GetComponent<Engine.UI.Button>()!));
+        Assert.Equal(scenes.LevelPlayScene.NextButtonName, focus.Focused!.SceneObject.Name);
+    }
+
+    [Fact]
     public void Next_level_moves_the_shown_object_on_and_unlocks_nothing_itself()
     {
         Start(1);
@@ -159,6 +176,13 @@ public class LevelPlayTests
         // Space would start a throw under the panel; Enter takes the focused next level instead.
         _bed.Tap(Key.Space);
         Assert.Equal(2, UI.insat.count);
+        // Retry, Map and Home stand in a row under Next: the arrows go along it and back.
+        var focus = _bed.Runtime.Components<ui.FocusGroup>().Single(g => g.Items.Contains(Levels.nextleve.GetComponent<Engine.UI.Button>()!));
+        _bed.Tap(Key.Right);
+        _bed.Tap(Key.Right);
+        Assert.Equal(scenes.LevelPlayScene.MapButtonName, focus.Focused!.SceneObject.Name);
+        _bed.Tap(Key.Left);
+        _bed.Tap(Key.Left);
         _bed.Tap(Key.Enter);
         Assert.True(Music.leve == 5 && !Launcher.Obstaclover.ActiveSelf, $"frame {_bed.Frame}: on to level 6, panel closed");
 

@@ -128,6 +128,40 @@ public class SceneNavigationTests
     }
 
     [Fact]
+    public void M_in_a_game_and_the_home_music_button_agree_and_every_unmute_is_heard()
+    {
+        var manager = sound_manager.Instance;
+        _bed.Step(10);
+        // The home button stops the music as it mutes it; M in the game must start it again.
+        _bed.Tap(Key.M);
+        _bed.Load(GameScenes.Classic);
+        var plays = PlaysOfBgm();
+        _bed.Tap(Key.M);
+        Assert.True(!manager.musicMuted && PlaysOfBgm() == plays + 1, $"frame {_bed.Frame}: M in the game unmutes and plays ({PlaysOfBgm() - plays} plays)");
+
+        _bed.Tap(Key.M);
+        _bed.Load(GameScenes.Home);
+        var home = _bed.Find<HomeUI>();
+        Assert.True(manager.musicMuted && home.T.Sprite == home.music[1], $"frame {_bed.Frame}: muted in the game, the home icon shows it");
+        _bed.Tap(Key.M);
+        Assert.True(!manager.musicMuted && home.T.Sprite == home.music[0] && PlaysOfBgm() == plays + 2, $"frame {_bed.Frame}: the first press at home unmutes");
+    }
+
+    [Theory]
+    [InlineData("the hint")]
+    [InlineData("the settings panel")]
+    public void M_works_over_the_home_screens_panels(string panel)
+    {
+        var manager = sound_manager.Instance;
+        _bed.Step(10);
+        if (panel == "the hint") Menu.level();
+        else _bed.Runtime.Find("home canvas")!.FindChild("settings")!.SetActive(true);
+        _bed.Step();
+        _bed.Tap(Key.M);
+        Assert.True(manager.musicMuted, $"frame {_bed.Frame}: M over {panel} mutes");
+    }
+
+    [Fact]
     public void A_second_visit_home_leaves_the_music_alone()
     {
         _bed.Step(10);

@@ -69,6 +69,29 @@ public class ClassicSceneControlsTests
         Assert.True(!UI.insat.TC.ActiveSelf && _host.Runtime.Clock.TimeScale == 1, $"frame {Frame}: resumed by the panel's own button");
     }
 
+    [Fact]
+    public void The_pause_panel_reaches_settings_and_home_by_keys_and_each_pause_starts_on_resume()
+    {
+        var settings = UI.insat.TC.Transform.Parent!.SceneObject.FindChild("settings")!;
+        Tap(Key.Escape);
+        Tap(Key.Down);
+        Tap(Key.Escape);
+        Tap(Key.Escape);
+        Tap(Key.Enter);
+        Assert.True(!UI.insat.TC.ActiveSelf && _host.Runtime.Clock.TimeScale == 1, $"frame {Frame}: Enter on a fresh pause resumes");
+
+        Tap(Key.Escape);
+        Tap(Key.Down);
+        Tap(Key.Enter);
+        Assert.True(settings.ActiveSelf, $"frame {Frame}: Down, Enter opens the settings");
+        Tap(Key.Escape);
+        Assert.True(!settings.ActiveSelf && UI.insat.TC.ActiveSelf, $"frame {Frame}: Esc closes the settings, the pause stays");
+        Tap(Key.Down);
+        Tap(Key.Enter);
+        _host.Step(1);
+        Assert.Equal(GameScenes.Home, _host.Runtime.SceneIndex);
+    }
+
     [Theory]
     [InlineData("space pressed and released under the pause panel", false)]
     [InlineData("escape during a charge, space released under the pause panel", true)]
@@ -94,6 +117,15 @@ public class ClassicSceneControlsTests
 
         Assert.True(UI.insat.count == 0 && Launcher.RollingBall is null && Launcher.F.ActiveSelf,
             $"{why}, frame {Frame}: roll counter {UI.insat.count}, ball {(Launcher.RollingBall is null ? "none" : "thrown")}");
+        // Nothing charges by itself after the resume, and the aim sweeps again.
+        Assert.True(!Launcher.ba.ActiveSelf && Launcher.lt.Value == 0 && _host.Runtime.FindObjectOfType<Ratote>()!.State != 3,
+            $"{why}, frame {Frame}: power bar shown {Launcher.ba.ActiveSelf} at {Launcher.lt.Value}, aim state {_host.Runtime.FindObjectOfType<Ratote>()!.State}");
+
+        input.SetKey(Key.Space, true);
+        _host.Step(30);
+        input.SetKey(Key.Space, false);
+        _host.Step(2);
+        Assert.Equal(1, UI.insat.count);
     }
 
     [Fact]
