@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using System.Numerics;
 using Kegloria.Desktop.Files;
 using Kegloria.Game;
 
@@ -14,12 +13,12 @@ internal sealed class CommandLineInterface
     public const int DefaultHeadlessFrames = 600;
 
     private readonly RootCommand _root = new("Kegloria, a 3D bowling game.");
-    private readonly Option<int> _scene = new("--scene") { Description = "Start at this scene's build index (0 is the home screen).", DefaultValueFactory = _ => 0, CustomParser = WholeNumber<int>, HelpName = "N" };
-    private readonly Option<int?> _level = new("--level") { Description = $"With --scene {GameScenes.LevelPlay}: start challenge level N (1 to {GameHooks.Levels}, default 1) as its control on the level map does.", CustomParser = r => WholeNumber<int>(r), HelpName = "N" };
-    private readonly Option<int> _frames = new("--frames") { Description = $"Stop after N frames (headless default: {DefaultHeadlessFrames}; windowed: run until the window closes).", CustomParser = WholeNumber<int>, HelpName = "N" };
+    private readonly Option<int> _scene = new("--scene") { Description = "Start at this scene's build index (0 is the home screen).", DefaultValueFactory = _ => 0, HelpName = "N" };
+    private readonly Option<int?> _level = new("--level") { Description = $"With --scene {GameScenes.LevelPlay}: start challenge level N (1 to {GameHooks.Levels}, default 1) as its control on the level map does.", HelpName = "N" };
+    private readonly Option<int> _frames = new("--frames") { Description = $"Stop after N frames (headless default: {DefaultHeadlessFrames}; windowed: run until the window closes).", HelpName = "N" };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, at a fixed 1/60 s frame time, with no sound." };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a bot press the on-screen controls." };
-    private readonly Option<long> _seed = new("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1, CustomParser = WholeNumber<long>, HelpName = "N" };
+    private readonly Option<long> _seed = new("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1, HelpName = "N" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last drawn frame as a PNG (windowed runs only).", HelpName = "PATH" };
     private readonly Option<string?> _report = new("--report") { Description = "Write a JSON report of the run at exit.", HelpName = "PATH" };
     private readonly Option<string?> _bench = new("--bench") { Description = "Write frame-time, physics-step, allocation and memory figures as JSON at exit.", HelpName = "PATH" };
@@ -29,6 +28,11 @@ internal sealed class CommandLineInterface
 
     public CommandLineInterface()
     {
+        // The library's own message for "--level abc" names a .NET type: say what is wanted instead.
+        _scene.CustomParser = r => (int)(WholeNumber(r, int.MinValue, int.MaxValue) ?? 0);
+        _level.CustomParser = r => (int?)WholeNumber(r, int.MinValue, int.MaxValue);
+        _frames.CustomParser = r => (int)(WholeNumber(r, int.MinValue, int.MaxValue) ?? 0);
+        _seed.CustomParser = r => WholeNumber(r, long.MinValue, long.MaxValue) ?? 0;
         foreach (var option in new Option[] { _scene, _level, _frames, _headless, _autoplay, _seed, _screenshot, _report, _bench, _prefs, _log, _size })
         {
             _root.Options.Add(option);
@@ -103,16 +107,13 @@ internal sealed class CommandLineInterface
 
     private static Outcome Failed(IEnumerable<string> errors) => new(null, errors.ToList(), false);
 
-    // The library's own message names a .NET type ("System.Nullable`1[System.Int32]"); a player gets plain words.
-    private static T WholeNumber<T>(ArgumentResult result) where T : struct, IBinaryInteger<T>
+    private static long? WholeNumber(ArgumentResult result, long min, long max)
     {
-        var option = (result.Parent as OptionResult)?.Option.Name ?? "the option";
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        if (T.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return value;
-        result.AddError(BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
-            ? $"{option} {text} is out of range"
-            : $"{option} takes a whole number, not '{text}'");
-        return default;
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max) return n;
+        var name = result.Parent is OptionResult option ? option.Option.Name : "the option";
+        result.AddError($"{name} takes a whole number, not '{text}'");
+        return null;
     }
 
     // Found now rather than after a long run that then cannot save its results.

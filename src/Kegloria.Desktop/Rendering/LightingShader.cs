@@ -71,12 +71,8 @@ internal sealed unsafe class LightingShader : IDisposable
             vec3 c = fragLightPosition.xyz / fragLightPosition.w * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
             float depth = c.z - (0.0006 + 0.0025 * (1.0 - fragFacing));
-            float s = 0.0;
-            s += depth > texture(shadowMap, c.xy + vec2(-0.6, -0.6) * shadowTexel).r ? 0.0 : 0.25;
-            s += depth > texture(shadowMap, c.xy + vec2(0.6, -0.6) * shadowTexel).r ? 0.0 : 0.25;
-            s += depth > texture(shadowMap, c.xy + vec2(-0.6, 0.6) * shadowTexel).r ? 0.0 : 0.25;
-            s += depth > texture(shadowMap, c.xy + vec2(0.6, 0.6) * shadowTexel).r ? 0.0 : 0.25;
-            return s;
+            // One tap: software GL pays dearly for each texture fetch, and the map is fine enough.
+            return depth > texture(shadowMap, c.xy).r ? 0.0 : 1.0;
         }
 
         void main()

@@ -67,6 +67,10 @@ internal sealed unsafe class ShadowMap : IDisposable
         var eye = new Camera3D(centre - direction * LightDistance, centre, axis, light.ShadowLength, CameraProjection.Orthographic);
 
         Raylib.BeginTextureMode(_target);
+        // A clear leaves depth alone while depth writes are off (the canvas turns them off), and a new
+        // depth texture holds whatever memory it was given.
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
         Rlgl.ClearScreenBuffers();
         var reach = MathF.Max(light.ShadowLength, light.ShadowWidth);
         Rlgl.SetClipPlanes(MathF.Max(LightDistance - reach, 0.5f), LightDistance + reach);

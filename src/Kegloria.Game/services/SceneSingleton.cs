@@ -35,6 +35,11 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
         }
     }
 
+    /// <summary>The instance if <paramref name="runtime"/> has it, else null; never makes one. For
+    /// behaviours, whose own runtime may not be <see cref="Runtime.Current"/> (several runtimes side by
+    /// side, as physics tests run them).</summary>
+    public static T? LiveIn(Runtime runtime) => IsLive(_instance, runtime) ? _instance : null;
+
     protected override void OnCreated()
     {
         // A copy removes itself before anything is kept: keeping first would let the copy's whole

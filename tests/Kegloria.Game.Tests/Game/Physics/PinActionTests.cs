@@ -41,14 +41,16 @@ public class PinActionTests
     {
         const int seeds = 20;
         var down = new int[seeds];
-        Parallel.For(0, seeds, seed =>
+        // One rig at a time: the current runtime is process-wide, so rigs stepped side by side would
+        // reach each other's scenes.
+        for (var seed = 0; seed < seeds; seed++)
         {
             var rig = new BowlingRig().Reset();
             rig.Host.Step(25);
             rig.Throw(1400f, -0.3f + 0.6f * seed / (seeds - 1));
             rig.Host.Step(6 * BowlingRig.StepsPerSecond);
             down[seed] = rig.PinsDown;
-        });
+        }
         Assert.True(down.Average() >= 7.0, $"pins down per seed: {string.Join(", ", down)}");
     }
 

@@ -1,6 +1,8 @@
 using Kegloria.Engine.Core;
+using Kegloria.Engine.Hosting;
 using Kegloria.Game.services;
 using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Game.Physics;
 
 namespace Kegloria.Game.Tests.Game.Sound;
 
@@ -21,6 +23,20 @@ public sealed class SceneSingletonTests
         Assert.Equal("sound_manager", first.SceneObject.Name);
         Assert.Equal((HideFlags)52, first.SceneObject.HideFlags);
         Assert.Single(game.Runtime.Objects, o => o.GetComponent<sound_manager>() is not null);
+    }
+
+    [Fact]
+    public void Pins_and_the_ball_of_one_runtime_never_make_a_manager_in_another()
+    {
+        // Physics tests run rigs side by side; the runtime made last is the current one.
+        var rig = new BowlingRig().Reset();
+        var other = new HeadlessHost(new SceneCatalogue());
+        rig.Throw(1200f, 0f);
+        rig.Host.Step(3 * BowlingRig.StepsPerSecond);
+
+        Assert.True(rig.Pins.Any(BowlingRig.IsDown), "setup: the ball reached the pins");
+        Assert.Null(other.Runtime.FindObjectOfType<sound_manager>());
+        Assert.Null(rig.Runtime.FindObjectOfType<sound_manager>());
     }
 
     [Fact]
