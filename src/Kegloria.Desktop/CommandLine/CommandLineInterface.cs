@@ -77,10 +77,16 @@ internal sealed class CommandLineInterface
             if (ScreenSize.Parse(sizeText, out var sizeError) is { } parsed) size = parsed;
             else errors.Add(sizeError!);
         }
-        foreach (var (name, path) in new[] { ("--screenshot", screenshot), ("--report", result.GetValue(_report)), ("--bench", result.GetValue(_bench)), ("--prefs", result.GetValue(_prefs)), ("--log", result.GetValue(_log)) })
+        var files = new (string Option, string? Path)[] { ("--screenshot", screenshot), ("--report", result.GetValue(_report)), ("--bench", result.GetValue(_bench)), ("--prefs", result.GetValue(_prefs)), ("--log", result.GetValue(_log)) };
+        foreach (var (name, path) in files)
         {
             if (OutputPathProblem(name, path) is { } problem) errors.Add(problem);
         }
+        // One file for two of them would end with one overwriting the other: a report in place of the
+        // preferences, a log appended to them. A FIFO or a device (/dev/stdout) may well take both.
+        var shared = files.Where(f => !string.IsNullOrEmpty(f.Path) && Posix.KindOf(f.Path, followLinks: true) != FileKind.Other)
+            .GroupBy(f => Path.GetFullPath(f.Path!)).Where(g => g.Count() > 1);
+        foreach (var same in shared) errors.Add($"{string.Join(" and ", same.Select(f => f.Option))} name the same file '{same.Key}': give each its own");
         if (errors.Count > 0) return Failed(errors);
 
         // The level is game state, which the scene reads as it starts: set it now, before any scene is built.

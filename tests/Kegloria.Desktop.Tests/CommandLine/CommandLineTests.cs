@@ -53,6 +53,12 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void TwoOutputsMayShareADevice()
+    {
+        Assert.NotNull(Parse("--headless --report /dev/stdout --bench /dev/stdout").Options);
+    }
+
+    [Fact]
     public void AHeadlessRunWithoutFramesStops()
     {
         Assert.Equal(CommandLineInterface.DefaultHeadlessFrames, Parse("--headless").Options!.Frames);
@@ -73,6 +79,7 @@ public sealed class CommandLineTests
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--report .", "that is a folder")]
     [InlineData("--prefs /dev/null", "not a regular file")]
+    [InlineData("--report p.json --prefs ./p.json", "--report and --prefs name the same file")]
     [InlineData("extra", "extra")]
     [InlineData("--scene 4 --level 0", "--level must be 1 to 15")]
     [InlineData("--scene 4 --level 16", "--level must be 1 to 15")]
