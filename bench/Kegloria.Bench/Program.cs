@@ -2,10 +2,10 @@ using System.Text.Json;
 
 namespace Kegloria.Bench;
 
-/// <summary>Benchmarks: `physics [--out PATH]`, `classic [GAMES]`.</summary>
+/// <summary>Benchmarks: `physics [--out PATH]`, `classic [GAMES]`, `feel`.</summary>
 public static class Program
 {
-    private const string Usage = "usage: Kegloria.Bench physics [--out PATH] | classic [GAMES]";
+    private const string Usage = "usage: Kegloria.Bench physics [--out PATH] | classic [GAMES] | feel";
 
     public static int Main(string[] args)
     {
@@ -18,6 +18,7 @@ public static class Program
             }
             return ClassicBench.Run(args.Skip(1).ToArray());
         }
+        if (args.Length == 1 && args[0] == "feel") return FeelBench.Run();
         if (args.Length == 0 || args[0] != "physics" || !TryReadOut(args, out var outPath))
         {
             Console.Error.WriteLine(Usage);

@@ -50,7 +50,7 @@ public static class AlleyTextures
         var wood = Board(x * 0.6f, v * Boards, heads ? Maple : Pine);
         if (x < FoulLineX) wood *= 0.97f;
         if (MathF.Abs(x - FoulLineX) < 0.12f) wood = FoulRed;
-        if (IsDot(x, z) || IsArrow(x, z)) wood = Inlay;
+        wood = Rgb.Mix(wood, Inlay, MathF.Max(DotCover(x, z), ArrowCover(x, z)));
         // Oil: none on the approach, full from the foul line to two thirds down, fading out after.
         var oilEnd = FeetPastFoulLine(40);
         var oil = x < FoulLineX ? 0.15f : x < oilEnd ? 1f : MathF.Max(0.25f, 1 - (x - oilEnd) / 8f);
@@ -75,10 +75,16 @@ public static class AlleyTextures
         return wood.ToColor(110);
     }
 
-    /// <summary>Approach dots at 12 and 15 feet behind the foul line and lane dots at 7 feet past it, on
-    /// the boards real lanes use.</summary>
-    private static bool IsDot(float x, float z)
+    // About one texel of the lane texture, over which a mark's edge fades into the wood.
+    private const float EdgeWidth = 0.035f;
+
+    private static float Cover(float inside) => Math.Clamp(inside / EdgeWidth + 0.5f, 0f, 1f);
+
+    /// <summary>How much of the pixel an approach dot (12 and 15 feet behind the foul line) or a lane dot
+    /// (7 feet past it) covers, on the boards real lanes use.</summary>
+    private static float DotCover(float x, float z)
     {
+        var cover = 0f;
         ReadOnlySpan<float> rows = [FeetPastFoulLine(-12), FeetPastFoulLine(-15), FeetPastFoulLine(7)];
         ReadOnlySpan<int> boards = [3, 5, 8, 11, 14, 20, 26, 29, 32, 35, 37];
         foreach (var rx in rows)
@@ -88,16 +94,17 @@ public static class AlleyTextures
             {
                 var dz = z - BoardZ(b);
                 var dx = x - rx;
-                if (dx * dx + dz * dz < 0.14f * 0.14f) return true;
+                cover = MathF.Max(cover, Cover(0.14f - MathF.Sqrt(dx * dx + dz * dz)));
             }
         }
-        return false;
+        return cover;
     }
 
-    /// <summary>The seven target arrows on boards 5 to 35, in a V whose point (board 20) is 16 feet
-    /// past the foul line, each step out a foot nearer.</summary>
-    private static bool IsArrow(float x, float z)
+    /// <summary>How much of the pixel the seven target arrows cover: on boards 5 to 35, in a V whose
+    /// point (board 20) is 16 feet past the foul line, each step out a foot nearer.</summary>
+    private static float ArrowCover(float x, float z)
     {
+        var cover = 0f;
         const float length = 2.4f;
         const float halfWidth = 0.3f;
         for (var k = 0; k < 7; k++)
@@ -105,10 +112,11 @@ public static class AlleyTextures
             var board = 5 + 5 * k;
             var tip = FeetPastFoulLine(16 - MathF.Abs(board - 20) / 5f);
             var along = tip - x;
-            if (along < 0 || along > length) continue;
-            if (MathF.Abs(z - BoardZ(board)) < halfWidth * along / length) return true;
+            if (along < -EdgeWidth || along > length + EdgeWidth) continue;
+            var inside = MathF.Min(halfWidth * along / length - MathF.Abs(z - BoardZ(board)), MathF.Min(along, length - along));
+            cover = MathF.Max(cover, Cover(inside));
         }
-        return false;
+        return cover;
     }
 
     /// <summary>Wood boards along the first coordinate, <paramref name="board"/> counting boards across:

@@ -46,5 +46,5 @@ public sealed class BallRoll : Behaviour
         manager.set_sound_level(_slot, level);
     }
 
-    private sound_manager? Sounds() => sound_manager.LiveIn(Runtime) is { IsInitialised: true } m ? m : null;
+    private sound_manager? Sounds() => sound_manager.In(Runtime) is { IsInitialised: true } m ? m : null;
 }

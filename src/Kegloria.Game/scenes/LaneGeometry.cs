@@ -15,9 +15,13 @@ public static class LaneGeometry
     /// <summary>End of the pin deck and start of the pit.</summary>
     public const float PitX = 82f;
     public const float PitBackX = 92f;
-    /// <summary>Pit floor height at its front edge; it slopes down towards the cushion.</summary>
-    public const float PitFloorY = -4f;
+    /// <summary>Pit floor height at its front edge; it slopes down towards the cushion. Shallow, so
+    /// that a ball stopped by the curtain has little to fall.</summary>
+    public const float PitFloorY = -2f;
     public const float PitSlopeDegrees = 8f;
+    /// <summary>Front face of the curtain that hangs over the pit (drawn by the classic scene at
+    /// PitX + 1.5): from here back the pit soaks up what flies into it.</summary>
+    public const float CurtainX = PitX + 1.35f;
 
     public const float BandMinZ = 39f;
     public const float BandMaxZ = 48f;

@@ -23,6 +23,7 @@ public static class LaneTemplate
     private const float OuterLeftZ = InnerLeftWallZ + WallThickness;
     private const float OuterRightZ = InnerRightWallZ - WallThickness;
     private const float PitBottomY = PitFloorY - 6f;
+    private const float CatchY = PitBottomY - 20f;
 
     public static Template Create() => new("lane", Build);
 
@@ -56,9 +57,31 @@ public static class LaneTemplate
         Slab(runtime, lane, "pitFront", new(PitX - 2f, PitBottomY, InnerRightWallZ), new(PitX, GutterFloorY - 1f, InnerLeftWallZ), Pit, PhysicsTuning.PitFriction);
         Slab(runtime, lane, "pitCushion", new(PitBackX, PitBottomY, OuterRightZ), new(PitBackX + 1f, WallTopY + 4f, OuterLeftZ), Cushion, PhysicsTuning.PitFriction);
         PitFloor(runtime, lane);
+        // The curtain and cushion soak up whatever reaches them: without it a ball rolls on across the
+        // pit without slipping, and the stop check waits a check or two more.
+        var soak = runtime.CreateObject("pitSoak", lane);
+        soak.Transform.LocalPosition = new Vector3((CurtainX + PitBackX) / 2f, (PitBottomY + WallTopY + 4f) / 2f, CentreZ);
+        soak.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(PitBackX - CurtainX, WallTopY + 4f - PitBottomY, InnerLeftWallZ - InnerRightWallZ) });
+        soak.AddComponent(new PitDamper { kept = PhysicsTuning.PitKept });
+        CatchFloor(runtime, lane);
         AlleyScenery.Build(runtime, lane);
 
         return lane;
+    }
+
+    /// <summary>Far under the lane, out of sight: a ball an obstacle has pressed through the lane
+    /// lands and stops here, so that the stop check still ends its roll instead of it falling for ever.</summary>
+    private static void CatchFloor(Runtime runtime, SceneObject lane)
+    {
+        var centre = new Vector3(PitX / 2f, CatchY, CentreZ);
+        var size = new Vector3(4f * PitBackX, 1f, 4f * PitBackX);
+        var floor = runtime.CreateObject("catchFloor", lane);
+        floor.Transform.LocalPosition = centre;
+        floor.AddComponent(new BoxCollider { Size = size, Friction = PhysicsTuning.PitFriction });
+        var soak = runtime.CreateObject("catchSoak", lane);
+        soak.Transform.LocalPosition = centre + new Vector3(0, 1.5f, 0);
+        soak.AddComponent(new BoxCollider { IsTrigger = true, Size = size with { Y = 2f } });
+        soak.AddComponent(new PitDamper { kept = PhysicsTuning.PitKept });
     }
 
     /// <summary>

@@ -20,7 +20,7 @@ public sealed class PinSounds : Behaviour
     {
         if (collision.OtherTag == BallTemplate.Tag) return;
         if (collision.RelativeVelocity.Length() < MinSpeed || Clock.Time - _lastSound < Quiet) return;
-        if (sound_manager.LiveIn(Runtime) is not { IsInitialised: true } sounds) return;
+        if (sound_manager.In(Runtime) is not { IsInitialised: true } sounds) return;
         _lastSound = Clock.Time;
         var clip = collision.Other.GetComponent<PinSounds>() is null ? SoundNames.PinOnDeck : SoundNames.PinOnPin;
         sounds.play_one_shot(clip, false);

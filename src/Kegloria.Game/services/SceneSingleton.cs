@@ -35,10 +35,10 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
         }
     }
 
-    /// <summary>The instance if <paramref name="runtime"/> has it, else null; never makes one. For
-    /// behaviours, whose own runtime may not be <see cref="Runtime.Current"/> (several runtimes side by
-    /// side, as physics tests run them).</summary>
-    public static T? LiveIn(Runtime runtime) => IsLive(_instance, runtime) ? _instance : null;
+    /// <summary>The instance of <paramref name="runtime"/>'s game, if it has one; makes none. For
+    /// behaviours, which know their game: tests run several games side by side on their own threads,
+    /// and <see cref="Instance"/> asked from one of them may build a copy in another.</summary>
+    public static T? In(Runtime runtime) => IsLive(_instance, runtime) ? _instance : runtime.FindObjectOfType<T>();
 
     protected override void OnCreated()
     {

@@ -26,7 +26,8 @@ public class BallRestTests
 
         var at = rig.Ball!.Transform.Position;
         Assert.True(steps > 0, $"force {force}, offset {offsetZ}: still moving after 16 s, at {at}");
-        Assert.True(at.X > LaneGeometry.PitX && at.Y < LaneGeometry.PitFloorY + 1f,
+        // Below the lane's surface: on the pit's floor, or on pins that fell in before it.
+        Assert.True(at.X > LaneGeometry.PitX && at.Y < LaneGeometry.SurfaceY,
             $"force {force}, offset {offsetZ}: came to rest at {at} after {steps} steps, not in the pit");
     }
 }
