@@ -33,18 +33,19 @@ public static class Program
         // Compiled on another core while the display is probed, the scenes made and the log opened.
         var warmUp = WarmUp.Start(typeof(GameHooks).Assembly, typeof(Runtime).Assembly, typeof(Program).Assembly);
 
-        // Before any raylib call: without a display, or without OpenGL 3.3, its InitWindow kills the process.
-        if (!options.Headless && (DisplayProbe.Problem() ?? GraphicsProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY")!)) is { } problem)
-        {
-            stderr.WriteLine($"kegloria: {problem}");
-            return ExitNoDisplay;
-        }
-
+        // A bad --scene is a bad argument on any machine, with a display or without.
         var scenes = createScenes();
         if (!scenes.Contains(options.Scene))
         {
             var known = scenes.Indices.Any() ? $"the scenes are {string.Join(", ", scenes.Indices)}" : "this build has no scenes";
             return BadArguments(cli, [$"no scene {options.Scene} ({known})"], stderr);
+        }
+
+        // Before any raylib call: without a display, or without OpenGL 3.3, its InitWindow kills the process.
+        if (!options.Headless && (DisplayProbe.Problem() ?? GraphicsProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY")!)) is { } problem)
+        {
+            stderr.WriteLine($"kegloria: {problem}");
+            return ExitNoDisplay;
         }
 
         using var logs = new LogSetup(options.LogPath, stderr);

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Kegloria.Desktop.Files;
 using Kegloria.Game;
 
 namespace Kegloria.Desktop.CommandLine;
@@ -76,10 +77,16 @@ internal sealed class CommandLineInterface
             if (ScreenSize.Parse(sizeText, out var sizeError) is { } parsed) size = parsed;
             else errors.Add(sizeError!);
         }
-        foreach (var (name, path) in new[] { ("--screenshot", screenshot), ("--report", result.GetValue(_report)), ("--bench", result.GetValue(_bench)), ("--prefs", result.GetValue(_prefs)), ("--log", result.GetValue(_log)) })
+        var files = new (string Option, string? Path)[] { ("--screenshot", screenshot), ("--report", result.GetValue(_report)), ("--bench", result.GetValue(_bench)), ("--prefs", result.GetValue(_prefs)), ("--log", result.GetValue(_log)) };
+        foreach (var (name, path) in files)
         {
             if (OutputPathProblem(name, path) is { } problem) errors.Add(problem);
         }
+        // One file for two of them would end with one overwriting the other: a report in place of the
+        // preferences, a log appended to them. A FIFO or a device (/dev/stdout) may well take both.
+        var shared = files.Where(f => !string.IsNullOrEmpty(f.Path) && Posix.KindOf(f.Path, followLinks: true) != FileKind.Other)
+            .GroupBy(f => Path.GetFullPath(f.Path!)).Where(g => g.Count() > 1);
+        foreach (var same in shared) errors.Add($"{string.Join(" and ", same.Select(f => f.Option))} name the same file '{same.Key}': give each its own");
         if (errors.Count > 0) return Failed(errors);
 
         // The level is game state, which the scene reads as it starts: set it now, before any scene is built.
@@ -116,11 +123,15 @@ internal sealed class CommandLineInterface
     }
 
     // Found now rather than after a long run that then cannot save its results.
-    private static string? OutputPathProblem(string option, string? path)
+    private string? OutputPathProblem(string option, string? path)
     {
         if (path is null) return null;
         if (path.Length == 0) return $"{option} needs a file path";
+        // "--report --headless" would otherwise write a file named --headless, and run windowed.
+        if (_root.Options.Any(o => o.Name == path)) return $"{option} needs a file path, not the option {path}";
         if (Directory.Exists(path)) return $"{option} {path}: that is a folder, not a file";
+        // Opening a FIFO for reading waits for a writer, before any frame and deaf to Ctrl+C.
+        if (option == "--prefs" && Posix.KindOf(path, followLinks: true) == FileKind.Other) return $"{option} {path}: that is not a regular file (a FIFO or a device), and the preferences are read and replaced whole";
         return null;
     }
 }

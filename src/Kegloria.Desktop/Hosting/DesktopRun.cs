@@ -75,7 +75,10 @@ internal static class DesktopRun
         Raylib.SetTargetFPS(0);
 
         using var audio = RaylibAudioBackend.Open(log);
-        var resources = new FolderResourceStore(FolderResourceStore.FindAssetsFolder(), audio);
+        var assets = FolderResourceStore.FindAssetsFolder();
+        // The single line that explains the missing-image and missing-font warnings after it.
+        if (!Directory.Exists(assets)) log.Warning($"no assets folder at '{assets}' or in a folder above it: running without sounds, icons and the font (copy the assets folder beside the program)");
+        var resources = new FolderResourceStore(assets, audio);
         var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(preferencesPath, log), audio, resources, scenes, options.Seed));
         Runtime.Current = runtime;
         using var sceneRenderer = new SceneRenderer(log);

@@ -91,11 +91,20 @@ public sealed class PreferenceStore
             ReadSection(root, "int", _ints, static e => e.TryGetInt32(out var v) ? v : null);
             ReadSection(root, "float", _floats, static e => e.TryGetSingle(out var v) && float.IsFinite(v) ? v : null);
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is JsonException or FormatException)
         {
             _ints.Clear();
             _floats.Clear();
             SetAside(path, ex.Message);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Not the file's fault (its rights, the disk): it is the player's own, intact, and must
+            // neither be renamed as corrupt nor replaced by this run's defaults.
+            _ints.Clear();
+            _floats.Clear();
+            _saving = false;
+            _log.Warning($"preferences file '{path}' could not be read ({ex.Message}); starting with defaults, and changes are kept for this run only, so the file stays as it is");
         }
     }
 

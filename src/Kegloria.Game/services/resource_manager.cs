@@ -29,6 +29,7 @@ public class resource_manager
     private static readonly Dictionary<string, object> ui_imgs_res = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, object> scene_prefabs_res = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, object> csv_config_res = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> sounds_reported_missing = new(StringComparer.Ordinal);
 
     public static void init(bool usingAB) => usingAssetBundle = usingAB;
 
@@ -38,7 +39,16 @@ public class resource_manager
 
     public static Texture? load_ui_texture2D(string name) => load<Texture>(ui_imgs_res, ui_imgs, name);
 
-    public static AudioClip? load_sound(string name) => load<AudioClip>(sound_res, sound_root, name);
+    public static AudioClip? load_sound(string name)
+    {
+        var clip = load<AudioClip>(sound_res, sound_root, name);
+        // A missing clip is only silence, but a player should learn why; said once, as the pins ask on every hit.
+        if (clip is null && !usingAssetBundle && sounds_reported_missing.Add(sound_root + name))
+        {
+            Runtime.Current?.Log.Warning($"sound '{sound_root}{name}' is missing from the assets or cannot be read; it stays silent");
+        }
+        return clip;
+    }
 
     public static Template? load_scene_prefab(string name) => load<Template>(scene_prefabs_res, scene_prefabs, name);
 
@@ -49,6 +59,7 @@ public class resource_manager
     {
         usingAssetBundle = false;
         foreach (var cache in new[] { sound_res, ui_prefabs_res, ui_imgs_res, scene_prefabs_res, csv_config_res }) cache.Clear();
+        sounds_reported_missing.Clear();
     }
 
     private static T? load<T>(Dictionary<string, object> res_set, string path, string name) where T : class

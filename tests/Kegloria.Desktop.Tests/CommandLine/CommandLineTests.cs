@@ -53,6 +53,12 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void TwoOutputsMayShareADevice()
+    {
+        Assert.NotNull(Parse("--headless --report /dev/stdout --bench /dev/stdout").Options);
+    }
+
+    [Fact]
     public void AHeadlessRunWithoutFramesStops()
     {
         Assert.Equal(CommandLineInterface.DefaultHeadlessFrames, Parse("--headless").Options!.Frames);
@@ -64,6 +70,7 @@ public sealed class CommandLineTests
     [InlineData("--seed x", "--seed takes a whole number, not 'x'")]
     [InlineData("--scene 4 --level abc", "--level takes a whole number, not 'abc'")]
     [InlineData("--scene 1.5", "--scene takes a whole number, not '1.5'")]
+    [InlineData("--report --headless", "--report needs a file path, not the option --headless")]
     [InlineData("--scene -2", "--scene must be 0 or more")]
     [InlineData("--size 12", "WIDTHxHEIGHT")]
     [InlineData("--size 1280x", "WIDTHxHEIGHT")]
@@ -71,6 +78,8 @@ public sealed class CommandLineTests
     [InlineData("--size 20000x720", "between")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--report .", "that is a folder")]
+    [InlineData("--prefs /dev/null", "not a regular file")]
+    [InlineData("--report p.json --prefs ./p.json", "--report and --prefs name the same file")]
     [InlineData("extra", "extra")]
     [InlineData("--scene 4 --level 0", "--level must be 1 to 15")]
     [InlineData("--scene 4 --level 16", "--level must be 1 to 15")]
@@ -82,6 +91,7 @@ public sealed class CommandLineTests
         Assert.Null(outcome.Options);
         Assert.False(outcome.InformationShown);
         Assert.Contains(outcome.Errors, e => e.Contains(reason));
+        Assert.DoesNotContain(outcome.Errors, e => e.Contains("System."));
     }
 
     [Theory]

@@ -28,10 +28,12 @@ public sealed class ExitCodeTests : IDisposable
         Assert.DoesNotContain("Unhandled exception", result.Stderr);
     }
 
-    [Fact]
-    public void AMissingSceneIsABadArgument()
+    [Theory]
+    [InlineData("--headless")]
+    [InlineData("--autoplay")] // no display here: still a bad argument, not exit 3
+    public void AMissingSceneIsABadArgument(string mode)
     {
-        var result = _runner.Run(ProgramRunner.GameProgram, null, "--headless", "--scene", "999", "--frames", "1");
+        var result = _runner.Run(ProgramRunner.GameProgram, null, mode, "--scene", "999", "--frames", "1");
 
         Assert.True(result.ExitCode == 2, result.ToString());
         Assert.Contains("kegloria: error: no scene 999", result.Stderr);

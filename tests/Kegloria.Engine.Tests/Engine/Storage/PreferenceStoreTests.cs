@@ -77,6 +77,27 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_good_file_that_cannot_be_opened_is_neither_set_aside_nor_overwritten()
+    {
+        const string good = "{\"int\":{\"level_unlocked\":7}}";
+        File.WriteAllText(PrefsPath, good);
+        PreferenceStore store;
+        // An exclusive hold makes the store's open fail as a denied read would, even for root.
+        using (new FileStream(PrefsPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            store = Open();
+        }
+
+        Assert.Equal(0, store.GetInt("level_unlocked"));
+        Assert.Equal(1, Warnings);
+        Assert.Null(store.SetAsidePath);
+        store.SetInt("music_muted", 1);
+        Assert.Equal(0, store.Writes);
+        Assert.Equal(good, File.ReadAllText(PrefsPath));
+        Assert.Single(Directory.GetFiles(_dir));
+    }
+
+    [Fact]
     public void Values_round_trip_through_the_file()
     {
         var store = Open();

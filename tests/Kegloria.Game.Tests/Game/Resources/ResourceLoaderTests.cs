@@ -22,7 +22,7 @@ public sealed class ResourceLoaderTests
     }
 
     [Fact]
-    public void A_miss_is_not_cached_so_the_store_is_asked_again()
+    public void A_miss_is_not_cached_so_the_store_is_asked_again_and_it_is_logged_once()
     {
         using var game = new SoundFixture();
 
@@ -30,6 +30,7 @@ public sealed class ResourceLoaderTests
         Assert.Null(resource_manager.load_sound("Missing"));
 
         Assert.Equal(2, game.Store.RequestsFor("sounds/Missing"));
+        Assert.Single(game.Host.Capture.Entries, e => e.Level == Engine.Diagnostics.LogLevel.Warning && e.Message.Contains("sound 'sounds/Missing' is missing"));
     }
 
     [Fact]
