@@ -97,7 +97,9 @@ internal static unsafe class MeshBuilder
     }
 
     /// <summary>The parts merged into one mesh, each painted its colour in the vertex colours, so that a
-    /// figure of many pieces is one draw call.</summary>
+    /// figure of many pieces is one draw call. raylib's spheres and cylinders repeat every corner for
+    /// each triangle; the merge keeps each corner once, which spares software GL most of the vertex
+    /// work (a crowd of figures is mostly spheres).</summary>
     public static Mesh Compound(IReadOnlyList<MeshPart> parts, Func<MeshShape, Mesh> unit)
     {
         var positions = new List<Vector3>();
@@ -105,14 +107,38 @@ internal static unsafe class MeshBuilder
         var uvs = new List<Vector2>();
         var triangles = new List<int>();
         var colours = new List<Color>();
-        foreach (var part in parts)
+        var partPositions = new List<Vector3>();
+        var partNormals = new List<Vector3>();
+        var partUvs = new List<Vector2>();
+        var partTriangles = new List<int>();
+        var corners = new Dictionary<(Vector3, Vector3, Vector2, int), int>();
+        for (var p = 0; p < parts.Count; p++)
         {
+            var part = parts[p];
             var source = unit(part.Shape);
             // 16-bit indices: a figure stops short of that many vertices.
             if (positions.Count + source.VertexCount > ushort.MaxValue) break;
             var model = Matrix4x4.Transpose(MeshPlacement.Model(part.Shape, part.Size, part.Rotation, part.Offset, Vector3.Zero, Quaternion.Identity));
-            Append(source, model, positions, normals, uvs, triangles);
-            while (colours.Count < positions.Count) colours.Add(new Color(part.Color.R, part.Color.G, part.Color.B, (byte)255));
+            partPositions.Clear();
+            partNormals.Clear();
+            partUvs.Clear();
+            partTriangles.Clear();
+            Append(source, model, partPositions, partNormals, partUvs, partTriangles);
+            var colour = new Color(part.Color.R, part.Color.G, part.Color.B, (byte)255);
+            foreach (var i in partTriangles)
+            {
+                var key = (partPositions[i], partNormals[i], partUvs[i], p);
+                if (!corners.TryGetValue(key, out var at))
+                {
+                    at = positions.Count;
+                    corners[key] = at;
+                    positions.Add(partPositions[i]);
+                    normals.Add(partNormals[i]);
+                    uvs.Add(partUvs[i]);
+                    colours.Add(colour);
+                }
+                triangles.Add(at);
+            }
         }
         return Upload(positions, normals, uvs, triangles, colours);
     }
