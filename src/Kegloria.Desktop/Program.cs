@@ -51,11 +51,14 @@ public static class Program
         using var logs = new LogSetup(options.LogPath, stderr);
         try
         {
-            if (warmUp.Result is { } failed) logs.Log.Debug($"warm-up failed, which costs only speed: {failed}");
+            void AwaitWarmUp()
+            {
+                if (warmUp.Result is { } failed) logs.Log.Debug($"warm-up failed, which costs only speed: {failed}");
+            }
             var preferences = options.PreferencesPath ?? PreferenceStore.DefaultPath();
-            return options.Headless
-                ? HeadlessRun.Run(options, scenes, logs.Log, preferences)
-                : DesktopRun.Run(options, scenes, logs.Log, preferences, stderr);
+            if (options.Headless) return HeadlessRun.Run(options, scenes, logs.Log, preferences, AwaitWarmUp);
+            AwaitWarmUp();
+            return DesktopRun.Run(options, scenes, logs.Log, preferences, stderr);
         }
         catch (Exception ex)
         {
