@@ -90,6 +90,9 @@ internal static class DesktopRun
         input.Feed(runtime);
         runtime.LoadSceneNow(options.Scene);
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);
+        WarmUp(runtime, sceneRenderer, canvasRenderer);
+        // Its swap polled the window: keep what was pressed meanwhile.
+        input.Collect();
 
         var clock = Stopwatch.StartNew();
         var loop = new FixedStepLoop(() => clock.Elapsed.TotalSeconds);
@@ -154,6 +157,20 @@ internal static class DesktopRun
     {
         scene.Draw(runtime);
         canvas.Draw(runtime);
+    }
+
+    /// <summary>
+    /// Draws the loaded scene once, unseen, as part of the load: the first draw makes the textures,
+    /// uploads the meshes and lets software GL compile its shader variants, over half a second that
+    /// would otherwise be the first frame's.
+    /// </summary>
+    private static void WarmUp(Runtime runtime, SceneRenderer scene, CanvasRenderer canvas)
+    {
+        Raylib.BeginDrawing();
+        DrawFrame(runtime, scene, canvas);
+        // Not yet a frame of the game: the window shows its background until the first one.
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
     }
 
     /// <summary>

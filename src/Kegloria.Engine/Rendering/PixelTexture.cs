@@ -10,7 +10,8 @@ public sealed class PixelTexture
     private readonly Func<float, float, Color>? _paint;
     private byte[]? _pixels;
 
-    /// <param name="paint">The colour at a pixel's centre, from (u, v) in [0, 1]²; null starts transparent.</param>
+    /// <param name="paint">The colour at a pixel's centre, from (u, v) in [0, 1]²; null starts transparent.
+    /// Called for many rows at once on several threads, so it must not keep state between calls.</param>
     public PixelTexture(int width, int height, Func<float, float, Color>? paint = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -48,14 +49,23 @@ public sealed class PixelTexture
 
     private byte[] Make()
     {
-        _pixels = new byte[Width * Height * 4];
-        if (_paint is null) return _pixels;
-        for (var y = 0; y < Height; y++)
+        var pixels = new byte[Width * Height * 4];
+        if (_paint is not { } paint) return pixels;
+        // Rows in parallel: a lane's texture is half a million calls, a visible hitch on one core.
+        Parallel.For(0, Height, y =>
         {
             var v = (y + 0.5f) / Height;
-            for (var x = 0; x < Width; x++) this[x, y] = _paint((x + 0.5f) / Width, v);
-        }
-        return _pixels;
+            var row = pixels.AsSpan(y * Width * 4, Width * 4);
+            for (var x = 0; x < Width; x++)
+            {
+                var c = paint((x + 0.5f) / Width, v);
+                row[x * 4] = c.R;
+                row[x * 4 + 1] = c.G;
+                row[x * 4 + 2] = c.B;
+                row[x * 4 + 3] = c.A;
+            }
+        });
+        return pixels;
     }
 
     private int Index(int x, int y)
