@@ -71,7 +71,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Brdf].Texture = castsShadows ? _shadows.Depth : default;
 
         _seeThrough.Clear();
-        foreach (var batch in _static.Batches) DrawBatch(batch);
+        // By index: a foreach over the read-only list would box its enumerator, every frame.
+        var batches = _static.Batches;
+        for (var i = 0; i < batches.Count; i++) DrawBatch(batches[i]);
         foreach (var renderer in _visible)
         {
             if (renderer.Color.A < 255)
@@ -149,9 +151,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Matrix4x4 DrawShadowMap(DirectionalLight light)
     {
         var lightViewProjection = _shadows.Begin(light);
-        foreach (var batch in _static.Batches)
+        var batches = _static.Batches;
+        for (var i = 0; i < batches.Count; i++)
         {
-            if (batch.Material.CastsShadow) Raylib.DrawMesh(batch.Mesh, _shadows.DepthMaterial, Matrix4x4.Identity);
+            if (batches[i].Material.CastsShadow) Raylib.DrawMesh(batches[i].Mesh, _shadows.DepthMaterial, Matrix4x4.Identity);
         }
         foreach (var renderer in _visible)
         {
