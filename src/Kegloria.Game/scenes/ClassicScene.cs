@@ -19,10 +19,6 @@ namespace Kegloria.Game.scenes;
 /// </summary>
 public static class ClassicScene
 {
-    public const string ThrowButtonName = "throw";
-    public const string LeftButtonName = "left";
-    public const string RightButtonName = "right";
-
     private const float AimStartYaw = 90;
 
     public sealed record LaneParts(ScoreboardCanvas.Parts Board, Rigidbody Hand);
@@ -108,40 +104,18 @@ public static class ClassicScene
         // the right; the clearance moves it clear of the ad banner.
         var row = UiKit.Element(runtime, "controls row", canvas, new Vector2(0, 1), Vector2.Zero, new Vector2(UiKit.ReferenceSize.X, BannerClearance.RowHeight));
         board.Clearance.row = row.GetRequiredComponent<UIRect>();
-        var bottomRight = new Vector2(1, 1);
-        var bottomLeft = new Vector2(0, 1);
         var bottom = new Vector2(0.5f, 1);
 
-        var throwPanel = UiKit.Element(runtime, "F", row, bottomRight, new Vector2(-24, -10), new Vector2(220, 88));
-        var throwButton = UiKit.Button(runtime, ThrowButtonName, throwPanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 88), "HOLD\nSpace", 28, new Color(200, 60, 60, 235));
-        throwButton.SceneObject.GetRequiredComponent<Image>().Roundness = 0.5f;
-        throwButton.BindKey(Key.Space).BindKey(Key.Enter);
-        throwButton.Pressed += launcher.D;
-        throwButton.Pressed += aim.D;
+        var throwButton = LaunchControls.AddThrow(runtime, row, launcher, aim, board.Board);
         throwButton.Pressed += animation.D;
-        // The scoreboard's step comes first so that the roll is counted before the ball is out.
-        throwButton.Released += board.Board.U;
-        throwButton.Released += launcher.U;
-        throwButton.Released += aim.U;
         throwButton.Released += animation.U;
-        // Let go under the pause panel: no throw on resume, the charge is called off.
-        throwButton.Dropped += launcher.CancelCharge;
-        throwButton.Dropped += aim.Cancel;
-        launcher.F = throwPanel;
 
         var power = UiKit.Element(runtime, "power", row, bottom, new Vector2(0, -26), new Vector2(460, 24));
         launcher.lt = power.AddComponent(new Slider { FillColor = Theme.Accent });
         var charging = UiKit.Label(runtime, "ba", row, bottom, new Vector2(0, -56), new Vector2(460, 34), "POWER", 26, Theme.Accent);
         launcher.ba = charging.SceneObject;
 
-        var left = UiKit.Button(runtime, LeftButtonName, row, bottomLeft, new Vector2(24, -10), new Vector2(120, 64), "< Left", 26);
-        left.BindKey(Key.Left);
-        left.Pressed += launcher.left;
-        var right = UiKit.Button(runtime, RightButtonName, row, bottomLeft, new Vector2(156, -10), new Vector2(120, 64), "Right >", 26);
-        right.BindKey(Key.Right);
-        right.Pressed += launcher.right;
-        launcher.leftimage = UiKit.Box(runtime, "leftimage", row, bottomLeft, new Vector2(24, -82), new Vector2(120, 10), Theme.Accent);
-        launcher.rightimage = UiKit.Box(runtime, "rightimage", row, bottomLeft, new Vector2(156, -82), new Vector2(120, 10), Theme.Accent);
+        LaunchControls.AddCurve(runtime, row, launcher, width: 120, fontSize: 26);
 
         // Under the pause button, clear of the full-width scoreboard.
         var camera = UiKit.Button(runtime, "cc2", canvas, new Vector2(1, 0), new Vector2(-16, 92), new Vector2(92, 52), "Cam (C)", 20);

@@ -16,7 +16,6 @@ namespace Kegloria.Game.scenes.insects;
 /// </summary>
 public static class InsectControls
 {
-    public const string ThrowButtonName = "throw";
     public const string EndButtonName = "End";
 
     private static readonly Color BaseBar = new(220, 70, 60);
@@ -31,14 +30,7 @@ public static class InsectControls
         board.Clearance.row = row.GetRequiredComponent<UIRect>();
         var bottomLeft = new Vector2(0, 1);
 
-        var left = UiKit.Button(runtime, "left", row, bottomLeft, new Vector2(24, -10), new Vector2(110, 64), "< Left", 24);
-        left.BindKey(Key.Left);
-        left.Pressed += launcher.left;
-        var right = UiKit.Button(runtime, "right", row, bottomLeft, new Vector2(142, -10), new Vector2(110, 64), "Right >", 24);
-        right.BindKey(Key.Right);
-        right.Pressed += launcher.right;
-        launcher.leftimage = UiKit.Box(runtime, "leftimage", row, bottomLeft, new Vector2(24, -82), new Vector2(110, 10), Theme.Accent);
-        launcher.rightimage = UiKit.Box(runtime, "rightimage", row, bottomLeft, new Vector2(142, -82), new Vector2(110, 10), Theme.Accent);
+        LaunchControls.AddCurve(runtime, row, launcher, width: 110, fontSize: 24);
 
         var stickBase = UiKit.Box(runtime, "joystick", row, bottomLeft, new Vector2(272, -6), new Vector2(92, 92), new Color(20, 24, 36, 170));
         stickBase.GetRequiredComponent<Image>().Roundness = 0.5f;
@@ -58,16 +50,7 @@ public static class InsectControls
         launcher.lt = power.AddComponent(new Slider { FillColor = Theme.Accent });
         launcher.ba = UiKit.Label(runtime, "ba", row, bottomLeft, new Vector2(612, -60), new Vector2(360, 30), "POWER", 24, Theme.Accent).SceneObject;
 
-        var throwPanel = UiKit.Element(runtime, "F", row, new Vector2(1, 1), new Vector2(-24, -10), new Vector2(220, 88));
-        var throwButton = UiKit.Button(runtime, ThrowButtonName, throwPanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 88), "HOLD\nSpace", 28, new Color(200, 60, 60, 235));
-        throwButton.SceneObject.GetRequiredComponent<Image>().Roundness = 0.5f;
-        throwButton.BindKey(Key.Space).BindKey(Key.Enter);
-        throwButton.Pressed += launcher.D;
-        throwButton.Pressed += aim.D;
-        throwButton.Released += board.Board.U;
-        throwButton.Released += launcher.U;
-        throwButton.Released += aim.U;
-        launcher.F = throwPanel;
+        var throwButton = LaunchControls.AddThrow(runtime, row, launcher, aim, board.Board);
 
         var topRight = new Vector2(1, 0);
         var camera = UiKit.Button(runtime, "cc2", canvas, topRight, new Vector2(-96, 16), new Vector2(110, 64), "Cam (C)", 22);

@@ -79,7 +79,7 @@ public class FrameChallengeSceneTests
         _host.Step(1);
 
         // The throw control under the panel is covered.
-        _bed.Click(ClassicScene.ThrowButtonName);
+        _bed.Click(LaunchControls.ThrowButtonName);
         Assert.True(UI.insat.count == 0 && !Launcher.ba.ActiveSelf, $"frame {Frame}: a click reached the throw control");
 
         _bed.Click(LevelOverPanel.VideoButtonName);

@@ -49,6 +49,28 @@ public class InsectDefenceControlsTests
     }
 
     [Fact]
+    public void A_charge_let_go_under_the_pause_panel_is_called_off_and_the_next_throw_is_normal()
+    {
+        var host = Scene();
+        var launcher = host.Runtime.FindObjectOfType<CaterBall>()!;
+        var input = host.Runtime.Input;
+        input.SetKey(Key.Space, true);
+        host.Step(30);
+        Assert.True(launcher.ba.ActiveSelf, "setup: charging before the pause");
+        Hold(host, Key.Escape, 1);
+        input.SetKey(Key.Space, false);
+        host.Step(2);
+        Hold(host, Key.Escape, 1);
+        Assert.True(!UI.insat.TC.ActiveSelf && host.Runtime.Clock.TimeScale == 1, "resumed");
+        host.Step(60);
+
+        Assert.True(!launcher.ba.ActiveSelf && launcher.lt.Value == 0 && launcher.RollingBall is null && UI.insat.count == 0,
+            $"after resume: bar shown {launcher.ba.ActiveSelf} at {launcher.lt.Value}, ball {(launcher.RollingBall is null ? "none" : "thrown")}, count {UI.insat.count}");
+        Hold(host, Key.Space, 30);
+        Assert.Equal(1, UI.insat.count);
+    }
+
+    [Fact]
     public void The_End_key_ends_the_game_and_its_panel_takes_the_throw_key()
     {
         var host = Scene();
