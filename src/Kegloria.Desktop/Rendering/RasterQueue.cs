@@ -1,0 +1,46 @@
+using System.Runtime.InteropServices;
+
+namespace Kegloria.Desktop.Rendering;
+
+/// <summary>
+/// When software GL (Mesa's llvmpipe) rasterizes the frame. It queues the draws on the calling thread
+/// and hands them to its worker threads only at a flush; a draw that reads a texture still queued for
+/// writing makes it flush and wait for everything queued so far. Flushing the bulk of the scene early
+/// lets the workers shade it while the rest of the frame is still being sent, and waiting for the
+/// shadow map before anything else is queued keeps that wait short. A hardware driver pipelines by
+/// itself and is left alone.
+/// </summary>
+internal sealed partial class RasterQueue
+{
+    private const uint GlRenderer = 0x1F01;
+
+    /// <summary>Asks the current GL context which rasterizer it is; call once the window exists.</summary>
+    public RasterQueue()
+    {
+        var renderer = Marshal.PtrToStringUTF8(glGetString(GlRenderer)) ?? "";
+        IsSoftware = renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase);
+    }
+
+    public bool IsSoftware { get; }
+
+    /// <summary>Starts rasterizing what is queued, without waiting for it.</summary>
+    public void Start()
+    {
+        if (IsSoftware) glFlush();
+    }
+
+    /// <summary>Rasterizes what is queued and waits until it is done.</summary>
+    public void Finish()
+    {
+        if (IsSoftware) glFinish();
+    }
+
+    [LibraryImport("libGL.so.1")]
+    private static partial IntPtr glGetString(uint name);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glFlush();
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glFinish();
+}
