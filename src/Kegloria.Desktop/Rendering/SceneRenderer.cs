@@ -168,7 +168,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (!renderer.Material.CastsShadow || renderer.Color.A < 255) continue;
             var transform = renderer.Transform;
-            _casters.Add(_meshes.Get(renderer), MeshPlacement.Model(renderer, transform.Position, transform.Rotation));
+            _casters.Add(_meshes.GetCaster(renderer), MeshPlacement.Model(renderer, transform.Position, transform.Rotation));
         }
         var view = ShadowView.Of(light);
         if (!_casters.NeedsDrawing(view)) return;
