@@ -22,6 +22,9 @@ public static class Program
     /// <summary>The whole program with its scenes handed in, so that tests can run it on their own scenes.</summary>
     internal static int Run(string[] args, Func<SceneCatalogue> createScenes, TextWriter stdout, TextWriter stderr)
     {
+        // Compiled and stepped on another core from the first moment, while the command line is read,
+        // the display probed, the scenes made and the log opened.
+        var warmUp = WarmUp.Start(typeof(GameHooks).Assembly, typeof(Runtime).Assembly, typeof(Program).Assembly);
         var cli = new CommandLineInterface();
         var outcome = cli.Parse(args, stdout);
         if (outcome.InformationShown) return ExitOk;
@@ -31,9 +34,6 @@ public static class Program
             stderr.WriteLine($"kegloria: {unwritable}; nothing was run");
             return ExitFailed;
         }
-        // Compiled on another core while the display is probed, the scenes made and the log opened.
-        var warmUp = WarmUp.Start(typeof(GameHooks).Assembly, typeof(Runtime).Assembly, typeof(Program).Assembly);
-
         // A bad --scene is a bad argument on any machine, with a display or without.
         var scenes = createScenes();
         if (!scenes.Contains(options.Scene))
