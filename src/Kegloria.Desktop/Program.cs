@@ -3,6 +3,7 @@ using Kegloria.Desktop.Diagnostics;
 using Kegloria.Desktop.Files;
 using Kegloria.Desktop.Hosting;
 using Kegloria.Engine.Core;
+using Kegloria.Engine.Diagnostics;
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Storage;
 using Kegloria.Game;
@@ -55,7 +56,7 @@ public static class Program
             {
                 if (warmUp.Result is { } failed) logs.Log.Debug($"warm-up failed, which costs only speed: {failed}");
             }
-            var preferences = options.PreferencesPath ?? PreferenceStore.DefaultPath();
+            var preferences = UsablePreferences(options.PreferencesPath ?? PreferenceStore.DefaultPath(), logs.Log);
             if (options.Headless) return HeadlessRun.Run(options, scenes, logs.Log, preferences, AwaitWarmUp);
             AwaitWarmUp();
             return DesktopRun.Run(options, scenes, logs.Log, preferences, stderr);
@@ -68,6 +69,17 @@ public static class Program
             logs.Log.Debug(ex.ToString());
             return ExitFailed;
         }
+    }
+
+    /// <summary>The preferences file, or null (kept in memory for this run) when the path names a FIFO or
+    /// a device: opening a FIFO to read waits for a writer, before any frame and deaf to Ctrl+C, and
+    /// the file is replaced whole on every change. `--prefs` is refused for this already; this is the
+    /// default path's case.</summary>
+    private static string? UsablePreferences(string path, Log log)
+    {
+        if (Posix.KindOf(path, followLinks: true) != FileKind.Other) return path;
+        log.Warning($"preferences file '{path}' is not a regular file (a FIFO or a device); starting with defaults, and changes are kept for this run only");
+        return null;
     }
 
     private static string? UnwritableOutput(LaunchOptions options)

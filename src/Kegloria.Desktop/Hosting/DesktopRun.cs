@@ -26,7 +26,7 @@ internal static class DesktopRun
 {
     private const string Title = "Kegloria";
 
-    public static int Run(LaunchOptions options, SceneCatalogue scenes, Log log, string preferencesPath, TextWriter stderr)
+    public static int Run(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, TextWriter stderr)
     {
         RaylibLogBridge.Install(log);
         // Listening from before the window opens: a signal while it opens or the scene loads ends the
@@ -67,7 +67,7 @@ internal static class DesktopRun
         return options with { Size = fitted };
     }
 
-    private static int RunWindow(LaunchOptions options, SceneCatalogue scenes, Log log, string preferencesPath, StopRequest stop)
+    private static int RunWindow(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, StopRequest stop)
     {
         // Escape pauses the game; raylib would close the window on it.
         Raylib.SetExitKey(KeyboardKey.Null);
