@@ -27,6 +27,7 @@ internal sealed class UiFont : IDisposable
         else
         {
             _owned = true;
+            ReleaseGlyphImages(Font);
             var texture = Font.Texture;
             Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
@@ -79,6 +80,17 @@ internal sealed class UiFont : IDisposable
         var info = Raylib.GetGlyphInfo(Font, codepoint);
         if (info.AdvanceX != 0) return info.AdvanceX;
         return Raylib.GetGlyphAtlasRec(Font, codepoint).Width;
+    }
+
+    // raylib keeps a copy of each glyph's pixels for drawing text into images on the CPU, which the
+    // game never does: a megabyte and more beside the atlas.
+    private static unsafe void ReleaseGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     private static unsafe IEnumerable<int> DrawableCodepoints(Font font)
