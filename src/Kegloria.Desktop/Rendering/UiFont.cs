@@ -18,7 +18,7 @@ internal sealed class UiFont : IDisposable
     public UiFont(Log log)
     {
         var path = FindFontFile();
-        if (path is not null) Font = Raylib.LoadFontEx(path, AtlasSize, GlyphSet.Wanted, GlyphSet.Wanted.Length);
+        if (path is not null) Font = CoverageFont.Load(path, AtlasSize, GlyphSet.Wanted);
         if (path is null || !Raylib.IsFontValid(Font) || Font.GlyphCount == 0)
         {
             log.Warning(path is null ? $"font {FileName} not found under assets/fonts; using raylib's built-in font" : $"font '{path}' could not be loaded; using raylib's built-in font");
@@ -27,7 +27,6 @@ internal sealed class UiFont : IDisposable
         else
         {
             _owned = true;
-            ReleaseGlyphImages(Font);
             var texture = Font.Texture;
             Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
@@ -80,17 +79,6 @@ internal sealed class UiFont : IDisposable
         var info = Raylib.GetGlyphInfo(Font, codepoint);
         if (info.AdvanceX != 0) return info.AdvanceX;
         return Raylib.GetGlyphAtlasRec(Font, codepoint).Width;
-    }
-
-    // raylib keeps a copy of each glyph's pixels for drawing text into images on the CPU, which the
-    // game never does: a megabyte and more beside the atlas.
-    private static unsafe void ReleaseGlyphImages(Font font)
-    {
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
     }
 
     private static unsafe IEnumerable<int> DrawableCodepoints(Font font)
