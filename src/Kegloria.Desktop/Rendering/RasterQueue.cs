@@ -10,14 +10,12 @@ namespace Kegloria.Desktop.Rendering;
 /// shadow map before anything else is queued keeps that wait short. A hardware driver pipelines by
 /// itself and is left alone.
 /// </summary>
-internal sealed partial class RasterQueue
+internal sealed unsafe class RasterQueue
 {
-    private const uint GlRenderer = 0x1F01;
-
     /// <summary>Asks the current GL context which rasterizer it is; call once the window exists.</summary>
     public RasterQueue()
     {
-        var renderer = Marshal.PtrToStringUTF8(glGetString(GlRenderer)) ?? "";
+        var renderer = Marshal.PtrToStringUTF8((IntPtr)Gl.GetString(Gl.Renderer)) ?? "";
         IsSoftware = renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase);
     }
 
@@ -26,21 +24,12 @@ internal sealed partial class RasterQueue
     /// <summary>Starts rasterizing what is queued, without waiting for it.</summary>
     public void Start()
     {
-        if (IsSoftware) glFlush();
+        if (IsSoftware) Gl.Flush();
     }
 
     /// <summary>Rasterizes what is queued and waits until it is done.</summary>
     public void Finish()
     {
-        if (IsSoftware) glFinish();
+        if (IsSoftware) Gl.Finish();
     }
-
-    [LibraryImport("libGL.so.1")]
-    private static partial IntPtr glGetString(uint name);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glFlush();
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glFinish();
 }
