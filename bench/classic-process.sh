@@ -3,11 +3,11 @@
 # --autoplay --seed 1` until the game ends, start-up and JIT included. Each program given (a
 # kegloria.dll, run with dotnet, or a published kegloria) runs ROUNDS times, taking turns, and the
 # median wall time is printed as a multiple of real time.
-# Usage: bench/classic-process.sh PROGRAM... (ROUNDS=5 FRAMES=13973 in the environment)
+# Usage: bench/classic-process.sh PROGRAM... (ROUNDS=5 FRAMES=16659 in the environment)
 set -eu
 rounds=${ROUNDS:-5}
 # The frame at which seed 1's game ends (its time scale drops to 0); checked on every run.
-frames=${FRAMES:-13973}
+frames=${FRAMES:-16659}
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 i=0

@@ -13,7 +13,9 @@ internal sealed class RawJitterMirror : IDisposable
 
     public RawJitterMirror(PhysicsWorld engine)
     {
-        World = new World { SolveMode = engine.SolveMode, SubstepCount = Math.Max(1, engine.Substeps), Gravity = engine.Gravity.ToJitter() };
+        World = engine.CreateWorld();
+        World.SubstepCount = Math.Max(1, engine.Substeps);
+        World.Gravity = engine.Gravity.ToJitter();
         foreach (var source in engine.Bodies)
         {
             if (source.Body is not { } from) continue;

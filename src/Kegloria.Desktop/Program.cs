@@ -3,6 +3,7 @@ using Kegloria.Desktop.Diagnostics;
 using Kegloria.Desktop.Files;
 using Kegloria.Desktop.Hosting;
 using Kegloria.Engine.Core;
+using Kegloria.Engine.Diagnostics;
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Storage;
 using Kegloria.Game;
@@ -21,6 +22,9 @@ public static class Program
     /// <summary>The whole program with its scenes handed in, so that tests can run it on their own scenes.</summary>
     internal static int Run(string[] args, Func<SceneCatalogue> createScenes, TextWriter stdout, TextWriter stderr)
     {
+        // Compiled and stepped on another core from the first moment, while the command line is read,
+        // the display probed, the scenes made and the log opened.
+        var warmUp = WarmUp.Start(typeof(GameHooks).Assembly, typeof(Runtime).Assembly, typeof(Program).Assembly);
         var cli = new CommandLineInterface();
         var outcome = cli.Parse(args, stdout);
         if (outcome.InformationShown) return ExitOk;
@@ -30,9 +34,6 @@ public static class Program
             stderr.WriteLine($"kegloria: {unwritable}; nothing was run");
             return ExitFailed;
         }
-        // Compiled on another core while the display is probed, the scenes made and the log opened.
-        var warmUp = WarmUp.Start(typeof(GameHooks).Assembly, typeof(Runtime).Assembly, typeof(Program).Assembly);
-
         // A bad --scene is a bad argument on any machine, with a display or without.
         var scenes = createScenes();
         if (!scenes.Contains(options.Scene))
@@ -55,7 +56,7 @@ public static class Program
             {
                 if (warmUp.Result is { } failed) logs.Log.Debug($"warm-up failed, which costs only speed: {failed}");
             }
-            var preferences = options.PreferencesPath ?? PreferenceStore.DefaultPath();
+            var preferences = UsablePreferences(options.PreferencesPath ?? PreferenceStore.DefaultPath(), logs.Log);
             if (options.Headless) return HeadlessRun.Run(options, scenes, logs.Log, preferences, AwaitWarmUp);
             AwaitWarmUp();
             return DesktopRun.Run(options, scenes, logs.Log, preferences, stderr);
@@ -68,6 +69,17 @@ public static class Program
             logs.Log.Debug(ex.ToString());
             return ExitFailed;
         }
+    }
+
+    /// <summary>The preferences file, or null (kept in memory for this run) when the path names a FIFO or
+    /// a device: opening a FIFO to read waits for a writer, before any frame and deaf to Ctrl+C, and
+    /// the file is replaced whole on every change. `--prefs` is refused for this already; this is the
+    /// default path's case.</summary>
+    private static string? UsablePreferences(string path, Log log)
+    {
+        if (Posix.KindOf(path, followLinks: true) != FileKind.Other) return path;
+        log.Warning($"preferences file '{path}' is not a regular file (a FIFO or a device); starting with defaults, and changes are kept for this run only");
+        return null;
     }
 
     private static string? UnwritableOutput(LaunchOptions options)

@@ -12,7 +12,7 @@ internal static class HeadlessRun
 {
     /// <param name="awaitWarmUp">Waits for the physics warm-up, which must end before the first
     /// step builds the world; the scene is loaded meanwhile.</param>
-    public static int Run(LaunchOptions options, SceneCatalogue scenes, Log log, string preferencesPath, Action awaitWarmUp)
+    public static int Run(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, Action awaitWarmUp)
     {
         // Listening from the start, so that a signal during the scene load also ends the run cleanly.
         using var stop = new StopRequest();

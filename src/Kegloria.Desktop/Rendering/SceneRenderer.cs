@@ -50,6 +50,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_shader.IsLit) _material.Shader = _shader.Shader;
     }
 
+    /// <summary>Whether textures were uploaded since the last call, leaving their pixels as garbage.</summary>
+    public bool TakeTextureUploads() => _textures.TakeUploads();
+
     public void Draw(Runtime runtime)
     {
         var light = MainLight(runtime) ?? DefaultLight;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Kegloria.Engine.Core;
 
 namespace Kegloria.Engine.Physics;
@@ -18,6 +19,7 @@ internal sealed class PhysicsBody : IBodyHandle
     private bool _frozen;
     private bool _wakeAfterStep;
     private BodySettings _applied;
+    private float _ccdStep;
 
     public PhysicsBody(SceneObject owner, int order)
     {
@@ -98,6 +100,7 @@ internal sealed class PhysicsBody : IBodyHandle
         // Shapes first: a collider Jitter cannot take fails here, before anything enters the world.
         var shapes = solids.Select(ShapeFactory.Create).ToList();
 
+        _ccdStep = CcdStep(shapes);
         var body = world.CreateRigidBody();
         body.Tag = this;
         for (var i = 0; i < shapes.Count; i++)
@@ -180,6 +183,32 @@ internal sealed class PhysicsBody : IBodyHandle
             Rigidbody.PendingForce = Vector3.Zero;
             if (force != Vector3.Zero && IsDynamic && !_frozen) Velocity += force / Rigidbody.Mass * dt;
         }
+        UpdateCcd(dt);
+    }
+
+    // Continuous detection only while the body covers a tenth of its own size in a step: slower than
+    // that, the step's own contacts catch every hit, and the sweeps cost more than the rest of a
+    // rolling ball's step.
+    private void UpdateCcd(float dt)
+    {
+        var body = Body!;
+        var wanted = Rigidbody is { ContinuousCollision: true } && body.MotionType == MotionType.Dynamic
+            && body.Velocity.LengthSquared() * dt * dt > _ccdStep * _ccdStep;
+        if (body.EnableCcd != wanted) body.EnableCcd = wanted;
+    }
+
+    // A tenth of the smallest half-extent of the shapes' box about the body's origin.
+    private static float CcdStep(List<RigidBodyShape> shapes)
+    {
+        if (shapes.Count == 0) return 0f;
+        var smallest = float.MaxValue;
+        foreach (var shape in shapes)
+        {
+            shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+            var half = (box.Max - box.Min) * 0.5f;
+            smallest = MathF.Min(smallest, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
+        }
+        return 0.1f * smallest;
     }
 
     /// <summary>A frame passed with time stopped: a kinematic body whose object was moved is placed
@@ -250,7 +279,6 @@ internal sealed class PhysicsBody : IBodyHandle
         if (wanted.UseGravity != _applied.UseGravity) body.AffectedByGravity = wanted.UseGravity;
         if (wanted.Damping != _applied.Damping) body.Damping = wanted.Damping;
         if (wanted.Sleep != _applied.Sleep) body.DeactivationThreshold = (wanted.Sleep, wanted.Sleep);
-        if (wanted.Ccd != _applied.Ccd) body.EnableCcd = wanted.Ccd;
         _applied = wanted;
     }
 

@@ -104,10 +104,18 @@ public sealed class PhysicsWorld
 
     internal void ActivationChanged() => _activationChanged = true;
 
+    /// <summary>A Jitter world set up as this one steps (benchmarks build a bare one with it too).</summary>
+    internal World CreateWorld()
+    {
+        var world = new World { SolveMode = SolveMode };
+        SmallPairTable.Fit(world);
+        return world;
+    }
+
     internal void Step(float dt)
     {
         if (_bodies.Count == 0) return;
-        var world = _world ??= new World { SolveMode = SolveMode };
+        var world = _world ??= CreateWorld();
         Rebuild(world);
         var gravity = Gravity.ToJitter();
         if (world.Gravity != gravity) world.Gravity = gravity;

@@ -21,7 +21,8 @@ public sealed class Rigidbody : Component
     public float LinearDamping { get; set; } = 0.002f;
     public float AngularDamping { get; set; } = 0.005f;
 
-    /// <summary>Continuous collision detection, for small fast bodies such as the ball.</summary>
+    /// <summary>Continuous collision detection, for small fast bodies such as the ball (swept only while
+    /// the body covers a tenth of its size in a step).</summary>
     public bool ContinuousCollision { get; set; }
 
     /// <summary>Speed below which the body may fall asleep.</summary>

@@ -289,4 +289,28 @@ public class BodyMotionTests
         Assert.Contains(fixture.Host.Capture.Messages, m => m.StartsWith("physics: 'bad' takes no part", StringComparison.Ordinal));
         Assert.True(good.Transform.Position.Y < 9f, $"the good ball fell by frame 20: {good.Transform.Position}");
     }
+
+    [Theory]
+    [InlineData(true, 300f, false)]
+    [InlineData(true, 2f, false)]
+    [InlineData(false, 300f, true)]
+    public void A_continuous_ball_stops_at_a_thin_wall_however_fast_it_comes(bool continuous, float speed, bool passes)
+    {
+        // At 300 units/s the ball covers 6 units a step, many times the wall's thickness; detection is
+        // continuous only while the ball is that fast, and the slow ball meets the wall all the same.
+        SceneObject ball = null!;
+        var fixture = new PhysicsFixture(rt =>
+        {
+            PhysicsFixture.Box(rt, "wall", new Vector3(8, 0, 0), new Vector3(0.2f, 10, 10));
+            ball = PhysicsFixture.Ball(rt, "ball", new Vector3(0, 0, 0));
+            var rb = ball.GetRequiredComponent<Rigidbody>();
+            rb.UseGravity = false;
+            rb.ContinuousCollision = continuous;
+            rb.Velocity = new Vector3(speed, 0, 0);
+        });
+
+        fixture.Host.Step(300);
+
+        Assert.Equal(passes, ball.Transform.Position.X > 8f);
+    }
 }
