@@ -20,7 +20,6 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly List<UILayout.Placed> _placed = new();
     private readonly List<Canvas> _canvases = new();
-    private readonly RasterQueue _queue = new();
     private RectF? _scissor;
 
     public CanvasRenderer(Log log)
@@ -31,8 +30,6 @@ internal sealed class CanvasRenderer : IDisposable
 
     public void Draw(Runtime runtime)
     {
-        // What is queued already (the 3D view) is filled while the canvases are recorded, not after them.
-        _queue.Start();
         var screen = new RectF(0, 0, runtime.Screen.Width, runtime.Screen.Height);
         UILayout.LayoutAll(runtime, _placed, _canvases);
         foreach (var placed in _placed)
