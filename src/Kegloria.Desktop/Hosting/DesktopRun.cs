@@ -157,9 +157,9 @@ internal static class DesktopRun
 
     private static void DrawFrame(Runtime runtime, SceneRenderer scene, CanvasRenderer canvas)
     {
+        // No flush between the two: the scene hands its scenery to software GL early itself, and another
+        // flush here costs more than it overlaps (measured).
         scene.Draw(runtime);
-        // The scene is filled while the canvases are recorded, not after them.
-        GlQueue.Flush();
         canvas.Draw(runtime);
     }
 
