@@ -91,6 +91,7 @@ internal static class DesktopRun
         runtime.LoadSceneNow(options.Scene);
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);
         WarmUp(runtime, sceneRenderer, canvasRenderer);
+        ReleaseLoadGarbage(sceneRenderer);
         // Its swap polled the window: keep what was pressed meanwhile.
         input.Collect();
 
@@ -132,6 +133,7 @@ internal static class DesktopRun
             Raylib.BeginDrawing();
             DrawFrame(runtime, sceneRenderer, canvasRenderer);
             Raylib.EndDrawing();
+            ReleaseLoadGarbage(sceneRenderer);
             input.Collect();
             stats?.FrameEnded();
         }
@@ -171,6 +173,16 @@ internal static class DesktopRun
         // Not yet a frame of the game: the window shows its background until the first one.
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// A scene's first draw paints and uploads its textures, leaving their pixels (megabytes on the large
+    /// object heap) and the load's garbage behind. The game then allocates too little for the collector
+    /// ever to come for them, so they are handed back at once, on a frame that is a load's anyway.
+    /// </summary>
+    private static void ReleaseLoadGarbage(SceneRenderer scene)
+    {
+        if (scene.TakeTextureUploads()) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>

@@ -8,18 +8,22 @@ namespace Kegloria.Desktop.Rendering;
 /// needs the window for that) and kept for the run; each renderer scales it to its size.</summary>
 internal sealed class MeshCache : IDisposable
 {
+    private const int CasterSlices = 10;
+
     private readonly Dictionary<MeshShape, Mesh> _meshes = new();
-    private readonly Dictionary<IReadOnlyList<Vector2>, Mesh> _lathes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(IReadOnlyList<Vector2> Outline, int Slices), Mesh> _lathes = new(new LatheKeyComparer());
     private readonly Dictionary<IReadOnlyList<MeshPart>, Mesh> _compounds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<IReadOnlyList<Vector2>, Mesh> _casterLathes = new(ReferenceEqualityComparer.Instance);
 
     public Mesh Get(MeshRenderer renderer)
     {
         if (renderer is { Shape: MeshShape.Lathe, Outline: { Count: >= 2 } outline })
         {
-            if (!_lathes.TryGetValue(outline, out var lathe))
+            var key = (outline, renderer.Slices > 2 ? renderer.Slices : MeshSources.Slices);
+            if (!_lathes.TryGetValue(key, out var lathe))
             {
-                lathe = MeshBuilder.Lathe(RadiusFirst(outline), MeshSources.Slices);
-                _lathes[outline] = lathe;
+                lathe = MeshBuilder.Lathe(RadiusFirst(outline), key.Item2);
+                _lathes[key] = lathe;
             }
             return lathe;
         }
@@ -35,6 +39,22 @@ internal sealed class MeshCache : IDisposable
         return Unit(renderer.Shape);
     }
 
+    /// <summary>The mesh <paramref name="renderer"/> casts its shadow with: a lathed one turned from every
+    /// other point of its outline with fewer sides, which a map a few dozen texels across a pin cannot
+    /// tell from the full one; any other shape its own mesh.</summary>
+    public Mesh GetCaster(MeshRenderer renderer)
+    {
+        if (renderer is not { Shape: MeshShape.Lathe, Outline: { Count: > 3 } outline }) return Get(renderer);
+        if (!_casterLathes.TryGetValue(outline, out var lathe))
+        {
+            var full = RadiusFirst(outline);
+            var coarse = full.Where((_, i) => i % 2 == 0 || i == full.Length - 1).ToArray();
+            lathe = MeshBuilder.Lathe(coarse, CasterSlices);
+            _casterLathes[outline] = lathe;
+        }
+        return lathe;
+    }
+
     private Mesh Unit(MeshShape shape)
     {
         if (!_meshes.TryGetValue(shape, out var mesh))
@@ -48,11 +68,22 @@ internal sealed class MeshCache : IDisposable
     // Renderers give (height, radius); the lathe takes (radius, height).
     private static Vector2[] RadiusFirst(IReadOnlyList<Vector2> outline) => outline.Select(p => new Vector2(p.Y, p.X)).ToArray();
 
+    // Outlines by reference, as renderers share them.
+    private sealed class LatheKeyComparer : IEqualityComparer<(IReadOnlyList<Vector2> Outline, int Slices)>
+    {
+        public bool Equals((IReadOnlyList<Vector2> Outline, int Slices) a, (IReadOnlyList<Vector2> Outline, int Slices) b) =>
+            ReferenceEquals(a.Outline, b.Outline) && a.Slices == b.Slices;
+
+        public int GetHashCode((IReadOnlyList<Vector2> Outline, int Slices) key) =>
+            HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(key.Outline), key.Slices);
+    }
+
     public void Dispose()
     {
-        foreach (var mesh in _meshes.Values.Concat(_lathes.Values).Concat(_compounds.Values)) Raylib.UnloadMesh(mesh);
+        foreach (var mesh in _meshes.Values.Concat(_lathes.Values).Concat(_compounds.Values).Concat(_casterLathes.Values)) Raylib.UnloadMesh(mesh);
         _meshes.Clear();
         _lathes.Clear();
         _compounds.Clear();
+        _casterLathes.Clear();
     }
 }

@@ -4,10 +4,11 @@ using Raylib_cs;
 namespace Kegloria.Desktop.Rendering;
 
 /// <summary>Textures made in code, uploaded once each with mipmaps (a lane seen end-on shimmers
-/// without them) and kept for the run.</summary>
+/// without them) and kept for the run; the managed pixels are let go once uploaded.</summary>
 internal sealed unsafe class PixelTextureCache : IDisposable
 {
     private readonly Dictionary<PixelTexture, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private bool _uploaded;
 
     public Texture2D Get(PixelTexture source)
     {
@@ -28,8 +29,18 @@ internal sealed unsafe class PixelTextureCache : IDisposable
         Raylib.GenTextureMipmaps(&texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        source.ReleasePixels();
         _textures[source] = texture;
+        _uploaded = true;
         return texture;
+    }
+
+    /// <summary>Whether a texture was uploaded since the last call: its pixels are garbage now.</summary>
+    public bool TakeUploads()
+    {
+        var uploaded = _uploaded;
+        _uploaded = false;
+        return uploaded;
     }
 
     public void Dispose()

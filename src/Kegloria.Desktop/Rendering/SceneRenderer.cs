@@ -11,8 +11,9 @@ namespace Kegloria.Desktop.Rendering;
 
 /// <summary>
 /// Draws the scene as the active camera with the highest depth sees it: the main light's shadow map
-/// from the meshes that cast one, then the opaque meshes, the particles, and the see-through meshes
-/// from far to near. Nothing here allocates once the meshes and textures are made.
+/// from the meshes that cast one (kept while none of them moves), then the opaque meshes, the
+/// particles, and the see-through meshes from far to near. Nothing here allocates once the meshes and
+/// textures are made.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -29,6 +30,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly BakedShader _baked;
     private readonly ShadowMap _shadows;
     private readonly StaticBatches _static;
+    private readonly ShadowCasters _casters = new();
+    private readonly RasterQueue _queue = new();
     private readonly List<MeshRenderer> _visible = new();
     private readonly List<MeshRenderer> _visibleStatic = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _seeThrough = new();
@@ -36,6 +39,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Texture2D _white;
     private RaylibMaterial _material;
     private RaylibMaterial _bakedMaterial;
+    private Matrix4x4 _lightViewProjection;
 
     public SceneRenderer(Log log)
     {
@@ -50,12 +54,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_shader.IsLit) _material.Shader = _shader.Shader;
     }
 
+    /// <summary>Whether textures were uploaded since the last call, leaving their pixels as garbage.</summary>
+    public bool TakeTextureUploads() => _textures.TakeUploads();
+
     public void Draw(Runtime runtime)
     {
         var light = MainLight(runtime) ?? DefaultLight;
         CollectVisible(runtime, light);
         var castsShadows = light.Shadows && _shader.IsLit && _shadows.IsReady;
-        var lightViewProjection = castsShadows ? DrawShadowMap(light) : Matrix4x4.Identity;
+        if (castsShadows) UpdateShadowMap(light);
+        var lightViewProjection = castsShadows ? _lightViewProjection : Matrix4x4.Identity;
 
         var camera = ActiveCamera(runtime);
         var eye = camera?.Transform.Position ?? DefaultCameraPosition;
@@ -74,6 +82,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // By index: a foreach over the read-only list would box its enumerator, every frame.
         var batches = _static.Batches;
         for (var i = 0; i < batches.Count; i++) DrawBatch(batches[i]);
+        // The scenery is most of the frame's pixels: software GL shades it while the rest is sent.
+        _queue.Start();
         foreach (var renderer in _visible)
         {
             if (renderer.Color.A < 255)
@@ -145,25 +155,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (renderer.Static && renderer.Color.A == 255) _visibleStatic.Add(renderer);
             else _visible.Add(renderer);
         }
-        _static.Update(_visibleStatic, Mirror.Point(Vector3.Normalize(light.Direction)), Linear(light.Color));
+        if (_static.Update(_visibleStatic, Mirror.Point(Vector3.Normalize(light.Direction)), Linear(light.Color))) _casters.Forget();
     }
 
-    private Matrix4x4 DrawShadowMap(DirectionalLight light)
+    /// <summary>Draws the shadow map again when a caster or the light has moved since it was drawn.</summary>
+    private void UpdateShadowMap(DirectionalLight light)
     {
-        var lightViewProjection = _shadows.Begin(light);
+        _casters.Clear();
         var batches = _static.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
-            if (batches[i].Material.CastsShadow) Raylib.DrawMesh(batches[i].Mesh, _shadows.DepthMaterial, Matrix4x4.Identity);
+            if (batches[i].Material.CastsShadow) _casters.Add(batches[i].Mesh, Matrix4x4.Identity);
         }
         foreach (var renderer in _visible)
         {
             if (!renderer.Material.CastsShadow || renderer.Color.A < 255) continue;
             var transform = renderer.Transform;
-            Raylib.DrawMesh(_meshes.Get(renderer), _shadows.DepthMaterial, MeshPlacement.Model(renderer, transform.Position, transform.Rotation));
+            _casters.Add(_meshes.GetCaster(renderer), MeshPlacement.Model(renderer, transform.Position, transform.Rotation));
         }
+        var view = ShadowView.Of(light);
+        if (!_casters.NeedsDrawing(view)) return;
+
+        _lightViewProjection = _shadows.Begin(light);
+        for (var i = 0; i < _casters.Count; i++) Raylib.DrawMesh(_casters[i].Mesh, _shadows.DepthMaterial, _casters[i].Model);
         ShadowMap.End();
-        return lightViewProjection;
+        _casters.Drawn(view);
+        // Waited for now, while nothing else is queued: the first draw that reads the map would wait
+        // for it together with everything queued before it.
+        _queue.Finish();
     }
 
     private void DrawOne(MeshRenderer renderer)

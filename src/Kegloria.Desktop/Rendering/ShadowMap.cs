@@ -93,7 +93,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         _shortSide = shortSide;
         // Across the axis is the map's width; the axis is the camera's up, the map's height.
         var id = Rlgl.LoadFramebuffer();
-        var depth = Rlgl.LoadTextureDepth(shortSide, LongSide, false);
+        var depth = DepthTexture.Create(shortSide, LongSide);
         Rlgl.FramebufferAttach(id, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(id)) IsReady = false;
         _target = new RenderTexture2D

@@ -25,11 +25,12 @@ internal sealed unsafe class StaticBatches(MeshCache meshes, bool canBake) : IDi
 
     public IReadOnlyList<Batch> Batches => _batches;
 
-    /// <summary>Brings the merge up to date with this frame's visible static renderers.</summary>
+    /// <summary>Brings the merge up to date with this frame's visible static renderers; true when it
+    /// was made again (the previous batches' meshes are gone).</summary>
     /// <param name="lightDirection">The main light's direction in raylib's space.</param>
-    public void Update(List<MeshRenderer> visibleStatic, Vector3 lightDirection, Vector3 lightColour)
+    public bool Update(List<MeshRenderer> visibleStatic, Vector3 lightDirection, Vector3 lightColour)
     {
-        if (IsCurrent(visibleStatic)) return;
+        if (IsCurrent(visibleStatic)) return false;
         Unload();
         _members.AddRange(visibleStatic);
         var groups = new Dictionary<MaterialKey, List<MeshRenderer>>();
@@ -40,6 +41,7 @@ internal sealed unsafe class StaticBatches(MeshCache meshes, bool canBake) : IDi
             list.Add(renderer);
         }
         foreach (var group in groups.Values) Merge(group, lightDirection, lightColour);
+        return true;
     }
 
     private bool IsCurrent(List<MeshRenderer> visibleStatic)

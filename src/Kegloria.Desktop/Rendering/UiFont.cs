@@ -18,7 +18,7 @@ internal sealed class UiFont : IDisposable
     public UiFont(Log log)
     {
         var path = FindFontFile();
-        if (path is not null) Font = Raylib.LoadFontEx(path, AtlasSize, GlyphSet.Wanted, GlyphSet.Wanted.Length);
+        if (path is not null) Font = CoverageFont.Load(path, AtlasSize, GlyphSet.Wanted);
         if (path is null || !Raylib.IsFontValid(Font) || Font.GlyphCount == 0)
         {
             log.Warning(path is null ? $"font {FileName} not found under assets/fonts; using raylib's built-in font" : $"font '{path}' could not be loaded; using raylib's built-in font");

@@ -25,6 +25,10 @@ public sealed class MeshRenderer : Component
     /// of Size.Y. Renderers given the same list share one mesh.</summary>
     public IReadOnlyList<Vector2>? Outline { get; set; }
 
+    /// <summary>For <see cref="MeshShape.Lathe"/>: sides round, 0 for the renderer's own count. Far-off
+    /// copies of a shape can do with fewer.</summary>
+    public int Slices { get; set; }
+
     /// <summary>For <see cref="MeshShape.Compound"/>: the pieces, in the renderer's own space. Renderers
     /// given the same list share one mesh, made once.</summary>
     public IReadOnlyList<MeshPart>? Parts { get; set; }

@@ -9,6 +9,7 @@ public sealed class PixelTexture
 {
     private readonly Func<float, float, Color>? _paint;
     private byte[]? _pixels;
+    private bool _edited;
 
     /// <param name="paint">The colour at a pixel's centre, from (u, v) in [0, 1]²; null starts transparent.
     /// Called for many rows at once on several threads, so it must not keep state between calls.</param>
@@ -30,6 +31,13 @@ public sealed class PixelTexture
     /// <summary>Repeats across the mesh's texture coordinates (for tiled patterns) rather than clamping.</summary>
     public bool Repeat { get; init; }
 
+    /// <summary>Lets the pixels go once the renderer holds its own copy (a painted lane is megabytes):
+    /// they are painted again if asked for. Pixels set one by one are kept, as nothing could make them again.</summary>
+    public void ReleasePixels()
+    {
+        if (_paint is not null && !_edited) _pixels = null;
+    }
+
     public Color this[int x, int y]
     {
         get
@@ -40,6 +48,7 @@ public sealed class PixelTexture
         set
         {
             var i = Index(x, y);
+            _edited = true;
             Pixels[i] = value.R;
             Pixels[i + 1] = value.G;
             Pixels[i + 2] = value.B;

@@ -21,9 +21,10 @@ public sealed record InsectKind(string Tag, int HitPoints, float SpeedPerFrame, 
     /// <summary>The kind of a tag, or null for any other tag.</summary>
     public static InsectKind? Of(string tag)
     {
-        foreach (var kind in All)
+        // By index: a foreach over the read-only list boxes its enumerator, and every insect asks every frame.
+        for (var i = 0; i < All.Count; i++)
         {
-            if (kind.Tag == tag) return kind;
+            if (All[i].Tag == tag) return All[i];
         }
         return null;
     }

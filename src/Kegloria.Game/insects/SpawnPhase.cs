@@ -26,8 +26,10 @@ public sealed record SpawnPhase(int Number, float? After, float UpTo, Func<Cater
     /// <summary>The phase whose range holds <paramref name="gametime"/>, or null after 340 s.</summary>
     public static SpawnPhase? At(float gametime)
     {
-        foreach (var phase in Schedule)
+        // By index: a foreach over the read-only list boxes its enumerator, and the spawner asks every frame.
+        for (var i = 0; i < Schedule.Count; i++)
         {
+            var phase = Schedule[i];
             if ((phase.After is not { } after || gametime > after) && gametime <= phase.UpTo) return phase;
         }
         return null;

@@ -25,6 +25,8 @@ public static class AlleyScenery
     private const float MaskingBottomY = 5.6f;
     private const float MaskingHeight = 3f;
 
+    private const int FarPinSlices = 10;
+
     private static readonly Color Capping = Color.FromHex(0x2C3140);
     private static readonly Color HallWall = Color.FromHex(0x1A1D2B);
     private static readonly Color Ceiling = Color.FromHex(0x14161F);
@@ -88,7 +90,11 @@ public static class AlleyScenery
             var pin = runtime.CreateObject("neighbour pin", rack);
             // The rack's rows run along the rack's +z; turned onto the lane, they run down it (+x).
             pin.Transform.Position = RackSpawn + shift + new Vector3(spot.Z, 0, -spot.X);
+            // Seen from afar: a coarser, matte pin, a third of the triangles and the cheapest shading.
             var mesh = pin.AddComponent(RackTemplate.PinMesh(0f));
+            mesh.Outline = PinProfile.FarUnitOutline;
+            mesh.Slices = FarPinSlices;
+            mesh.Material.Gloss = 0f;
             mesh.Material.CastsShadow = false;
             mesh.Static = true;
         }

@@ -38,6 +38,10 @@ public static class PinProfile
     /// so that they share one mesh.</summary>
     public static IReadOnlyList<Vector2> UnitOutline { get; } = Outline(1f);
 
+    /// <summary>A coarser outline of the same pin for the far racks: belly, neck and head kept, in
+    /// about half the rings.</summary>
+    public static IReadOnlyList<Vector2> FarUnitOutline { get; } = [Unit[0], Unit[2], Unit[4], Unit[6], Unit[8], Unit[11], Unit[13], Unit[14]];
+
     /// <summary>Height of the centre of mass above the base, for a pin of uniform density.</summary>
     public static float CentreOfMassHeight(float height)
     {
