@@ -158,6 +158,8 @@ internal static class DesktopRun
     private static void DrawFrame(Runtime runtime, SceneRenderer scene, CanvasRenderer canvas)
     {
         scene.Draw(runtime);
+        // The scene is filled while the canvases are recorded, not after them.
+        GlQueue.Flush();
         canvas.Draw(runtime);
     }
 
