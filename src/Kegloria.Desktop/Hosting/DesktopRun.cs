@@ -157,6 +157,8 @@ internal static class DesktopRun
 
     private static void DrawFrame(Runtime runtime, SceneRenderer scene, CanvasRenderer canvas)
     {
+        // No flush between the two: the scene hands its scenery to software GL early itself, and another
+        // flush here costs more than it overlaps (measured).
         scene.Draw(runtime);
         canvas.Draw(runtime);
     }
