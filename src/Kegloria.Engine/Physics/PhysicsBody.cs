@@ -120,7 +120,7 @@ internal sealed class PhysicsBody : IBodyHandle
         Body = body;
         _frozen = false;
         // Jitter's defaults for a new body: everything not matching is set on the first apply.
-        _applied = new BodySettings(MotionType.Dynamic, 0f, true, (-1f, -1f), -1f, false);
+        _applied = new BodySettings(MotionType.Dynamic, 0f, true, (-1f, -1f), -1f);
 
         if (Rigidbody is null)
         {
@@ -283,14 +283,13 @@ internal sealed class PhysicsBody : IBodyHandle
     }
 
     /// <summary>The rigidbody's settings as Jitter takes them.</summary>
-    private readonly record struct BodySettings(MotionType Motion, float Mass, bool UseGravity, (float, float) Damping, float Sleep, bool Ccd)
+    private readonly record struct BodySettings(MotionType Motion, float Mass, bool UseGravity, (float, float) Damping, float Sleep)
     {
         public static BodySettings Of(Rigidbody rb) => new(
             rb.IsKinematic ? MotionType.Kinematic : rb.FreezeAll ? MotionType.Static : MotionType.Dynamic,
             rb.Mass > 0 ? rb.Mass : 1f,
             rb.UseGravity,
             (Math.Clamp(rb.LinearDamping, 0f, 1f), Math.Clamp(rb.AngularDamping, 0f, 1f)),
-            MathF.Max(rb.SleepThreshold, 0f),
-            rb.ContinuousCollision);
+            MathF.Max(rb.SleepThreshold, 0f));
     }
 }
