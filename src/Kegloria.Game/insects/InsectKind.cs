@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Kegloria.Game.insects;
 
 /// <summary>
@@ -7,7 +9,8 @@ namespace Kegloria.Game.insects;
 /// </summary>
 public sealed record InsectKind(string Tag, int HitPoints, float SpeedPerFrame, int Damage)
 {
-    public static readonly IReadOnlyList<InsectKind> All =
+    // An immutable array: looked up by every insect every frame, and its foreach boxes nothing.
+    public static readonly ImmutableArray<InsectKind> All =
     [
         new("wenzi", 1, 0.03f, 2),
         new("biexipu", 2, 0.02f, 1),
@@ -21,10 +24,9 @@ public sealed record InsectKind(string Tag, int HitPoints, float SpeedPerFrame, 
     /// <summary>The kind of a tag, or null for any other tag.</summary>
     public static InsectKind? Of(string tag)
     {
-        // By index: a foreach over the read-only list boxes its enumerator, and every insect asks every frame.
-        for (var i = 0; i < All.Count; i++)
+        foreach (var kind in All)
         {
-            if (All[i].Tag == tag) return All[i];
+            if (kind.Tag == tag) return kind;
         }
         return null;
     }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Kegloria.Engine.Core;
 
 namespace Kegloria.Game.insects;
@@ -10,8 +11,9 @@ namespace Kegloria.Game.insects;
 /// </summary>
 public sealed record SpawnPhase(int Number, float? After, float UpTo, Func<Caterclone, Template> Template, double Interval, float TurnX, string? LogLine)
 {
-    /// <summary>The eight phases over 340 seconds, tested in this order; their ranges do not overlap.</summary>
-    public static readonly IReadOnlyList<SpawnPhase> Schedule =
+    /// <summary>The eight phases over 340 seconds, tested in this order; their ranges do not overlap.
+    /// An immutable array: the spawner asks every frame, and its foreach boxes nothing.</summary>
+    public static readonly ImmutableArray<SpawnPhase> Schedule =
     [
         new(1, null, 30, static c => c.biexipu, 0.5, 0, null),
         new(2, 30, 60, static c => c.biexipu, 1.8, 0, null),
@@ -26,10 +28,8 @@ public sealed record SpawnPhase(int Number, float? After, float UpTo, Func<Cater
     /// <summary>The phase whose range holds <paramref name="gametime"/>, or null after 340 s.</summary>
     public static SpawnPhase? At(float gametime)
     {
-        // By index: a foreach over the read-only list boxes its enumerator, and the spawner asks every frame.
-        for (var i = 0; i < Schedule.Count; i++)
+        foreach (var phase in Schedule)
         {
-            var phase = Schedule[i];
             if ((phase.After is not { } after || gametime > after) && gametime <= phase.UpTo) return phase;
         }
         return null;

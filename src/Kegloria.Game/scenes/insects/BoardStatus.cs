@@ -36,7 +36,7 @@ public sealed class BoardStatus : Behaviour
             var phase = SpawnPhase.At(spawner.GameTime);
             wave.Content = phase is null
                 ? string.Create(CultureInfo.InvariantCulture, $"All waves sent  {second} s")
-                : string.Create(CultureInfo.InvariantCulture, $"Wave {phase.Number} of {SpawnPhase.Schedule.Count}  {second} s");
+                : string.Create(CultureInfo.InvariantCulture, $"Wave {phase.Number} of {SpawnPhase.Schedule.Length}  {second} s");
         }
         if (tally.Killed != _shownKilled || tally.Reached != _shownReached || tally.Alive != _shownAlive)
         {
