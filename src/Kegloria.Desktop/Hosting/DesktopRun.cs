@@ -42,6 +42,8 @@ internal static class DesktopRun
                 stderr.WriteLine("kegloria: no graphics: the window or its OpenGL 3.3 context could not be created (details in the log file)");
                 return Program.ExitNoDisplay;
             }
+            // Done with the shader compiler for now: the context's start-up ran it.
+            ReleaseCompilerCode(log);
             try
             {
                 return RunWindow(options, scenes, log, preferencesPath, stop);
@@ -90,8 +92,10 @@ internal static class DesktopRun
         input.Feed(runtime);
         runtime.LoadSceneNow(options.Scene);
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);
+        // What building the scene left goes before its first draw adds textures and shader compiles on top.
+        ReleaseLeftovers(log);
         WarmUp(runtime, sceneRenderer, canvasRenderer);
-        ReleaseLoadGarbage(sceneRenderer);
+        ReleaseLoadGarbage(sceneRenderer, log);
         // Its swap polled the window: keep what was pressed meanwhile.
         input.Collect();
 
@@ -133,7 +137,7 @@ internal static class DesktopRun
             Raylib.BeginDrawing();
             DrawFrame(runtime, sceneRenderer, canvasRenderer);
             Raylib.EndDrawing();
-            ReleaseLoadGarbage(sceneRenderer);
+            ReleaseLoadGarbage(sceneRenderer, log);
             input.Collect();
             stats?.FrameEnded();
         }
@@ -180,11 +184,24 @@ internal static class DesktopRun
     /// <summary>
     /// A scene's first draw paints and uploads its textures, leaving their pixels (megabytes on the large
     /// object heap) and the load's garbage behind. The game then allocates too little for the collector
-    /// ever to come for them, so they are handed back at once, on a frame that is a load's anyway.
+    /// ever to come for them, so they are handed back at once, on a frame that is a load's anyway, with
+    /// the shader compiler's code that the draw's new shader variants brought in.
     /// </summary>
-    private static void ReleaseLoadGarbage(SceneRenderer scene)
+    private static void ReleaseLoadGarbage(SceneRenderer scene, Log log)
     {
-        if (scene.TakeTextureUploads()) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (scene.TakeTextureUploads()) ReleaseLeftovers(log);
+    }
+
+    // The compiler's code first: a compacting collection holds old and new heap at once for a moment.
+    private static void ReleaseLeftovers(Log log)
+    {
+        ReleaseCompilerCode(log);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    private static void ReleaseCompilerCode(Log log)
+    {
+        if (CompilerCode.Release() is > 0 and var released) log.Debug($"shader compiler code let go: {released / 1024.0:0.0} MiB");
     }
 
     /// <summary>
