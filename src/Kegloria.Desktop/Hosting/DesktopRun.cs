@@ -90,6 +90,7 @@ internal static class DesktopRun
         input.Feed(runtime);
         runtime.LoadSceneNow(options.Scene);
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);
+        runtime.Physics.Prepare();
         WarmUp(runtime, sceneRenderer, canvasRenderer);
         ReleaseLoadGarbage(sceneRenderer);
         // Its swap polled the window: keep what was pressed meanwhile.
