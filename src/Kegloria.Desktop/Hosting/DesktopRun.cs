@@ -92,6 +92,7 @@ internal static class DesktopRun
         input.Feed(runtime);
         runtime.LoadSceneNow(options.Scene);
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);
+        runtime.Physics.Prepare();
         // What building the scene left goes before its first draw adds textures and shader compiles on top.
         ReleaseLeftovers(log);
         WarmUp(runtime, sceneRenderer, canvasRenderer);
