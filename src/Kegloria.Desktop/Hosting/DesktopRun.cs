@@ -42,8 +42,8 @@ internal static class DesktopRun
                 stderr.WriteLine("kegloria: no graphics: the window or its OpenGL 3.3 context could not be created (details in the log file)");
                 return Program.ExitNoDisplay;
             }
-            // Done with the shader compiler for now: the context's start-up ran it.
-            ReleaseCompilerCode(log);
+            // The window's and the context's set-up, the shader compiler's start-up: done with.
+            ReleaseLibraryPages(log);
             try
             {
                 return RunWindow(options, scenes, log, preferencesPath, stop);
@@ -186,23 +186,23 @@ internal static class DesktopRun
     /// A scene's first draw paints and uploads its textures, leaving their pixels (megabytes on the large
     /// object heap) and the load's garbage behind. The game then allocates too little for the collector
     /// ever to come for them, so they are handed back at once, on a frame that is a load's anyway, with
-    /// the shader compiler's code that the draw's new shader variants brought in.
+    /// the library code the draw ran once (the shader compiler's, for its new shader variants, above all).
     /// </summary>
     private static void ReleaseLoadGarbage(SceneRenderer scene, Log log)
     {
         if (scene.TakeTextureUploads()) ReleaseLeftovers(log);
     }
 
-    // The compiler's code first: a compacting collection holds old and new heap at once for a moment.
+    // The library pages first: a compacting collection holds old and new heap at once for a moment.
     private static void ReleaseLeftovers(Log log)
     {
-        ReleaseCompilerCode(log);
+        ReleaseLibraryPages(log);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
-    private static void ReleaseCompilerCode(Log log)
+    private static void ReleaseLibraryPages(Log log)
     {
-        if (CompilerCode.Release() is > 0 and var released) log.Debug($"shader compiler code let go: {released / 1024.0:0.0} MiB");
+        if (LibraryPages.Release() is > 0 and var released) log.Debug($"library pages let go: {released / 1024.0:0.0} MiB");
     }
 
     /// <summary>

@@ -13,13 +13,12 @@ internal readonly record struct MappedRegion(ulong Start, ulong End, string Perm
         Path.StartsWith('/') && !Path.EndsWith(" (deleted)", StringComparison.Ordinal)
         && Permissions is "r-xp" or "r--p" && AnonymousKb == 0 && ResidentKb > 0;
 
-    /// <summary>The mappings of the file named <paramref name="fileName"/> in the smaps listing at
-    /// <paramref name="path"/>. The listing is a megabyte of text: it is read in pieces through one
-    /// buffer, and only the regions asked for become objects, so reading it adds no garbage worth a
-    /// page to the memory it is meant to shrink.</summary>
-    public static List<MappedRegion> Read(string path, string fileName, int bufferSize = 64 * 1024)
+    /// <summary>The mappings of shared libraries (ELF objects, "name.so" or "name.so.N") in the smaps
+    /// listing at <paramref name="path"/>. The listing is a megabyte of text: it is read in pieces
+    /// through one buffer, and only those regions become objects, so reading it adds no garbage worth
+    /// a page to the memory it is meant to shrink.</summary>
+    public static List<MappedRegion> SharedLibraries(string path, int bufferSize = 64 * 1024)
     {
-        var wanted = System.Text.Encoding.ASCII.GetBytes("/" + fileName);
         var found = new List<MappedRegion>();
         var buffer = new byte[bufferSize];
         using var file = File.OpenHandle(path);
@@ -35,13 +34,13 @@ internal readonly record struct MappedRegion(ulong Start, ulong End, string Perm
             int end;
             while ((end = data.IndexOf((byte)'\n')) >= 0)
             {
-                if (!skipping) current = Line(data[..end], wanted, current, found);
+                if (!skipping) current = Line(data[..end], current, found);
                 skipping = false;
                 data = data[(end + 1)..];
             }
             if (read == 0)
             {
-                if (!data.IsEmpty && !skipping) current = Line(data, wanted, current, found);
+                if (!data.IsEmpty && !skipping) current = Line(data, current, found);
                 break;
             }
             // A line longer than the whole buffer names no file asked for: its rest is skipped.
@@ -58,12 +57,12 @@ internal readonly record struct MappedRegion(ulong Start, ulong End, string Perm
         return found;
     }
 
-    private static MappedRegion? Line(ReadOnlySpan<byte> line, ReadOnlySpan<byte> wanted, MappedRegion? current, List<MappedRegion> found)
+    private static MappedRegion? Line(ReadOnlySpan<byte> line, MappedRegion? current, List<MappedRegion> found)
     {
         if (IsHeader(line))
         {
             if (current is { } done) found.Add(done);
-            return Header(line, wanted);
+            return Header(line);
         }
         if (current is not { } region) return null;
         if (Field(line, "Rss:"u8) is { } rss) return region with { ResidentKb = rss };
@@ -78,13 +77,12 @@ internal readonly record struct MappedRegion(ulong Start, ulong End, string Perm
         return space > 0 && line[..space].IndexOf((byte)'-') > 0 && line[..space].IndexOf((byte)':') < 0;
     }
 
-    private static MappedRegion? Header(ReadOnlySpan<byte> line, ReadOnlySpan<byte> wanted)
+    private static MappedRegion? Header(ReadOnlySpan<byte> line)
     {
         var pathStart = line.IndexOf((byte)'/');
         if (pathStart < 0) return null;
         var path = line[pathStart..].TrimEnd((byte)' ');
-        var name = path[(path.LastIndexOf((byte)'/') >= 0 ? path.LastIndexOf((byte)'/') : 0)..];
-        if (!name.StartsWith(wanted) || name.Length != wanted.Length && name[wanted.Length] is not ((byte)'.' or (byte)'-')) return null;
+        if (!IsSharedLibrary(path[(path.LastIndexOf((byte)'/') + 1)..])) return null;
         var fields = line[..pathStart];
         var dash = fields.IndexOf((byte)'-');
         var space = fields.IndexOf((byte)' ');
@@ -93,6 +91,14 @@ internal readonly record struct MappedRegion(ulong Start, ulong End, string Perm
         var permissions = fields[(space + 1)..].TrimStart((byte)' ');
         permissions = permissions[..Math.Max(0, permissions.IndexOf((byte)' '))];
         return new MappedRegion(start, end, System.Text.Encoding.ASCII.GetString(permissions), System.Text.Encoding.UTF8.GetString(path), 0, -1);
+    }
+
+    private static bool IsSharedLibrary(ReadOnlySpan<byte> name)
+    {
+        var so = name.IndexOf(".so"u8);
+        if (so <= 0) return false;
+        var rest = name[(so + 3)..];
+        return rest.IsEmpty || rest[0] == (byte)'.' && rest.IndexOfAnyExcept("0123456789."u8) < 0;
     }
 
     private static long? Field(ReadOnlySpan<byte> line, ReadOnlySpan<byte> name)

@@ -4,7 +4,7 @@ namespace Kegloria.Desktop.Tests.Hosting;
 
 public sealed class MappedRegionTests : IDisposable
 {
-    // Four mappings of the library in each state that matters, and neighbours that must not be taken for it.
+    // A library's mappings in each state that matters, and neighbours that are no shared library.
     private const string Listing = """
         7f0000000000-7f0000100000 r--p 00000000 fe:00 1234                       /usr/lib/libLLVM-15.so.1
         Size:               1024 kB
@@ -21,17 +21,23 @@ public sealed class MappedRegionTests : IDisposable
         7f0000400000-7f0000401000 rw-p 00400000 fe:00 1234                       /usr/lib/libLLVM-15.so.1
         Rss:                   4 kB
         Anonymous:             0 kB
-        7f0000500000-7f0000600000 r-xp 00000000 fe:00 99                         /usr/lib/libLLVM-15.so.1 (deleted)
+        7f0000500000-7f0000600000 r-xp 00000000 fe:00 99                         /usr/lib/libold.so (deleted)
         Rss:                 100 kB
         Anonymous:             0 kB
-        7f0000600000-7f0000700000 r-xp 00000000 fe:00 77                         /opt/libLLVMish.so
+        7f0000600000-7f0000700000 r-xp 00000000 fe:00 77                         /usr/share/dotnet/System.Private.CoreLib.dll
         Rss:                 100 kB
         Anonymous:             0 kB
         7f0000700000-7f0000800000 rw-p 00000000 00:00 0
         Rss:                 100 kB
         Anonymous:           100 kB
-        7f0000800000-7f0000900000 r-xp 00000000 fe:00 55                         /usr/lib/libc.so.6
+        7f0000800000-7f0000900000 r-xp 00000000 00:01 55                         /memfd:doublemapper (deleted)
         Rss:                 900 kB
+        Anonymous:             0 kB
+        7f0000900000-7f0000a00000 r--s 00000000 00:01 56                         /usr/lib/libshared.so
+        Rss:                  12 kB
+        Anonymous:             0 kB
+        7f0000a00000-7f0000a01000 r-xp 00000000 fe:00 57                         /opt/notes.sorted
+        Rss:                   4 kB
         Anonymous:             0 kB
         """;
 
@@ -44,27 +50,28 @@ public sealed class MappedRegionTests : IDisposable
     [Theory]
     [InlineData(64 * 1024)]
     [InlineData(128)]
-    public void OnlyTheNamedLibrarysUnwrittenReadOnlyPagesCanBeLetGo(int bufferSize)
+    public void OnlySharedLibrariesUnwrittenReadOnlyPagesCanBeLetGo(int bufferSize)
     {
-        var regions = MappedRegion.Read(_path, "libLLVM", bufferSize);
+        var regions = MappedRegion.SharedLibraries(_path, bufferSize);
 
         Assert.Equal(
             [
-                (0x7f0000000000ul, 0x7f0000100000ul, "r--p", 512L, true),
-                (0x7f0000100000ul, 0x7f0000300000ul, "r-xp", 2000L, true),
-                (0x7f0000300000ul, 0x7f0000400000ul, "r--p", 64L, false),
-                (0x7f0000400000ul, 0x7f0000401000ul, "rw-p", 4L, false),
-                (0x7f0000500000ul, 0x7f0000600000ul, "r-xp", 100L, false),
+                (0x7f0000000000ul, "r--p", 512L, true),
+                (0x7f0000100000ul, "r-xp", 2000L, true),
+                (0x7f0000300000ul, "r--p", 64L, false),
+                (0x7f0000400000ul, "rw-p", 4L, false),
+                (0x7f0000900000ul, "r--s", 12L, false),
             ],
-            regions.Select(r => (r.Start, r.End, r.Permissions, r.ResidentKb, r.IsCleanFileCopy)));
+            regions.Select(r => (r.Start, r.Permissions, r.ResidentKb, r.IsCleanFileCopy)));
+        Assert.Equal(0x7f0000300000ul, regions[1].End);
     }
 
     [Fact]
     public void TheProcesssOwnListingReadsTheSameWay()
     {
-        var runtime = MappedRegion.Read("/proc/self/smaps", "libcoreclr");
+        var regions = MappedRegion.SharedLibraries("/proc/self/smaps");
 
-        Assert.Contains(runtime, r => r.Permissions == "r-xp" && r.IsCleanFileCopy && r.ResidentKb > 0 && r.Start < r.End);
-        Assert.All(runtime, r => Assert.EndsWith("/libcoreclr.so", r.Path));
+        Assert.Contains(regions, r => r.Path.EndsWith("/libcoreclr.so") && r.Permissions == "r-xp" && r.IsCleanFileCopy && r.ResidentKb > 0 && r.Start < r.End);
+        Assert.DoesNotContain(regions, r => r.Path.EndsWith(".dll"));
     }
 }

@@ -4,24 +4,24 @@ using Kegloria.Desktop.Diagnostics;
 namespace Kegloria.Desktop.Hosting;
 
 /// <summary>
-/// Lets go of the resident code of software GL's shader compiler (Mesa's LLVM) once a load is done.
-/// Opening the window touches about 35 MB of it and a scene's first shader compiles some 25 MB
-/// more, while between loads nothing runs it. Its pages are clean copies of the library file, so the
-/// kernel unmaps them at once, and a later compile maps the ones it needs back from the page cache.
+/// Lets go of the shared libraries' resident code and constant data once a load is done. Most of it
+/// is touched once and never again: software GL's shader compiler (Mesa's LLVM, some 35 MB on opening
+/// the window and 25 MB more for a scene's first shader compiles, idle between loads), the window,
+/// context and runtime set-up. These pages are clean copies of the library files, so the kernel
+/// unmaps them at once, and code that runs again maps what it needs back from the page cache.
 /// </summary>
-internal static partial class CompilerCode
+internal static partial class LibraryPages
 {
     private const string Libc = "libc";
     private const int DontNeed = 4;
-    private const string LibraryName = "libLLVM";
 
-    /// <summary>Kilobytes of the compiler's code let go (0 when it is not loaded, as under a GPU driver).</summary>
+    /// <summary>Kilobytes let go.</summary>
     public static long Release()
     {
         List<MappedRegion> regions;
         try
         {
-            regions = MappedRegion.Read("/proc/self/smaps", LibraryName);
+            regions = MappedRegion.SharedLibraries("/proc/self/smaps");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
