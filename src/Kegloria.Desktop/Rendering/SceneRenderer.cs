@@ -41,6 +41,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private RaylibMaterial _material;
     private RaylibMaterial _bakedMaterial;
     private RaylibMaterial _plainMaterial;
+    private readonly Dictionary<uint, BoundingBox> _bounds = new();
+    private readonly Func<Mesh, BoundingBox> _casterBounds;
     private Matrix4x4 _lightViewProjection;
 
     public SceneRenderer(Log log)
@@ -54,6 +56,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _bakedMaterial.Shader = _baked.Textured;
         _plainMaterial = Raylib.LoadMaterialDefault();
         _plainMaterial.Shader = _baked.Plain;
+        _casterBounds = BoundsOf;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -73,7 +76,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var forward = camera?.Transform.Forward ?? Vector3.Normalize(-DefaultCameraPosition);
         var up = camera?.Transform.Up ?? Vector3.UnitY;
         Raylib.ClearBackground(ToRaylib(camera?.Background ?? DefaultBackground));
-        covers.Mask();
+        covers.Mask(_shadows.IsReady ? _shadows.DepthMaterial.Shader : null);
 
         var view = new Camera3D(Mirror.Point(eye), Mirror.Point(eye + forward), Mirror.Point(up), camera?.FieldOfView ?? 50f, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(NearPlane, FarPlane);
@@ -159,7 +162,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (renderer.Static && renderer.Color.A == 255) _visibleStatic.Add(renderer);
             else _visible.Add(renderer);
         }
-        if (_static.Update(_visibleStatic, Mirror.Point(Vector3.Normalize(light.Direction)), Linear(light.Color))) _casters.Forget();
+        if (!_static.Update(_visibleStatic, Mirror.Point(Vector3.Normalize(light.Direction)), Linear(light.Color))) return;
+        _casters.Forget();
+        _bounds.Clear();
     }
 
     /// <summary>Draws the shadow map again when a caster or the light has moved since it was drawn.</summary>
@@ -180,13 +185,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var view = ShadowView.Of(light);
         if (!_casters.NeedsDrawing(view)) return;
 
-        _lightViewProjection = _shadows.Begin(light);
+        var area = _casters.ChangedArea(view, _lightViewProjection, _casterBounds);
+        _lightViewProjection = _shadows.Begin(light, area);
         for (var i = 0; i < _casters.Count; i++) Raylib.DrawMesh(_casters[i].Mesh, _shadows.DepthMaterial, _casters[i].Model);
         ShadowMap.End();
         _casters.Drawn(view);
         // Waited for now, while nothing else is queued: the first draw that reads the map would wait
         // for it together with everything queued before it.
         _queue.Finish();
+    }
+
+    /// <summary>A mesh's own box, worked out once per mesh name (names are forgotten with the batches
+    /// whose unloading frees them for reuse).</summary>
+    private BoundingBox BoundsOf(Mesh mesh)
+    {
+        if (_bounds.TryGetValue(mesh.VaoId, out var box)) return box;
+        // Without its vertices at hand a mesh could be anywhere: the whole map is drawn again.
+        box = mesh.Vertices is null ? new BoundingBox(new Vector3(-1e6f), new Vector3(1e6f)) : Raylib.GetMeshBoundingBox(mesh);
+        _bounds[mesh.VaoId] = box;
+        return box;
     }
 
     private void DrawOne(MeshRenderer renderer)

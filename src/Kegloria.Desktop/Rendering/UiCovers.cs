@@ -39,13 +39,14 @@ internal sealed class UiCovers
     private static bool IsSolid(Image image) =>
         image.Sprite is null && image.Color.A == 255 && image.Fill != FillDirection.Radial && image.FillAmount >= 1f;
 
-    /// <summary>Writes the covers' depth, nearest, without touching colour. Call in raylib's 2D state
-    /// (the canvases' own projection, so the covers sit exactly under them), after the depth clear and
-    /// before the scene.</summary>
-    public void Mask()
+    /// <summary>Writes the covers' depth, nearest, without touching colour, with a shader that does
+    /// nothing per pixel (null: raylib's default). Call in raylib's 2D state (the canvases' own
+    /// projection, so the covers sit exactly under them), after the depth clear and before the scene.</summary>
+    public void Mask(Shader? depthOnly)
     {
         if (_covers.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
+        if (depthOnly is { } shader) Raylib.BeginShaderMode(shader);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.ColorMask(false, false, false, false);
@@ -60,6 +61,7 @@ internal sealed class UiCovers
         }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        if (depthOnly is not null) Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableDepthTest();
