@@ -160,7 +160,8 @@ internal static class DesktopRun
     {
         // No flush between the two: the scene hands its scenery to software GL early itself, and another
         // flush here costs more than it overlaps (measured).
-        scene.Draw(runtime);
+        canvas.Layout(runtime);
+        scene.Draw(runtime, canvas.Covers);
         canvas.Draw(runtime);
     }
 
