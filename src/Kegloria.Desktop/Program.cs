@@ -59,8 +59,9 @@ public static class Program
             }
             var preferences = UsablePreferences(options.PreferencesPath ?? PreferenceStore.DefaultPath(), logs.Log);
             if (options.Headless) return HeadlessRun.Run(options, scenes, logs.Log, preferences, AwaitWarmUp);
+            var rehearsal = FirstFramesRehearsal.Start(warmUp, scenes, options);
             AwaitWarmUp();
-            return DesktopRun.Run(options, scenes, logs.Log, preferences, stderr);
+            return DesktopRun.Run(options, scenes, logs.Log, preferences, stderr, rehearsal);
         }
         catch (Exception ex)
         {
