@@ -29,7 +29,6 @@ public static class Program
         var outcome = cli.Parse(args, stdout);
         if (outcome.InformationShown) return ExitOk;
         if (outcome.Options is not { } options) return BadArguments(cli, outcome.Errors, stderr);
-        if (!options.Headless) WarmUp.CompileCollections();
         if (UnwritableOutput(options) is { } unwritable)
         {
             stderr.WriteLine($"kegloria: {unwritable}; nothing was run");

@@ -42,6 +42,10 @@ internal sealed class FirstFramesRehearsal
         GameStatics.Reset();
         _options.SetGameState();
         Runtime.Current = null;
+        // Its scene is garbage now, and its physics world's buffers wait for a finalizer: handed back
+        // before the real load, rather than adding to the peak of the textures it paints.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
     }
 
     private static Exception? Play(SceneCatalogue scenes, LaunchOptions options)
