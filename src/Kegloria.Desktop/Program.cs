@@ -29,7 +29,6 @@ public static class Program
         var outcome = cli.Parse(args, stdout);
         if (outcome.InformationShown) return ExitOk;
         if (outcome.Options is not { } options) return BadArguments(cli, outcome.Errors, stderr);
-        if (!options.Headless) WarmUp.CompileCollections();
         if (UnwritableOutput(options) is { } unwritable)
         {
             stderr.WriteLine($"kegloria: {unwritable}; nothing was run");
@@ -59,8 +58,9 @@ public static class Program
             }
             var preferences = UsablePreferences(options.PreferencesPath ?? PreferenceStore.DefaultPath(), logs.Log);
             if (options.Headless) return HeadlessRun.Run(options, scenes, logs.Log, preferences, AwaitWarmUp);
+            var rehearsal = FirstFramesRehearsal.Start(warmUp, scenes, options);
             AwaitWarmUp();
-            return DesktopRun.Run(options, scenes, logs.Log, preferences, stderr);
+            return DesktopRun.Run(options, scenes, logs.Log, preferences, stderr, rehearsal);
         }
         catch (Exception ex)
         {

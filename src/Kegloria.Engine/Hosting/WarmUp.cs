@@ -23,8 +23,6 @@ public static class WarmUp
 {
     private const int Frames = 45;
 
-    private static Task<IReadOnlyCollection<Type>>? _compiled;
-
     /// <summary>Starts the warm-up; the host must wait for it before it builds its own world, since
     /// Jitter numbers its shapes from one process-wide counter.</summary>
     /// <returns>A task that ends with null, or with what went wrong (which harms nothing but speed).</returns>
@@ -33,24 +31,13 @@ public static class WarmUp
         if (!RuntimeFeature.IsDynamicCodeCompiled) return Task.FromResult<Exception?>(null);
         // Nothing waits for this half: compiling a method touches no game state, and the JIT lets one
         // thread wait for another's compile of the same method rather than doing it twice.
-        _compiled = Task.Run(() =>
+        _ = Task.Run(() =>
         {
             LoadLocalTime();
-            return Compile(assemblies);
+            Compile(assemblies);
         });
         return Task.Run(Run);
     }
-
-    /// <summary>For a window, whose first frames draw as well as play: once the warm-up has compiled
-    /// our own methods, it also compiles the other libraries' generics over value types that our
-    /// fields hold (a dictionary of meshes, a list of points). Our assemblies come precompiled, those
-    /// only the JIT makes, in the first frame that uses them. A quarter of a second on another core,
-    /// which a short headless run would rather keep.</summary>
-    public static void CompileCollections() =>
-        _compiled?.ContinueWith(static done =>
-        {
-            foreach (var type in done.Result) PrepareWithNested(type);
-        }, CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
 
     // The first local time reads the zone database, and the first date in the culture's own pattern
     // loads its calendar data: milliseconds that a first frame writing a dated line would spend.
@@ -62,65 +49,28 @@ public static class WarmUp
 
     // The game's first frame calls a few hundred methods for the first time (its behaviours' first
     // handlers, the ad service, the canvas): compiled here, on another core, before they are called.
-    // Returns the types of our fields that only the JIT compiles (see CompileCollections).
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "only methods that are kept are compiled; trimmed ones are not there to find")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "as above; and an ahead-of-time build never gets here")]
-    private static IReadOnlyCollection<Type> Compile(Assembly[] assemblies)
+    private static void Compile(Assembly[] assemblies)
     {
-        var collections = new HashSet<Type>();
+        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
         foreach (var assembly in assemblies)
         {
             foreach (var type in assembly.GetTypes())
             {
                 if (type.ContainsGenericParameters) continue;
-                PrepareAll(type, []);
-                foreach (var field in type.GetFields(Declared))
+                foreach (var method in type.GetMethods(declared).Cast<MethodBase>().Concat(type.GetConstructors(declared)))
                 {
-                    if (IsCompiledOnlyByTheJit(field.FieldType, assemblies)) collections.Add(field.FieldType);
+                    if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
+                    try
+                    {
+                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                    }
+                    catch (Exception ex) when (ex is ArgumentException or NotSupportedException or BadImageFormatException or TypeLoadException)
+                    {
+                        // Not compilable ahead of a call (some interop stubs): compiled when called.
+                    }
                 }
-            }
-        }
-        return collections;
-    }
-
-    // The type's methods, and those of its enumerator, which a foreach over it calls.
-    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "only methods that are kept are compiled; trimmed ones are not there to find")]
-    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "as above")]
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "as above")]
-    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "an ahead-of-time build never gets here")]
-    private static void PrepareWithNested(Type type)
-    {
-        var arguments = type.GetGenericArguments();
-        var instantiation = arguments.Select(a => a.TypeHandle).ToArray();
-        PrepareAll(type, instantiation);
-        foreach (var nested in type.GetGenericTypeDefinition().GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
-        {
-            if (nested.GetGenericArguments().Length == arguments.Length) PrepareAll(nested.MakeGenericType(arguments), instantiation);
-        }
-    }
-
-    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-
-    // Another library's generic over at least one value type: its code shared by reference types comes
-    // precompiled with that library, this does not.
-    private static bool IsCompiledOnlyByTheJit(Type type, Assembly[] ours) =>
-        type is { IsConstructedGenericType: true, ContainsGenericParameters: false }
-        && !ours.Contains(type.Assembly)
-        && type.GetGenericArguments().Any(a => a.IsValueType);
-
-    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "only methods that are kept are compiled")]
-    private static void PrepareAll(Type type, RuntimeTypeHandle[] instantiation)
-    {
-        foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
-        {
-            if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
-            try
-            {
-                RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
-            }
-            catch (Exception ex) when (ex is ArgumentException or NotSupportedException or BadImageFormatException or TypeLoadException)
-            {
-                // Not compilable ahead of a call (some interop stubs): compiled when called.
             }
         }
     }
