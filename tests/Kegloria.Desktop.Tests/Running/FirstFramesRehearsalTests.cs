@@ -5,6 +5,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Diagnostics;
 using Kegloria.Engine.Hosting;
 using Kegloria.Game;
+using Kegloria.Game.ads.network;
 
 namespace Kegloria.Desktop.Tests.Running;
 
@@ -12,7 +13,7 @@ public sealed class FirstFramesRehearsalTests
 {
     // The rehearsal plays the scene in this very process: whatever of it stayed behind in the game's
     // class-wide state (the music started, the ad service set up, the level) would change the game
-    // the player then gets.
+    // the player then gets, down to the ads' numbers in the ad log.
     [Fact]
     public void AGameAfterTheRehearsalPlaysAsOneWithout()
     {
@@ -42,6 +43,6 @@ public sealed class FirstFramesRehearsalTests
         host.Load(options.Scene);
         GameHooks.EnableAutoplay(host.Runtime);
         host.Step(900);
-        return RunReport.Build(host.Runtime, options.Scene).ToJsonString();
+        return RunReport.Build(host.Runtime, options.Scene).ToJsonString() + string.Join('\n', AdNetwork.Journal);
     }
 }
