@@ -22,16 +22,23 @@ public static class WarmUp
 {
     private const int Frames = 45;
 
-    /// <summary>Starts the warm-up; the host must wait for it before it builds its own world, since
-    /// Jitter numbers its shapes from one process-wide counter.</summary>
+    /// <summary>Starts stepping the physics scene; the host must wait for it before it builds its own
+    /// world, since Jitter numbers its shapes from one process-wide counter.</summary>
     /// <returns>A task that ends with null, or with what went wrong (which harms nothing but speed).</returns>
-    public static Task<Exception?> Start(params Assembly[] assemblies)
+    public static Task<Exception?> Start()
     {
         if (!RuntimeFeature.IsDynamicCodeCompiled) return Task.FromResult<Exception?>(null);
-        // Nothing waits for this half: compiling a method touches no game state, and the JIT lets one
-        // thread wait for another's compile of the same method rather than doing it twice.
-        _ = Task.Run(() => Compile(assemblies));
         return Task.Run(Run);
+    }
+
+    /// <summary>Prepares every method of <paramref name="assemblies"/> on another core, for a window's
+    /// first frames. Nothing waits for it: compiling a method touches no game state, and the JIT lets
+    /// one thread wait for another's compile of the same method rather than doing it twice. A headless
+    /// run does without: its frames are not watched, and the reflection this walks would keep the
+    /// background compiler busy with itself while the game's own hot code waits to be optimised.</summary>
+    public static void CompileAhead(params Assembly[] assemblies)
+    {
+        if (RuntimeFeature.IsDynamicCodeCompiled) _ = Task.Run(() => Compile(assemblies));
     }
 
     // The game's first frame calls a few hundred methods for the first time (its behaviours' first
