@@ -53,13 +53,23 @@ public static class Program
         using var logs = new LogSetup(options.LogPath, stderr);
         try
         {
-            void AwaitWarmUp()
+            void LogFailedWarmUp()
             {
-                if (warmUp.Result is { } failed) logs.Log.Debug($"warm-up failed, which costs only speed: {failed}");
+                if (warmUp.Finished is { IsCompleted: true, Result: { } failed }) logs.Log.Debug($"warm-up failed, which costs only speed: {failed}");
             }
             var preferences = UsablePreferences(options.PreferencesPath ?? PreferenceStore.DefaultPath(), logs.Log);
-            if (options.Headless) return HeadlessRun.Run(options, scenes, logs.Log, preferences, AwaitWarmUp);
-            AwaitWarmUp();
+            // A headless game starts as soon as it may build its world, and plays on while the warm-up
+            // steps; a window waits for the whole warm-up, which keeps its first frames smooth.
+            if (options.Headless)
+            {
+                return HeadlessRun.Run(options, scenes, logs.Log, preferences, () =>
+                {
+                    warmUp.WorldBuilt.Wait();
+                    LogFailedWarmUp();
+                });
+            }
+            warmUp.Finished.Wait();
+            LogFailedWarmUp();
             return DesktopRun.Run(options, scenes, logs.Log, preferences, stderr);
         }
         catch (Exception ex)

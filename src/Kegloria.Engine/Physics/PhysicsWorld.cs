@@ -112,6 +112,9 @@ public sealed class PhysicsWorld
         return world;
     }
 
+    /// <summary>Builds the bodies now rather than at the next step.</summary>
+    internal void Build() => Rebuild(_world ??= CreateWorld());
+
     internal void Step(float dt)
     {
         if (_bodies.Count == 0) return;
