@@ -68,9 +68,10 @@ public static class Program
                     LogFailedWarmUp();
                 });
             }
+            var rehearsal = FirstFramesRehearsal.Start(warmUp.Finished, scenes, options);
             warmUp.Finished.Wait();
             LogFailedWarmUp();
-            return DesktopRun.Run(options, scenes, logs.Log, preferences, stderr);
+            return DesktopRun.Run(options, scenes, logs.Log, preferences, stderr, rehearsal);
         }
         catch (Exception ex)
         {

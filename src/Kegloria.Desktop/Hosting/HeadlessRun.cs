@@ -32,6 +32,7 @@ internal static class HeadlessRun
         host.Load(options.Scene);
         if (options.Autoplay) GameHooks.EnableAutoplay(host.Runtime);
         awaitWarmUp();
+        host.Runtime.Physics.Prepare();
 
         var frames = options.Frames ?? CommandLineInterface.DefaultHeadlessFrames;
         for (var i = 0; i < frames && !stop.Requested && !host.Runtime.QuitRequested; i++)

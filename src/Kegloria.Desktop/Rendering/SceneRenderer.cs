@@ -12,7 +12,8 @@ namespace Kegloria.Desktop.Rendering;
 /// <summary>
 /// Draws the scene as the active camera with the highest depth sees it: the main light's shadow map
 /// from the meshes that cast one (kept while none of them moves), then the opaque meshes, the
-/// particles, and the see-through meshes from far to near. Nothing here allocates once the meshes and
+/// particles, and the see-through meshes from far to near, leaving out the pixels that solid panels
+/// will cover. Nothing here allocates once the meshes and
 /// textures are made.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -39,6 +40,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Texture2D _white;
     private RaylibMaterial _material;
     private RaylibMaterial _bakedMaterial;
+    private RaylibMaterial _plainMaterial;
     private Matrix4x4 _lightViewProjection;
 
     public SceneRenderer(Log log)
@@ -49,15 +51,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _static = new StaticBatches(_meshes, _baked.IsReady && _shader.IsLit);
         _material = Raylib.LoadMaterialDefault();
         _bakedMaterial = Raylib.LoadMaterialDefault();
-        _bakedMaterial.Shader = _baked.Shader;
+        _bakedMaterial.Shader = _baked.Textured;
+        _plainMaterial = Raylib.LoadMaterialDefault();
+        _plainMaterial.Shader = _baked.Plain;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        if (_shader.IsLit) _material.Shader = _shader.Shader;
     }
 
     /// <summary>Whether textures were uploaded since the last call, leaving their pixels as garbage.</summary>
     public bool TakeTextureUploads() => _textures.TakeUploads();
 
-    public void Draw(Runtime runtime)
+    public void Draw(Runtime runtime, UiCovers covers)
     {
         var light = MainLight(runtime) ?? DefaultLight;
         CollectVisible(runtime, light);
@@ -70,6 +73,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var forward = camera?.Transform.Forward ?? Vector3.Normalize(-DefaultCameraPosition);
         var up = camera?.Transform.Up ?? Vector3.UnitY;
         Raylib.ClearBackground(ToRaylib(camera?.Background ?? DefaultBackground));
+        covers.Mask();
 
         var view = new Camera3D(Mirror.Point(eye), Mirror.Point(eye + forward), Mirror.Point(up), camera?.FieldOfView ?? 50f, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(NearPlane, FarPlane);
@@ -197,9 +201,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (batch.Baked)
         {
             var material = batch.Material;
-            _bakedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture is { } texture ? _textures.Get(texture) : _white;
             _baked.SetSurface(Linear(material.Emissive), material.Texture is not null, material.Tiling);
-            Raylib.DrawMesh(batch.Mesh, _bakedMaterial, Matrix4x4.Identity);
+            if (material.Texture is { } texture)
+            {
+                _bakedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(texture);
+                Raylib.DrawMesh(batch.Mesh, _bakedMaterial, Matrix4x4.Identity);
+            }
+            else Raylib.DrawMesh(batch.Mesh, _plainMaterial, Matrix4x4.Identity);
             return;
         }
         UseMaterial(batch.Material);
@@ -210,6 +218,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(material.Color);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture is { } texture ? _textures.Get(texture) : _white;
+        if (_shader.IsLit) _material.Shader = _shader.For(material.Texture is not null, material.Gloss);
         _shader.SetSurface(Linear(material.Emissive), material.Gloss, material.Texture is not null, material.Tiling);
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -33,6 +34,7 @@ public static class WarmUp
     public static Run Start()
     {
         if (!RuntimeFeature.IsDynamicCodeCompiled) return new Run(Task.CompletedTask, Task.FromResult<Exception?>(null));
+        _ = Task.Run(LoadLocalTime);
         var built = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         return new Run(built.Task, Task.Run(() => Step(built)));
     }
@@ -45,6 +47,14 @@ public static class WarmUp
     public static void CompileAhead(params Assembly[] assemblies)
     {
         if (RuntimeFeature.IsDynamicCodeCompiled) _ = Task.Run(() => Compile(assemblies));
+    }
+
+    // The first local time reads the zone database, and the first date in the culture's own pattern
+    // loads its calendar data: milliseconds that a first frame writing a dated line would spend.
+    private static void LoadLocalTime()
+    {
+        var noon = new DateTimeOffset(2000, 1, 1, 12, 0, 0, TimeSpan.Zero);
+        _ = TimeZoneInfo.ConvertTime(noon, TimeZoneInfo.Local).DateTime.ToString("g", CultureInfo.CurrentCulture);
     }
 
     // The game's first frame calls a few hundred methods for the first time (its behaviours' first
@@ -116,6 +126,8 @@ public static class WarmUp
         ball.GetRequiredComponent<Rigidbody>().Velocity = new Vector3(12f, 0f, 0f);
         ball.AddComponent<Listener>();
         Body(runtime, "pin", new Vector3(5f, 0f, 0f), new ConvexHullCollider { Points = Spindle() });
+        // A second of the same hull, as a list: the path of every pin after a rack's first.
+        Body(runtime, "pin 2", new Vector3(5f, 0f, 2f), new ConvexHullCollider { Points = Spindle().ToList() });
         Body(runtime, "can", new Vector3(5f, 0.5f, 1f), new CylinderCollider { Radius = 0.3f, Height = 1f });
         Body(runtime, "pill", new Vector3(5f, 0.8f, -1f), new CapsuleCollider { Radius = 0.3f, Length = 1f });
         var mover = Body(runtime, "mover", new Vector3(7f, 0.5f, 0f), new BoxCollider { Size = Vector3.One });
