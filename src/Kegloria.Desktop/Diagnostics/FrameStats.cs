@@ -5,10 +5,10 @@ using Kegloria.Engine.Diagnostics;
 namespace Kegloria.Desktop.Diagnostics;
 
 /// <summary>
-/// Collects the --bench figures: time per frame, per physics step and per engine update, bytes the
-/// main thread allocated per frame, and the peak working set. Samples go into histograms of fixed
-/// size, so that a run of millions of frames measures in the same memory, and allocates nothing, as
-/// a short one.
+/// Collects the --bench figures: time per frame (and of each of the first frames), per physics step
+/// and per engine update, bytes the main thread allocated per frame, and the peak working set.
+/// Samples go into histograms of fixed size, so that a run of millions of frames measures in the same
+/// memory, and allocates nothing, as a short one.
 /// </summary>
 internal sealed class FrameStats : IStepTimer
 {
@@ -16,7 +16,11 @@ internal sealed class FrameStats : IStepTimer
     /// a run that stops at its peak, so the tail is reported apart (kept in a ring of this size).</summary>
     public const int TailFrames = 1800;
 
+    /// <summary>The first second at 60 frames a second, kept frame by frame: where a start-up hitch shows.</summary>
+    public const int StartFrames = 60;
+
     private readonly double[] _tailMs = new double[TailFrames];
+    private readonly double[] _startMs = new double[StartFrames];
     private readonly Histogram _frameMs = new();
     private readonly Histogram _updateMs = new();
     private readonly Histogram _stepMs = new();
@@ -42,6 +46,7 @@ internal sealed class FrameStats : IStepTimer
     {
         var ms = Ms(_clock.ElapsedTicks - _frameStart);
         _tailMs[_frameMs.Count % TailFrames] = ms;
+        if (_frameMs.Count < StartFrames) _startMs[_frameMs.Count] = ms;
         _frameMs.Add(ms);
         _allocated.Add(GC.GetAllocatedBytesForCurrentThread() - _allocStart);
     }
@@ -63,6 +68,7 @@ internal sealed class FrameStats : IStepTimer
             ["frames"] = _frameMs.Count,
             ["physicsSteps"] = _stepMs.Count,
             ["frameTimeMs"] = Percentiles(_frameMs),
+            ["startFrameTimesMs"] = StartFrameTimes(),
             ["tailFrames"] = Math.Min(TailFrames, _frameMs.Count),
             ["tailFrameTimeMs"] = Percentiles(Tail()),
             ["updateTimeMs"] = Percentiles(_updateMs),
@@ -71,6 +77,13 @@ internal sealed class FrameStats : IStepTimer
             ["allocatedBytesTotal"] = (long)_allocated.Sum,
             ["peakWorkingSetBytes"] = peak,
         };
+    }
+
+    private JsonArray StartFrameTimes()
+    {
+        var times = new JsonArray();
+        for (var i = 0; i < Math.Min(StartFrames, _frameMs.Count); i++) times.Add(Math.Round(_startMs[i], 2));
+        return times;
     }
 
     private Histogram Tail()

@@ -47,9 +47,7 @@ internal sealed class MeshCache : IDisposable
         if (renderer is not { Shape: MeshShape.Lathe, Outline: { Count: > 3 } outline }) return Get(renderer);
         if (!_casterLathes.TryGetValue(outline, out var lathe))
         {
-            var full = RadiusFirst(outline);
-            var coarse = full.Where((_, i) => i % 2 == 0 || i == full.Length - 1).ToArray();
-            lathe = MeshBuilder.Lathe(coarse, CasterSlices);
+            lathe = MeshBuilder.Lathe(EveryOther(RadiusFirst(outline)), CasterSlices);
             _casterLathes[outline] = lathe;
         }
         return lathe;
@@ -65,8 +63,26 @@ internal sealed class MeshCache : IDisposable
         return mesh;
     }
 
-    // Renderers give (height, radius); the lathe takes (radius, height).
-    private static Vector2[] RadiusFirst(IReadOnlyList<Vector2> outline) => outline.Select(p => new Vector2(p.Y, p.X)).ToArray();
+    // Renderers give (height, radius); the lathe takes (radius, height). Plain loops here and below: a
+    // query over points is compiled only when first called, in the frame of the first rack.
+    private static Vector2[] RadiusFirst(IReadOnlyList<Vector2> outline)
+    {
+        var turned = new Vector2[outline.Count];
+        for (var i = 0; i < turned.Length; i++) turned[i] = new Vector2(outline[i].Y, outline[i].X);
+        return turned;
+    }
+
+    // Every other point and the last (outlines have at least four).
+    private static Vector2[] EveryOther(Vector2[] points)
+    {
+        var kept = new Vector2[points.Length / 2 + 1];
+        var n = 0;
+        for (var i = 0; i < points.Length; i++)
+        {
+            if (i % 2 == 0 || i == points.Length - 1) kept[n++] = points[i];
+        }
+        return kept;
+    }
 
     // Outlines by reference, as renderers share them.
     private sealed class LatheKeyComparer : IEqualityComparer<(IReadOnlyList<Vector2> Outline, int Slices)>

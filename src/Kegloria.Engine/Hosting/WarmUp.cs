@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -22,16 +23,38 @@ public static class WarmUp
 {
     private const int Frames = 45;
 
-    /// <summary>Starts the warm-up; the host must wait for it before it builds its own world, since
-    /// Jitter numbers its shapes from one process-wide counter.</summary>
-    /// <returns>A task that ends with null, or with what went wrong (which harms nothing but speed).</returns>
-    public static Task<Exception?> Start(params Assembly[] assemblies)
+    /// <summary>The warm-up under way. <see cref="WorldBuilt"/> ends once its scene's bodies are in its
+    /// world: Jitter numbers bodies and shapes from one process-wide counter, so the host must wait for
+    /// that before it builds its own world, or its numbers (and so its solve order) would change from
+    /// run to run. The steps after it take no numbers and touch nothing another world shares (Jitter
+    /// keeps its scratch buffers per thread), so the host's game may start while they go on.
+    /// <see cref="Finished"/> ends with null, or with what went wrong (which harms nothing but speed).</summary>
+    public sealed record Run(Task WorldBuilt, Task<Exception?> Finished);
+
+    public static Run Start()
     {
-        if (!RuntimeFeature.IsDynamicCodeCompiled) return Task.FromResult<Exception?>(null);
-        // Nothing waits for this half: compiling a method touches no game state, and the JIT lets one
-        // thread wait for another's compile of the same method rather than doing it twice.
-        _ = Task.Run(() => Compile(assemblies));
-        return Task.Run(Run);
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return new Run(Task.CompletedTask, Task.FromResult<Exception?>(null));
+        _ = Task.Run(LoadLocalTime);
+        var built = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        return new Run(built.Task, Task.Run(() => Step(built)));
+    }
+
+    /// <summary>Prepares every method of <paramref name="assemblies"/> on another core, for a window's
+    /// first frames. Nothing waits for it: compiling a method touches no game state, and the JIT lets
+    /// one thread wait for another's compile of the same method rather than doing it twice. A headless
+    /// run does without: its frames are not watched, and the reflection this walks would keep the
+    /// background compiler busy with itself while the game's own hot code waits to be optimised.</summary>
+    public static void CompileAhead(params Assembly[] assemblies)
+    {
+        if (RuntimeFeature.IsDynamicCodeCompiled) _ = Task.Run(() => Compile(assemblies));
+    }
+
+    // The first local time reads the zone database, and the first date in the culture's own pattern
+    // loads its calendar data: milliseconds that a first frame writing a dated line would spend.
+    private static void LoadLocalTime()
+    {
+        var noon = new DateTimeOffset(2000, 1, 1, 12, 0, 0, TimeSpan.Zero);
+        _ = TimeZoneInfo.ConvertTime(noon, TimeZoneInfo.Local).DateTime.ToString("g", CultureInfo.CurrentCulture);
     }
 
     // The game's first frame calls a few hundred methods for the first time (its behaviours' first
@@ -62,7 +85,7 @@ public static class WarmUp
         }
     }
 
-    private static Exception? Run()
+    private static Exception? Step(TaskCompletionSource built)
     {
         try
         {
@@ -74,12 +97,19 @@ public static class WarmUp
                 ErrorsAreFatal = true,
             };
             runtime.LoadSceneNow(0);
+            // Every body at once, none rebuilt after: the steps take no more numbers.
+            runtime.Physics.Build();
+            built.TrySetResult();
             for (var i = 0; i < Frames; i++) runtime.Tick(HeadlessHost.DefaultFrameTime);
             return null;
         }
         catch (Exception ex)
         {
             return ex;
+        }
+        finally
+        {
+            built.TrySetResult();
         }
     }
 
@@ -96,6 +126,8 @@ public static class WarmUp
         ball.GetRequiredComponent<Rigidbody>().Velocity = new Vector3(12f, 0f, 0f);
         ball.AddComponent<Listener>();
         Body(runtime, "pin", new Vector3(5f, 0f, 0f), new ConvexHullCollider { Points = Spindle() });
+        // A second of the same hull, as a list: the path of every pin after a rack's first.
+        Body(runtime, "pin 2", new Vector3(5f, 0f, 2f), new ConvexHullCollider { Points = Spindle().ToList() });
         Body(runtime, "can", new Vector3(5f, 0.5f, 1f), new CylinderCollider { Radius = 0.3f, Height = 1f });
         Body(runtime, "pill", new Vector3(5f, 0.8f, -1f), new CapsuleCollider { Radius = 0.3f, Length = 1f });
         var mover = Body(runtime, "mover", new Vector3(7f, 0.5f, 0f), new BoxCollider { Size = Vector3.One });

@@ -40,6 +40,9 @@ public sealed class HeadlessRunTests : IDisposable
             Assert.True((double)p["p50"]! <= (double)p["p95"]! && (double)p["p95"]! <= (double)p["p99"]! && (double)p["p99"]! <= (double)p["max"]!, $"{figure}: {p.ToJsonString()}");
         }
         Assert.True((double)b["frameTimeMs"]!["max"]! > 0, b.ToJsonString());
+        var start = b["startFrameTimesMs"]!.AsArray();
+        Assert.Equal(60, start.Count);
+        Assert.All(start, t => Assert.InRange((double)t!, 0, (double)b["frameTimeMs"]!["max"]! + 0.01));
         Assert.True((long)b["peakWorkingSetBytes"]! > 10_000_000, b.ToJsonString());
     }
 
