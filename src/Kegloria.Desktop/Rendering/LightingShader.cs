@@ -95,7 +95,8 @@ internal sealed unsafe class LightingShader : IDisposable
             vec3 n = normalize(fragNormal);
             vec3 toView = normalize(viewPosition - fragPosition);
             // Powers by squaring: a broad lobe for matte, a tight one for polished.
-            float h = max(dot(n, normalize(normalize(-lightDirection) + toView)), 0.0);
+            // The light's direction comes normalised.
+            float h = max(dot(n, normalize(toView - lightDirection)), 0.0);
             float h4 = h * h; h4 *= h4;
             float h16 = h4 * h4; h16 *= h16;
             float h64 = h16 * h16; h64 *= h64;
@@ -136,8 +137,8 @@ internal sealed unsafe class LightingShader : IDisposable
 
     private static int Index(bool textured, float gloss) => (textured ? 2 : 0) + (gloss > 0 ? 1 : 0);
 
-    /// <summary>Sets the light and the eye for this frame; both in raylib's (mirrored) space. A zero
-    /// <paramref name="shadowTexel"/> turns shadows off.</summary>
+    /// <summary>Sets the light (its direction normalised) and the eye for this frame; both in raylib's
+    /// (mirrored) space. A zero <paramref name="shadowTexel"/> turns shadows off.</summary>
     public void SetScene(Vector3 lightDirection, Vector3 lightColour, Vector3 viewPosition, Matrix4x4 lightViewProjection, Vector2 shadowTexel)
     {
         if (!IsLit) return;
