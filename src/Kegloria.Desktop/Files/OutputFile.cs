@@ -38,7 +38,24 @@ internal static class OutputFile
         while (!string.IsNullOrEmpty(folder) && Posix.KindOf(folder, followLinks: true) == FileKind.Missing) folder = Path.GetDirectoryName(folder);
         if (string.IsNullOrEmpty(folder)) return "no folder on its path exists";
         if (Posix.KindOf(folder, followLinks: true) != FileKind.Directory) return $"'{folder}' is not a folder";
-        return Posix.AccessProblem(folder, Posix.WriteAccess | Posix.SearchAccess) is { } problem ? $"folder '{folder}': {problem}" : null;
+        var problem = Posix.AccessProblem(folder, Posix.WriteAccess | Posix.SearchAccess) ?? CreateProblem(folder);
+        return problem is null ? null : $"folder '{folder}': {problem}";
+    }
+
+    // Permission bits do not bind root, and some folders (/proc, /sys) take no new files from anyone:
+    // only making a file there tells.
+    private static string? CreateProblem(string folder)
+    {
+        var probe = Path.Combine(folder, $".kegloria-probe.{Environment.ProcessId}.tmp");
+        try
+        {
+            new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1, FileOptions.DeleteOnClose).Dispose();
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     // Where a chain of symlinks ends, existing or not; the path itself when it is no link.

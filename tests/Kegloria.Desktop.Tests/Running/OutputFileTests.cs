@@ -62,5 +62,18 @@ public sealed class OutputFileTests : IDisposable
         Assert.False(File.Exists(log), "the run started");
     }
 
+    [Fact]
+    public void AFolderThatTakesNoNewFilesIsRefusedBeforeTheRunEvenForRoot()
+    {
+        const string path = "/proc/kegloria-report.json";
+        var log = _runner.PathFor("run.log");
+
+        var result = _runner.Run(ProgramRunner.TestSceneProgram, null, "--headless", "--frames", "2", "--report", path, "--log", log);
+
+        Assert.True(result.ExitCode == 1, result.ToString());
+        Assert.Contains($"--report '{path}' cannot be written", Assert.Single(result.StderrLines));
+        Assert.False(File.Exists(log), "the run started");
+    }
+
     public void Dispose() => _runner.Dispose();
 }
