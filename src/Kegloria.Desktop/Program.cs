@@ -22,14 +22,13 @@ public static class Program
     /// <summary>The whole program with its scenes handed in, so that tests can run it on their own scenes.</summary>
     internal static int Run(string[] args, Func<SceneCatalogue> createScenes, TextWriter stdout, TextWriter stderr)
     {
-        // Compiled and stepped on another core from the first moment, while the command line is read,
-        // the display probed, the scenes made and the log opened.
-        var warmUp = WarmUp.Start(typeof(GameHooks).Assembly, typeof(Runtime).Assembly, typeof(Program).Assembly);
+        // Stepped on another core from the first moment, while the command line is read, the display
+        // probed, the scenes made and the log opened.
+        var warmUp = WarmUp.Start();
         var cli = new CommandLineInterface();
         var outcome = cli.Parse(args, stdout);
         if (outcome.InformationShown) return ExitOk;
         if (outcome.Options is not { } options) return BadArguments(cli, outcome.Errors, stderr);
-        if (!options.Headless) WarmUp.CompileCollections();
         if (UnwritableOutput(options) is { } unwritable)
         {
             stderr.WriteLine($"kegloria: {unwritable}; nothing was run");
@@ -43,6 +42,7 @@ public static class Program
             return BadArguments(cli, [$"no scene {options.Scene} ({known})"], stderr);
         }
 
+        if (!options.Headless) WarmUp.CompileAhead(typeof(GameHooks).Assembly, typeof(Runtime).Assembly, typeof(Program).Assembly);
         // Before any raylib call: without a display, or without OpenGL 3.3, its InitWindow kills the process.
         if (!options.Headless && (DisplayProbe.Problem() ?? GraphicsProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY")!)) is { } problem)
         {
@@ -53,14 +53,25 @@ public static class Program
         using var logs = new LogSetup(options.LogPath, stderr);
         try
         {
-            void AwaitWarmUp()
+            void LogFailedWarmUp()
             {
-                if (warmUp.Result is { } failed) logs.Log.Debug($"warm-up failed, which costs only speed: {failed}");
+                if (warmUp.Finished is { IsCompleted: true, Result: { } failed }) logs.Log.Debug($"warm-up failed, which costs only speed: {failed}");
             }
             var preferences = UsablePreferences(options.PreferencesPath ?? PreferenceStore.DefaultPath(), logs.Log);
-            if (options.Headless) return HeadlessRun.Run(options, scenes, logs.Log, preferences, AwaitWarmUp);
-            AwaitWarmUp();
-            return DesktopRun.Run(options, scenes, logs.Log, preferences, stderr);
+            // A headless game starts as soon as it may build its world, and plays on while the warm-up
+            // steps; a window waits for the whole warm-up, which keeps its first frames smooth.
+            if (options.Headless)
+            {
+                return HeadlessRun.Run(options, scenes, logs.Log, preferences, () =>
+                {
+                    warmUp.WorldBuilt.Wait();
+                    LogFailedWarmUp();
+                });
+            }
+            var rehearsal = FirstFramesRehearsal.Start(warmUp.Finished, scenes, options);
+            warmUp.Finished.Wait();
+            LogFailedWarmUp();
+            return DesktopRun.Run(options, scenes, logs.Log, preferences, stderr, rehearsal);
         }
         catch (Exception ex)
         {

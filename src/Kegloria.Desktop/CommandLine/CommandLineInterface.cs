@@ -89,9 +89,7 @@ internal sealed class CommandLineInterface
         foreach (var same in shared) errors.Add($"{string.Join(" and ", same.Select(f => f.Option))} name the same file '{same.Key}': give each its own");
         if (errors.Count > 0) return Failed(errors);
 
-        // The level is game state, which the scene reads as it starts: set it now, before any scene is built.
-        if (scene == GameScenes.LevelPlay) GameHooks.ChooseLevel(level ?? 1);
-        return new Outcome(new LaunchOptions
+        var options = new LaunchOptions
         {
             Scene = scene,
             Level = level,
@@ -105,7 +103,10 @@ internal sealed class CommandLineInterface
             PreferencesPath = result.GetValue(_prefs),
             LogPath = result.GetValue(_log),
             Size = size,
-        }, [], false);
+        };
+        // Set now, before any scene is built.
+        options.SetGameState();
+        return new Outcome(options, [], false);
     }
 
     /// <summary>Writes the usage text, as --help shows it.</summary>

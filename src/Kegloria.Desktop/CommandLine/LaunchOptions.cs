@@ -1,3 +1,5 @@
+using Kegloria.Game;
+
 namespace Kegloria.Desktop.CommandLine;
 
 /// <summary>What the command line asked for, checked and with defaults filled in.</summary>
@@ -20,4 +22,11 @@ internal sealed record LaunchOptions
     public string? PreferencesPath { get; init; }
     public string? LogPath { get; init; }
     public ScreenSize Size { get; init; } = ScreenSize.Default;
+
+    /// <summary>Puts what the options choose of the game state (the level) where the scene reads it as
+    /// it starts.</summary>
+    public void SetGameState()
+    {
+        if (Scene == GameScenes.LevelPlay) GameHooks.ChooseLevel(Level ?? 1);
+    }
 }

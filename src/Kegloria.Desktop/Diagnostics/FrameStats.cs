@@ -81,7 +81,7 @@ internal sealed class FrameStats : IStepTimer
     private JsonArray StartFrameTimes()
     {
         var times = new JsonArray();
-        for (var i = 0; i < Math.Min(StartFrames, _frameMs.Count); i++) times.Add(Math.Round(_startMs[i], 2));
+        for (var i = 0; i < Math.Min(StartFrames, _frameMs.Count); i++) times.Add((JsonNode)JsonValue.Create(Math.Round(_startMs[i], 2)));
         return times;
     }
 

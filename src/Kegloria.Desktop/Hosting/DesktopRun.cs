@@ -26,7 +26,7 @@ internal static class DesktopRun
 {
     private const string Title = "Kegloria";
 
-    public static int Run(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, TextWriter stderr)
+    public static int Run(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, TextWriter stderr, FirstFramesRehearsal rehearsal)
     {
         RaylibLogBridge.Install(log);
         // Listening from before the window opens: a signal while it opens or the scene loads ends the
@@ -46,7 +46,7 @@ internal static class DesktopRun
             ReleaseLibraryPages(LibraryPages.ReleaseAll(), log);
             try
             {
-                return RunWindow(options, scenes, log, preferencesPath, stop);
+                return RunWindow(options, scenes, log, preferencesPath, stop, rehearsal);
             }
             finally
             {
@@ -69,7 +69,7 @@ internal static class DesktopRun
         return options with { Size = fitted };
     }
 
-    private static int RunWindow(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, StopRequest stop)
+    private static int RunWindow(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, StopRequest stop, FirstFramesRehearsal rehearsal)
     {
         // Escape pauses the game; raylib would close the window on it.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -81,6 +81,7 @@ internal static class DesktopRun
         // The single line that explains the missing-image and missing-font warnings after it.
         if (!Directory.Exists(assets)) log.Warning($"no assets folder at '{assets}' or in a folder above it: running without sounds, icons and the font (copy the assets folder beside the program)");
         var resources = new FolderResourceStore(assets, audio);
+        rehearsal.Finish(log);
         var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(preferencesPath, log), audio, resources, scenes, options.Seed));
         Runtime.Current = runtime;
         using var sceneRenderer = new SceneRenderer(log);
@@ -165,7 +166,8 @@ internal static class DesktopRun
     {
         // No flush between the two: the scene hands its scenery to software GL early itself, and another
         // flush here costs more than it overlaps (measured).
-        scene.Draw(runtime);
+        canvas.Layout(runtime);
+        scene.Draw(runtime, canvas.Covers);
         canvas.Draw(runtime);
     }
 

@@ -10,8 +10,8 @@ namespace Kegloria.Desktop.Hosting;
 /// <summary>A --headless run: the engine's headless host at its fixed frame time, no window, no sound.</summary>
 internal static class HeadlessRun
 {
-    /// <param name="awaitWarmUp">Waits for the physics warm-up, which must end before the first
-    /// step builds the world; the scene is loaded meanwhile.</param>
+    /// <param name="awaitWarmUp">Waits for the physics warm-up to build its world, which must come
+    /// before the first step builds this one; the scene is loaded meanwhile.</param>
     public static int Run(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, Action awaitWarmUp)
     {
         // Listening from the start, so that a signal during the scene load also ends the run cleanly.
@@ -27,6 +27,7 @@ internal static class HeadlessRun
             ScreenWidth = options.Size.Width,
             ScreenHeight = options.Size.Height,
         });
+        if (options.ReportPath is not null || options.BenchPath is not null) _ = Task.Run(RunReport.Rehearse);
         var stats = options.BenchPath is null ? null : new FrameStats();
         host.Runtime.StepTimer = stats;
         host.Load(options.Scene);

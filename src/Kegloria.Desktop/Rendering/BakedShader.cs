@@ -7,7 +7,9 @@ namespace Kegloria.Desktop.Rendering;
 /// <summary>
 /// For matte static scenery, whose light is worked out once per vertex when it is merged (see
 /// <see cref="StaticBatches"/>): per pixel only the texture and the material's own light, which is
-/// nearly free even on software GL. Falls back to raylib's default shader where GLSL 3.30 is missing.
+/// nearly free even on software GL. Plain surfaces get a program of their own without a sampler: a
+/// branch on a uniform does not spare software GL the texture fetch, which is most of a fragment's
+/// price here. Falls back to raylib's default shader where GLSL 3.30 is missing.
 /// </summary>
 internal sealed unsafe class BakedShader : IDisposable
 {
@@ -31,54 +33,75 @@ internal sealed unsafe class BakedShader : IDisposable
         }
         """;
 
-    private const string Fragment = """
+    private const string TexturedFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec3 fragColour;
         uniform sampler2D texture0;
         uniform vec3 emissive;
         uniform vec2 tiling;
-        uniform int textured;
         out vec4 finalColor;
         void main()
         {
-            vec3 texel = textured != 0 ? texture(texture0, fragTexCoord * tiling).rgb : vec3(1.0);
-            finalColor = vec4(texel * (fragColour + emissive), 1.0);
+            finalColor = vec4(texture(texture0, fragTexCoord * tiling).rgb * (fragColour + emissive), 1.0);
         }
         """;
 
-    private readonly int _emissiveLocation;
-    private readonly int _tilingLocation;
-    private readonly int _texturedLocation;
+    private const string PlainFragment = """
+        #version 330
+        in vec3 fragColour;
+        uniform vec3 emissive;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(fragColour + emissive, 1.0);
+        }
+        """;
+
+    private readonly int _texturedEmissive;
+    private readonly int _tiling;
+    private readonly int _plainEmissive;
 
     public BakedShader(Log log)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        IsReady = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        Textured = Raylib.LoadShaderFromMemory(Vertex, TexturedFragment);
+        Plain = Raylib.LoadShaderFromMemory(Vertex, PlainFragment);
+        IsReady = IsOwn(Textured) && IsOwn(Plain);
         if (!IsReady)
         {
             log.Warning("the scenery shader did not compile; drawing scenery with the lit shader");
             return;
         }
-        _emissiveLocation = Raylib.GetShaderLocation(Shader, "emissive");
-        _tilingLocation = Raylib.GetShaderLocation(Shader, "tiling");
-        _texturedLocation = Raylib.GetShaderLocation(Shader, "textured");
+        _texturedEmissive = Raylib.GetShaderLocation(Textured, "emissive");
+        _tiling = Raylib.GetShaderLocation(Textured, "tiling");
+        _plainEmissive = Raylib.GetShaderLocation(Plain, "emissive");
     }
 
-    public Shader Shader { get; }
+    /// <summary>For scenery with a texture.</summary>
+    public Shader Textured { get; }
+
+    /// <summary>For scenery in a flat colour.</summary>
+    public Shader Plain { get; }
 
     public bool IsReady { get; }
 
+    /// <summary>Sets one material's own light (and tiling, when textured) on the program that draws it.</summary>
     public void SetSurface(Vector3 emissive, bool textured, Vector2 tiling)
     {
-        var on = textured ? 1 : 0;
-        Raylib.SetShaderValue(Shader, _texturedLocation, &on, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _tilingLocation, &tiling, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, _emissiveLocation, &emissive, ShaderUniformDataType.Vec3);
+        if (!textured)
+        {
+            Raylib.SetShaderValue(Plain, _plainEmissive, &emissive, ShaderUniformDataType.Vec3);
+            return;
+        }
+        Raylib.SetShaderValue(Textured, _tiling, &tiling, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Textured, _texturedEmissive, &emissive, ShaderUniformDataType.Vec3);
     }
+
+    private static bool IsOwn(Shader shader) => Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
 
     public void Dispose()
     {
-        if (IsReady) Raylib.UnloadShader(Shader);
+        if (IsOwn(Textured)) Raylib.UnloadShader(Textured);
+        if (IsOwn(Plain)) Raylib.UnloadShader(Plain);
     }
 }

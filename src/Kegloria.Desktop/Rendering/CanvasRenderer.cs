@@ -28,10 +28,20 @@ internal sealed class CanvasRenderer : IDisposable
         _textures = new TextureCache(log);
     }
 
+    /// <summary>Where this frame's opaque panels hide the 3D view, as of the last <see cref="Layout"/>.</summary>
+    public UiCovers Covers { get; } = new();
+
+    /// <summary>Lays this frame's canvases out; call before the 3D pass, which is spared what they cover.</summary>
+    public void Layout(Runtime runtime)
+    {
+        UILayout.LayoutAll(runtime, _placed, _canvases);
+        Covers.Find(_placed);
+    }
+
+    /// <summary>Draws the canvases as the last <see cref="Layout"/> placed them.</summary>
     public void Draw(Runtime runtime)
     {
         var screen = new RectF(0, 0, runtime.Screen.Width, runtime.Screen.Height);
-        UILayout.LayoutAll(runtime, _placed, _canvases);
         foreach (var placed in _placed)
         {
             if (placed.Clip.Width <= 0 || placed.Clip.Height <= 0) continue;

@@ -47,8 +47,9 @@ internal sealed unsafe class LightingShader : IDisposable
         }
         """;
 
+    // Software GL runs both sides of every branch, so each kind of surface gets a program of its own
+    // with only what it uses; the header picks the parts.
     private const string Fragment = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -65,7 +66,6 @@ internal sealed unsafe class LightingShader : IDisposable
         uniform vec3 emissive;
         uniform float gloss;
         uniform vec2 tiling;
-        uniform int textured;
         uniform int shadowsOn;
         uniform vec2 shadowTexel;
         out vec4 finalColor;
@@ -82,97 +82,130 @@ internal sealed unsafe class LightingShader : IDisposable
 
         void main()
         {
-            // Uniform branches (the same for the whole draw) cost next to nothing: plain surfaces skip
-            // the texture and matte ones the highlight, the dear parts.
-            vec4 texel = textured != 0 ? texture(texture0, fragTexCoord * tiling) : vec4(1.0);
+        #ifdef TEXTURED
+            vec4 texel = texture(texture0, fragTexCoord * tiling);
+        #else
+            vec4 texel = vec4(1.0);
+        #endif
             vec3 albedo = texel.rgb * colDiffuse.rgb * fragPaint;
             float lit = fragFacing > 0.0 ? sunlit() : 0.0;
             vec3 colour = albedo * (fragAmbient + lightColour * (fragFacing * 0.68 * lit)) + emissive * texel.rgb;
-            if (gloss > 0.0)
-            {
-                float shine = gloss * texel.a;
-                vec3 n = normalize(fragNormal);
-                vec3 toView = normalize(viewPosition - fragPosition);
-                // Powers by squaring: a broad lobe for matte, a tight one for polished.
-                float h = max(dot(n, normalize(normalize(-lightDirection) + toView)), 0.0);
-                float h4 = h * h; h4 *= h4;
-                float h16 = h4 * h4; h16 *= h16;
-                float h64 = h16 * h16; h64 *= h64;
-                float highlight = mix(h16, h64, shine) * (0.06 + 0.45 * shine);
-                float grazing = 1.0 - max(dot(n, toView), 0.0);
-                grazing *= grazing;
-                colour += lightColour * (highlight * lit) + vec3(0.50, 0.52, 0.58) * (shine * grazing * grazing * 0.45);
-            }
+        #ifdef GLOSSY
+            float shine = gloss * texel.a;
+            vec3 n = normalize(fragNormal);
+            vec3 toView = normalize(viewPosition - fragPosition);
+            // Powers by squaring: a broad lobe for matte, a tight one for polished.
+            // The light's direction comes normalised.
+            float h = max(dot(n, normalize(toView - lightDirection)), 0.0);
+            float h4 = h * h; h4 *= h4;
+            float h16 = h4 * h4; h16 *= h16;
+            float h64 = h16 * h16; h64 *= h64;
+            float highlight = mix(h16, h64, shine) * (0.06 + 0.45 * shine);
+            float grazing = 1.0 - max(dot(n, toView), 0.0);
+            grazing *= grazing;
+            colour += lightColour * (highlight * lit) + vec3(0.50, 0.52, 0.58) * (shine * grazing * grazing * 0.45);
+        #endif
             finalColor = vec4(colour, colDiffuse.a);
         }
         """;
 
-    private readonly int _lightLocation;
-    private readonly int _lightColourLocation;
-    private readonly int _viewLocation;
-    private readonly int _emissiveLocation;
-    private readonly int _glossLocation;
-    private readonly int _tilingLocation;
-    private readonly int _texturedLocation;
-    private readonly int _shadowsOnLocation;
-    private readonly int _shadowTexelLocation;
-    private readonly int _lightViewProjectionLocation;
+    // By index: textured * 2 + glossy.
+    private readonly Program[] _programs = new Program[4];
 
     public LightingShader(Log log)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        IsLit = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
-        if (!IsLit)
+        for (var i = 0; i < _programs.Length; i++)
         {
-            log.Warning("the lighting shader did not compile (GLSL 3.30 is needed); drawing unlit");
-            return;
+            var header = "#version 330\n" + ((i & 2) != 0 ? "#define TEXTURED\n" : "") + ((i & 1) != 0 ? "#define GLOSSY\n" : "");
+            var shader = Raylib.LoadShaderFromMemory(Vertex, header + Fragment);
+            if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+            {
+                log.Warning("the lighting shader did not compile (GLSL 3.30 is needed); drawing unlit");
+                Dispose();
+                Array.Clear(_programs);
+                return;
+            }
+            _programs[i] = new Program(shader);
         }
-        _lightLocation = Raylib.GetShaderLocation(Shader, "lightDirection");
-        _lightColourLocation = Raylib.GetShaderLocation(Shader, "lightColour");
-        _viewLocation = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _emissiveLocation = Raylib.GetShaderLocation(Shader, "emissive");
-        _glossLocation = Raylib.GetShaderLocation(Shader, "gloss");
-        _tilingLocation = Raylib.GetShaderLocation(Shader, "tiling");
-        _texturedLocation = Raylib.GetShaderLocation(Shader, "textured");
-        _shadowsOnLocation = Raylib.GetShaderLocation(Shader, "shadowsOn");
-        _shadowTexelLocation = Raylib.GetShaderLocation(Shader, "shadowTexel");
-        _lightViewProjectionLocation = Raylib.GetShaderLocation(Shader, "lightViewProjection");
-        // raylib binds a material's map i to the sampler at location MapAlbedo + i while it draws: the
-        // shadow map rides in the BRDF map's slot, which nothing else here uses.
-        Shader.Locs[(int)ShaderLocationIndex.MapBrdf] = Raylib.GetShaderLocation(Shader, "shadowMap");
+        IsLit = true;
     }
-
-    public Shader Shader { get; }
 
     public bool IsLit { get; }
 
-    /// <summary>Sets the light and the eye for this frame; both in raylib's (mirrored) space. A zero
-    /// <paramref name="shadowTexel"/> turns shadows off.</summary>
+    /// <summary>The program that draws a surface of this kind (only when lit).</summary>
+    public Shader For(bool textured, float gloss) => _programs[Index(textured, gloss)].Shader;
+
+    private static int Index(bool textured, float gloss) => (textured ? 2 : 0) + (gloss > 0 ? 1 : 0);
+
+    /// <summary>Sets the light (its direction normalised) and the eye for this frame; both in raylib's
+    /// (mirrored) space. A zero <paramref name="shadowTexel"/> turns shadows off.</summary>
     public void SetScene(Vector3 lightDirection, Vector3 lightColour, Vector3 viewPosition, Matrix4x4 lightViewProjection, Vector2 shadowTexel)
     {
         if (!IsLit) return;
-        Raylib.SetShaderValue(Shader, _lightLocation, &lightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColourLocation, &lightColour, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _viewLocation, &viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValueMatrix(Shader, _lightViewProjectionLocation, lightViewProjection);
-        var on = shadowTexel == Vector2.Zero ? 0 : 1;
-        Raylib.SetShaderValue(Shader, _shadowsOnLocation, &on, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _shadowTexelLocation, &shadowTexel, ShaderUniformDataType.Vec2);
+        foreach (var program in _programs) program.SetScene(lightDirection, lightColour, viewPosition, lightViewProjection, shadowTexel);
     }
 
-    /// <summary>Sets one material's own light, gloss and texture tiling before its draw.</summary>
+    /// <summary>Sets one material's own light, gloss and texture tiling before its draw, on the program
+    /// <see cref="For"/> gives for it.</summary>
     public void SetSurface(Vector3 emissive, float gloss, bool textured, Vector2 tiling)
     {
-        if (!IsLit) return;
-        var on = textured ? 1 : 0;
-        Raylib.SetShaderValue(Shader, _texturedLocation, &on, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _tilingLocation, &tiling, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, _emissiveLocation, &emissive, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _glossLocation, &gloss, ShaderUniformDataType.Float);
+        if (IsLit) _programs[Index(textured, gloss)].SetSurface(emissive, gloss, tiling);
     }
 
     public void Dispose()
     {
-        if (IsLit) Raylib.UnloadShader(Shader);
+        foreach (var program in _programs) program?.Dispose();
+    }
+
+    private sealed class Program : IDisposable
+    {
+        private readonly int _light;
+        private readonly int _lightColour;
+        private readonly int _view;
+        private readonly int _emissive;
+        private readonly int _gloss;
+        private readonly int _tiling;
+        private readonly int _shadowsOn;
+        private readonly int _shadowTexel;
+        private readonly int _lightViewProjection;
+
+        public Program(Shader shader)
+        {
+            Shader = shader;
+            _light = Raylib.GetShaderLocation(shader, "lightDirection");
+            _lightColour = Raylib.GetShaderLocation(shader, "lightColour");
+            _view = Raylib.GetShaderLocation(shader, "viewPosition");
+            _emissive = Raylib.GetShaderLocation(shader, "emissive");
+            _gloss = Raylib.GetShaderLocation(shader, "gloss");
+            _tiling = Raylib.GetShaderLocation(shader, "tiling");
+            _shadowsOn = Raylib.GetShaderLocation(shader, "shadowsOn");
+            _shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
+            _lightViewProjection = Raylib.GetShaderLocation(shader, "lightViewProjection");
+            // raylib binds a material's map i to the sampler at location MapAlbedo + i while it draws:
+            // the shadow map rides in the BRDF map's slot, which nothing else here uses.
+            shader.Locs[(int)ShaderLocationIndex.MapBrdf] = Raylib.GetShaderLocation(shader, "shadowMap");
+        }
+
+        public Shader Shader { get; }
+
+        public void SetScene(Vector3 lightDirection, Vector3 lightColour, Vector3 viewPosition, Matrix4x4 lightViewProjection, Vector2 shadowTexel)
+        {
+            Raylib.SetShaderValue(Shader, _light, &lightDirection, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, _lightColour, &lightColour, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, _view, &viewPosition, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, lightViewProjection);
+            var on = shadowTexel == Vector2.Zero ? 0 : 1;
+            Raylib.SetShaderValue(Shader, _shadowsOn, &on, ShaderUniformDataType.Int);
+            Raylib.SetShaderValue(Shader, _shadowTexel, &shadowTexel, ShaderUniformDataType.Vec2);
+        }
+
+        public void SetSurface(Vector3 emissive, float gloss, Vector2 tiling)
+        {
+            Raylib.SetShaderValue(Shader, _tiling, &tiling, ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(Shader, _emissive, &emissive, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, _gloss, &gloss, ShaderUniformDataType.Float);
+        }
+
+        public void Dispose() => Raylib.UnloadShader(Shader);
     }
 }

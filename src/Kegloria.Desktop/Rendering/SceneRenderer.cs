@@ -12,13 +12,16 @@ namespace Kegloria.Desktop.Rendering;
 /// <summary>
 /// Draws the scene as the active camera with the highest depth sees it: the main light's shadow map
 /// from the meshes that cast one (kept while none of them moves), then the opaque meshes, the
-/// particles, and the see-through meshes from far to near. Nothing here allocates once the meshes and
+/// particles, and the see-through meshes from far to near, leaving out the pixels that solid panels
+/// will cover. Nothing here allocates once the meshes and
 /// textures are made.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const float NearPlane = 0.1f;
     private const float FarPlane = 2000f;
+    // A static batch with more triangles than this is sent after the early flush.
+    private const int DenseTriangles = 1000;
 
     private static readonly DirectionalLight DefaultLight = new() { Shadows = false };
     private static readonly Vector3 DefaultCameraPosition = new(0, 6, -12);
@@ -39,6 +42,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Texture2D _white;
     private RaylibMaterial _material;
     private RaylibMaterial _bakedMaterial;
+    private RaylibMaterial _plainMaterial;
+    private readonly Dictionary<uint, BoundingBox> _bounds = new();
+    private readonly Func<Mesh, BoundingBox> _casterBounds;
     private Matrix4x4 _lightViewProjection;
 
     public SceneRenderer(Log log)
@@ -49,15 +55,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _static = new StaticBatches(_meshes, _baked.IsReady && _shader.IsLit);
         _material = Raylib.LoadMaterialDefault();
         _bakedMaterial = Raylib.LoadMaterialDefault();
-        _bakedMaterial.Shader = _baked.Shader;
+        _bakedMaterial.Shader = _baked.Textured;
+        _plainMaterial = Raylib.LoadMaterialDefault();
+        _plainMaterial.Shader = _baked.Plain;
+        _casterBounds = BoundsOf;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        if (_shader.IsLit) _material.Shader = _shader.Shader;
     }
 
     /// <summary>Whether textures were uploaded since the last call, leaving their pixels as garbage.</summary>
     public bool TakeTextureUploads() => _textures.TakeUploads();
 
-    public void Draw(Runtime runtime)
+    public void Draw(Runtime runtime, UiCovers covers)
     {
         var light = MainLight(runtime) ?? DefaultLight;
         CollectVisible(runtime, light);
@@ -70,6 +78,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var forward = camera?.Transform.Forward ?? Vector3.Normalize(-DefaultCameraPosition);
         var up = camera?.Transform.Up ?? Vector3.UnitY;
         Raylib.ClearBackground(ToRaylib(camera?.Background ?? DefaultBackground));
+        covers.Mask(_shadows.IsReady ? _shadows.DepthMaterial.Shader : null);
 
         var view = new Camera3D(Mirror.Point(eye), Mirror.Point(eye + forward), Mirror.Point(up), camera?.FieldOfView ?? 50f, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(NearPlane, FarPlane);
@@ -81,9 +90,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _seeThrough.Clear();
         // By index: a foreach over the read-only list would box its enumerator, every frame.
         var batches = _static.Batches;
-        for (var i = 0; i < batches.Count; i++) DrawBatch(batches[i]);
-        // The scenery is most of the frame's pixels: software GL shades it while the rest is sent.
+        for (var i = 0; i < batches.Count; i++)
+        {
+            if (!IsDense(batches[i])) DrawBatch(batches[i]);
+        }
+        // The scenery is most of the frame's pixels: software GL shades it while the rest is sent. Dense
+        // batches (the far racks) are sent after: many small triangles take the sender long and cover
+        // few pixels, so the shading should not wait for them.
         _queue.Start();
+        for (var i = 0; i < batches.Count; i++)
+        {
+            if (IsDense(batches[i])) DrawBatch(batches[i]);
+        }
         foreach (var renderer in _visible)
         {
             if (renderer.Color.A < 255)
@@ -155,7 +173,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (renderer.Static && renderer.Color.A == 255) _visibleStatic.Add(renderer);
             else _visible.Add(renderer);
         }
-        if (_static.Update(_visibleStatic, Mirror.Point(Vector3.Normalize(light.Direction)), Linear(light.Color))) _casters.Forget();
+        if (!_static.Update(_visibleStatic, Mirror.Point(Vector3.Normalize(light.Direction)), Linear(light.Color))) return;
+        _casters.Forget();
+        _bounds.Clear();
     }
 
     /// <summary>Draws the shadow map again when a caster or the light has moved since it was drawn.</summary>
@@ -176,7 +196,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var view = ShadowView.Of(light);
         if (!_casters.NeedsDrawing(view)) return;
 
-        _lightViewProjection = _shadows.Begin(light);
+        var area = _casters.ChangedArea(view, _lightViewProjection, _casterBounds);
+        _lightViewProjection = _shadows.Begin(light, area);
         for (var i = 0; i < _casters.Count; i++) Raylib.DrawMesh(_casters[i].Mesh, _shadows.DepthMaterial, _casters[i].Model);
         ShadowMap.End();
         _casters.Drawn(view);
@@ -184,6 +205,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // for it together with everything queued before it.
         _queue.Finish();
     }
+
+    /// <summary>A mesh's own box, worked out once per mesh name (names are forgotten with the batches
+    /// whose unloading frees them for reuse).</summary>
+    private BoundingBox BoundsOf(Mesh mesh)
+    {
+        if (_bounds.TryGetValue(mesh.VaoId, out var box)) return box;
+        // Without its vertices at hand a mesh could be anywhere: the whole map is drawn again.
+        box = mesh.Vertices is null ? new BoundingBox(new Vector3(-1e6f), new Vector3(1e6f)) : Raylib.GetMeshBoundingBox(mesh);
+        _bounds[mesh.VaoId] = box;
+        return box;
+    }
+
+    private static bool IsDense(StaticBatches.Batch batch) => batch.Mesh.TriangleCount > DenseTriangles;
 
     private void DrawOne(MeshRenderer renderer)
     {
@@ -197,9 +231,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (batch.Baked)
         {
             var material = batch.Material;
-            _bakedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture is { } texture ? _textures.Get(texture) : _white;
             _baked.SetSurface(Linear(material.Emissive), material.Texture is not null, material.Tiling);
-            Raylib.DrawMesh(batch.Mesh, _bakedMaterial, Matrix4x4.Identity);
+            if (material.Texture is { } texture)
+            {
+                _bakedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(texture);
+                Raylib.DrawMesh(batch.Mesh, _bakedMaterial, Matrix4x4.Identity);
+            }
+            else Raylib.DrawMesh(batch.Mesh, _plainMaterial, Matrix4x4.Identity);
             return;
         }
         UseMaterial(batch.Material);
@@ -210,6 +248,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(material.Color);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture is { } texture ? _textures.Get(texture) : _white;
+        if (_shader.IsLit) _material.Shader = _shader.For(material.Texture is not null, material.Gloss);
         _shader.SetSurface(Linear(material.Emissive), material.Gloss, material.Texture is not null, material.Tiling);
     }
 

@@ -56,9 +56,10 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>Size of one texel in the map's texture coordinates.</summary>
     public Vector2 Texel => new(1f / _target.Depth.Width, 1f / _target.Depth.Height);
 
-    /// <summary>Starts drawing the light's view of <paramref name="light"/>'s area into the map; returns
-    /// the light's view-projection in raylib's (mirrored) space, for <see cref="End"/> and the lit pass.</summary>
-    public Matrix4x4 Begin(DirectionalLight light)
+    /// <summary>Starts drawing the light's view of <paramref name="light"/>'s area into the map, all of it
+    /// or only <paramref name="area"/> (the rest is kept); returns the light's view-projection in raylib's
+    /// (mirrored) space, for <see cref="End"/> and the lit pass.</summary>
+    public Matrix4x4 Begin(DirectionalLight light, ShadowArea? area = null)
     {
         EnsureTarget(light);
         var direction = Mirror.Point(Vector3.Normalize(light.Direction));
@@ -71,6 +72,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         // depth texture holds whatever memory it was given.
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
+        if (area is { } part) Scissor(part);
         Rlgl.ClearScreenBuffers();
         var reach = MathF.Max(light.ShadowLength, light.ShadowWidth);
         Rlgl.SetClipPlanes(MathF.Max(LightDistance - reach, 0.5f), LightDistance + reach);
@@ -81,7 +83,21 @@ internal sealed unsafe class ShadowMap : IDisposable
     public static void End()
     {
         Raylib.EndMode3D();
+        Rlgl.DisableScissorTest();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>Keeps the clear and the draws inside the area, with a texel to spare all round.</summary>
+    private void Scissor(ShadowArea area)
+    {
+        var width = _target.Depth.Width;
+        var height = _target.Depth.Height;
+        var x0 = Math.Clamp((int)MathF.Floor((area.Min.X * 0.5f + 0.5f) * width) - 2, 0, width);
+        var y0 = Math.Clamp((int)MathF.Floor((area.Min.Y * 0.5f + 0.5f) * height) - 2, 0, height);
+        var x1 = Math.Clamp((int)MathF.Ceiling((area.Max.X * 0.5f + 0.5f) * width) + 2, 0, width);
+        var y1 = Math.Clamp((int)MathF.Ceiling((area.Max.Y * 0.5f + 0.5f) * height) + 2, 0, height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x0, y0, x1 - x0, y1 - y0);
     }
 
     private void EnsureTarget(DirectionalLight light)

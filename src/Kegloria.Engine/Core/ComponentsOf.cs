@@ -9,11 +9,11 @@ namespace Kegloria.Engine.Core;
 /// </summary>
 public readonly struct ComponentsOf<T> : IEnumerable<T> where T : class
 {
-    private readonly Dictionary<Type, List<Component>> _byType;
+    private readonly List<Component>[] _lists;
 
-    internal ComponentsOf(Dictionary<Type, List<Component>> byType) => _byType = byType;
+    internal ComponentsOf(List<Component>[] lists) => _lists = lists;
 
-    public Enumerator GetEnumerator() => new(_byType);
+    public Enumerator GetEnumerator() => new(_lists);
 
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();
 
@@ -21,14 +21,14 @@ public readonly struct ComponentsOf<T> : IEnumerable<T> where T : class
 
     public struct Enumerator : IEnumerator<T>
     {
-        private Dictionary<Type, List<Component>>.Enumerator _types;
-        private List<Component>? _list;
+        private readonly List<Component>[] _lists;
+        private int _list;
         private int _index;
 
-        internal Enumerator(Dictionary<Type, List<Component>> byType)
+        internal Enumerator(List<Component>[] lists)
         {
-            _types = byType.GetEnumerator();
-            _list = null;
+            _lists = lists;
+            _list = 0;
             _index = 0;
             Current = null!;
         }
@@ -39,33 +39,22 @@ public readonly struct ComponentsOf<T> : IEnumerable<T> where T : class
 
         public bool MoveNext()
         {
-            while (true)
+            for (; _list < _lists.Length; _list++, _index = 0)
             {
-                if (_list is not null && _index < _list.Count)
+                var list = _lists[_list];
+                if (_index < list.Count)
                 {
-                    Current = (T)(object)_list[_index++];
+                    Current = (T)(object)list[_index++];
                     return true;
                 }
-                if (!NextList()) return false;
             }
-        }
-
-        private bool NextList()
-        {
-            while (_types.MoveNext())
-            {
-                var (type, list) = _types.Current;
-                if (!typeof(T).IsAssignableFrom(type)) continue;
-                _list = list;
-                _index = 0;
-                return true;
-            }
-            _list = null;
             return false;
         }
 
         public void Reset() => throw new NotSupportedException();
 
-        public void Dispose() => _types.Dispose();
+        public readonly void Dispose()
+        {
+        }
     }
 }

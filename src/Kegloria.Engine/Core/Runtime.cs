@@ -20,7 +20,7 @@ public sealed class Runtime
 {
     private readonly List<SceneObject> _objects = new();
     private readonly List<Behaviour> _behaviours = new();
-    private readonly Dictionary<Type, List<Component>> _componentsByType = new();
+    private readonly ComponentRegistry _components = new();
     private readonly List<SceneObject> _pendingDestroy = new();
     private readonly List<(SceneObject Target, float DueTime)> _timedDestroys = new();
     private readonly List<Behaviour> _receivers = new();
@@ -146,17 +146,10 @@ public sealed class Runtime
     }
 
     /// <summary>Live components of a kind (active or not), in creation order.</summary>
-    public ComponentsOf<T> Components<T>() where T : class => new(_componentsByType);
+    public ComponentsOf<T> Components<T>() where T : class => new(_components.Of(typeof(T)));
 
     /// <summary>Whether any live component of a kind exists; cheap enough for every frame.</summary>
-    public bool HasComponents<T>() where T : class
-    {
-        foreach (var (type, list) in _componentsByType)
-        {
-            if (list.Count > 0 && typeof(T).IsAssignableFrom(type)) return true;
-        }
-        return false;
-    }
+    public bool HasComponents<T>() where T : class => _components.Any(typeof(T));
 
     /// <summary>Asks for a scene load; it takes effect at the end of the frame.</summary>
     public void LoadScene(int index)
@@ -217,12 +210,7 @@ public sealed class Runtime
 
     internal void Register(Component component)
     {
-        if (!_componentsByType.TryGetValue(component.GetType(), out var list))
-        {
-            list = new List<Component>();
-            _componentsByType[component.GetType()] = list;
-        }
-        list.Add(component);
+        _components.Add(component);
         if (component is Behaviour b)
         {
             _behaviours.Add(b);
@@ -393,7 +381,7 @@ public sealed class Runtime
         _objects.Remove(target);
         foreach (var c in target.Components)
         {
-            if (_componentsByType.TryGetValue(c.GetType(), out var list)) list.Remove(c);
+            _components.Remove(c);
             if (c is Behaviour b) _behaviours.Remove(b);
             Physics.ComponentRemoved(c);
         }

@@ -23,34 +23,31 @@ public static class WarmUp
 {
     private const int Frames = 45;
 
-    private static Task<IReadOnlyCollection<Type>>? _compiled;
+    /// <summary>The warm-up under way. <see cref="WorldBuilt"/> ends once its scene's bodies are in its
+    /// world: Jitter numbers bodies and shapes from one process-wide counter, so the host must wait for
+    /// that before it builds its own world, or its numbers (and so its solve order) would change from
+    /// run to run. The steps after it take no numbers and touch nothing another world shares (Jitter
+    /// keeps its scratch buffers per thread), so the host's game may start while they go on.
+    /// <see cref="Finished"/> ends with null, or with what went wrong (which harms nothing but speed).</summary>
+    public sealed record Run(Task WorldBuilt, Task<Exception?> Finished);
 
-    /// <summary>Starts the warm-up; the host must wait for it before it builds its own world, since
-    /// Jitter numbers its shapes from one process-wide counter.</summary>
-    /// <returns>A task that ends with null, or with what went wrong (which harms nothing but speed).</returns>
-    public static Task<Exception?> Start(params Assembly[] assemblies)
+    public static Run Start()
     {
-        if (!RuntimeFeature.IsDynamicCodeCompiled) return Task.FromResult<Exception?>(null);
-        // Nothing waits for this half: compiling a method touches no game state, and the JIT lets one
-        // thread wait for another's compile of the same method rather than doing it twice.
-        _compiled = Task.Run(() =>
-        {
-            LoadLocalTime();
-            return Compile(assemblies);
-        });
-        return Task.Run(Run);
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return new Run(Task.CompletedTask, Task.FromResult<Exception?>(null));
+        _ = Task.Run(LoadLocalTime);
+        var built = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        return new Run(built.Task, Task.Run(() => Step(built)));
     }
 
-    /// <summary>For a window, whose first frames draw as well as play: once the warm-up has compiled
-    /// our own methods, it also compiles the other libraries' generics over value types that our
-    /// fields hold (a dictionary of meshes, a list of points). Our assemblies come precompiled, those
-    /// only the JIT makes, in the first frame that uses them. A quarter of a second on another core,
-    /// which a short headless run would rather keep.</summary>
-    public static void CompileCollections() =>
-        _compiled?.ContinueWith(static done =>
-        {
-            foreach (var type in done.Result) PrepareWithNested(type);
-        }, CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+    /// <summary>Prepares every method of <paramref name="assemblies"/> on another core, for a window's
+    /// first frames. Nothing waits for it: compiling a method touches no game state, and the JIT lets
+    /// one thread wait for another's compile of the same method rather than doing it twice. A headless
+    /// run does without: its frames are not watched, and the reflection this walks would keep the
+    /// background compiler busy with itself while the game's own hot code waits to be optimised.</summary>
+    public static void CompileAhead(params Assembly[] assemblies)
+    {
+        if (RuntimeFeature.IsDynamicCodeCompiled) _ = Task.Run(() => Compile(assemblies));
+    }
 
     // The first local time reads the zone database, and the first date in the culture's own pattern
     // loads its calendar data: milliseconds that a first frame writing a dated line would spend.
@@ -62,70 +59,33 @@ public static class WarmUp
 
     // The game's first frame calls a few hundred methods for the first time (its behaviours' first
     // handlers, the ad service, the canvas): compiled here, on another core, before they are called.
-    // Returns the types of our fields that only the JIT compiles (see CompileCollections).
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "only methods that are kept are compiled; trimmed ones are not there to find")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "as above; and an ahead-of-time build never gets here")]
-    private static IReadOnlyCollection<Type> Compile(Assembly[] assemblies)
+    private static void Compile(Assembly[] assemblies)
     {
-        var collections = new HashSet<Type>();
+        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
         foreach (var assembly in assemblies)
         {
             foreach (var type in assembly.GetTypes())
             {
                 if (type.ContainsGenericParameters) continue;
-                PrepareAll(type, []);
-                foreach (var field in type.GetFields(Declared))
+                foreach (var method in type.GetMethods(declared).Cast<MethodBase>().Concat(type.GetConstructors(declared)))
                 {
-                    if (IsCompiledOnlyByTheJit(field.FieldType, assemblies)) collections.Add(field.FieldType);
+                    if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
+                    try
+                    {
+                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                    }
+                    catch (Exception ex) when (ex is ArgumentException or NotSupportedException or BadImageFormatException or TypeLoadException)
+                    {
+                        // Not compilable ahead of a call (some interop stubs): compiled when called.
+                    }
                 }
             }
         }
-        return collections;
     }
 
-    // The type's methods, and those of its enumerator, which a foreach over it calls.
-    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "only methods that are kept are compiled; trimmed ones are not there to find")]
-    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "as above")]
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "as above")]
-    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "an ahead-of-time build never gets here")]
-    private static void PrepareWithNested(Type type)
-    {
-        var arguments = type.GetGenericArguments();
-        var instantiation = arguments.Select(a => a.TypeHandle).ToArray();
-        PrepareAll(type, instantiation);
-        foreach (var nested in type.GetGenericTypeDefinition().GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
-        {
-            if (nested.GetGenericArguments().Length == arguments.Length) PrepareAll(nested.MakeGenericType(arguments), instantiation);
-        }
-    }
-
-    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-
-    // Another library's generic over at least one value type: its code shared by reference types comes
-    // precompiled with that library, this does not.
-    private static bool IsCompiledOnlyByTheJit(Type type, Assembly[] ours) =>
-        type is { IsConstructedGenericType: true, ContainsGenericParameters: false }
-        && !ours.Contains(type.Assembly)
-        && type.GetGenericArguments().Any(a => a.IsValueType);
-
-    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "only methods that are kept are compiled")]
-    private static void PrepareAll(Type type, RuntimeTypeHandle[] instantiation)
-    {
-        foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
-        {
-            if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
-            try
-            {
-                RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
-            }
-            catch (Exception ex) when (ex is ArgumentException or NotSupportedException or BadImageFormatException or TypeLoadException)
-            {
-                // Not compilable ahead of a call (some interop stubs): compiled when called.
-            }
-        }
-    }
-
-    private static Exception? Run()
+    private static Exception? Step(TaskCompletionSource built)
     {
         try
         {
@@ -137,12 +97,19 @@ public static class WarmUp
                 ErrorsAreFatal = true,
             };
             runtime.LoadSceneNow(0);
+            // Every body at once, none rebuilt after: the steps take no more numbers.
+            runtime.Physics.Build();
+            built.TrySetResult();
             for (var i = 0; i < Frames; i++) runtime.Tick(HeadlessHost.DefaultFrameTime);
             return null;
         }
         catch (Exception ex)
         {
             return ex;
+        }
+        finally
+        {
+            built.TrySetResult();
         }
     }
 

@@ -112,6 +112,9 @@ public sealed class PhysicsWorld
         return world;
     }
 
+    /// <summary>Builds the bodies now rather than at the next step.</summary>
+    internal void Build() => Rebuild(_world ??= CreateWorld());
+
     /// <summary>Makes the Jitter world now, as part of a scene load, rather than in the first step: its
     /// buffers take milliseconds to set up, a hitch in the game's first frames. The host calls it once
     /// its own start-up no longer builds physics anywhere else (Jitter numbers shapes process-wide).</summary>

@@ -7,7 +7,9 @@ internal static class Theme
 {
     /// <summary>Behind the menus, where no lane is drawn.</summary>
     public static readonly Color Backdrop = new(16, 20, 34);
-    public static readonly Color Panel = new(18, 22, 36, 225);
+    /// <summary>Opaque, like every large band over the lane: the renderer spares the 3D pixels under
+    /// solid panels, which is a quarter of the fill on a software-rendered screen.</summary>
+    public static readonly Color Panel = new(18, 22, 36);
     /// <summary>Opaque, for boxes over the scoreboard or the lane whose text must stay readable.</summary>
     public static readonly Color PanelSolid = new(24, 28, 44);
     public static readonly Color Accent = new(250, 196, 60);

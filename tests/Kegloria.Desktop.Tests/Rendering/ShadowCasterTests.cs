@@ -72,6 +72,35 @@ public sealed class ShadowCasterTests
         Assert.True(casters.NeedsDrawing(Light), "the meshes were unloaded");
     }
 
+    [Fact]
+    public void OnlyWhereACasterMovedFromAndToIsDrawnAgain()
+    {
+        // The light's clip space is the world's here, and every mesh is a box of half a unit round its
+        // centre; the models are in raylib's order, as the renderer gives them.
+        static Matrix4x4 At(float x, float y) => Matrix4x4.Transpose(Matrix4x4.CreateTranslation(x, y, 0));
+        static BoundingBox Box(Mesh _) => new(new Vector3(-0.5f), new Vector3(0.5f));
+        var casters = new ShadowCasters();
+        void Frame(float ballX)
+        {
+            casters.Clear();
+            casters.Add(Ball, At(ballX, 0));
+            casters.Add(Pin, At(0, 0.6f));
+        }
+        Frame(-0.6f);
+        Assert.Null(casters.ChangedArea(Light, Matrix4x4.Identity, Box));
+        casters.Drawn(Light);
+
+        Frame(-0.3f);
+
+        // Round the ball's old and new boxes; the pin that stood still is left out.
+        var area = casters.ChangedArea(Light, Matrix4x4.Identity, Box)!.Value;
+        Assert.True(Vector2.Distance(new Vector2(-1.1f, -0.5f), area.Min) < 1e-5f && Vector2.Distance(new Vector2(0.2f, 0.5f), area.Max) < 1e-5f, area.ToString());
+        casters.Drawn(Light);
+        casters.Clear();
+        casters.Add(Ball, At(-0.3f, 0));
+        Assert.Null(casters.ChangedArea(Light, Matrix4x4.Identity, Box)); // the pin is gone: all of it
+    }
+
     private static void Rack(ShadowCasters casters, float ballX = 2f, int pins = 3, float pinTurn = 0f)
     {
         casters.Add(Ball, Matrix4x4.CreateTranslation(ballX, 1, 0));

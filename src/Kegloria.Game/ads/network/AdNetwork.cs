@@ -85,6 +85,7 @@ public static class AdNetwork
         ResetState();
         _host = null;
         _root = null;
+        _lastId = 0;
     }
 
     internal static int NextId() => ++_lastId;

@@ -14,7 +14,8 @@ public sealed class BannerView
     public const float Height = 96;
 
     private const int SortOrder = 900;
-    private static readonly Color Night = AdPalette.Night.WithAlpha(240);
+    // Opaque: the renderer spares the 3D pixels under a solid strip.
+    private static readonly Color Night = AdPalette.Night;
 
     private readonly BannerAd _ad;
     private readonly Canvas _canvas;

@@ -8,7 +8,7 @@ public sealed class WarmUpTests
     [Fact]
     public async Task TheWarmUpSceneRunsWithoutAFault()
     {
-        var failure = await WarmUp.Start(typeof(WarmUp).Assembly);
+        var failure = await WarmUp.Start().Finished;
 
         Assert.Null(failure);
     }

@@ -1,0 +1,76 @@
+using Kegloria.Desktop.CommandLine;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Diagnostics;
+using Kegloria.Engine.Hosting;
+using Kegloria.Game;
+
+namespace Kegloria.Desktop.Hosting;
+
+/// <summary>
+/// Plays the scene's first frames once, headless and unseen, on another core while the window opens.
+/// A process runs a frame's code for the first time several times slower than ever after (the
+/// runtime binds each call and type as it meets it, the JIT makes the framework's generics over our
+/// types), and the scene's first frames run the most new code: the first-frame handlers, the rack,
+/// the ad service. Rehearsed, the window's first frames cost about what later ones do. The game's
+/// class-wide state is put back afterwards, so the real run starts as a fresh process would.
+/// </summary>
+internal sealed class FirstFramesRehearsal
+{
+    /// <summary>The scene's start-up: its first handlers, the first physics steps, the ad service
+    /// setting up and showing its banner.</summary>
+    public const int Frames = 10;
+
+    private readonly Task<Exception?> _run;
+    private readonly LaunchOptions _options;
+
+    private FirstFramesRehearsal(Task<Exception?> run, LaunchOptions options)
+    {
+        _run = run;
+        _options = options;
+    }
+
+    /// <summary>Starts once <paramref name="warmUp"/> has ended: both build physics, and Jitter numbers
+    /// its shapes process-wide.</summary>
+    public static FirstFramesRehearsal Start(Task warmUp, SceneCatalogue scenes, LaunchOptions options) =>
+        new(warmUp.ContinueWith(_ => Play(scenes, options), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default), options);
+
+    /// <summary>Waits for the rehearsal and puts the game's state back; call before the real run
+    /// makes its runtime. A rehearsal that failed only costs speed, and says so in the log.</summary>
+    public void Finish(Log log)
+    {
+        if (_run.Result is { } failed) log.Debug($"the rehearsal of the first frames failed, which costs only speed: {failed.GetType().Name}: {failed.Message}");
+        GameStatics.Reset();
+        _options.SetGameState();
+        Runtime.Current = null;
+        // Its scene is garbage now, and its physics world's buffers wait for a finalizer: handed back
+        // before the real load, rather than adding to the peak of the textures it paints.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        NativeHeap.Trim();
+    }
+
+    private static Exception? Play(SceneCatalogue scenes, LaunchOptions options)
+    {
+        try
+        {
+            // Its own silent log, preferences kept in memory, no sound: it leaves nothing behind.
+            var host = new HeadlessHost(scenes, new HeadlessOptions
+            {
+                Seed = options.Seed,
+                CaptureLog = false,
+                ErrorsAreFatal = false,
+                ScreenWidth = options.Size.Width,
+                ScreenHeight = options.Size.Height,
+            });
+            host.Load(options.Scene);
+            if (options.Autoplay) GameHooks.EnableAutoplay(host.Runtime);
+            host.Runtime.Physics.Prepare();
+            host.Step(Frames);
+            return null;
+        }
+        catch (Exception ex)
+        {
+            return ex;
+        }
+    }
+}
