@@ -15,10 +15,9 @@ internal static partial class LibraryPages
 {
     private const string Libc = "libc";
     private const int DontNeed = 4;
-
     private const string ShaderCompiler = "libLLVM";
 
-    /// <summary>All of them, before a load's draw: what it needs comes back during the load. Kilobytes let go.</summary>
+    /// <summary>All of them, while loading and before a load's draw: what the draw needs comes back unseen. Kilobytes let go.</summary>
     public static long ReleaseAll() => Release(static _ => true);
 
     /// <summary>The shader compiler's alone, after a draw that compiled: the next frames run the rest again. Kilobytes let go.</summary>
