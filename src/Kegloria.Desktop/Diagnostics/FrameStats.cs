@@ -57,10 +57,9 @@ internal sealed class FrameStats : IStepTimer
 
     public JsonObject ToJson(string mode, string size)
     {
-        // The kernel's own high-water mark of the resident set: exact, where sampling now and then
-        // would miss a peak and cost a file read each time.
-        using var self = Process.GetCurrentProcess();
-        var peak = Math.Max(Environment.WorkingSet, self.PeakWorkingSet64);
+        // The kernel's own high-water mark of the resident set, where sampling now and then would miss a
+        // peak and cost a file read each time.
+        var peak = ResidentPeak.Bytes;
         return new JsonObject
         {
             ["mode"] = mode,
@@ -82,7 +81,7 @@ internal sealed class FrameStats : IStepTimer
     private JsonArray StartFrameTimes()
     {
         var times = new JsonArray();
-        for (var i = 0; i < Math.Min(StartFrames, _frameMs.Count); i++) times.Add(Math.Round(_startMs[i], 2));
+        for (var i = 0; i < Math.Min(StartFrames, _frameMs.Count); i++) times.Add((JsonNode)JsonValue.Create(Math.Round(_startMs[i], 2)));
         return times;
     }
 

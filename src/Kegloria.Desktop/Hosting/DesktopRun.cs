@@ -42,6 +42,8 @@ internal static class DesktopRun
                 stderr.WriteLine("kegloria: no graphics: the window or its OpenGL 3.3 context could not be created (details in the log file)");
                 return Program.ExitNoDisplay;
             }
+            // The window's and the context's set-up, the shader compiler's start-up: done with.
+            ReleaseLibraryPages(log);
             try
             {
                 return RunWindow(options, scenes, log, preferencesPath, stop, rehearsal);
@@ -92,8 +94,10 @@ internal static class DesktopRun
         runtime.LoadSceneNow(options.Scene);
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);
         runtime.Physics.Prepare();
+        // What building the scene left goes before its first draw adds textures and shader compiles on top.
+        ReleaseLeftovers(log);
         WarmUp(runtime, sceneRenderer, canvasRenderer);
-        ReleaseLoadGarbage(sceneRenderer);
+        ReleaseLoadGarbage(sceneRenderer, log);
         // Its swap polled the window: keep what was pressed meanwhile.
         input.Collect();
 
@@ -135,7 +139,7 @@ internal static class DesktopRun
             Raylib.BeginDrawing();
             DrawFrame(runtime, sceneRenderer, canvasRenderer);
             Raylib.EndDrawing();
-            ReleaseLoadGarbage(sceneRenderer);
+            ReleaseLoadGarbage(sceneRenderer, log);
             input.Collect();
             stats?.FrameEnded();
         }
@@ -183,11 +187,24 @@ internal static class DesktopRun
     /// <summary>
     /// A scene's first draw paints and uploads its textures, leaving their pixels (megabytes on the large
     /// object heap) and the load's garbage behind. The game then allocates too little for the collector
-    /// ever to come for them, so they are handed back at once, on a frame that is a load's anyway.
+    /// ever to come for them, so they are handed back at once, on a frame that is a load's anyway, with
+    /// the library code the draw ran once (the shader compiler's, for its new shader variants, above all).
     /// </summary>
-    private static void ReleaseLoadGarbage(SceneRenderer scene)
+    private static void ReleaseLoadGarbage(SceneRenderer scene, Log log)
     {
-        if (scene.TakeTextureUploads()) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (scene.TakeTextureUploads()) ReleaseLeftovers(log);
+    }
+
+    // The library pages first: a compacting collection holds old and new heap at once for a moment.
+    private static void ReleaseLeftovers(Log log)
+    {
+        ReleaseLibraryPages(log);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    private static void ReleaseLibraryPages(Log log)
+    {
+        if (LibraryPages.Release() is > 0 and var released) log.Debug($"library pages let go: {released / 1024.0:0.0} MiB");
     }
 
     /// <summary>

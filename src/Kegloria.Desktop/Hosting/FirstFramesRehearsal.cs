@@ -46,6 +46,7 @@ internal sealed class FirstFramesRehearsal
         // before the real load, rather than adding to the peak of the textures it paints.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
+        NativeHeap.Trim();
     }
 
     private static Exception? Play(SceneCatalogue scenes, LaunchOptions options)
