@@ -63,6 +63,23 @@ internal static class RunReport
         return json;
     }
 
-    public static void Write(string path, JsonNode json) =>
-        OutputFile.Write(path, Encoding.UTF8.GetBytes(json.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n"));
+    public static void Write(string path, JsonNode json) => OutputFile.Write(path, Bytes(json));
+
+    /// <summary>Makes the bytes of a report with every kind of figure in it, and drops them: run on
+    /// another core while a game plays, it leaves the report at exit no JSON code to run for the first
+    /// time, which costs several times what the writing itself does.</summary>
+    public static void Rehearse() => _ = Bytes(ToObject(new Dictionary<string, object?>
+    {
+        ["int"] = 1,
+        ["long"] = 2L,
+        ["float"] = 0.5f,
+        ["double"] = 0.25,
+        ["bool"] = true,
+        ["text"] = "a",
+        ["none"] = null,
+        ["numbers"] = new[] { 1, 2 },
+        ["map"] = new Dictionary<string, int> { ["a"] = 1 },
+    }));
+
+    private static byte[] Bytes(JsonNode json) => Encoding.UTF8.GetBytes(json.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
 }

@@ -43,7 +43,7 @@ internal static class DesktopRun
                 return Program.ExitNoDisplay;
             }
             // The window's and the context's set-up, the shader compiler's start-up: done with.
-            ReleaseLibraryPages(log);
+            ReleaseLibraryPages(LibraryPages.ReleaseAll(), log);
             try
             {
                 return RunWindow(options, scenes, log, preferencesPath, stop, rehearsal);
@@ -95,7 +95,8 @@ internal static class DesktopRun
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);
         runtime.Physics.Prepare();
         // What building the scene left goes before its first draw adds textures and shader compiles on top.
-        ReleaseLeftovers(log);
+        ReleaseLibraryPages(LibraryPages.ReleaseAll(), log);
+        CollectGarbage();
         WarmUp(runtime, sceneRenderer, canvasRenderer);
         ReleaseLoadGarbage(sceneRenderer, log);
         // Its swap polled the window: keep what was pressed meanwhile.
@@ -188,23 +189,21 @@ internal static class DesktopRun
     /// A scene's first draw paints and uploads its textures, leaving their pixels (megabytes on the large
     /// object heap) and the load's garbage behind. The game then allocates too little for the collector
     /// ever to come for them, so they are handed back at once, on a frame that is a load's anyway, with
-    /// the library code the draw ran once (the shader compiler's, for its new shader variants, above all).
+    /// the shader compiler's code that the draw's new shader variants brought in.
     /// </summary>
     private static void ReleaseLoadGarbage(SceneRenderer scene, Log log)
     {
-        if (scene.TakeTextureUploads()) ReleaseLeftovers(log);
+        if (!scene.TakeTextureUploads()) return;
+        // The pages first: a compacting collection holds old and new heap at once for a moment.
+        ReleaseLibraryPages(LibraryPages.ReleaseShaderCompiler(), log);
+        CollectGarbage();
     }
 
-    // The library pages first: a compacting collection holds old and new heap at once for a moment.
-    private static void ReleaseLeftovers(Log log)
-    {
-        ReleaseLibraryPages(log);
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-    }
+    private static void CollectGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
-    private static void ReleaseLibraryPages(Log log)
+    private static void ReleaseLibraryPages(long released, Log log)
     {
-        if (LibraryPages.Release() is > 0 and var released) log.Debug($"library pages let go: {released / 1024.0:0.0} MiB");
+        if (released > 0) log.Debug($"library pages let go: {released / 1024.0:0.0} MiB");
     }
 
     /// <summary>

@@ -27,6 +27,7 @@ internal static class HeadlessRun
             ScreenWidth = options.Size.Width,
             ScreenHeight = options.Size.Height,
         });
+        if (options.ReportPath is not null || options.BenchPath is not null) _ = Task.Run(RunReport.Rehearse);
         var stats = options.BenchPath is null ? null : new FrameStats();
         host.Runtime.StepTimer = stats;
         host.Load(options.Scene);

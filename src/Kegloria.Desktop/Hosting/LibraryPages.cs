@@ -4,19 +4,27 @@ using Kegloria.Desktop.Diagnostics;
 namespace Kegloria.Desktop.Hosting;
 
 /// <summary>
-/// Lets go of the shared libraries' resident code and constant data once a load is done. Most of it
-/// is touched once and never again: software GL's shader compiler (Mesa's LLVM, some 35 MB on opening
-/// the window and 25 MB more for a scene's first shader compiles, idle between loads), the window,
-/// context and runtime set-up. These pages are clean copies of the library files, so the kernel
-/// unmaps them at once, and code that runs again maps what it needs back from the page cache.
+/// Lets go of the shared libraries' resident code and constant data. Much of it is touched once and
+/// not again: the window's, the context's and the runtime's set-up, and software GL's shader compiler
+/// (Mesa's LLVM: some 35 MB on opening the window and 25 MB more for a scene's first shader compiles,
+/// idle between loads). These pages are clean copies of the library files, so the kernel unmaps them
+/// at once, and code that runs again maps what it needs back from the page cache, for a fraction of
+/// a millisecond a megabyte.
 /// </summary>
 internal static partial class LibraryPages
 {
     private const string Libc = "libc";
     private const int DontNeed = 4;
 
-    /// <summary>Kilobytes let go.</summary>
-    public static long Release()
+    private const string ShaderCompiler = "libLLVM";
+
+    /// <summary>All of them, before a load's draw: what it needs comes back during the load. Kilobytes let go.</summary>
+    public static long ReleaseAll() => Release(static _ => true);
+
+    /// <summary>The shader compiler's alone, after a draw that compiled: the next frames run the rest again. Kilobytes let go.</summary>
+    public static long ReleaseShaderCompiler() => Release(static region => region.FileName.StartsWith(ShaderCompiler, StringComparison.Ordinal));
+
+    private static long Release(Func<MappedRegion, bool> which)
     {
         List<MappedRegion> regions;
         try
@@ -31,7 +39,7 @@ internal static partial class LibraryPages
         long released = 0;
         foreach (var region in regions)
         {
-            if (region.IsCleanFileCopy && madvise((nint)region.Start, (nuint)(region.End - region.Start), DontNeed) == 0) released += region.ResidentKb;
+            if (region.IsCleanFileCopy && which(region) && madvise((nint)region.Start, (nuint)(region.End - region.Start), DontNeed) == 0) released += region.ResidentKb;
         }
         return released;
     }

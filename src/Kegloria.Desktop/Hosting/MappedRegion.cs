@@ -13,6 +13,8 @@ internal readonly record struct MappedRegion(ulong Start, ulong End, string Perm
         Path.StartsWith('/') && !Path.EndsWith(" (deleted)", StringComparison.Ordinal)
         && Permissions is "r-xp" or "r--p" && AnonymousKb == 0 && ResidentKb > 0;
 
+    public string FileName => System.IO.Path.GetFileName(Path);
+
     /// <summary>The mappings of shared libraries (ELF objects, "name.so" or "name.so.N") in the smaps
     /// listing at <paramref name="path"/>. The listing is a megabyte of text: it is read in pieces
     /// through one buffer, and only those regions become objects, so reading it adds no garbage worth

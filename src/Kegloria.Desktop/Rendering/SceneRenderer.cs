@@ -20,6 +20,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const float NearPlane = 0.1f;
     private const float FarPlane = 2000f;
+    // A static batch with more triangles than this is sent after the early flush.
+    private const int DenseTriangles = 1000;
 
     private static readonly DirectionalLight DefaultLight = new() { Shadows = false };
     private static readonly Vector3 DefaultCameraPosition = new(0, 6, -12);
@@ -88,9 +90,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _seeThrough.Clear();
         // By index: a foreach over the read-only list would box its enumerator, every frame.
         var batches = _static.Batches;
-        for (var i = 0; i < batches.Count; i++) DrawBatch(batches[i]);
-        // The scenery is most of the frame's pixels: software GL shades it while the rest is sent.
+        for (var i = 0; i < batches.Count; i++)
+        {
+            if (!IsDense(batches[i])) DrawBatch(batches[i]);
+        }
+        // The scenery is most of the frame's pixels: software GL shades it while the rest is sent. Dense
+        // batches (the far racks) are sent after: many small triangles take the sender long and cover
+        // few pixels, so the shading should not wait for them.
         _queue.Start();
+        for (var i = 0; i < batches.Count; i++)
+        {
+            if (IsDense(batches[i])) DrawBatch(batches[i]);
+        }
         foreach (var renderer in _visible)
         {
             if (renderer.Color.A < 255)
@@ -205,6 +216,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _bounds[mesh.VaoId] = box;
         return box;
     }
+
+    private static bool IsDense(StaticBatches.Batch batch) => batch.Mesh.TriangleCount > DenseTriangles;
 
     private void DrawOne(MeshRenderer renderer)
     {
