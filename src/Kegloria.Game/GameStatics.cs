@@ -2,6 +2,7 @@ using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
 using Kegloria.Game.levels;
+using Kegloria.Game.scenes;
 using Kegloria.Game.services;
 using Kegloria.Game.state;
 
@@ -9,8 +10,9 @@ namespace Kegloria.Game;
 
 /// <summary>
 /// The game's class-wide state lives in a handful of statics (the game state, the ad network and ad
-/// service, the resource caches, the scoreboard and the scene singletons). This puts all of it back to
-/// a fresh start of the process; every test fixture calls it so that no test sees another's game.
+/// service, the resource caches, the scoreboard, the scene singletons and the last ball thrown). This
+/// puts all of it back to a fresh start of the process; every test fixture calls it so that no test
+/// sees another's game.
 /// A new static belongs here too.
 /// </summary>
 public static class GameStatics
@@ -25,5 +27,6 @@ public static class GameStatics
         resource_manager.Reset();
         UI.ForgetInstance();
         sound_manager.ForgetInstance();
+        BallRoll.ForgetLatest();
     }
 }

@@ -87,7 +87,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Keeps the clear and the draws inside the area, with a texel to spare all round.</summary>
+    /// <summary>Keeps the clear and the draws inside the area, with two texels to spare all round.</summary>
     private void Scissor(ShadowArea area)
     {
         var width = _target.Depth.Width;

@@ -21,6 +21,10 @@ public sealed class BallRoll : Behaviour
     /// <summary>The ball thrown last in this run, if any.</summary>
     public static BallRoll? Latest { get; private set; }
 
+    /// <summary>Forgets the last ball, as at the start of the process: another game's ball would keep
+    /// that game alive.</summary>
+    internal static void ForgetLatest() => Latest = null;
+
     public bool InGutter { get; private set; }
 
     protected override void OnFirstFrame()

@@ -1,7 +1,10 @@
+using System.Reflection;
+using Kegloria.Engine.Core;
 using Kegloria.Engine.Hosting;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.bowling;
+using Kegloria.Game.scenes;
 using Kegloria.Game.state;
 
 namespace Kegloria.Game.Tests.Game.State;
@@ -41,10 +44,11 @@ public class GameStateTests
         GameStatics.Reset();
         var host = new HeadlessHost(GameHooks.CreateScenes());
         host.Load(GameScenes.Classic);
-        host.Step(30);
+        GameHooks.EnableAutoplay(host.Runtime);
+        for (var frames = 0; BallRoll.Latest is null && frames < 1200; frames += 30) host.Step(30);
         Music.M = Music.K = Music.T = Music.Q = Music.leve = Music.scenes = Music.pos = 1;
         Music.number3 = 1;
-        Assert.True(UI.HasInstance && ADNstart.insat is not null && AdNetwork.Host is not null, "setup: a scoreboard, an ad service and a network");
+        Assert.True(UI.HasInstance && ADNstart.insat is not null && AdNetwork.Host is not null && BallRoll.Latest is not null, "setup: a scoreboard, an ad service, a network and a thrown ball");
 
         GameStatics.Reset();
 
@@ -53,5 +57,16 @@ public class GameStateTests
         Assert.True(AdNetwork.Host is null && !AdNetwork.IsInitialized, "ad network forgotten");
         Assert.Equal((0, 0, 0, 0, 0, 0, 0), (Music.M, Music.K, Music.T, Music.Q, Music.leve, Music.scenes, Music.pos));
         Assert.True(Music.Unlocked(1) == 1 && Music.number3 == 0, "unlock flags as at a fresh start");
+        // A game object left in a static keeps its whole game alive and leaks into the next one.
+        Assert.Empty(StaticsHoldingGameObjects(typeof(GameStatics).Assembly));
+    }
+
+    private static List<string> StaticsHoldingGameObjects(Assembly assembly)
+    {
+        var closedSingletons = assembly.GetTypes().Select(t => t.BaseType).Where(b => b is { IsGenericType: true, ContainsGenericParameters: false } && b.Assembly == assembly);
+        return assembly.GetTypes().Where(t => !t.ContainsGenericParameters).Concat(closedSingletons!).Distinct()
+            .SelectMany(t => t!.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).Select(f => (t, f)))
+            .Where(x => !x.f.IsLiteral && x.f.GetValue(null) is Component or SceneObject or Runtime)
+            .Select(x => $"{x.t.Name}.{x.f.Name}").ToList();
     }
 }
