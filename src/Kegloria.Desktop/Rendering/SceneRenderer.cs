@@ -13,8 +13,7 @@ namespace Kegloria.Desktop.Rendering;
 /// Draws the scene as the active camera with the highest depth sees it: the main light's shadow map
 /// from the meshes that cast one (kept while none of them moves), then the opaque meshes, the
 /// particles, and the see-through meshes from far to near, leaving out the pixels that solid panels
-/// will cover. Nothing here allocates once the meshes and
-/// textures are made.
+/// will cover. Nothing here allocates once the meshes and textures are made.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {

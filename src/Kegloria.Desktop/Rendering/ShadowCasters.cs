@@ -43,11 +43,10 @@ internal sealed class ShadowCasters
     /// <summary>Whether the map must be drawn again for this frame's casters seen from <paramref name="view"/>.</summary>
     public bool NeedsDrawing(ShadowView view)
     {
-        if (!_hasDrawn || view != _drawnView || _current.Count != _drawn.Count) return true;
+        if (NeedsWholeMap(view)) return true;
         for (var i = 0; i < _current.Count; i++)
         {
-            // By mesh name and matrix: comparing the mesh structs themselves would box them.
-            if (_current[i].Mesh.VaoId != _drawn[i].Mesh.VaoId || _current[i].Model != _drawn[i].Model) return true;
+            if (Moved(i)) return true;
         }
         return false;
     }
@@ -60,18 +59,22 @@ internal sealed class ShadowCasters
     /// </summary>
     public ShadowArea? ChangedArea(ShadowView view, Matrix4x4 lightViewProjection, Func<Mesh, BoundingBox> bounds)
     {
-        if (!_hasDrawn || view != _drawnView || _current.Count != _drawn.Count) return null;
+        if (NeedsWholeMap(view)) return null;
         ShadowArea? area = null;
         for (var i = 0; i < _current.Count; i++)
         {
-            var now = _current[i];
-            var then = _drawn[i];
-            if (now.Mesh.VaoId == then.Mesh.VaoId && now.Model == then.Model) continue;
-            var moved = Footprint(then, lightViewProjection, bounds).Union(Footprint(now, lightViewProjection, bounds));
+            if (!Moved(i)) continue;
+            var moved = Footprint(_drawn[i], lightViewProjection, bounds).Union(Footprint(_current[i], lightViewProjection, bounds));
             area = area is { } a ? a.Union(moved) : moved;
         }
         return area;
     }
+
+    // No map yet, another light, or a caster come or gone.
+    private bool NeedsWholeMap(ShadowView view) => !_hasDrawn || view != _drawnView || _current.Count != _drawn.Count;
+
+    // By mesh name and matrix: comparing the mesh structs themselves would box them.
+    private bool Moved(int i) => _current[i].Mesh.VaoId != _drawn[i].Mesh.VaoId || _current[i].Model != _drawn[i].Model;
 
     private static ShadowArea Footprint(ShadowCaster caster, Matrix4x4 lightViewProjection, Func<Mesh, BoundingBox> bounds)
     {
