@@ -26,13 +26,14 @@ internal static class DesktopRun
 {
     private const string Title = "Kegloria";
 
+    /// <summary>Runs the window; <paramref name="options"/> come fitted to the screen (<see cref="FitToScreen"/>),
+    /// as the rehearsal was given them.</summary>
     public static int Run(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, TextWriter stderr, FirstFramesRehearsal rehearsal)
     {
         RaylibLogBridge.Install(log);
         // Listening from before the window opens: a signal while it opens or the scene loads ends the
         // run the same way as one during play, rather than killing it with no files written.
         using var stop = new StopRequest();
-        options = FitToScreen(options, log);
         try
         {
             Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
@@ -59,8 +60,9 @@ internal static class DesktopRun
         }
     }
 
-    // A window larger than the screen cannot be seen whole, and a huge one costs gigabytes of buffers.
-    private static LaunchOptions FitToScreen(LaunchOptions options, Log log)
+    /// <summary>The options with the window fitted to the screen: a window larger than the screen cannot
+    /// be seen whole, and a huge one costs gigabytes of buffers.</summary>
+    public static LaunchOptions FitToScreen(LaunchOptions options, Log log)
     {
         if (DisplayProbe.ScreenSize() is not { } screen) return options;
         var fitted = options.Size.FitWithin(screen);
@@ -81,11 +83,18 @@ internal static class DesktopRun
         // The single line that explains the missing-image and missing-font warnings after it.
         if (!Directory.Exists(assets)) log.Warning($"no assets folder at '{assets}' or in a folder above it: running without sounds, icons and the font (copy the assets folder beside the program)");
         var resources = new FolderResourceStore(assets, audio);
+        using var sceneRenderer = new SceneRenderer(log);
+        using var canvasRenderer = new CanvasRenderer(log);
+        // The rehearsed frames drawn unseen, as a load's draw is: what the window's opening left goes
+        // first, the shader compiler's pages after.
+        ReleaseLibraryPages(LibraryPages.ReleaseAll(), log);
+        CollectGarbage();
+        var closeAsked = false;
+        rehearsal.DrawUnseen(rehearsed => closeAsked |= WarmUp(rehearsed, sceneRenderer, canvasRenderer), log);
+        ReleaseLibraryPages(LibraryPages.ReleaseShaderCompiler(), log);
         rehearsal.Finish(log);
         var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(preferencesPath, log), audio, resources, scenes, options.Seed));
         Runtime.Current = runtime;
-        using var sceneRenderer = new SceneRenderer(log);
-        using var canvasRenderer = new CanvasRenderer(log);
         var stats = options.BenchPath is null ? null : new FrameStats();
         runtime.StepTimer = stats;
 
@@ -97,7 +106,7 @@ internal static class DesktopRun
         // What building the scene left goes before its first draw adds textures and shader compiles on top.
         ReleaseLibraryPages(LibraryPages.ReleaseAll(), log);
         CollectGarbage();
-        WarmUp(runtime, sceneRenderer, canvasRenderer);
+        closeAsked |= WarmUp(runtime, sceneRenderer, canvasRenderer);
         ReleaseLoadGarbage(sceneRenderer, log);
         // Its swap polled the window: keep what was pressed meanwhile.
         input.Collect();
@@ -109,7 +118,7 @@ internal static class DesktopRun
             input.Feed(runtime);
             if (input.WasPressed(KeyboardKey.F11)) ToggleFullscreen(log, runtime);
         }
-        for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested && !runtime.QuitRequested;)
+        for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !closeAsked && !Raylib.WindowShouldClose() && !stop.Requested && !runtime.QuitRequested;)
         {
             var left = options.Frames is { } max ? (int)Math.Min(max - frame, FixedStepLoop.MaxBacklog) : FixedStepLoop.MaxBacklog;
             stats?.FrameStarted();
@@ -174,15 +183,17 @@ internal static class DesktopRun
     /// <summary>
     /// Draws the loaded scene once, unseen, as part of the load: the first draw makes the textures,
     /// uploads the meshes and lets software GL compile its shader variants, over half a second that
-    /// would otherwise be the first frame's.
+    /// would otherwise be the first frame's. Returns whether the window was asked to close: its swap
+    /// polled the window, and the next poll forgets the request.
     /// </summary>
-    private static void WarmUp(Runtime runtime, SceneRenderer scene, CanvasRenderer canvas)
+    private static bool WarmUp(Runtime runtime, SceneRenderer scene, CanvasRenderer canvas)
     {
         Raylib.BeginDrawing();
         DrawFrame(runtime, scene, canvas);
         // Not yet a frame of the game: the window shows its background until the first one.
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
+        return Raylib.WindowShouldClose();
     }
 
     /// <summary>
