@@ -89,8 +89,7 @@ internal static class DesktopRun
         // first, the shader compiler's pages after.
         ReleaseLibraryPages(LibraryPages.ReleaseAll(), log);
         CollectGarbage();
-        var closeAsked = false;
-        rehearsal.DrawUnseen(rehearsed => closeAsked |= WarmUp(rehearsed, sceneRenderer, canvasRenderer), log);
+        rehearsal.DrawUnseen(rehearsed => DrawRehearsed(rehearsed, sceneRenderer, canvasRenderer), log);
         ReleaseLibraryPages(LibraryPages.ReleaseShaderCompiler(), log);
         rehearsal.Finish(log);
         var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(preferencesPath, log), audio, resources, scenes, options.Seed));
@@ -106,7 +105,7 @@ internal static class DesktopRun
         // What building the scene left goes before its first draw adds textures and shader compiles on top.
         ReleaseLibraryPages(LibraryPages.ReleaseAll(), log);
         CollectGarbage();
-        closeAsked |= WarmUp(runtime, sceneRenderer, canvasRenderer);
+        WarmUp(runtime, sceneRenderer, canvasRenderer);
         ReleaseLoadGarbage(sceneRenderer, log);
         // Its swap polled the window: keep what was pressed meanwhile.
         input.Collect();
@@ -118,7 +117,7 @@ internal static class DesktopRun
             input.Feed(runtime);
             if (input.WasPressed(KeyboardKey.F11)) ToggleFullscreen(log, runtime);
         }
-        for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !closeAsked && !Raylib.WindowShouldClose() && !stop.Requested && !runtime.QuitRequested;)
+        for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested && !runtime.QuitRequested;)
         {
             var left = options.Frames is { } max ? (int)Math.Min(max - frame, FixedStepLoop.MaxBacklog) : FixedStepLoop.MaxBacklog;
             stats?.FrameStarted();
@@ -183,17 +182,28 @@ internal static class DesktopRun
     /// <summary>
     /// Draws the loaded scene once, unseen, as part of the load: the first draw makes the textures,
     /// uploads the meshes and lets software GL compile its shader variants, over half a second that
-    /// would otherwise be the first frame's. Returns whether the window was asked to close: its swap
-    /// polled the window, and the next poll forgets the request.
+    /// would otherwise be the first frame's.
     /// </summary>
-    private static bool WarmUp(Runtime runtime, SceneRenderer scene, CanvasRenderer canvas)
+    private static void WarmUp(Runtime runtime, SceneRenderer scene, CanvasRenderer canvas)
     {
         Raylib.BeginDrawing();
         DrawFrame(runtime, scene, canvas);
         // Not yet a frame of the game: the window shows its background until the first one.
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
-        return Raylib.WindowShouldClose();
+    }
+
+    /// <summary>
+    /// Draws a rehearsed frame (<see cref="FirstFramesRehearsal.DrawUnseen"/>) into the back buffer and
+    /// never swaps it in: a swap polls the window's events, and raylib forgets a close request or a
+    /// key at the next poll, before the game has a frame to take them. The load's own warm-up draw
+    /// comes after and swaps.
+    /// </summary>
+    private static void DrawRehearsed(Runtime rehearsed, SceneRenderer scene, CanvasRenderer canvas)
+    {
+        Raylib.BeginDrawing();
+        DrawFrame(rehearsed, scene, canvas);
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>
