@@ -25,6 +25,8 @@ namespace Kegloria.Desktop.Hosting;
 internal static class DesktopRun
 {
     private const string Title = "Kegloria";
+    // Enough for the kernel to spread software GL's threads (2 did half of it, 4 most, 6 all; measured).
+    private const int SettlingDraws = 6;
 
     /// <summary>Runs the window; <paramref name="options"/> come fitted to the screen (<see cref="FitToScreen"/>),
     /// as the rehearsal was given them.</summary>
@@ -89,7 +91,7 @@ internal static class DesktopRun
         // first, the shader compiler's pages after.
         ReleaseLibraryPages(LibraryPages.ReleaseAll(), log);
         CollectGarbage();
-        rehearsal.DrawUnseen(rehearsed => DrawRehearsed(rehearsed, sceneRenderer, canvasRenderer), log);
+        rehearsal.DrawUnseen(rehearsed => DrawUnswapped(rehearsed, sceneRenderer, canvasRenderer), log);
         ReleaseLibraryPages(LibraryPages.ReleaseShaderCompiler(), log);
         rehearsal.Finish(log);
         var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(preferencesPath, log), audio, resources, scenes, options.Seed));
@@ -109,6 +111,7 @@ internal static class DesktopRun
         ReleaseLoadGarbage(sceneRenderer, log);
         // Its swap polled the window: keep what was pressed meanwhile.
         input.Collect();
+        SettleRasterizer(runtime, sceneRenderer, canvasRenderer);
 
         var clock = Stopwatch.StartNew();
         var loop = new FixedStepLoop(() => clock.Elapsed.TotalSeconds);
@@ -194,15 +197,28 @@ internal static class DesktopRun
     }
 
     /// <summary>
-    /// Draws a rehearsed frame (<see cref="FirstFramesRehearsal.DrawUnseen"/>) into the back buffer and
-    /// never swaps it in: a swap polls the window's events, and raylib forgets a close request or a
-    /// key at the next poll, before the game has a frame to take them. The load's own warm-up draw
-    /// comes after and swaps.
+    /// Software GL's rasterizer threads sleep through most of the load, and the kernel then wakes them
+    /// crowded onto a few cores, where they take turns while other cores idle, until it has spread
+    /// them out: the first frames took a third longer than later ones (1920x1080: 12-15 ms against
+    /// 10). A few more unseen draws of the loaded scene at the end of the load let that happen there.
     /// </summary>
-    private static void DrawRehearsed(Runtime rehearsed, SceneRenderer scene, CanvasRenderer canvas)
+    private static void SettleRasterizer(Runtime runtime, SceneRenderer scene, CanvasRenderer canvas)
+    {
+        var raster = new RasterQueue();
+        if (!raster.IsSoftware) return;
+        for (var i = 0; i < SettlingDraws; i++) DrawUnswapped(runtime, scene, canvas);
+        raster.Finish();
+    }
+
+    /// <summary>
+    /// Draws a frame into the back buffer, unseen, and never swaps it in: a swap polls the window's
+    /// events, and raylib forgets a close request or a key at the next poll, before the game has a
+    /// frame to take them. The load's own warm-up draw is the one that swaps.
+    /// </summary>
+    private static void DrawUnswapped(Runtime runtime, SceneRenderer scene, CanvasRenderer canvas)
     {
         Raylib.BeginDrawing();
-        DrawFrame(rehearsed, scene, canvas);
+        DrawFrame(runtime, scene, canvas);
         Rlgl.DrawRenderBatchActive();
     }
 
