@@ -68,10 +68,12 @@ public static class Program
                     LogFailedWarmUp();
                 });
             }
-            var rehearsal = FirstFramesRehearsal.Start(warmUp.Finished, scenes, options);
+            // Fitted first: the rehearsal lays its scene out for the window the player gets.
+            var fitted = DesktopRun.FitToScreen(options, logs.Log);
+            var rehearsal = FirstFramesRehearsal.Start(warmUp.Finished, scenes, fitted);
             warmUp.Finished.Wait();
             LogFailedWarmUp();
-            return DesktopRun.Run(options, scenes, logs.Log, preferences, stderr, rehearsal);
+            return DesktopRun.Run(fitted, scenes, logs.Log, preferences, stderr, rehearsal);
         }
         catch (Exception ex)
         {

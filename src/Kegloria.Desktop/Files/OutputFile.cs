@@ -58,12 +58,14 @@ internal static class OutputFile
         }
     }
 
-    // Where a chain of symlinks ends, existing or not; the path itself when it is no link.
+    // Where a chain of symlinks ends, existing or not; the path itself when it is no link. The link's
+    // own path is made full first: given as a bare name, a relative target was taken from / instead of
+    // from the link's folder.
     private static string FinalTarget(string path)
     {
         try
         {
-            return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+            return File.ResolveLinkTarget(Path.GetFullPath(path), returnFinalTarget: true)?.FullName ?? path;
         }
         catch (IOException)
         {

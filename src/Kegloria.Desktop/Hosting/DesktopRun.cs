@@ -25,14 +25,17 @@ namespace Kegloria.Desktop.Hosting;
 internal static class DesktopRun
 {
     private const string Title = "Kegloria";
+    // Enough for the kernel to spread software GL's threads (2 did half of it, 4 most, 6 all; measured).
+    private const int SettlingDraws = 6;
 
+    /// <summary>Runs the window; <paramref name="options"/> come fitted to the screen (<see cref="FitToScreen"/>),
+    /// as the rehearsal was given them.</summary>
     public static int Run(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, TextWriter stderr, FirstFramesRehearsal rehearsal)
     {
         RaylibLogBridge.Install(log);
         // Listening from before the window opens: a signal while it opens or the scene loads ends the
         // run the same way as one during play, rather than killing it with no files written.
         using var stop = new StopRequest();
-        options = FitToScreen(options, log);
         try
         {
             Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
@@ -59,8 +62,9 @@ internal static class DesktopRun
         }
     }
 
-    // A window larger than the screen cannot be seen whole, and a huge one costs gigabytes of buffers.
-    private static LaunchOptions FitToScreen(LaunchOptions options, Log log)
+    /// <summary>The options with the window fitted to the screen: a window larger than the screen cannot
+    /// be seen whole, and a huge one costs gigabytes of buffers.</summary>
+    public static LaunchOptions FitToScreen(LaunchOptions options, Log log)
     {
         if (DisplayProbe.ScreenSize() is not { } screen) return options;
         var fitted = options.Size.FitWithin(screen);
@@ -81,11 +85,17 @@ internal static class DesktopRun
         // The single line that explains the missing-image and missing-font warnings after it.
         if (!Directory.Exists(assets)) log.Warning($"no assets folder at '{assets}' or in a folder above it: running without sounds, icons and the font (copy the assets folder beside the program)");
         var resources = new FolderResourceStore(assets, audio);
+        using var sceneRenderer = new SceneRenderer(log);
+        using var canvasRenderer = new CanvasRenderer(log);
+        // The rehearsed frames drawn unseen, as a load's draw is: what the window's opening left goes
+        // first, the shader compiler's pages after.
+        ReleaseLibraryPages(LibraryPages.ReleaseAll(), log);
+        CollectGarbage();
+        rehearsal.DrawUnseen(rehearsed => DrawUnswapped(rehearsed, sceneRenderer, canvasRenderer), log);
+        ReleaseLibraryPages(LibraryPages.ReleaseShaderCompiler(), log);
         rehearsal.Finish(log);
         var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(preferencesPath, log), audio, resources, scenes, options.Seed));
         Runtime.Current = runtime;
-        using var sceneRenderer = new SceneRenderer(log);
-        using var canvasRenderer = new CanvasRenderer(log);
         var stats = options.BenchPath is null ? null : new FrameStats();
         runtime.StepTimer = stats;
 
@@ -101,6 +111,7 @@ internal static class DesktopRun
         ReleaseLoadGarbage(sceneRenderer, log);
         // Its swap polled the window: keep what was pressed meanwhile.
         input.Collect();
+        SettleRasterizer(runtime, sceneRenderer, canvasRenderer);
 
         var clock = Stopwatch.StartNew();
         var loop = new FixedStepLoop(() => clock.Elapsed.TotalSeconds);
@@ -183,6 +194,32 @@ internal static class DesktopRun
         // Not yet a frame of the game: the window shows its background until the first one.
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Software GL's rasterizer threads sleep through most of the load, and the kernel then wakes them
+    /// crowded onto a few cores, where they take turns while other cores idle, until it has spread
+    /// them out: the first frames took a third longer than later ones (1920x1080: 12-15 ms against
+    /// 10). A few more unseen draws of the loaded scene at the end of the load let that happen there.
+    /// </summary>
+    private static void SettleRasterizer(Runtime runtime, SceneRenderer scene, CanvasRenderer canvas)
+    {
+        var raster = new RasterQueue();
+        if (!raster.IsSoftware) return;
+        for (var i = 0; i < SettlingDraws; i++) DrawUnswapped(runtime, scene, canvas);
+        raster.Finish();
+    }
+
+    /// <summary>
+    /// Draws a frame into the back buffer, unseen, and never swaps it in: a swap polls the window's
+    /// events, and raylib forgets a close request or a key at the next poll, before the game has a
+    /// frame to take them. The load's own warm-up draw is the one that swaps.
+    /// </summary>
+    private static void DrawUnswapped(Runtime runtime, SceneRenderer scene, CanvasRenderer canvas)
+    {
+        Raylib.BeginDrawing();
+        DrawFrame(runtime, scene, canvas);
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>

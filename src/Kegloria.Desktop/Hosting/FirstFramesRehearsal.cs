@@ -20,25 +20,52 @@ internal sealed class FirstFramesRehearsal
     /// setting up and showing its banner.</summary>
     public const int Frames = 10;
 
-    private readonly Task<Exception?> _run;
     private readonly LaunchOptions _options;
+    private Task<Exception?> _run = Task.FromResult<Exception?>(null);
+    // The rehearsed game, until Finish lets it go.
+    private HeadlessHost? _host;
 
-    private FirstFramesRehearsal(Task<Exception?> run, LaunchOptions options)
-    {
-        _run = run;
-        _options = options;
-    }
+    private FirstFramesRehearsal(LaunchOptions options) => _options = options;
 
     /// <summary>Starts once <paramref name="warmUp"/> has ended: both build physics, and Jitter numbers
     /// its shapes process-wide.</summary>
-    public static FirstFramesRehearsal Start(Task warmUp, SceneCatalogue scenes, LaunchOptions options) =>
-        new(warmUp.ContinueWith(_ => Play(scenes, options), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default), options);
+    public static FirstFramesRehearsal Start(Task warmUp, SceneCatalogue scenes, LaunchOptions options)
+    {
+        var rehearsal = new FirstFramesRehearsal(options);
+        rehearsal._run = warmUp.ContinueWith(_ => rehearsal.Play(scenes), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        return rehearsal;
+    }
+
+    /// <summary>
+    /// Hands the rehearsed scene to <paramref name="draw"/> at its last frame and again one frame on.
+    /// Drawn unseen, it makes what the window's first frames would otherwise make: the meshes of what
+    /// the first frames bring (the rack, after the load's own warm-up draw), and software GL's shader
+    /// variants for what changes from frame to frame (a shadow map drawn again only where a caster
+    /// moved). Call on the window's thread, before <see cref="Finish"/>; a failed rehearsal draws nothing.
+    /// </summary>
+    public void DrawUnseen(Action<Runtime> draw, Log log)
+    {
+        if (_run.Result is not null || _host is not { } host) return;
+        draw(host.Runtime);
+        try
+        {
+            host.Step();
+        }
+        catch (Exception ex)
+        {
+            log.Debug($"the rehearsal's last frame failed, which costs only speed: {ex.GetType().Name}: {ex.Message}");
+            return;
+        }
+        draw(host.Runtime);
+    }
 
     /// <summary>Waits for the rehearsal and puts the game's state back; call before the real run
     /// makes its runtime. A rehearsal that failed only costs speed, and says so in the log.</summary>
     public void Finish(Log log)
     {
-        if (_run.Result is { } failed) log.Debug($"the rehearsal of the first frames failed, which costs only speed: {failed.GetType().Name}: {failed.Message}");
+        var failed = _run.Result;
+        _host = null;
+        if (failed is not null) log.Debug($"the rehearsal of the first frames failed, which costs only speed: {failed.GetType().Name}: {failed.Message}");
         GameStatics.Reset();
         _options.SetGameState();
         Runtime.Current = null;
@@ -49,8 +76,9 @@ internal sealed class FirstFramesRehearsal
         NativeHeap.Trim();
     }
 
-    private static Exception? Play(SceneCatalogue scenes, LaunchOptions options)
+    private Exception? Play(SceneCatalogue scenes)
     {
+        var options = _options;
         try
         {
             // Its own silent log, preferences kept in memory, no sound: it leaves nothing behind.
@@ -66,6 +94,7 @@ internal sealed class FirstFramesRehearsal
             if (options.Autoplay) GameHooks.EnableAutoplay(host.Runtime);
             host.Runtime.Physics.Prepare();
             host.Step(Frames);
+            _host = host;
             return null;
         }
         catch (Exception ex)

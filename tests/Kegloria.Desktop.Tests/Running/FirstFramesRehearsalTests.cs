@@ -28,10 +28,15 @@ public sealed class FirstFramesRehearsalTests
         var log = new Log();
         var capture = new CaptureLogSink();
         log.AddSink(capture);
-        FirstFramesRehearsal.Start(Task.FromResult<Exception?>(null), GameHooks.CreateScenes(), options).Finish(log);
+        var rehearsal = FirstFramesRehearsal.Start(Task.FromResult<Exception?>(null), GameHooks.CreateScenes(), options);
+        // The window draws the rehearsed game at its last frame and one frame on, before the reset.
+        var drawnFrames = new List<long>();
+        rehearsal.DrawUnseen(rehearsed => drawnFrames.Add(rehearsed.Clock.FrameCount), log);
+        rehearsal.Finish(log);
         Assert.Null(Runtime.Current);
         var after = Play(options);
 
+        Assert.Equal([FirstFramesRehearsal.Frames, FirstFramesRehearsal.Frames + 1], drawnFrames);
         Assert.Empty(capture.Entries);
         Assert.Equal(without, after);
         GameStatics.Reset();

@@ -10,8 +10,10 @@ public sealed class OutputFileTests : IDisposable
 {
     private readonly ProgramRunner _runner = new();
 
-    [Fact]
-    public void AReportThroughASymlinkReplacesTheTargetAndKeepsTheLink()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AReportThroughASymlinkReplacesTheTargetAndKeepsTheLink(bool linkGivenInFull)
     {
         var target = _runner.PathFor("kept/report.json");
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
@@ -19,7 +21,8 @@ public sealed class OutputFileTests : IDisposable
         var link = _runner.PathFor("report-link.json");
         File.CreateSymbolicLink(link, "kept/report.json");
 
-        var result = _runner.Run(ProgramRunner.TestSceneProgram, null, "--headless", "--frames", "5", "--report", link, "--log", _runner.PathFor("run.log"));
+        var given = linkGivenInFull ? link : Path.GetFileName(link);
+        var result = _runner.Run(ProgramRunner.TestSceneProgram, null, "--headless", "--frames", "5", "--report", given, "--log", _runner.PathFor("run.log"));
 
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.Equal("kept/report.json", new FileInfo(link).LinkTarget);

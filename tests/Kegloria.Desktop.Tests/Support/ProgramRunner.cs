@@ -40,6 +40,8 @@ public sealed class ProgramRunner : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            // Relative paths in a test's arguments name files in its own folder.
+            WorkingDirectory = Folder,
         };
         start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
