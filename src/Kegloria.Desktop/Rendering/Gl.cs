@@ -9,6 +9,7 @@ internal static unsafe partial class Gl
     public const uint MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803, SwizzleRgba = 0x8E46;
     public const int Nearest = 0x2600, ClampToEdge = 0x812F, One = 1, Red = 0x1903;
     public const uint Renderer = 0x1F01;
+    public const uint ColorBufferBit = 0x4000, DepthBufferBit = 0x0100, StencilBufferBit = 0x0400;
 
     [LibraryImport("libGL.so.1", EntryPoint = "glGenTextures")]
     public static partial void GenTextures(int count, uint* ids);
@@ -27,6 +28,9 @@ internal static unsafe partial class Gl
 
     [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
     public static partial byte* GetString(uint name);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
+    public static partial void Clear(uint mask);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
     public static partial void Flush();

@@ -76,7 +76,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var eye = camera?.Transform.Position ?? DefaultCameraPosition;
         var forward = camera?.Transform.Forward ?? Vector3.Normalize(-DefaultCameraPosition);
         var up = camera?.Transform.Up ?? Vector3.UnitY;
-        Raylib.ClearBackground(ToRaylib(camera?.Background ?? DefaultBackground));
+        ClearAll(camera?.Background ?? DefaultBackground);
         covers.Mask(_shadows.IsReady ? _shadows.DepthMaterial.Shader : null);
 
         var view = new Camera3D(Mirror.Point(eye), Mirror.Point(eye + forward), Mirror.Point(up), camera?.FieldOfView ?? 50f, CameraProjection.Perspective);
@@ -115,6 +115,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (renderer, _) in _seeThrough) DrawOne(renderer);
         Raylib.EndMode3D();
         if (viewport) Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>Clears colour, depth and the stencil nothing uses. The window's depth shares each word
+    /// with its stencil: a depth-only clear makes software GL keep the stencil bits word by word, a
+    /// read and a write of the whole buffer, where clearing both is a plain fill.</summary>
+    private static void ClearAll(EngineColor background)
+    {
+        Rlgl.ClearColor(background.R, background.G, background.B, background.A);
+        Gl.Clear(Gl.ColorBufferBit | Gl.DepthBufferBit | Gl.StencilBufferBit);
     }
 
     /// <summary>Narrows the 3D view to the camera's viewport. raylib's 3D mode always fills the window
