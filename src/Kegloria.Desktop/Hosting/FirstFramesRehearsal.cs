@@ -41,22 +41,22 @@ internal sealed class FirstFramesRehearsal
     /// Drawn unseen, it makes what the window's first frames would otherwise make: the meshes of what
     /// the first frames bring (the rack, after the load's own warm-up draw), and software GL's shader
     /// variants for what changes from frame to frame (a shadow map drawn again only where a caster
-    /// moved). Call on the window's thread, before <see cref="Finish"/>; a failed rehearsal draws nothing.
+    /// moved). Call on the window's thread, before <see cref="Finish"/>. A failed rehearsal draws
+    /// nothing, and a failure while drawing it only costs speed.
     /// </summary>
     public void DrawUnseen(Action<Runtime> draw, Log log)
     {
         if (_run.Result is not null || _host is not { } host) return;
-        draw(host.Runtime);
         try
         {
+            draw(host.Runtime);
             host.Step();
+            draw(host.Runtime);
         }
         catch (Exception ex)
         {
-            log.Debug($"the rehearsal's last frame failed, which costs only speed: {ex.GetType().Name}: {ex.Message}");
-            return;
+            log.Debug($"drawing the rehearsal failed, which costs only speed: {ex.GetType().Name}: {ex.Message}");
         }
-        draw(host.Runtime);
     }
 
     /// <summary>Waits for the rehearsal and puts the game's state back; call before the real run
