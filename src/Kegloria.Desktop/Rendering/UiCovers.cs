@@ -20,6 +20,8 @@ internal sealed class UiCovers
     private const float NearDepth = -0.0001f;
 
     private readonly List<Cover> _covers = new();
+    // Whether this frame's painted covers were drawn: without the mask pass the canvas fills them itself.
+    private bool _masked;
 
     /// <summary>One cover: its rectangle in screen units, the index of its element among the placed
     /// ones, and whether it is painted (in <paramref name="Paint"/>) before the scene.</summary>
@@ -31,6 +33,7 @@ internal sealed class UiCovers
     public void Find(List<UILayout.Placed> placed)
     {
         _covers.Clear();
+        _masked = false;
         for (var i = 0; i < placed.Count; i++)
         {
             var p = placed[i];
@@ -45,6 +48,7 @@ internal sealed class UiCovers
     /// <summary>The cover of element <paramref name="index"/> if it was painted before the scene.</summary>
     public RectF? PaintedAt(int index)
     {
+        if (!_masked) return null;
         foreach (var c in _covers)
         {
             if (c.Index == index && c.Painted) return c.Rect;
@@ -98,6 +102,7 @@ internal sealed class UiCovers
         Rlgl.DisableBackfaceCulling();
         // The canvas's own shader and blending, so that the colour is the one it would draw.
         Quads(painted: true);
+        _masked = true;
         if (depthOnly is { } shader) Raylib.BeginShaderMode(shader);
         Rlgl.ColorMask(false, false, false, false);
         Quads(painted: false);

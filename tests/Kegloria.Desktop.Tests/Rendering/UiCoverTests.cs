@@ -73,8 +73,8 @@ public sealed class UiCoverTests
 
         // An empty text draws nothing; the caption drawn before the band would end up under it.
         Assert.Equal([(1, true), (3, false), (4, true)], covers.All.Select(c => (c.Index, c.Painted)));
-        Assert.NotNull(covers.PaintedAt(1));
-        Assert.Null(covers.PaintedAt(3));
+        // Until the mask pass has painted them, the canvas must fill them itself.
+        Assert.Null(covers.PaintedAt(1));
         var paint = covers.All[2].Paint;
         Assert.Equal((244, 190, 64, 255), (paint.R, paint.G, paint.B, paint.A));
     }
