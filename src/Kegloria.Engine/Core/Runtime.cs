@@ -175,6 +175,9 @@ public sealed class Runtime
         var scaled = dt * Clock.TimeScale;
 
         Input.BeginFrame();
+        // What was made since the last frame starts before the controls take this frame's input: on a
+        // scene's first frame they would otherwise go to the panels that the scene hides as it starts.
+        RunFirstFrames();
         Guard("controls", _dispatchControls);
         RunFirstFrames();
 
