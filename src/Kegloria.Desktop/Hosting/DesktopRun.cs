@@ -191,7 +191,9 @@ internal static class DesktopRun
     {
         Raylib.BeginDrawing();
         DrawFrame(runtime, scene, canvas);
-        // Not yet a frame of the game: the window shows its background until the first one.
+        // Not yet a frame of the game: the window shows its background until the first one. The canvas's
+        // last batch goes first, or it would be drawn over the cleared frame at the swap.
+        Rlgl.DrawRenderBatchActive();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
     }

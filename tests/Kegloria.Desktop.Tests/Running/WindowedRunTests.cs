@@ -84,6 +84,29 @@ public sealed class WindowedRunTests(XServer x) : IDisposable
     }
 
     [Fact]
+    public void TheWindowShowsNothingOfTheSceneBeforeItsFirstFrame()
+    {
+        var folder = _runner.PathFor("hold");
+        Directory.CreateDirectory(folder);
+        int? brightest = null;
+
+        var result = _runner.Run(ProgramRunner.TestSceneProgram, x.Display, new Dictionary<string, string> { [TestScene.HoldVariable] = folder },
+            process =>
+            {
+                // The first frame waits, after the load's swap, until the window has been looked at.
+                var held = Path.Combine(folder, "held");
+                for (var waited = 0; !File.Exists(held) && !process.HasExited && waited < 60_000; waited += 20) Thread.Sleep(20);
+                if (File.Exists(held)) brightest = X11Window.Brightest(x.Display, "Kegloria");
+                File.WriteAllText(Path.Combine(folder, "go"), "");
+            },
+            "--frames", "3", "--size", "640x360", "--log", _runner.PathFor("run.log"));
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        // The load's frame is a drawn and then cleared one: none of its scene or panels may show.
+        Assert.True(brightest == 0, $"before the first frame the window showed a pixel of brightness {brightest?.ToString() ?? "(never held)"}");
+    }
+
+    [Fact]
     public void ClosingTheWindowEndsTheRunNormally()
     {
         var report = _runner.PathFor("report.json");

@@ -48,8 +48,34 @@ public static class TestScene
         var arrow = Mesh(runtime, "aim", MeshShape.Arrow, new Vector3(13, 0.05f, 43.5f), new Vector3(1.6f, 1, 6), new Color(250, 196, 60, 200));
         arrow.Transform.LocalEulerAngles = new Vector3(0, 80, 0);
 
-        BuildCanvas(runtime);
+        var canvas = BuildCanvas(runtime);
         PlaySounds(runtime);
+        HoldFirstFrame(runtime, canvas);
+    }
+
+    /// <summary>Folder in which the window's first game frame writes "held" and then waits for "go", so
+    /// that a test can look at what the window shows before it; unset, nothing waits.</summary>
+    public const string HoldVariable = "KEGLORIA_TEST_HOLD";
+
+    private static void HoldFirstFrame(Runtime runtime, SceneObject canvas)
+    {
+        if (Environment.GetEnvironmentVariable(HoldVariable) is not { Length: > 0 } folder) return;
+        // Drawn last and unclipped, as a game's last control often is: nothing flushes it early.
+        var caption = Element(runtime, canvas, "caption", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 60));
+        caption.AddComponent(new Text { Content = "Ready", FontSize = 40 });
+        runtime.CreateObject("hold").AddComponent(new FirstFrameHold(folder));
+    }
+
+    private sealed class FirstFrameHold(string folder) : Behaviour
+    {
+        protected override void OnFirstFrame()
+        {
+            // The rehearsal of the first frames plays on a pool thread while the window loads.
+            if (Thread.CurrentThread.IsThreadPoolThread) return;
+            File.WriteAllText(Path.Combine(folder, "held"), "");
+            var go = Path.Combine(folder, "go");
+            for (var waited = 0; !File.Exists(go) && waited < 30_000; waited += 10) Thread.Sleep(10);
+        }
     }
 
     /// <summary>A PNG shown as a sprite in the top-right corner, for the sprite test; unset, none is shown.</summary>
@@ -82,7 +108,7 @@ public static class TestScene
         return o;
     }
 
-    private static void BuildCanvas(Runtime runtime)
+    private static SceneObject BuildCanvas(Runtime runtime)
     {
         var canvas = runtime.CreateObject("canvas");
         canvas.AddComponent(new Canvas());
@@ -129,6 +155,7 @@ public static class TestScene
             var number = Element(runtime, tile, "number", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 56));
             number.AddComponent(new Text { Content = $"{i + 1}", FontSize = 26 });
         }
+        return canvas;
     }
 
     private static SceneObject Element(Runtime runtime, SceneObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)

@@ -8,6 +8,7 @@ namespace Kegloria.Desktop.Tests.Support;
 public static unsafe partial class X11Window
 {
     private const int IsViewable = 2;
+    private const int ZPixmap = 2;
 
     /// <summary>Waits for a window titled <paramref name="title"/> on <paramref name="display"/> and
     /// asks it to close; false when none showed up in time.</summary>
@@ -34,6 +35,45 @@ public static unsafe partial class X11Window
                 Thread.Sleep(100);
             }
             return false;
+        }
+        finally
+        {
+            Xlib.XCloseDisplay(x);
+        }
+    }
+
+    /// <summary>The brightest colour channel among every fourth pixel of every fourth row that the
+    /// window titled <paramref name="title"/> shows now; null when there is no such window.</summary>
+    public static int? Brightest(string display, string title)
+    {
+        var x = Xlib.XOpenDisplay(display);
+        if (x == IntPtr.Zero) return null;
+        try
+        {
+            if (Find(x, title) is not { } window) return null;
+            // XWindowAttributes, 64-bit layout: width and height are the ints at bytes 8 and 12.
+            var attributes = stackalloc byte[136];
+            if (XGetWindowAttributes(x, window, attributes) == 0) return null;
+            int width = *(int*)(attributes + 8), height = *(int*)(attributes + 12);
+            var image = XGetImage(x, window, 0, 0, (uint)width, (uint)height, nuint.MaxValue, ZPixmap);
+            if (image == IntPtr.Zero) return null;
+            try
+            {
+                var brightest = 0;
+                for (var py = 0; py < height; py += 4)
+                {
+                    for (var px = 0; px < width; px += 4)
+                    {
+                        var pixel = XGetPixel(image, px, py);
+                        brightest = Math.Max(brightest, (int)Math.Max(pixel & 0xFF, Math.Max((pixel >> 8) & 0xFF, (pixel >> 16) & 0xFF)));
+                    }
+                }
+                return brightest;
+            }
+            finally
+            {
+                XDestroyImage(image);
+            }
         }
         finally
         {
@@ -87,6 +127,15 @@ public static unsafe partial class X11Window
 
     [LibraryImport("libX11.so.6")]
     private static partial nuint XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XGetImage(IntPtr display, nuint drawable, int x, int y, uint width, uint height, nuint planes, int format);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nuint XGetPixel(IntPtr image, int x, int y);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDestroyImage(IntPtr image);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint count);
