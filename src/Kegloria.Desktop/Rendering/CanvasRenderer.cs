@@ -42,59 +42,29 @@ internal sealed class CanvasRenderer : IDisposable
     public void Draw(Runtime runtime)
     {
         var screen = new RectF(0, 0, runtime.Screen.Width, runtime.Screen.Height);
-        for (var i = 0; i < _placed.Count; i++)
+        foreach (var placed in _placed)
         {
-            var placed = _placed[i];
             if (placed.Clip.Width <= 0 || placed.Clip.Height <= 0) continue;
             Clip(placed.Clip == screen ? null : placed.Clip);
-            DrawElement(placed, screen, Covers.PaintedAt(i));
+            DrawElement(placed);
         }
         Clip(null);
     }
 
-    private void DrawElement(UILayout.Placed placed, RectF screen, RectF? painted)
+    private void DrawElement(UILayout.Placed placed)
     {
         var o = placed.Element;
         var rect = placed.Rect;
-        if (o.GetComponent<Image>() is { } image)
-        {
-            if (painted is { } cover) DrawEnds(image, placed, screen, cover);
-            else DrawImage(image, rect, ShownColor(image, o));
-        }
+        if (o.GetComponent<Image>() is { } image) DrawImage(image, rect, o.GetComponent<Button>() is { IsHeld: true });
         if (o.GetComponent<Slider>() is { } slider) DrawSlider(slider, rect);
         if (o.GetComponent<Scrollbar>() is { } bar) DrawScrollbar(bar, rect);
         if (o.GetComponent<Joystick>() is { } stick) DrawJoystick(stick, rect);
         if (o.GetComponent<Text>() is { } text) DrawText(text, rect, placed.Scale);
     }
 
-    /// <summary>The colour an image is drawn in: darker while its button is held.</summary>
-    internal static EngineColor ShownColor(Image image, SceneObject element) =>
-        element.GetComponent<Button>() is { IsHeld: true } ? Darker(image.Color) : image.Color;
-
-    /// <summary>A solid image whose middle was painted with the covers: only its rounded ends are left,
-    /// each drawn clipped to its strip (snapped outwards to whole pixels, so no column falls between
-    /// the strip and the painted middle).</summary>
-    private void DrawEnds(Image image, UILayout.Placed placed, RectF screen, RectF middle)
+    private void DrawImage(Image image, RectF rect, bool held)
     {
-        var rect = placed.Rect;
-        if (middle.X > rect.X) DrawEnd(image, placed, screen, MathF.Floor(rect.X), MathF.Ceiling(middle.X));
-        var middleRight = middle.X + middle.Width;
-        var right = rect.X + rect.Width;
-        if (right > middleRight) DrawEnd(image, placed, screen, MathF.Floor(middleRight), MathF.Ceiling(right));
-        Clip(placed.Clip == screen ? null : placed.Clip);
-    }
-
-    private void DrawEnd(Image image, UILayout.Placed placed, RectF screen, float left, float right)
-    {
-        var strip = new RectF(left, MathF.Floor(placed.Rect.Y), right - left, MathF.Ceiling(placed.Rect.Y + placed.Rect.Height) - MathF.Floor(placed.Rect.Y)).Intersect(placed.Clip);
-        if (strip.Width <= 0 || strip.Height <= 0) return;
-        Clip(strip == screen ? null : strip);
-        DrawImage(image, placed.Rect, ShownColor(image, placed.Element));
-    }
-
-    private void DrawImage(Image image, RectF rect, EngineColor shownColor)
-    {
-        var color = ToRaylib(shownColor);
+        var color = ToRaylib(held ? Darker(image.Color) : image.Color);
         if (color.A == 0 || image.FillAmount <= 0) return;
         if (image.Fill == FillDirection.Radial)
         {

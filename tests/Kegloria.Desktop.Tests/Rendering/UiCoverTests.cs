@@ -50,35 +50,6 @@ public sealed class UiCoverTests
         Assert.Equal([new RectF(120, 10, 560, 100), new RectF(0, 350, 400, 100)], covers);
     }
 
-    [Fact]
-    public void OnlyACoverThatNothingDrawnBeforeItOverlapsIsPaintedWithTheScene()
-    {
-        var host = new HeadlessHost(new SceneCatalogue());
-        var placed = new List<UILayout.Placed>();
-        void Add(RectF rect, Action<SceneObject> make)
-        {
-            var o = host.Runtime.CreateObject("element");
-            make(o);
-            placed.Add(new UILayout.Placed(o, rect, Screen, 1));
-        }
-        var panel = new EngineColor(18, 22, 36);
-        Add(new RectF(0, 0, 1280, 720), o => o.AddComponent(new Text { Content = "" }));
-        Add(new RectF(0, 0, 1280, 100), o => o.AddComponent(new Image { Color = panel }));
-        Add(new RectF(40, 620, 200, 40), o => o.AddComponent(new Text { Content = "Left" }));
-        Add(Band, o => o.AddComponent(new Image { Color = panel }));
-        Add(new RectF(300, 300, 200, 100), o => o.AddComponent(new Image { Color = new EngineColor(244, 190, 64) }));
-
-        var covers = new UiCovers();
-        covers.Find(placed);
-
-        // An empty text draws nothing; the caption drawn before the band would end up under it.
-        Assert.Equal([(1, true), (3, false), (4, true)], covers.All.Select(c => (c.Index, c.Painted)));
-        // Until the mask pass has painted them, the canvas must fill them itself.
-        Assert.Null(covers.PaintedAt(1));
-        var paint = covers.All[2].Paint;
-        Assert.Equal((244, 190, 64, 255), (paint.R, paint.G, paint.B, paint.A));
-    }
-
     private static List<RectF> Find(params (RectF Rect, RectF Clip, Action<Image> Make)[] elements)
     {
         var host = new HeadlessHost(new SceneCatalogue());
@@ -92,6 +63,6 @@ public sealed class UiCoverTests
         }
         var covers = new UiCovers();
         covers.Find(placed);
-        return covers.All.Select(c => c.Rect).ToList();
+        return covers.Rects.ToList();
     }
 }
