@@ -21,20 +21,19 @@ internal sealed class FirstFramesRehearsal
     public const int Frames = 10;
 
     private readonly LaunchOptions _options;
-    private Task<Exception?> _run = Task.FromResult<Exception?>(null);
+    private readonly Task<Exception?> _run;
     // The rehearsed game, until Finish lets it go.
     private HeadlessHost? _host;
 
-    private FirstFramesRehearsal(LaunchOptions options) => _options = options;
+    private FirstFramesRehearsal(Task warmUp, SceneCatalogue scenes, LaunchOptions options)
+    {
+        _options = options;
+        _run = warmUp.ContinueWith(_ => Play(scenes), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
 
     /// <summary>Starts once <paramref name="warmUp"/> has ended: both build physics, and Jitter numbers
     /// its shapes process-wide.</summary>
-    public static FirstFramesRehearsal Start(Task warmUp, SceneCatalogue scenes, LaunchOptions options)
-    {
-        var rehearsal = new FirstFramesRehearsal(options);
-        rehearsal._run = warmUp.ContinueWith(_ => rehearsal.Play(scenes), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-        return rehearsal;
-    }
+    public static FirstFramesRehearsal Start(Task warmUp, SceneCatalogue scenes, LaunchOptions options) => new(warmUp, scenes, options);
 
     /// <summary>
     /// Hands the rehearsed scene to <paramref name="draw"/> at its last frame and again one frame on.

@@ -179,6 +179,7 @@ public sealed class Runtime
         // scene's first frame they would otherwise go to the panels that the scene hides as it starts.
         RunFirstFrames();
         Guard("controls", _dispatchControls);
+        // And what the controls made.
         RunFirstFrames();
 
         _accumulator += scaled;
