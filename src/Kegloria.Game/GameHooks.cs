@@ -77,8 +77,13 @@ public static class GameHooks
     {
         var state = new Dictionary<string, int>
         {
-            ["M"] = Music.M, ["K"] = Music.K, ["T"] = Music.T, ["pos"] = Music.pos, ["Q"] = Music.Q,
-            ["leve"] = Music.leve, ["scenes"] = Music.scenes,
+            ["M"] = Music.M,
+            ["K"] = Music.K,
+            ["T"] = Music.T,
+            ["pos"] = Music.pos,
+            ["Q"] = Music.Q,
+            ["leve"] = Music.leve,
+            ["scenes"] = Music.scenes,
         };
         for (var level = 1; level <= Music.Levels; level++) state[Music.UnlockName(level)] = Music.Unlocked(level);
         return state;

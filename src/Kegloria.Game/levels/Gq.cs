@@ -26,8 +26,21 @@ public class Gq : Behaviour
     /// <summary>The handler of <paramref name="level"/>'s control (1-based).</summary>
     public Action Handler(int level) => level switch
     {
-        1 => one, 2 => two, 3 => three, 4 => four, 5 => five, 6 => six, 7 => seven, 8 => eight,
-        9 => nine, 10 => ten, 11 => elven, 12 => twelve, 13 => thirteen, 14 => fourteen, 15 => fifteen,
+        1 => one,
+        2 => two,
+        3 => three,
+        4 => four,
+        5 => five,
+        6 => six,
+        7 => seven,
+        8 => eight,
+        9 => nine,
+        10 => ten,
+        11 => elven,
+        12 => twelve,
+        13 => thirteen,
+        14 => fourteen,
+        15 => fifteen,
         _ => throw new ArgumentOutOfRangeException(nameof(level), level, "levels are 1 to 15"),
     };
 

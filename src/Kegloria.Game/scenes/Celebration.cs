@@ -40,17 +40,33 @@ public sealed class Celebration : Behaviour
         dustObject.Transform.Position = deck;
         var dust = dustObject.AddComponent(new ParticleEmitter
         {
-            Capacity = 160, Seed = 3, Spread = 80, MinSpeed = 2, MaxSpeed = 9, Lifetime = 1.4f, Size = 0.34f,
-            Gravity = new Vector3(0, -4, 0), Drag = 1.8f,
-            StartColor = new Color(240, 226, 200, 230), EndColor = new Color(200, 190, 170, 0),
+            Capacity = 160,
+            Seed = 3,
+            Spread = 80,
+            MinSpeed = 2,
+            MaxSpeed = 9,
+            Lifetime = 1.4f,
+            Size = 0.34f,
+            Gravity = new Vector3(0, -4, 0),
+            Drag = 1.8f,
+            StartColor = new Color(240, 226, 200, 230),
+            EndColor = new Color(200, 190, 170, 0),
         });
         var sparkObject = runtime.CreateObject("deck sparks");
         sparkObject.Transform.Position = deck + new Vector3(0, 1.5f, 0);
         var sparks = sparkObject.AddComponent(new ParticleEmitter
         {
-            Capacity = 120, Seed = 5, Spread = 70, MinSpeed = 8, MaxSpeed = 16, Lifetime = 1.6f, Size = 0.16f,
-            Gravity = new Vector3(0, -14, 0), Drag = 0.8f,
-            StartColor = new Color(255, 214, 90), EndColor = new Color(255, 120, 40, 0),
+            Capacity = 120,
+            Seed = 5,
+            Spread = 70,
+            MinSpeed = 8,
+            MaxSpeed = 16,
+            Lifetime = 1.6f,
+            Size = 0.16f,
+            Gravity = new Vector3(0, -14, 0),
+            Drag = 0.8f,
+            StartColor = new Color(255, 214, 90),
+            EndColor = new Color(255, 120, 40, 0),
         });
         var celebration = runtime.CreateObject("celebration").AddComponent<Celebration>();
         celebration.title = label;

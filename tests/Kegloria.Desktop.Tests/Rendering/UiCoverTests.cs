@@ -42,8 +42,10 @@ public sealed class UiCoverTests
     {
         var covers = Find(
             (new RectF(100, 10, 600, 100), Screen, i => i.Roundness = 0.2f),
-            (new RectF(0, 300, 400, 200), new RectF(0, 350, 1280, 100), _ => { }),
-            (new RectF(900, 300, 20, 200), Screen, _ => { }));
+            (new RectF(0, 300, 400, 200), new RectF(0, 350, 1280, 100), _ => { }
+        ),
+            (new RectF(900, 300, 20, 200), Screen, _ => { }
+        ));
 
         // The rounding is a fifth of the short side, 20 pixels in from each end; the clip cuts the
         // second; the third is too thin to be worth a mask.

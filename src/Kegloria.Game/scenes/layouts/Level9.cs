@@ -1,7 +1,8 @@
 using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Game.obstacles.level1_5;
-using Kegloria.Game.obstacles.second;using static Kegloria.Game.scenes.layouts.ObstacleParts;
+using Kegloria.Game.obstacles.second;
+using static Kegloria.Game.scenes.layouts.ObstacleParts;
 
 namespace Kegloria.Game.scenes.layouts;
 
