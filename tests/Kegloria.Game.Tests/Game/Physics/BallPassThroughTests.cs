@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using Kegloria.Game.scenes;
+using Kegloria.Game.lane;
 using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Physics;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Kegloria.Game.scenes;
+using Kegloria.Game.lane;
+using Kegloria.Game.pins;
 using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Physics;

@@ -1,4 +1,4 @@
-using Kegloria.Game.services;
+using Kegloria.Game.audio;
 using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Sound;
