@@ -4,14 +4,14 @@ using Kegloria.Game.modes.classic;
 using Kegloria.Game.modes.levels;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.state;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Levels;
 
 /// <summary>The level-play controller on the real level-play scene, its frame set by hand.</summary>
 public class LevelPlayTests
 {
-    private readonly GameBed _bed = new();
+    private readonly GameRig _bed = GameRig.Game().QuickAds();
 
     private loading Levels => _bed.Find<loading>();
     private ball1 Launcher => _bed.Find<ball1>();
@@ -19,7 +19,7 @@ public class LevelPlayTests
     private void Start(int level)
     {
         GameHooks.ChooseLevel(level);
-        _bed.Load(GameScenes.LevelPlay);
+        _bed.Load(GameScenes.LevelPlay, frames: 2);
         Assert.True(Levels.LevelObject(level - 1).ActiveSelf && Levels.StarsShown == 0, $"setup: level {level} shown, no stars");
     }
 
