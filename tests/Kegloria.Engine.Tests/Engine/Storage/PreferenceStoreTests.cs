@@ -92,7 +92,8 @@ public sealed class PreferenceStoreTests : IDisposable
         }
 
         Assert.Equal(0, store.GetInt("level_unlocked"));
-        Assert.Equal(1, Warnings);
+        var warning = Assert.Single(_capture.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains(PrefsPath, warning.Message);
         Assert.Null(store.SetAsidePath);
         store.SetInt("music_muted", 1);
         Assert.Equal(0, store.Writes);
@@ -103,9 +104,9 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void A_bad_file_that_cannot_be_moved_aside_is_left_as_it_is_and_never_overwritten()
     {
-        // A name just short of the file system's limit: it can be read, but the set-aside name,
-        // which is longer, cannot be made.
-        var path = Path.Combine(_dir, new string('p', 240) + ".json");
+        // A name a little short of the file system's 255 bytes: the file and a temp file beside it
+        // can be made, but not the longer set-aside name.
+        var path = Path.Combine(_dir, new string('p', 231) + ".json");
         File.WriteAllText(path, "music_muted=1");
         var log = new Log();
         log.AddSink(_capture);
@@ -143,6 +144,27 @@ public sealed class PreferenceStoreTests : IDisposable
         var warning = Assert.Single(_capture.Entries, e => e.Level == LogLevel.Warning);
         Assert.Contains(path, warning.Message);
         Assert.Equal([blocker], Directory.GetFiles(_dir));
+    }
+
+    [Theory]
+    [InlineData("/srv/settings", "/srv/settings", "the folder the player's XDG setting names")]
+    [InlineData("settings/relative", null, "a relative XDG folder is invalid and ignored")]
+    [InlineData("", null, "an empty XDG setting is ignored")]
+    [InlineData(null, null, "no XDG setting")]
+    public void The_file_lives_in_the_players_config_folder(string? xdgConfigHome, string? folder, string why)
+    {
+        // Nothing else in this process reads the variable; it is put back as it was.
+        var saved = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", xdgConfigHome);
+            var expected = Path.Combine(folder ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config"), "kegloria", "preferences.json");
+            Assert.True(PreferenceStore.DefaultPath() == expected, $"{why}: '{PreferenceStore.DefaultPath()}', expected '{expected}'");
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", saved);
+        }
     }
 
     [Fact]
