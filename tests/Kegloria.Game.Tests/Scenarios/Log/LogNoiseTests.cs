@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Kegloria.Engine.Diagnostics;
-using Kegloria.Engine.Hosting;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Scenarios.Log;
 
@@ -51,13 +51,9 @@ public partial class LogNoiseTests
 
     private static CaptureLogSink Play(int scene, int frames = Frames)
     {
-        GameStatics.Reset();
-        var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { Seed = 3 });
+        var rig = GameRig.Game(seed: 3);
         if (scene == GameScenes.LevelPlay) GameHooks.ChooseLevel(2);
-        GameHooks.EnableAutoplay(host.Runtime);
-        host.Load(scene);
-        host.Step(frames);
-        return host.Capture;
+        return rig.Autoplay().Load(scene, frames).Host.Capture;
     }
 
     [GeneratedRegex(@"-?\d+(\.\d+)?(E-?\d+)?")]
