@@ -153,7 +153,7 @@ internal static class DesktopRun
             Raylib.EndDrawing();
             ReleaseLoadGarbage(sceneRenderer, log);
             input.Collect();
-            stats?.FrameEnded();
+            stats?.FrameEnded(runtime.SceneLoads);
         }
 
         var code = 0;
