@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kegloria.Engine.Core;
-using Kegloria.Game.insects;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.modes.insects;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Insects;
 
@@ -39,7 +39,7 @@ public class SpawnScheduleTests
     public void The_spawn_point_turning_at_z_27_moves_down_and_up_in_the_same_frame()
     {
         Transform point = null!;
-        var fixture = new InsectFixture(rt =>
+        var fixture = new InsectStage(rt =>
         {
             point = rt.CreateObject("caterpos").Transform;
             point.Position = new Vector3(96, 1, 27.1f);

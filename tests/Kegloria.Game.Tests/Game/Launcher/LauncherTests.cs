@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Kegloria.Game.bowling;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.launcher;
+using Kegloria.Game.modes.classic;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Launcher;
 
@@ -15,7 +16,7 @@ public class LauncherTests
     [InlineData(6f, 1400f)]
     public void The_force_grows_with_the_time_held_plus_the_release_delay(float heldSeconds, float expected)
     {
-        var f = new LauncherFixture();
+        var f = new LauncherStage();
         f.Throw(holdFrames: (int)MathF.Round(heldSeconds * 60));
         f.Fixture.Host.StepUntil(() => f.Launcher.RollingBall is not null, 60);
         Assert.True(MathF.Abs(f.Launcher.LastForce - expected) < 2f, $"frame {f.Frame}: force {f.Launcher.LastForce}, expected {expected}");
@@ -24,7 +25,7 @@ public class LauncherTests
     [Fact]
     public void Holding_charges_the_bar_and_freezes_the_hand_until_the_throw()
     {
-        var f = new LauncherFixture();
+        var f = new LauncherStage();
         f.Launcher.D();
         f.Fixture.Host.Step(90);
         Assert.True(f.Launcher.rb1.FreezeAll, "hand held still while charging");
@@ -54,7 +55,7 @@ public class LauncherTests
     public void Curve_controls_toggle(string presses, string shown, bool leftShown, bool rightShown)
     {
         // The classic and the frame-challenge launchers share the curve controls.
-        foreach (BallLauncher launcher in new BallLauncher[] { new LauncherFixture().Launcher, new FrameChallengeFixture().Launcher })
+        foreach (BallLauncher launcher in new BallLauncher[] { new LauncherStage().Launcher, new FrameChallengeStage().Launcher })
         {
             foreach (var p in presses)
             {
@@ -78,7 +79,7 @@ public class LauncherTests
     [Fact]
     public void A_left_curve_moves_the_ball_towards_plus_z()
     {
-        var f = new LauncherFixture(ballMass: 25f);
+        var f = new LauncherStage(ballMass: 25f);
         f.Launcher.left();
         f.Throw(30);
         f.Fixture.Host.Step(40);
@@ -102,7 +103,7 @@ public class LauncherTests
     [InlineData("bonus roll", 21, "18=10 19=3 20=4", 21, -1f, 0f, true)]
     public void A_ball_stop_moves_the_game_on(string why, int counterAtStop, string rolls, int counterAfter, float newRackAfter, float scrolled, bool ends)
     {
-        var f = new LauncherFixture();
+        var f = new LauncherStage();
         var firstRack = f.Launcher.Rack;
         f.Throw();
         f.Board.count = counterAtStop;
@@ -131,7 +132,7 @@ public class LauncherTests
     [Fact]
     public void A_launcher_subclass_plays_a_whole_frame_through_its_bases_private_steps()
     {
-        var f = new LauncherFixture(attach: o => o.AddComponent<Ball>());
+        var f = new LauncherStage(attach: o => o.AddComponent<Ball>());
         Assert.IsType<Ball>(f.Launcher);
         var firstRack = f.Launcher.Rack;
 
@@ -148,7 +149,7 @@ public class LauncherTests
     [Fact]
     public void Fallen_pins_are_removed_and_standing_ones_stay_for_the_second_roll()
     {
-        var f = new LauncherFixture();
+        var f = new LauncherStage();
         var rack = f.Launcher.Rack!;
         var pins = rack.Children.ToArray();
         f.Throw();
@@ -167,7 +168,7 @@ public class LauncherTests
     [Fact]
     public void Frames_three_to_nine_scroll_one_step_each()
     {
-        var f = new LauncherFixture();
+        var f = new LauncherStage();
         for (var counter = 2; counter <= 18; counter += 2)
         {
             f.Throw(10);
@@ -181,7 +182,7 @@ public class LauncherTests
     [Fact]
     public void The_camera_follows_until_the_hand_over_line()
     {
-        var f = new LauncherFixture(ballMass: 25f);
+        var f = new LauncherStage(ballMass: 25f);
         f.Throw(200);
         f.Fixture.Host.Step(20);
         Assert.True(f.Launcher.cam.ActiveSelf, $"frame {f.Frame}: camera on");
@@ -199,7 +200,7 @@ public class LauncherTests
     [InlineData(false, 39f, 39f)]
     public void Only_the_left_push_acts_on_the_band_edges(bool leftPush, float z, float zAfter)
     {
-        var f = new LauncherFixture(ballMass: 25f);
+        var f = new LauncherStage(ballMass: 25f);
         f.Throw(10);
         f.Fixture.Host.StepUntil(() => f.Launcher.RollingBall is not null, 60);
         var ball = f.Launcher.RollingBall!;

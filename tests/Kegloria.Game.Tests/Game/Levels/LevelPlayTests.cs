@@ -1,16 +1,17 @@
 using Kegloria.Engine.Input;
 using Kegloria.Game.ads.network;
-using Kegloria.Game.bowling;
-using Kegloria.Game.levels;
+using Kegloria.Game.modes.classic;
+using Kegloria.Game.modes.levels;
+using Kegloria.Game.scoreboard;
 using Kegloria.Game.state;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Levels;
 
 /// <summary>The level-play controller on the real level-play scene, its frame set by hand.</summary>
 public class LevelPlayTests
 {
-    private readonly GameBed _bed = new();
+    private readonly GameRig _bed = GameRig.Game().QuickAds();
 
     private loading Levels => _bed.Find<loading>();
     private ball1 Launcher => _bed.Find<ball1>();
@@ -18,7 +19,7 @@ public class LevelPlayTests
     private void Start(int level)
     {
         GameHooks.ChooseLevel(level);
-        _bed.Load(GameScenes.LevelPlay);
+        _bed.Load(GameScenes.LevelPlay, frames: 2);
         Assert.True(Levels.LevelObject(level - 1).ActiveSelf && Levels.StarsShown == 0, $"setup: level {level} shown, no stars");
     }
 
@@ -93,7 +94,7 @@ public class LevelPlayTests
         Levels.nextleve.SetActive(true);
         _bed.Step();
         var focus = _bed.Runtime.Components<ui.FocusGroup>().Single(g => g.Items.Contains(Levels.nextleve.GetComponent<Engine.UI.Button>()!));
-        Assert.Equal(scenes.LevelPlayScene.NextButtonName, focus.Focused!.SceneObject.Name);
+        Assert.Equal(modes.levels.LevelPlayScene.NextButtonName, focus.Focused!.SceneObject.Name);
     }
 
     [Fact]
@@ -180,7 +181,7 @@ public class LevelPlayTests
         var focus = _bed.Runtime.Components<ui.FocusGroup>().Single(g => g.Items.Contains(Levels.nextleve.GetComponent<Engine.UI.Button>()!));
         _bed.Tap(Key.Right);
         _bed.Tap(Key.Right);
-        Assert.Equal(scenes.LevelPlayScene.MapButtonName, focus.Focused!.SceneObject.Name);
+        Assert.Equal(modes.levels.LevelPlayScene.MapButtonName, focus.Focused!.SceneObject.Name);
         _bed.Tap(Key.Left);
         _bed.Tap(Key.Left);
         _bed.Tap(Key.Enter);

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Scoring;
 
@@ -25,7 +25,7 @@ public class ScoreboardTests
     [InlineData("frames not yet begun are left alone", "3 4 5", 2, "1:7 2:0", "2=5")]
     public void Frames_are_scored_by_the_ten_pin_rules(string why, string rolls, int counter, string totals, string labels)
     {
-        var f = new BoardFixture();
+        var f = new BoardStage();
         var values = rolls.Split(' ').Select(int.Parse).ToArray();
         for (var slot = 0; slot < values.Length; slot++)
         {
@@ -53,7 +53,7 @@ public class ScoreboardTests
     [Fact]
     public void Named_operations_reach_their_own_roll_frame_and_log_line()
     {
-        var f = new BoardFixture();
+        var f = new BoardStage();
         f.Board.Ten2(4);
         f.Board.One(2);
         f.Board.One(1);
@@ -80,7 +80,7 @@ public class ScoreboardTests
     [InlineData(20, true, "2", "2")]
     public void Markers_move_on_only_when_asked(int counter, bool asked, string shownBefore, string shownAfter)
     {
-        var f = new BoardFixture();
+        var f = new BoardStage();
         f.Host.Step(1);
         Assert.Equal("", f.ShownMarkers());
         foreach (var frame in shownBefore.Split(',', StringSplitOptions.RemoveEmptyEntries)) f.Board.Marker(int.Parse(frame, CultureInfo.InvariantCulture))!.SetActive(true);
@@ -96,7 +96,7 @@ public class ScoreboardTests
     [Fact]
     public void Pause_resume_and_end_panel_drive_the_time_scale()
     {
-        var f = new BoardFixture();
+        var f = new BoardStage();
         f.Host.Step(1);
         Assert.False(f.Board.TC.ActiveSelf, "pause panel hidden at the start");
         Assert.False(f.Board.over.ActiveSelf, "end panel hidden at the start");
@@ -121,7 +121,7 @@ public class ScoreboardTests
     [Fact]
     public void Home_from_the_pause_panel_keeps_time_stopped()
     {
-        var f = new BoardFixture();
+        var f = new BoardStage();
         f.Host.Step(1);
         f.Board.tc();
         f.Board.tc1();
