@@ -158,8 +158,8 @@ internal static class DesktopRun
         }
 
         var code = 0;
-        if (options.ScreenshotPath is { } path && !SaveScreenshot(path, runtime, sceneRenderer, canvasRenderer, log)) code = RunOutputs.WriteFailed;
-        var outputs = RunOutputs.Write(options, runtime, stats, "windowed", log);
+        if (options.ScreenshotPath is { } path && !SaveScreenshot(path, runtime, sceneRenderer, canvasRenderer, log, stop.Signalled)) code = RunOutputs.WriteFailed;
+        var outputs = RunOutputs.Write(options, runtime, stats, "windowed", log, stop.Signalled);
         return code != 0 ? code : outputs;
     }
 
@@ -250,7 +250,7 @@ internal static class DesktopRun
     /// Draws the last frame once more and reads it back before the buffers swap (after a swap the back
     /// buffer holds nothing defined). raylib's TakeScreenshot would write into the start-up folder.
     /// </summary>
-    private static unsafe bool SaveScreenshot(string path, Runtime runtime, SceneRenderer scene, CanvasRenderer canvas, Log log)
+    private static unsafe bool SaveScreenshot(string path, Runtime runtime, SceneRenderer scene, CanvasRenderer canvas, Log log, CancellationToken stop)
     {
         Raylib.BeginDrawing();
         DrawFrame(runtime, scene, canvas);
@@ -270,7 +270,7 @@ internal static class DesktopRun
             }
             var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
             Raylib.MemFree(data);
-            return RunOutputs.TryWrite("screenshot", path, () => OutputFile.Write(path, bytes), log);
+            return RunOutputs.TryWrite("screenshot", path, () => OutputFile.Write(path, bytes, stop), log);
         }
         finally
         {
