@@ -11,6 +11,7 @@ using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Resources;
 using Kegloria.Engine.Storage;
 using Kegloria.Game;
+using Kegloria.Game.input;
 using Raylib_cs;
 
 namespace Kegloria.Desktop.Hosting;
@@ -99,7 +100,7 @@ internal static class DesktopRun
         var stats = options.BenchPath is null ? null : new FrameStats();
         runtime.StepTimer = stats;
 
-        var input = new RaylibInput();
+        var input = new DeviceFeed(new RaylibDevices());
         input.Feed(runtime);
         runtime.LoadSceneNow(options.Scene);
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);
@@ -118,7 +119,7 @@ internal static class DesktopRun
         void FeedInput()
         {
             input.Feed(runtime);
-            if (input.WasPressed(KeyboardKey.F11)) ToggleFullscreen(log, runtime);
+            if (runtime.Input.PressedSinceLastFrame(GameActions.Fullscreen)) ToggleFullscreen(log, runtime);
         }
         for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested && !runtime.QuitRequested;)
         {
