@@ -104,8 +104,6 @@ internal sealed class CommandLineInterface
             LogPath = result.GetValue(_log),
             Size = size,
         };
-        // Set now, before any scene is built.
-        options.SetGameState();
         return new Outcome(options, [], false);
     }
 

@@ -1,4 +1,5 @@
 using Kegloria.Game;
+using Kegloria.Game.session;
 
 namespace Kegloria.Desktop.CommandLine;
 
@@ -23,10 +24,12 @@ internal sealed record LaunchOptions
     public string? LogPath { get; init; }
     public ScreenSize Size { get; init; } = ScreenSize.Default;
 
-    /// <summary>Puts what the options choose of the game state (the level) where the scene reads it as
-    /// it starts.</summary>
-    public void SetGameState()
+    /// <summary>A fresh start of the game with what the options choose of its state (the level), where
+    /// the scene reads it as it starts.</summary>
+    public GameSession NewSession()
     {
-        if (Scene == GameScenes.LevelPlay) GameHooks.ChooseLevel(Level ?? 1);
+        var session = new GameSession();
+        if (Scene == GameScenes.LevelPlay) GameHooks.ChooseLevel(session, Level ?? 1);
+        return session;
     }
 }

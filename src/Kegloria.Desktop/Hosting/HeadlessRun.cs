@@ -26,6 +26,7 @@ internal static class HeadlessRun
             CaptureLog = false,
             ScreenWidth = options.Size.Width,
             ScreenHeight = options.Size.Height,
+            Session = options.NewSession(),
         });
         if (options.ReportPath is not null || options.BenchPath is not null) _ = Task.Run(RunReport.Rehearse);
         var stats = options.BenchPath is null ? null : new FrameStats();

@@ -12,6 +12,7 @@ using Kegloria.Game.pins;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.state;
 using Kegloria.Game.ui;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.modes;
 
@@ -60,7 +61,7 @@ public sealed class AutoplayBot : Behaviour
         foreach (var key in _pulsed) input.SetScriptedKey(key, false);
         _pulsed.Clear();
 
-        if (AdNetwork.PlayingVideo is { } video)
+        if (GameSession.Of(Runtime).AdNetwork.PlayingVideo is { } video)
         {
             WatchVideo(video);
             return;

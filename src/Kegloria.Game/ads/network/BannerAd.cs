@@ -12,7 +12,7 @@ public sealed class BannerAd : Ad
     private IBannerAdLoadListener? _loadListener;
     private IBannerInteractionListener? _interactionListener;
 
-    public BannerAd(AdRequest request) : base(request, AdType.Banner) { }
+    public BannerAd(AdNetwork network, AdRequest request) : base(network, request, AdType.Banner) { }
 
     public int Baseline { get; set; }
 
@@ -29,31 +29,31 @@ public sealed class BannerAd : Ad
     /// <summary>Shows a loaded banner; one still loading, failed or disposed of shows nothing.</summary>
     public void Show()
     {
-        AdNetwork.Record($"show {this}");
+        Network.Record($"show {this}");
         if (State == AdState.Showing) return;
-        if (State != AdState.Loaded || AdNetwork.Host is not { } host)
+        if (State != AdState.Loaded || Network.Host is not { } host)
         {
-            AdNetwork.Debug($"{this} is {State}; nothing shown");
+            Network.Debug($"{this} is {State}; nothing shown");
             return;
         }
         State = AdState.Showing;
-        AdNetwork.Track(this);
+        Network.Track(this);
         View = new BannerView(host, this);
         View.Place(host.Screen);
-        AdNetwork.Post(this, () => _interactionListener?.OnAdShow(this));
+        Network.Post(this, () => _interactionListener?.OnAdShow(this));
     }
 
-    internal void Clicked() => AdNetwork.Post(this, () => _interactionListener?.OnAdClick(this));
+    internal void Clicked() => Network.Post(this, () => _interactionListener?.OnAdClick(this));
 
-    internal void DownloadClicked() => AdNetwork.Post(this, () => _interactionListener?.OnDownloadClick(this));
+    internal void DownloadClicked() => Network.Post(this, () => _interactionListener?.OnDownloadClick(this));
 
     internal void Closed()
     {
         if (State != AdState.Showing) return;
         State = AdState.Shown;
-        AdNetwork.Untrack(this);
+        Network.Untrack(this);
         Removed();
-        AdNetwork.Post(this, () => _interactionListener?.OnAdClose(this));
+        Network.Post(this, () => _interactionListener?.OnAdClose(this));
     }
 
     internal override void Update(Runtime runtime, float realSeconds)
@@ -65,17 +65,17 @@ public sealed class BannerAd : Ad
             // Its scene was unloaded: the banner has left the screen for good.
             State = AdState.Shown;
             View = null;
-            AdNetwork.Untrack(this);
+            Network.Untrack(this);
             return;
         }
         view.Place(runtime.Screen);
     }
 
-    private protected override AdLoadSettings LoadSettings => AdNetwork.Settings.Banner;
+    private protected override AdLoadSettings LoadSettings => Network.Settings.Banner;
 
-    private protected override void ReportLoaded() => AdNetwork.Post(this, () => _loadListener?.OnBannerAdLoad(this));
+    private protected override void ReportLoaded() => Network.Post(this, () => _loadListener?.OnBannerAdLoad(this));
 
-    private protected override void ReportLoadError(AdError error) => AdNetwork.Post(this, () => _loadListener?.OnError(error.Code, error.Message));
+    private protected override void ReportLoadError(AdError error) => Network.Post(this, () => _loadListener?.OnError(error.Code, error.Message));
 
     private protected override void Removed()
     {
