@@ -1,3 +1,4 @@
+using Kegloria.Engine.Diagnostics;
 using Kegloria.Game;
 using Kegloria.Game.session;
 
@@ -22,6 +23,9 @@ internal sealed record LaunchOptions
     public string? BenchPath { get; init; }
     public string? PreferencesPath { get; init; }
     public string? LogPath { get; init; }
+
+    /// <summary>The lowest level of line the log file gets.</summary>
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public ScreenSize Size { get; init; } = ScreenSize.Default;
 
     /// <summary>A fresh start of the game with what the options choose of its state (the level), where

@@ -19,7 +19,7 @@ public class RewardVideoInteractionListener : IRewardVideoInteractionListener
     public void OnVideoSkip(RewardVideoAd ad) => Event(ad, "video skipped");
 
     public void OnRewardVerify(RewardVideoAd ad, bool verified, int amount, string? name, int code, string? message) =>
-        ADNstart.Report(LogLevel.Info, $"{ad.AdType} ad reward verified: verified {verified}, amount {amount}, name {name ?? "NULL"}, code {code}, message {message ?? "NULL"}");
+        ADNstart.Report(LogLevel.Info, $"{ad.AdType} ad reward verified: verified {verified}, amount {amount}, name {(name is null ? "NULL" : LogText.Escape(name))}, code {code}, message {message ?? "NULL"}");
 
     public void OnAdClose(RewardVideoAd ad)
     {

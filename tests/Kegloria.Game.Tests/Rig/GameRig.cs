@@ -4,6 +4,7 @@ using Kegloria.Engine.Input;
 using Kegloria.Engine.UI;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
+using Kegloria.Game.input;
 using Kegloria.Game.session;
 
 namespace Kegloria.Game.Tests.Rig;
@@ -22,6 +23,8 @@ internal sealed class GameRig
         Host = new HeadlessHost(scenes, (options ?? new HeadlessOptions { AssetsFolder = AssetsFolder }) with { Session = Session });
         // Not given back: the test's thread is this game's until the next rig enters.
         _ = Runtime.Enter();
+        // The game's keys, in the scenes a test builds too.
+        Runtime.Input.Bindings = DefaultBindings.Table;
     }
 
     /// <summary>The repository's assets, ad settings included.</summary>

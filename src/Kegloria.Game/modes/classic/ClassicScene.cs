@@ -12,6 +12,7 @@ using Kegloria.Game.launcher;
 using Kegloria.Game.pins;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.ui;
+using Kegloria.Game.input;
 
 namespace Kegloria.Game.modes.classic;
 
@@ -123,7 +124,7 @@ public static class ClassicScene
 
         // Under the pause button, clear of the full-width scoreboard.
         var camera = UiKit.Button(runtime, "cc2", canvas, new Vector2(1, 0), new Vector2(-16, 92), new Vector2(92, 52), "Cam (C)", 20);
-        camera.BindKey(Key.C);
+        camera.Bind(GameActions.Camera);
         camera.Clicked += launcher.cc2;
     }
 

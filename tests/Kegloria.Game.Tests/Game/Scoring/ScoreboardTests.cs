@@ -14,11 +14,13 @@ public class ScoreboardTests
     [InlineData("open frame", "3 4", 2, "1:7", "0=3 1=4")]
     [InlineData("spare takes the next roll", "7 3 5", 3, "1:15", "0=7 1=/")]
     [InlineData("strike takes the next two rolls", "10 0 3 4", 4, "1:17 2:24", "0= 1=X 2=3 3=4")]
+    [InlineData("strike, then nine and a spare: the nine is still an open bonus", "10 0 9 1 5", 5, "1:20 2:35", "0= 1=X 2=9 3=/")]
     [InlineData("three strikes", "10 0 10 0 10 0", 5, "1:30 2:50 3:60", "0= 1=X 2= 3=X 4= 5=X")]
     [InlineData("perfect game", "10 0 10 0 10 0 10 0 10 0 10 0 10 0 10 0 10 0 10 10 10", 21,
         "1:30 2:60 3:90 4:120 5:150 6:180 7:210 8:240 9:270 10:300", "16= 17=X 18=10 19=10 20=10")]
     [InlineData("strike in frame 9, open tenth", "1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 10 0 3 4", 20, "8:16 9:33 10:40", "17=X 18=3 19=4")]
     [InlineData("strike in frame 9, strike and 5 in the tenth", "1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 10 0 10 5", 20, "9:41 10:56", "16= 17=X")]
+    [InlineData("tenth frame of nine pins, no bonus", "1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 5 4", 20, "9:18 10:27", "18=5 19=4")]
     [InlineData("tenth frame spare and bonus", "1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 6 4 8", 21, "9:18 10:36", "18=6 19=4 20=8")]
     [InlineData("tenth frame strike, 3 and the bonus at the pins left", "1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 10 3 6", 21, "10:37", "18=10 19=3 20=6")]
     [InlineData("open frame total grows during the next frame's strike bonus", "3 4 10 0 2", 5, "1:7 2:19 3:21", "3=X")]
