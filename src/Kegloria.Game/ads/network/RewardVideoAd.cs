@@ -8,19 +8,12 @@ namespace Kegloria.Game.ads.network;
 /// second time or while another video plays, it shows nothing and reports only a video error: no
 /// close, so nobody is rewarded for a video that was never seen.
 /// </summary>
-public sealed class RewardVideoAd : Ad
+public sealed class RewardVideoAd : ListenedAd<IRewardVideoAdLoadListener, IRewardVideoInteractionListener>
 {
-    private IRewardVideoAdLoadListener? _loadListener;
-    private IRewardVideoInteractionListener? _interactionListener;
-
     public RewardVideoAd(AdNetwork network, AdRequest request) : base(network, request, AdType.RewardVideo) { }
 
     /// <summary>The overlay playing this ad, while it is on screen.</summary>
     public RewardVideoPlayer? Player { get; private set; }
-
-    public void SetLoadListener(IRewardVideoAdLoadListener listener) => _loadListener = listener;
-
-    public void SetInteractionListener(IRewardVideoInteractionListener listener) => _interactionListener = listener;
 
     public void Show()
     {
@@ -39,24 +32,24 @@ public sealed class RewardVideoAd : Ad
         Network.Track(this);
         Player = new RewardVideoPlayer(host, root, this, Network.Settings);
         Network.PlayingVideo = Player;
-        Network.Post(this, () => _interactionListener?.OnAdShow(this));
+        Tell(l => l.OnAdShow(this));
     }
 
-    internal void Completed() => Network.Post(this, () => _interactionListener?.OnVideoComplete(this));
+    internal void Completed() => Tell(l => l.OnVideoComplete(this));
 
-    internal void Skipped() => Network.Post(this, () => _interactionListener?.OnVideoSkip(this));
+    internal void Skipped() => Tell(l => l.OnVideoSkip(this));
 
-    internal void VideoError(AdError error) => Network.Post(this, () => _interactionListener?.OnVideoError(this, error.Code, error.Message));
+    internal void VideoError(AdError error) => Tell(l => l.OnVideoError(this, error.Code, error.Message));
 
     internal void RewardVerdict(bool verified, int code, string? message) =>
-        Network.Post(this, () => _interactionListener?.OnRewardVerify(this, verified, Request.RewardCount, Request.RewardName, code, message));
+        Tell(l => l.OnRewardVerify(this, verified, Request.RewardCount, Request.RewardName, code, message));
 
     internal void Closed()
     {
         State = AdState.Shown;
         Network.Untrack(this);
         Removed();
-        Network.Post(this, () => _interactionListener?.OnAdClose(this));
+        Tell(l => l.OnAdClose(this));
     }
 
     internal override void Update(Runtime runtime, float realSeconds)
@@ -69,11 +62,9 @@ public sealed class RewardVideoAd : Ad
 
     private protected override void ReportLoaded()
     {
-        Network.Post(this, () => _loadListener?.OnRewardVideoAdLoad(this));
-        Network.Post(this, () => _loadListener?.OnRewardVideoCached(this));
+        TellLoad(l => l.OnRewardVideoAdLoad(this));
+        TellLoad(l => l.OnRewardVideoCached(this));
     }
-
-    private protected override void ReportLoadError(AdError error) => Network.Post(this, () => _loadListener?.OnError(error.Code, error.Message));
 
     private protected override void Removed()
     {
