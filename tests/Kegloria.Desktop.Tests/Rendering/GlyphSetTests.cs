@@ -29,7 +29,7 @@ public sealed class GlyphSetTests
     }
 
     [Fact]
-    public void NoCharacterFallsBackToAQuestionMark()
+    public void No_character_falls_back_to_a_question_mark()
     {
         var text = "Score ★ 中文 “ok” — 🎳 ←";
 
@@ -40,13 +40,13 @@ public sealed class GlyphSetTests
     }
 
     [Fact]
-    public void SurrogatePairsAreOneCodepoint()
+    public void Surrogate_pairs_are_one_codepoint()
     {
         Assert.Equal(['a', 0x1F3B3, 'b'], GlyphSet.Codepoints("a🎳b"));
     }
 
     [Fact]
-    public void TheAtlasAsksForEveryPrintableAsciiCharacter()
+    public void The_atlas_asks_for_every_printable_ASCII_character()
     {
         Assert.Superset(Enumerable.Range(32, 95).ToHashSet(), GlyphSet.Wanted.ToHashSet());
     }

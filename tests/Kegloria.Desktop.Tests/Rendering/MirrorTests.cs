@@ -19,7 +19,7 @@ public sealed class MirrorTests
 
     [Theory]
     [MemberData(nameof(Turns))]
-    public void TurningThenMirroringIsMirroringThenTurning(Vector3 euler)
+    public void Turning_then_mirroring_is_mirroring_then_turning(Vector3 euler)
     {
         var q = EulerAngles.ToQuaternion(euler);
         foreach (var v in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, new Vector3(1, -2, 3) })
@@ -52,7 +52,7 @@ public sealed class MirrorTests
     }
 
     [Fact]
-    public void TheArrowIsCentredAndPointsAlongItsObjectsForward()
+    public void The_arrow_is_centred_and_points_along_its_objects_forward()
     {
         var arrow = new MeshRenderer { Shape = MeshShape.Arrow, Size = new Vector3(1, 1, 6) };
         var yaw = EulerAngles.ToQuaternion(new Vector3(0, 90, 0)); // forward is +x

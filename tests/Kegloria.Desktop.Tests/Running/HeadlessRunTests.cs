@@ -10,7 +10,7 @@ public sealed class HeadlessRunTests : IDisposable
     private readonly ProgramRunner _runner = new();
 
     [Fact]
-    public void ReportAndBenchDescribeTheRun()
+    public void Report_and_bench_describe_the_run()
     {
         var report = _runner.PathFor("out/report.json");
         Directory.CreateDirectory(Path.GetDirectoryName(report)!);
@@ -48,7 +48,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void TheBotPlaysLevelAfterLevelToTheEndAndTheReportSaysSo()
+    public void The_bot_plays_level_after_level_to_the_end_and_the_report_says_so()
     {
         var report = _runner.PathFor("levels.json");
 
@@ -65,7 +65,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AnOversizedPreferencesFileIsSetAsideUnreadAndTheGameStarts()
+    public void An_oversized_preferences_file_is_set_aside_unread_and_the_game_starts()
     {
         var prefs = _runner.PathFor("preferences.json");
         // Sparse: a gigabyte on paper, nothing on disk; reading it whole would take that much memory.
@@ -82,7 +82,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AFifoAtTheDefaultPreferencesPathIsLeftAloneAndTheGameStarts()
+    public void A_FIFO_at_the_default_preferences_path_is_left_alone_and_the_game_starts()
     {
         // The runner points XDG_CONFIG_HOME at its own folder.
         var prefs = _runner.PathFor("config/kegloria/preferences.json");
@@ -97,7 +97,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void WithoutLogTheLogGoesUnderTheStateFolder()
+    public void Without_log_the_log_goes_under_the_state_folder()
     {
         var result = _runner.Run(ProgramRunner.TestSceneProgram, null, "--headless", "--frames", "3");
 

@@ -76,11 +76,9 @@ public sealed class WindowInputTests(XServer x) : IDisposable
         var held = false;
         var result = _runner.Run(ProgramRunner.TestSceneProgram, x.Display, new Dictionary<string, string> { [TestScene.HoldVariable] = folder }, process =>
         {
-            var heldFile = Path.Combine(folder, "held");
-            for (var waited = 0; !File.Exists(heldFile) && !process.HasExited && waited < 60_000; waited += 20) Thread.Sleep(20);
-            held = File.Exists(heldFile);
+            held = FirstFrameHold.Wait(folder, process);
             if (held) whileHeld();
-            File.WriteAllText(Path.Combine(folder, "go"), "");
+            FirstFrameHold.Release(folder);
             process.WaitForExit(60_000);
             afterExit();
         }, "--frames", "90", "--size", size, "--screenshot", _runner.PathFor("shot.png"), "--log", _runner.PathFor("run.log"));
