@@ -13,7 +13,7 @@ public sealed class CanvasPieceTests
     [InlineData(0f, 100f)]
     [InlineData(1f, 400f)] // 100 + 400 - 100: the handle ends at the track's end
     [InlineData(0.5f, 250f)]
-    public void TheScrollbarHandleRunsFromEndToEnd(float value, float x)
+    public void The_scrollbar_handle_runs_from_end_to_end(float value, float x)
     {
         var handle = CanvasRenderer.ScrollbarHandle(new Scrollbar { Value = value, HandleSize = 0.25f }, Wide);
 

@@ -23,7 +23,7 @@ public sealed class GlyphSetTests
     [InlineData(0x4E2D, GlyphKind.Box, 0x4E2D)] // 中
     [InlineData(0x1F3B3, GlyphKind.Box, 0x1F3B3)] // a bowling emoji, outside the basic plane
     [InlineData(0x2190, GlyphKind.Glyph, '<')] // ← missing: an ASCII arrow head
-    public void EachCharacterGetsAGlyphAStandInASpaceOrABox(int codepoint, GlyphKind kind, int drawn)
+    public void Each_character_gets_a_glyph_a_stand_in_a_space_or_a_box(int codepoint, GlyphKind kind, int drawn)
     {
         Assert.Equal(new GlyphChoice(kind, drawn), Font.Resolve(codepoint));
     }

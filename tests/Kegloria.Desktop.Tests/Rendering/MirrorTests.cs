@@ -35,7 +35,7 @@ public sealed class MirrorTests
     [InlineData(MeshShape.Cylinder, 1, 3, 1, -1.5f, 1.5f)] // centred on its object
     [InlineData(MeshShape.Lathe, 0.6f, 3.24f, 0.6f, 0f, 3.24f)] // stands on its object's origin
     [InlineData(MeshShape.Sphere, 1.84f, 9, 9, -0.92f, 0.92f)] // Size.X is the diameter
-    public void UnitMeshesAreScaledAndLiftedToTheirSize(MeshShape shape, float x, float y, float z, float bottom, float top)
+    public void Unit_meshes_are_scaled_and_lifted_to_their_size(MeshShape shape, float x, float y, float z, float bottom, float top)
     {
         var renderer = new MeshRenderer { Shape = shape, Size = new Vector3(x, y, z) };
         var (unitBottom, unitTop) = shape switch

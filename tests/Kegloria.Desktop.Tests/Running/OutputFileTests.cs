@@ -50,7 +50,7 @@ public sealed class OutputFileTests : IDisposable
     [InlineData("--bench", true)]
     // Refused before the display is even looked for: this run has none.
     [InlineData("--screenshot", false)]
-    public void AnUnwritablePathIsRefusedBeforeTheRun(string option, bool headless)
+    public void An_unwritable_path_is_refused_before_the_run(string option, bool headless)
     {
         var blocker = _runner.PathFor("file");
         File.WriteAllText(blocker, "");
@@ -85,7 +85,7 @@ public sealed class OutputFileTests : IDisposable
     // A link to where nothing is: its target's folder is not made either.
     [InlineData("--report", "dangling.json", "missing/report.json")]
     [InlineData("--log", "dangling.log", "missing/run.log")]
-    public void AnOutputInAFolderThatIsNotThereIsRefusedAndNothingIsMade(string option, string path, string? linkTo)
+    public void An_output_in_a_folder_that_is_not_there_is_refused_and_nothing_is_made(string option, string path, string? linkTo)
     {
         if (linkTo is not null) File.CreateSymbolicLink(_runner.PathFor(path), linkTo);
         string[] args = ["--headless", "--frames", "2", option, path, .. option == "--log" ? Array.Empty<string>() : ["--log", "run.log"]];
