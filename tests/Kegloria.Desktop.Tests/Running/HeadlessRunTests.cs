@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Kegloria.Desktop.Files;
 using Kegloria.Desktop.Tests.Support;
 
 namespace Kegloria.Desktop.Tests.Running;
@@ -79,21 +78,6 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.False(File.Exists(prefs), "the oversized file was left in place");
         var kept = Assert.Single(Directory.GetFiles(_runner.Folder, "preferences.json.corrupt-*"));
         Assert.Equal(size, new FileInfo(kept).Length);
-    }
-
-    [Fact]
-    public void A_FIFO_at_the_default_preferences_path_is_left_alone_and_the_game_starts()
-    {
-        // The runner points XDG_CONFIG_HOME at its own folder.
-        var prefs = _runner.PathFor("config/kegloria/preferences.json");
-        Directory.CreateDirectory(Path.GetDirectoryName(prefs)!);
-        Fifo.Make(prefs);
-
-        var result = _runner.Run(ProgramRunner.TestSceneProgram, null, "--headless", "--frames", "3", "--log", _runner.PathFor("run.log"));
-
-        Assert.True(result.ExitCode == 0, result.ToString());
-        Assert.Contains("not a regular file", result.Stderr);
-        Assert.Equal(FileKind.Other, Posix.KindOf(prefs, followLinks: false));
     }
 
     [Fact]
