@@ -45,9 +45,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<uint, BoundingBox> _bounds = new();
     private readonly Func<Mesh, BoundingBox> _casterBounds;
     private Matrix4x4 _lightViewProjection;
+    private readonly LookFeatures _look;
 
-    public SceneRenderer(Log log)
+    public SceneRenderer(Log log, LookFeatures look)
     {
+        _look = look;
         _shader = new LightingShader(log);
         _shadows = new ShadowMap(log);
         _baked = new BakedShader(log);
