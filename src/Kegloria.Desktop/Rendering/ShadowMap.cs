@@ -33,8 +33,12 @@ internal sealed unsafe class ShadowMap : IDisposable
     private RenderTexture2D _target;
     private int _shortSide;
 
-    public ShadowMap(Log log)
+    private readonly bool _filtered;
+
+    /// <param name="filtered">Whether the lit shader reads the map through a comparing, filtering sampler.</param>
+    public ShadowMap(Log log, bool filtered)
     {
+        _filtered = filtered;
         _depthShader = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
         if (!Raylib.IsShaderValid(_depthShader) || _depthShader.Id == Rlgl.GetShaderIdDefault())
         {
@@ -109,7 +113,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         _shortSide = shortSide;
         // Across the axis is the map's width; the axis is the camera's up, the map's height.
         var id = Rlgl.LoadFramebuffer();
-        var depth = DepthTexture.Create(shortSide, LongSide);
+        var depth = DepthTexture.Create(shortSide, LongSide, _filtered);
         Rlgl.FramebufferAttach(id, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(id)) IsReady = false;
         _target = new RenderTexture2D

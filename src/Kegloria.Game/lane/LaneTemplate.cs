@@ -37,10 +37,10 @@ public static class LaneTemplate
         var bedMesh = bed.GetRequiredComponent<MeshRenderer>();
         bedMesh.Size = bedMesh.Size with { X = DeckX - StartX };
         bedMesh.Offset = new Vector3((DeckX - PitX) / 2f, 0, 0);
-        bedMesh.Material = AlleyLook.Lane();
+        bedMesh.Material = AlleyLook.OwnLane();
         var deck = runtime.CreateObject("deck", lane);
         deck.Transform.LocalPosition = new Vector3((DeckX + PitX) / 2f, SurfaceY - 0.5f, CentreZ);
-        deck.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(PitX - DeckX, 1f, BandMaxZ - BandMinZ), Material = AlleyLook.Deck(), Static = true });
+        deck.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(PitX - DeckX, 1f, BandMaxZ - BandMinZ), Material = AlleyLook.OwnDeck(), Static = true });
         Slab(runtime, lane, "gutterLeft", new(StartX, GutterFloorY - 1f, BandMaxZ), new(PitX, GutterFloorY, InnerLeftWallZ), Gutter, PhysicsTuning.GutterFriction);
         Slab(runtime, lane, "gutterRight", new(StartX, GutterFloorY - 1f, InnerRightWallZ), new(PitX, GutterFloorY, BandMinZ), Gutter, PhysicsTuning.GutterFriction);
         SideWall(runtime, lane, "wallLeft", InnerLeftWallZ, OuterLeftZ);
