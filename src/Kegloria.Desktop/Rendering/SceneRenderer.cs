@@ -51,6 +51,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Matrix4x4 _lightViewProjection;
     private readonly LookFeatures _look;
     private readonly Reflection? _reflection;
+    private readonly CameraEasing? _easing;
     private RaylibMaterial _reflectionMaterial;
     private readonly List<(MeshRenderer Renderer, float Distance)> _reflected = new();
     private readonly Comparison<(MeshRenderer Renderer, float Distance)> _nearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
@@ -60,6 +61,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(Log log, LookFeatures look)
     {
         _look = look;
+        if (look.CameraEasing) _easing = new CameraEasing();
         _shader = new LightingShader(log, look.SoftShadows);
         _shadows = new ShadowMap(log, look.SoftShadows);
         if (look.Reflection)
@@ -92,9 +94,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var lightViewProjection = castsShadows ? _lightViewProjection : Matrix4x4.Identity;
 
         var camera = ActiveCamera(runtime);
-        var eye = camera?.Transform.Position ?? DefaultCameraPosition;
-        var forward = camera?.Transform.Forward ?? Vector3.Normalize(-DefaultCameraPosition);
-        var up = camera?.Transform.Up ?? Vector3.UnitY;
+        var eye = DefaultCameraPosition;
+        var forward = Vector3.Normalize(-DefaultCameraPosition);
+        var up = Vector3.UnitY;
+        if (camera is not null)
+        {
+            var (position, rotation) = _easing is null ? (camera.Transform.Position, camera.Transform.Rotation) : _easing.View(camera, runtime.Clock.Time);
+            eye = position;
+            forward = Vector3.Transform(Vector3.UnitZ, rotation);
+            up = Vector3.Transform(Vector3.UnitY, rotation);
+        }
         ClearAll(camera?.Background ?? DefaultBackground);
         covers.Mask(_shadows.IsReady ? _shadows.DepthMaterial.Shader : null);
 

@@ -28,6 +28,9 @@ public static class AlleyLook
 
     public static Material Ball() => new() { Texture = AlleyTextures.Ball, Gloss = 1f, CastsShadow = true };
 
+    /// <summary>The heavy cloth in front of a pit.</summary>
+    public static Material Curtain() => new() { Texture = AlleyTextures.Curtain, Gloss = 0f, CastsShadow = false };
+
     public static Material Plain(Color colour, float gloss = 0.3f) => new() { Color = colour, Gloss = gloss, CastsShadow = false };
 
     /// <summary>A matte surface (gloss 0) costs the least to draw: big background pieces should be.</summary>
