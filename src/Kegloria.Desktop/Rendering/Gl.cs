@@ -51,6 +51,9 @@ internal static unsafe partial class Gl
     [LibraryImport("libGL.so.1", EntryPoint = "glStencilOp")]
     public static partial void StencilOp(uint stencilFail, uint depthFail, uint pass);
 
+    [LibraryImport("libGL.so.1", EntryPoint = "glCopyTexSubImage2D")]
+    public static partial void CopyTexSubImage2D(uint target, int level, int xOffset, int yOffset, int x, int y, int width, int height);
+
     [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
     public static partial void Flush();
 

@@ -52,6 +52,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LookFeatures _look;
     private readonly Reflection? _reflection;
     private readonly CameraEasing? _easing;
+    private readonly EdgeSmoothing? _smoothing;
     private RaylibMaterial _reflectionMaterial;
     private readonly List<(MeshRenderer Renderer, float Distance)> _reflected = new();
     private readonly Comparison<(MeshRenderer Renderer, float Distance)> _nearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
@@ -62,6 +63,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _look = look;
         if (look.CameraEasing) _easing = new CameraEasing();
+        // Multisampled edges need no second pass.
+        if (look.EdgeSmoothing && !look.Multisampling)
+        {
+            _smoothing = new EdgeSmoothing(log);
+            if (!_smoothing.IsReady) _smoothing = null;
+        }
         _shader = new LightingShader(log, look.SoftShadows);
         _shadows = new ShadowMap(log, look.SoftShadows);
         if (look.Reflection)
@@ -150,6 +157,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (renderer, _) in _seeThrough) DrawOne(renderer);
         Raylib.EndMode3D();
         if (viewport) Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _smoothing?.Apply();
     }
 
     /// <summary>Clears colour, depth and the stencil nothing uses. The window's depth shares each word
@@ -352,5 +360,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _baked.Dispose();
         _shader.Dispose();
         _reflection?.Dispose();
+        _smoothing?.Dispose();
     }
 }

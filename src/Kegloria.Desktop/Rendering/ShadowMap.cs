@@ -12,7 +12,9 @@ namespace Kegloria.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
-    private const int LongSide = 2048;
+    private const int SharpLongSide = 2048;
+    // Filtered, a map of half the texels still gives smoother edges than the sharp one, in a quarter of its memory.
+    private const int FilteredLongSide = 1024;
     private const int ShortSideMax = 1024;
     // The light's eye stands this far from the area's centre, with its clip planes round the area.
     private const float LightDistance = 80f;
@@ -34,6 +36,8 @@ internal sealed unsafe class ShadowMap : IDisposable
     private int _shortSide;
 
     private readonly bool _filtered;
+
+    private int LongSide => _filtered ? FilteredLongSide : SharpLongSide;
 
     /// <param name="filtered">Whether the lit shader reads the map through a comparing, filtering sampler.</param>
     public ShadowMap(Log log, bool filtered)

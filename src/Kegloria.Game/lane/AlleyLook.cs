@@ -28,8 +28,9 @@ public static class AlleyLook
 
     public static Material Ball() => new() { Texture = AlleyTextures.Ball, Gloss = 1f, CastsShadow = true };
 
-    /// <summary>The heavy cloth in front of a pit.</summary>
-    public static Material Curtain() => new() { Texture = AlleyTextures.Curtain, Gloss = 0f, CastsShadow = false };
+    /// <summary>The heavy cloth in front of a pit, with a faint sheen (which also draws the moving one with
+    /// the same program as the lane and the pins).</summary>
+    public static Material Curtain() => new() { Texture = AlleyTextures.Curtain, Gloss = 0.05f, CastsShadow = false };
 
     public static Material Plain(Color colour, float gloss = 0.3f) => new() { Color = colour, Gloss = gloss, CastsShadow = false };
 

@@ -54,6 +54,7 @@ public static class AlleyScenery
 
         var masking = Piece(runtime, scenery, "masking unit", new(MaskingX, MaskingBottomY, HallRightZ), new(MaskingX + 0.8f, MaskingBottomY + MaskingHeight, HallLeftZ), AlleyLook.Plain(Color.White, 0f));
         masking.Material.Texture = AlleyTextures.Masking;
+        masking.Material.Tiling = new Vector2(AlleyTextures.MaskedLanes, 1);
         masking.Material.Emissive = new Color(150, 140, 130);
 
         Piece(runtime, scenery, "ceiling", new(ApproachBackX - 1f, CeilingY, HallRightZ - 1f), new(MaskingX + 0.8f, CeilingY + 1f, HallLeftZ + 1f), AlleyLook.Plain(Ceiling, 0f));

@@ -40,11 +40,9 @@ public static class AlleyTextures
     /// <summary>Lanes under one masking unit.</summary>
     public const int MaskedLanes = 5;
 
-    /// <summary>The masking unit over the pits, u running from the thrower's left to right: over each
-    /// lane a lit panel with a pin in a ring and sweeping lines, gold trims, lamps between the lanes.</summary>
-    public static PixelTexture Masking { get; } = new(MaskingTexelsPerLane * MaskedLanes, 96, (u, v) => MaskingPanel.At(u * MaskedLanes, v));
-
-    private const int MaskingTexelsPerLane = 512;
+    /// <summary>The masking unit's face over one lane, repeated across the unit: a lit panel with a pin
+    /// in a ring and sweeping lines, gold trims, a lamp at each end.</summary>
+    public static PixelTexture Masking { get; } = new(512, 96, MaskingPanel.At) { Repeat = true };
 
     /// <summary>The curtain in front of a pit: heavy dark cloth in vertical folds, u across the lane.</summary>
     public static PixelTexture Curtain { get; } = new(256, 32, CurtainAt);

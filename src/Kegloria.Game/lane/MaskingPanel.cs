@@ -21,11 +21,11 @@ internal static class MaskingPanel
     private static readonly Rgb PinWhite = new(0.98f, 0.97f, 0.94f);
     private static readonly Rgb PinRed = new(0.85f, 0.08f, 0.12f);
 
-    /// <param name="laneU">Across the unit in lanes (the whole part picks the lane).</param>
+    /// <param name="u">Across the lane.</param>
     /// <param name="v">Up the face, 0 at the bottom.</param>
-    public static Color At(float laneU, float v)
+    public static Color At(float u, float v)
     {
-        var x = (laneU - MathF.Floor(laneU) - 0.5f) * 2f * HalfWidth;
+        var x = (u - 0.5f) * 2f * HalfWidth;
         var y = (v - 0.5f) * 2f * HalfHeight;
         var r = MathF.Sqrt(x * x + y * y);
 
