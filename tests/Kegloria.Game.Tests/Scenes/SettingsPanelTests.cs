@@ -3,8 +3,9 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.UI;
 using Kegloria.Game.audio;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 using Kegloria.Game.ui;
+using Kegloria.Game.input;
 
 namespace Kegloria.Game.Tests.Scenes;
 
@@ -15,7 +16,7 @@ public sealed class SettingsPanelTests
         /// <param name="below">Builds scene controls before the panel, so that it lies over them.</param>
         public Screen(Action<Engine.Storage.PreferenceStore>? stored = null, Action<Runtime, SceneObject>? below = null)
         {
-            Game = new SoundFixture(stored);
+            Game = new SoundStage(stored);
             // In a scene the music start has read the settings before anyone opens the panel.
             sound_manager.Instance.init();
             Canvas = Game.Runtime.CreateObject("canvas");
@@ -25,7 +26,7 @@ public sealed class SettingsPanelTests
             SettingsPanel.AddMusicHotkey(Game.Runtime, Canvas);
         }
 
-        public SoundFixture Game { get; }
+        public SoundStage Game { get; }
         public SceneObject Canvas { get; }
         public SceneObject Panel { get; }
         public sound_manager Manager => sound_manager.Instance;
@@ -116,7 +117,7 @@ public sealed class SettingsPanelTests
     public void Keys_alone_set_both_volumes_and_mutes_and_close_the_panel()
     {
         using var screen = new Screen(below: (runtime, canvas) =>
-            runtime.CreateObject("under", canvas).AddComponent<Button>().BindKey(Key.Left).BindKey(Key.Enter).Pressed += () => throw new InvalidOperationException("a key reached a control under the panel"));
+            runtime.CreateObject("under", canvas).AddComponent<Button>().Bind(GameActions.Left).Bind(GameActions.CurveLeft).Bind(GameActions.Confirm).Bind(GameActions.Throw).Pressed += () => throw new InvalidOperationException("a key reached a control under the panel"));
         screen.Panel.SetActive(true);
         screen.Game.Host.Step();
         var manager = screen.Manager;

@@ -3,6 +3,8 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.UI;
 using Kegloria.Game.ads.network;
+using Kegloria.Game.input;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Ads;
 
@@ -12,7 +14,7 @@ public class OverlayInputTests
     [Fact]
     public void The_overlay_blocks_the_games_controls_and_its_close_control_answers_the_pointer()
     {
-        var bed = new AdTestBed().StartReady();
+        var bed = new AdStage().StartReady();
         var gamePresses = 0;
         var gameCanvas = bed.Runtime.CreateObject("game canvas");
         gameCanvas.AddComponent<Canvas>();
@@ -40,13 +42,13 @@ public class OverlayInputTests
     [Fact]
     public void The_games_keys_do_not_reach_its_controls_while_the_video_is_up_and_the_overlay_keys_still_answer()
     {
-        var bed = new AdTestBed().StartReady();
+        var bed = new AdStage().StartReady();
         var pauses = 0;
         var gameCanvas = bed.Runtime.CreateObject("game canvas");
         gameCanvas.AddComponent<Canvas>();
         var pause = bed.Runtime.CreateObject("pause", gameCanvas);
         pause.AddComponent(new UIRect());
-        pause.AddComponent<Button>().BindKey(Key.Escape).BindKey(Key.Space).Pressed += () => pauses++;
+        pause.AddComponent<Button>().Bind(GameActions.Pause).Bind(GameActions.Throw).Pressed += () => pauses++;
 
         var runs = bed.PlayCounted();
         bed.Step();
@@ -64,7 +66,7 @@ public class OverlayInputTests
         Assert.Equal(1, pauses);
     }
 
-    private static void Tap(AdTestBed bed, Key key)
+    private static void Tap(AdStage bed, Key key)
     {
         bed.Runtime.Input.SetKey(key, held: true);
         bed.Step();
@@ -72,7 +74,7 @@ public class OverlayInputTests
         bed.Step();
     }
 
-    private static void Click(AdTestBed bed, Vector2 at)
+    private static void Click(AdStage bed, Vector2 at)
     {
         bed.Runtime.Input.SetPointer(at, held: true);
         bed.Step();
@@ -80,7 +82,7 @@ public class OverlayInputTests
         bed.Step();
     }
 
-    private static Vector2 CentreOf(AdTestBed bed, SceneObject overlay, string name)
+    private static Vector2 CentreOf(AdStage bed, SceneObject overlay, string name)
     {
         var placed = UILayout.Layout(overlay.GetRequiredComponent<Canvas>(), bed.Runtime.Screen);
         return placed.Single(p => p.Element.Name == name).Rect.Center;

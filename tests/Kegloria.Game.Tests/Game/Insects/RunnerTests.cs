@@ -2,8 +2,9 @@ using System.Numerics;
 using Kegloria.Engine.Animation;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.UI;
+using Kegloria.Game.input;
 using Kegloria.Game.modes.insects;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Insects;
 
@@ -11,17 +12,17 @@ public class RunnerTests
 {
     private const float Speed = 6f;
 
-    private static (InsectFixture Fixture, move Runner, Animator Animator) Runner()
+    private static (InsectStage Fixture, move Runner, Animator Animator) Runner()
     {
         move runner = null!;
         Animator animator = null!;
-        var fixture = new InsectFixture(rt =>
+        var fixture = new InsectStage(rt =>
         {
             var canvas = rt.CreateObject("canvas");
             canvas.AddComponent<Canvas>();
             var stick = rt.CreateObject("stick", canvas);
             stick.AddComponent(new UIRect { Size = new Vector2(100, 100) });
-            var joystick = stick.AddComponent(new Joystick { SnapHorizontal = true });
+            var joystick = stick.AddComponent(new Joystick { SnapHorizontal = true, HorizontalAction = GameActions.RunnerAxis });
             var o = rt.CreateObject("runner");
             o.Transform.Position = new Vector3(17, 1, 40);
             animator = o.AddComponent<Animator>();

@@ -4,7 +4,7 @@ using Kegloria.Game.ads.network;
 using Kegloria.Game.audio;
 using Kegloria.Game.home;
 using Kegloria.Game.state;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 using Menus = Kegloria.Game.home.Scenes;
 
 namespace Kegloria.Game.Tests.Game.State;
@@ -12,7 +12,7 @@ namespace Kegloria.Game.Tests.Game.State;
 /// <summary>The menu handlers and the home screen's music, on the real home screen.</summary>
 public class SceneNavigationTests
 {
-    private readonly GameBed _bed = new GameBed().Load(GameScenes.Home);
+    private readonly GameRig _bed = GameRig.Game().QuickAds().Load(GameScenes.Home, frames: 2);
 
     private Menus Menu => _bed.Find<Menus>();
 
@@ -65,10 +65,10 @@ public class SceneNavigationTests
         _bed.WaitForVideo();
         menu.level1();
         _bed.Step();
-        Assert.True(AdNetwork.PlayingVideo is not null && Music.K == 0, $"frame {_bed.Frame}: the video plays, the map is still locked");
+        Assert.True(_bed.Session.AdNetwork.PlayingVideo is not null && Music.K == 0, $"frame {_bed.Frame}: the video plays, the map is still locked");
         _bed.Runtime.Clock.TimeScale = 0;
-        _bed.StepUntil(() => AdNetwork.PlayingVideo is { CanClose: true }, "video ended");
-        AdNetwork.PlayingVideo!.Close();
+        _bed.StepUntil(() => _bed.Session.AdNetwork.PlayingVideo is { CanClose: true }, "video ended");
+        _bed.Session.AdNetwork.PlayingVideo!.Close();
         _bed.StepUntil(() => Music.K == 1, "the close's callback");
         // Its statements after the load request still ran against the home scene's objects.
         Assert.True(menu.minui.ActiveSelf && _bed.Runtime.Clock.TimeScale == 1, $"frame {_bed.Frame}: menu shown again, time running");
@@ -85,14 +85,14 @@ public class SceneNavigationTests
         // Before the first load has answered there is no video to show.
         menu.level1();
         _bed.Step(120);
-        Assert.True(AdNetwork.PlayingVideo is null && Music.K == 0 && menu.Tishi.ActiveSelf, $"frame {_bed.Frame}: no video, map locked, hint still up");
+        Assert.True(_bed.Session.AdNetwork.PlayingVideo is null && Music.K == 0 && menu.Tishi.ActiveSelf, $"frame {_bed.Frame}: no video, map locked, hint still up");
         Assert.Equal(GameScenes.Home, _bed.Runtime.SceneIndex);
 
         Music.K = 1;
         _bed.WaitForVideo();
         menu.level1();
         _bed.Step();
-        Assert.Null(AdNetwork.PlayingVideo);
+        Assert.Null(_bed.Session.AdNetwork.PlayingVideo);
     }
 
     [Fact]
@@ -134,13 +134,13 @@ public class SceneNavigationTests
         _bed.Step(10);
         // The home button stops the music as it mutes it; M in the game must start it again.
         _bed.Tap(Key.M);
-        _bed.Load(GameScenes.Classic);
+        _bed.Load(GameScenes.Classic, frames: 2);
         var plays = PlaysOfBgm();
         _bed.Tap(Key.M);
         Assert.True(!manager.musicMuted && PlaysOfBgm() == plays + 1, $"frame {_bed.Frame}: M in the game unmutes and plays ({PlaysOfBgm() - plays} plays)");
 
         _bed.Tap(Key.M);
-        _bed.Load(GameScenes.Home);
+        _bed.Load(GameScenes.Home, frames: 2);
         var home = _bed.Find<HomeUI>();
         Assert.True(manager.musicMuted && home.T.Sprite == home.music[1], $"frame {_bed.Frame}: muted in the game, the home icon shows it");
         _bed.Tap(Key.M);
