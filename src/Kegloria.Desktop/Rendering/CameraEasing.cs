@@ -25,6 +25,8 @@ internal sealed class CameraEasing
     private Vector3 _last;
     private float _lastTime;
     private Vector3 _velocity;
+    // Steps seen since this camera came up: until one, its speed is unknown and nothing is a jump.
+    private int _moves;
     private Vector3 _from;
     private Vector3 _fromVelocity;
     private Quaternion _fromRotation;
@@ -45,6 +47,7 @@ internal sealed class CameraEasing
             _camera = camera;
             _start = float.NegativeInfinity;
             _velocity = Vector3.Zero;
+            _moves = 0;
         }
         else if (IsJump(position, elapsed))
         {
@@ -58,6 +61,7 @@ internal sealed class CameraEasing
         else if (elapsed > 0)
         {
             _velocity = (position - _last) / elapsed;
+            _moves++;
         }
         _last = position;
         _lastTime = time;
@@ -85,6 +89,6 @@ internal sealed class CameraEasing
     private bool IsJump(Vector3 position, float elapsed)
     {
         var moved = Vector3.Distance(position, _last);
-        return moved > JumpDistance && moved > JumpFactor * _velocity.Length() * MathF.Max(elapsed, 0) + JumpDistance;
+        return _moves > 0 && moved > JumpDistance && moved > JumpFactor * _velocity.Length() * MathF.Max(elapsed, 0) + JumpDistance;
     }
 }
