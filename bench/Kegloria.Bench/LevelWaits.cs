@@ -1,8 +1,8 @@
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Hosting;
 using Kegloria.Game;
-using Kegloria.Game.bowling;
-using Kegloria.Game.levels;
+using Kegloria.Game.modes.classic;
+using Kegloria.Game.modes.levels;
 
 namespace Kegloria.Bench;
 

@@ -1,18 +1,20 @@
 using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.UI;
-using Kegloria.Game.bowling;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.launcher;
+using Kegloria.Game.modes.classic;
+using Kegloria.Game.scoreboard;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Aim;
 
 public class AimSweepTests
 {
-    private static (BoardFixture F, Ratote Sweep, SceneObject Aim) Sweep(float startYaw)
+    private static (BoardStage F, Ratote Sweep, SceneObject Aim) Sweep(float startYaw)
     {
         Ratote sweep = null!;
         SceneObject aim = null!;
-        var f = new BoardFixture((runtime, _) =>
+        var f = new BoardStage((runtime, _) =>
         {
             aim = runtime.CreateObject("firepos");
             aim.Transform.EulerAngles = new Vector3(0, startYaw, 0);
@@ -114,7 +116,7 @@ public class AimSweepTests
     public void The_constant_sweep_ignores_the_frame()
     {
         SceneObject aim = null!;
-        var f = new BoardFixture((runtime, _) =>
+        var f = new BoardStage((runtime, _) =>
         {
             aim = runtime.CreateObject("aim");
             aim.Transform.EulerAngles = new Vector3(0, 90, 0);
@@ -132,7 +134,7 @@ public class AimSweepTests
     public void The_scroll_button_works_only_between_frames(int counter, float expected)
     {
         GD button = null!;
-        var f = new BoardFixture((runtime, _) =>
+        var f = new BoardStage((runtime, _) =>
         {
             button = runtime.CreateObject("GD").AddComponent<GD>();
             button.scrollbar = runtime.CreateObject("bar").AddComponent<Scrollbar>();
@@ -146,7 +148,7 @@ public class AimSweepTests
     public void The_animator_switch_sets_its_four_parameters()
     {
         ani switcher = null!;
-        var f = new BoardFixture((runtime, _) =>
+        var f = new BoardStage((runtime, _) =>
         {
             var o = runtime.CreateObject("thrower");
             o.AddComponent<Kegloria.Engine.Animation.Animator>();

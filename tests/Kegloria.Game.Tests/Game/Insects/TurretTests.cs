@@ -2,18 +2,18 @@ using System.Numerics;
 using Kegloria.Engine.Animation;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Physics;
-using Kegloria.Game.insects;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.modes.insects;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Insects;
 
 public class TurretTests
 {
     // A rail at the origin and a turret on it turned so that its own +x runs along the rail's +z.
-    private static (InsectFixture Fixture, ZiDan Gun) Gun(float turretZ)
+    private static (InsectStage Fixture, ZiDan Gun) Gun(float turretZ)
     {
         ZiDan gun = null!;
-        var fixture = new InsectFixture(rt =>
+        var fixture = new InsectStage(rt =>
         {
             var rail = rt.CreateObject("rail");
             var turret = rt.CreateObject("paotai", rail);
@@ -22,7 +22,7 @@ public class TurretTests
             var muzzle = rt.CreateObject("pos", turret);
             muzzle.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
             gun = rt.CreateObject("gun").AddComponent<ZiDan>();
-            gun.zidan = scenes.insects.BulletTemplate.Create();
+            gun.zidan = modes.insects.BulletTemplate.Create();
             gun.pos = muzzle.Transform;
             gun.paotai = turret;
         });
@@ -58,7 +58,7 @@ public class TurretTests
         Assert.Equal(expected, shots);
         Assert.True(expected.Count * 60f / 130f < 5f, $"{expected.Count} shots in 130 frames: fewer than five a second");
         var flying = fixture.Runtime.Objects.First(o => o.Tag == Caterpillar.BulletTag).GetRequiredComponent<Rigidbody>();
-        Assert.Equal(500f / scenes.insects.BulletTemplate.Mass, flying.Velocity.X, 2);
+        Assert.Equal(500f / modes.insects.BulletTemplate.Mass, flying.Velocity.X, 2);
     }
 
     [Theory]
@@ -79,11 +79,11 @@ public class TurretTests
 
     // A carrier with a kinematic body, its turret a child with a collider only, turned so that its own
     // +x runs along the carrier's −z; a heavy post tagged "bianjie" may stand on the turret's way.
-    private static (InsectFixture Fixture, Obstaclemove Carrier, Animator Player) Sentry(float turretZ, float? postZ = null)
+    private static (InsectStage Fixture, Obstaclemove Carrier, Animator Player) Sentry(float turretZ, float? postZ = null)
     {
         Obstaclemove carrier = null!;
         Animator player = null!;
-        var fixture = new InsectFixture(rt =>
+        var fixture = new InsectStage(rt =>
         {
             var o = rt.CreateObject("carrier");
             o.Transform.Position = new Vector3(20, 0, 20);

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Kegloria.Engine.Input;
-using Kegloria.Game.bowling;
-using Kegloria.Game.scenes;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.lane;
+using Kegloria.Game.modes.classic;
+using Kegloria.Game.scoreboard;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Scenarios.ClassicGame;
 
@@ -16,9 +17,8 @@ public class GutterCallTests
     [InlineData(90f, 200, false, "into the pins")]
     public void Gutter_is_called_only_for_a_ball_that_left_the_lane_before_the_pins_and_felled_none(float yaw, int holdFrames, bool called, string why)
     {
-        var bed = new SceneBed(GameScenes.Classic);
+        var bed = GameRig.Game().Load(GameScenes.Classic, frames: 3);
         var host = bed.Host;
-        host.Step(3);
         var aim = host.Runtime.FindObjectOfType<Ratote>()!;
         var launcher = host.Runtime.FindObjectOfType<ball1>()!;
         var title = host.Runtime.FindObjectOfType<Celebration>()!.title;

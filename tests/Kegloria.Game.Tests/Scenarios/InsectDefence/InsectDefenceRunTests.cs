@@ -3,9 +3,8 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Diagnostics;
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Physics;
-using Kegloria.Game.insects;
-using Kegloria.Game.scenes.insects;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.modes.insects;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Scenarios.InsectDefence;
 
@@ -17,10 +16,7 @@ public class InsectDefenceRunTests
     [Fact]
     public void Four_hundred_seconds_spawn_as_the_schedule_gives_with_bullets_bounded_and_memory_flat()
     {
-        GameStatics.Reset();
-        var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { Seed = 7 });
-        GameHooks.EnableAutoplay(host.Runtime);
-        host.Load(GameScenes.InsectDefence);
+        var host = GameRig.Game(seed: 7).Autoplay().Load(GameScenes.InsectDefence).Host;
         var runtime = host.Runtime;
         var names = Creature.All.Select(c => c.Name).ToHashSet();
         var reference = ReferenceSchedule.Run(Frames, host.FrameTime);
@@ -75,9 +71,9 @@ public class InsectDefenceRunTests
     public void A_ball_ploughs_through_a_row_of_insects_and_knocks_them_aside()
     {
         Rigidbody ball = null!;
-        var fixture = new InsectFixture(rt =>
+        var fixture = new InsectStage(rt =>
         {
-            var o = rt.Instantiate(scenes.BallTemplate.Create(), new Vector3(20, 0.92f, 43.5f));
+            var o = rt.Instantiate(lane.BallTemplate.Create(), new Vector3(20, 0.92f, 43.5f));
             ball = o.GetRequiredComponent<Rigidbody>();
         });
         var insects = Enumerable.Range(0, 4).Select(i => fixture.Insect("dahuangfeng", new Vector3(40 + 5 * i, 0.8f, 43.5f))).ToList();
