@@ -4,18 +4,21 @@ using Kegloria.Engine.Physics;
 namespace Kegloria.Game.lane;
 
 /// <summary>
-/// The lane and the pin deck: a ball rolling slower than a crawl (stopped by an obstacle, spent in
-/// the pins), or rolling back up the lane after an obstacle threw it back, is brought to rest within
-/// a few tenths of a second, instead of creeping on for many seconds just fast enough to keep the
-/// stop check waiting. A ball rolling on towards the pins faster than a crawl is left alone, so that
-/// every throw rolls and hits as before.
+/// The lane and the pin deck: a ball with no roll left worth waiting for is brought to rest within a
+/// few tenths of a second: one rolling back up the lane (an obstacle threw it back), or one so slow
+/// (stopped by an obstacle, spent in the pins) that it would not reach the pit within a few seconds.
+/// Such a ball used to creep on for many seconds, just fast enough to keep the stop check waiting. A
+/// throw rolling on towards the pins is left alone: even the weakest rolls at about 15.
 /// </summary>
 public sealed class CrawlBrake : Behaviour
 {
-    /// <summary>Speed (units a second) below which the ball is braked.</summary>
+    /// <summary>Speed (units a second) below which a ball may be braked.</summary>
     public float crawl = PhysicsTuning.CrawlSpeed;
 
-    /// <summary>Fraction of its speed and spin a crawling ball keeps per physics step.</summary>
+    /// <summary>Seconds to the pit beyond which a ball slower than <see cref="crawl"/> is braked.</summary>
+    public float patience = PhysicsTuning.CrawlPatience;
+
+    /// <summary>Fraction of its speed and spin a braked ball keeps per physics step.</summary>
     public float kept = PhysicsTuning.CrawlKept;
 
     protected override void OnTriggerStayed(Collider other)
@@ -23,7 +26,10 @@ public sealed class CrawlBrake : Behaviour
         if (other.SceneObject.Tag != BallTemplate.Tag || other.GetComponent<Rigidbody>() is not { IsKinematic: false } body) return;
         var v = body.Velocity;
         // A fall is left alone: a ball dropping off the deck goes on into the pit.
-        if (v.Y < -1f || (v.X >= 0 && v.LengthSquared() >= crawl * crawl)) return;
+        if (v.Y < -1f) return;
+        var toPit = LaneGeometry.PitX - other.Transform.Position.X;
+        var dead = v.X < 0 || v.X < Math.Min(crawl, toPit / patience);
+        if (!dead) return;
         body.Velocity = v * kept;
         body.AngularVelocity *= kept;
     }

@@ -58,9 +58,11 @@ public static class PhysicsTuning
     /// a middling throw, picking a slower one up within a second or so.</summary>
     public const float GutterCarrySpeed = 30f;
     public const float GutterPickUp = 40f;
-    /// <summary>On the lane a ball slower than this (units a second) has no roll left worth waiting
-    /// for: the weakest throw still meets the pins at about 15.</summary>
-    public const float CrawlSpeed = 3f;
+    /// <summary>On the lane a ball slower than this (units a second) that would not reach the pit
+    /// within <see cref="CrawlPatience"/> seconds has no roll left worth waiting for: the weakest
+    /// throw still meets the pins at about 15.</summary>
+    public const float CrawlSpeed = 8f;
+    public const float CrawlPatience = 1f;
     /// <summary>Fraction of its speed a crawling ball keeps per step: at rest in about half a second.</summary>
     public const float CrawlKept = 0.85f;
 
