@@ -18,7 +18,8 @@ public sealed class CrawlBrake : Behaviour
     /// <summary>Seconds to the pit beyond which a ball slower than <see cref="crawl"/> is braked.</summary>
     public float patience = PhysicsTuning.CrawlPatience;
 
-    /// <summary>Fraction of its speed and spin a braked ball keeps per physics step.</summary>
+    /// <summary>Fraction of its speed along the lane (and of the spin that rolls it there) a braked
+    /// ball keeps per physics step.</summary>
     public float kept = PhysicsTuning.CrawlKept;
 
     protected override void OnTriggerStayed(Collider other)
@@ -27,10 +28,16 @@ public sealed class CrawlBrake : Behaviour
         var v = body.Velocity;
         // A fall is left alone: a ball dropping off the deck goes on into the pit.
         if (v.Y < -1f) return;
-        var toPit = LaneGeometry.PitX - other.Transform.Position.X;
+        var p = other.Transform.Position;
+        // A ball down in a gutter overlaps the lane's edge: the gutter carries that one.
+        if (p.Y < LaneGeometry.SurfaceY + PhysicsTuning.BallRadius / 2f) return;
+        var toPit = LaneGeometry.PitX - p.X;
         var dead = v.X < 0 || v.X < Math.Min(crawl, toPit / patience);
         if (!dead) return;
-        body.Velocity = v * kept;
-        body.AngularVelocity *= kept;
+        // Along the lane only: a slider sweeping the ball across must not have to press into it to
+        // keep it moving (braked across too, the ball sank into one).
+        body.Velocity = v with { X = v.X * kept };
+        var spin = body.AngularVelocity;
+        body.AngularVelocity = spin with { Z = spin.Z * kept };
     }
 }
