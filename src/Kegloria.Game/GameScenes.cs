@@ -1,5 +1,6 @@
 using Kegloria.Engine.Core;
 using Kegloria.Game.home;
+using Kegloria.Game.input;
 using Kegloria.Game.modes.classic;
 using Kegloria.Game.modes.framechallenge;
 using Kegloria.Game.modes.insects;
@@ -19,7 +20,7 @@ public static class GameScenes
 
     public static SceneCatalogue Create()
     {
-        var scenes = new SceneCatalogue();
+        var scenes = new SceneCatalogue { Bindings = DefaultBindings.Table };
         scenes.Register(Home, "home", HomeScene.Build);
         scenes.Register(Classic, "classic game", ClassicScene.Build);
         scenes.Register(LevelMap, "level map", LevelMapScene.Build);

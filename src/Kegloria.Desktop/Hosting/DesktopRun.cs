@@ -11,6 +11,7 @@ using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Resources;
 using Kegloria.Engine.Storage;
 using Kegloria.Game;
+using Kegloria.Game.input;
 using Raylib_cs;
 
 namespace Kegloria.Desktop.Hosting;
@@ -94,12 +95,14 @@ internal static class DesktopRun
         rehearsal.DrawUnseen(rehearsed => DrawUnswapped(rehearsed, sceneRenderer, canvasRenderer), log);
         ReleaseLibraryPages(LibraryPages.ReleaseShaderCompiler(), log);
         rehearsal.Finish(log);
-        var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(preferencesPath, log), audio, resources, scenes, options.Seed));
-        Runtime.Current = runtime;
+        var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(preferencesPath, log), audio, resources, scenes, options.Seed, options.NewSession()));
+        // This thread drives this one game from here on: what the host does between frames (the autoplay
+        // bot's set-up, the layout before a draw, the report) is done in it too.
+        using var entered = runtime.Enter();
         var stats = options.BenchPath is null ? null : new FrameStats();
         runtime.StepTimer = stats;
 
-        var input = new RaylibInput();
+        var input = new DeviceFeed(new RaylibDevices());
         input.Feed(runtime);
         runtime.LoadSceneNow(options.Scene);
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);
@@ -118,7 +121,7 @@ internal static class DesktopRun
         void FeedInput()
         {
             input.Feed(runtime);
-            if (input.WasPressed(KeyboardKey.F11)) ToggleFullscreen(log, runtime);
+            if (runtime.Input.PressedSinceLastFrame(GameActions.Fullscreen)) ToggleFullscreen(log, runtime);
         }
         for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested && !runtime.QuitRequested;)
         {
@@ -153,12 +156,12 @@ internal static class DesktopRun
             Raylib.EndDrawing();
             ReleaseLoadGarbage(sceneRenderer, log);
             input.Collect();
-            stats?.FrameEnded();
+            stats?.FrameEnded(runtime.SceneLoads);
         }
 
         var code = 0;
-        if (options.ScreenshotPath is { } path && !SaveScreenshot(path, runtime, sceneRenderer, canvasRenderer, log)) code = RunOutputs.WriteFailed;
-        var outputs = RunOutputs.Write(options, runtime, stats, "windowed", log);
+        if (options.ScreenshotPath is { } path && !SaveScreenshot(path, runtime, sceneRenderer, canvasRenderer, log, stop.Signalled)) code = RunOutputs.WriteFailed;
+        var outputs = RunOutputs.Write(options, runtime, stats, "windowed", log, stop.Signalled);
         return code != 0 ? code : outputs;
     }
 
@@ -249,7 +252,7 @@ internal static class DesktopRun
     /// Draws the last frame once more and reads it back before the buffers swap (after a swap the back
     /// buffer holds nothing defined). raylib's TakeScreenshot would write into the start-up folder.
     /// </summary>
-    private static unsafe bool SaveScreenshot(string path, Runtime runtime, SceneRenderer scene, CanvasRenderer canvas, Log log)
+    private static unsafe bool SaveScreenshot(string path, Runtime runtime, SceneRenderer scene, CanvasRenderer canvas, Log log, CancellationToken stop)
     {
         Raylib.BeginDrawing();
         DrawFrame(runtime, scene, canvas);
@@ -269,7 +272,7 @@ internal static class DesktopRun
             }
             var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
             Raylib.MemFree(data);
-            return RunOutputs.TryWrite("screenshot", path, () => OutputFile.Write(path, bytes), log);
+            return RunOutputs.TryWrite("screenshot", path, () => OutputFile.Write(path, bytes, stop), log);
         }
         finally
         {

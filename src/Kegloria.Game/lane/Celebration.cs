@@ -6,6 +6,7 @@ using Kegloria.Game.audio;
 using Kegloria.Game.pins;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.ui;
+using Kegloria.Game.session;
 using static Kegloria.Game.lane.LaneGeometry;
 
 namespace Kegloria.Game.lane;
@@ -92,7 +93,7 @@ public sealed class Celebration : Behaviour
 
     private void WatchBall(UI board, int roll)
     {
-        if (BallRoll.Latest is not { IsDestroyed: false } ball) return;
+        if (GameSession.Of(Runtime).LatestBall is not { IsDestroyed: false } ball) return;
         var p = ball.Transform.Position;
         // A ball that drops off the deck among the pins, or topples one from the gutter, is no gutter ball.
         if (_gutterRoll != roll && ball.InGutter && ball.GutterEntryX < HeadPinX && p.X > PitX && board.Roll(roll - 1) == 0)

@@ -12,16 +12,18 @@ using Kegloria.Game.pins;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.state;
 using Kegloria.Game.ui;
+using Kegloria.Game.input;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.modes;
 
 /// <summary>
-/// Plays through the controls as a player would, by holding and releasing keys: on the menus it moves
-/// the keyboard focus to the control it wants and presses Enter (on the home screen the challenge
+/// Plays through the controls as a player would, by holding and releasing actions as keys do: on the
+/// menus it moves the keyboard focus to the control it wants and confirms (on the home screen the challenge
 /// levels until all are done, then the classic game; on the level map the highest open level); in
 /// the classic game it waits for the rack, releases the aim near a chosen yaw,
 /// holds the throw for a chosen time and sometimes curves the rolling ball. Every choice comes from
-/// the run's seeded generator, so a seed replays the same game. It survives scene loads. Its keys
+/// the run's seeded generator, so a seed replays the same game. It survives scene loads. Its actions
 /// are scripted ones, so that the window's own keyboard state does not cancel them.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
@@ -36,13 +38,13 @@ public sealed class AutoplayBot : Behaviour
     // Frames between two key presses on a menu, about as quick as a player reads the screen.
     private const int MenuPause = 10;
 
-    private readonly HashSet<Key> _pulsed = new();
+    private readonly HashSet<InputAction> _pulsed = new();
     private Phase _phase;
     private int _frames;
     private int _waitFrames;
     private float _targetYaw;
     private int _holdFrames;
-    private Key? _curve;
+    private InputAction? _curve;
     private int _curveFrame;
     private int _levelOverFrames;
     private bool _wantsVideo;
@@ -57,10 +59,10 @@ public sealed class AutoplayBot : Behaviour
     protected override void OnAfterFrame()
     {
         var input = Runtime.Input;
-        foreach (var key in _pulsed) input.SetScriptedKey(key, false);
+        foreach (var action in _pulsed) input.SetScripted(action, false);
         _pulsed.Clear();
 
-        if (AdNetwork.PlayingVideo is { } video)
+        if (GameSession.Of(Runtime).AdNetwork.PlayingVideo is { } video)
         {
             WatchVideo(video);
             return;
@@ -95,7 +97,7 @@ public sealed class AutoplayBot : Behaviour
         if (Music.leve >= LevelTable.Count || Runtime.FindObjectOfType<loading>() is not { } levels) return;
         if (Runtime.FindObjectOfType<ball1>()?.Obstaclover is { ActiveSelf: true })
         {
-            Runtime.Input.SetScriptedKey(Key.Space, false);
+            Runtime.Input.SetScripted(GameActions.Throw, false);
             // PlayLane, which runs while the panel is down, starts this count again.
             if (_levelOverFrames++ < LevelOverPause) return;
             if (levels.nextleve.ActiveSelf) Choose(LevelPlayScene.NextButtonName);
@@ -114,12 +116,12 @@ public sealed class AutoplayBot : Behaviour
         if (board.over.ActiveSelf || board.TC.ActiveSelf)
         {
             // The game is over (or paused by someone else): leave the panel up and let go of the throw.
-            Runtime.Input.SetScriptedKey(Key.Space, false);
+            Runtime.Input.SetScripted(GameActions.Throw, false);
             return;
         }
         if (launcher is Level { levelover.ActiveSelf: true })
         {
-            Runtime.Input.SetScriptedKey(Key.Space, false);
+            Runtime.Input.SetScripted(GameActions.Throw, false);
             ChooseOnLevelOver(board);
             return;
         }
@@ -140,10 +142,10 @@ public sealed class AutoplayBot : Behaviour
             case Phase.Aiming:
                 var step = Ratote.StepFor(board.count) ?? 0f;
                 var yaw = aim.pos1.Transform.EulerAngles.Y;
-                if (MathF.Abs(yaw - _targetYaw) <= step / 2 + 0.01f || _frames > 600) Begin(Phase.Holding, Key.Space, true);
+                if (MathF.Abs(yaw - _targetYaw) <= step / 2 + 0.01f || _frames > 600) Begin(Phase.Holding, GameActions.Throw, true);
                 break;
             case Phase.Holding:
-                if (_frames >= _holdFrames) Begin(Phase.Rolling, Key.Space, false);
+                if (_frames >= _holdFrames) Begin(Phase.Rolling, GameActions.Throw, false);
                 break;
             case Phase.Rolling:
                 if (_curve is { } curve && _frames == _curveFrame) Pulse(curve);
@@ -169,15 +171,15 @@ public sealed class AutoplayBot : Behaviour
         Choose(choice);
     }
 
-    /// <summary>Watches the video to its end, reads the end card a moment and closes it with Enter.</summary>
+    /// <summary>Watches the video to its end, reads the end card a moment and closes it with confirm.</summary>
     private void WatchVideo(RewardVideoPlayer video)
     {
-        if (!video.CanClose || ++_endCardFrames < EndCardRead || Runtime.Input.IsHeld(Key.Enter)) return;
-        Pulse(Key.Enter);
+        if (!video.CanClose || ++_endCardFrames < EndCardRead || Runtime.Input.IsHeld(GameActions.Confirm)) return;
+        Pulse(GameActions.Confirm);
     }
 
     /// <summary>Moves the keyboard focus to the shown button <paramref name="name"/> and presses it; a
-    /// button outside any focus group is pressed by its own key, if it has one.</summary>
+    /// button outside any focus group is pressed by its own action, if it has one.</summary>
     private void Choose(string name)
     {
         // A pulse is let go a frame later; pressing again at once would keep the key held.
@@ -185,13 +187,13 @@ public sealed class AutoplayBot : Behaviour
         foreach (var group in Runtime.Components<FocusGroup>())
         {
             if (!group.SceneObject.ActiveInHierarchy || !group.Items.Any(b => b.SceneObject.Name == name && b.SceneObject.ActiveInHierarchy)) continue;
-            Pulse(group.Focused?.SceneObject.Name == name ? Key.Enter : Key.Tab);
+            Pulse(group.Focused?.SceneObject.Name == name ? GameActions.Confirm : GameActions.NextFocus);
             _menuWait = MenuPause;
             return;
         }
-        if (Runtime.Find(name)?.GetComponent<Button>() is { Keys.Count: > 0 } button)
+        if (Runtime.Find(name)?.GetComponent<Button>() is { Actions.Count: > 0 } button)
         {
-            Pulse(button.Keys[0]);
+            Pulse(button.Actions[0]);
             _menuWait = MenuPause;
         }
     }
@@ -215,8 +217,8 @@ public sealed class AutoplayBot : Behaviour
         var roll = random.NextFloat();
         // The push lasts until x = 70, so it bends a slow ball far more than a fast one: a careful
         // player curves only a strong throw, and against the aim (a yaw below 90 heads left, +z).
-        if (_holdFrames > 150 && MathF.Abs(offCentre) > 1f && roll < 0.7f) _curve = offCentre < 0 ? Key.Right : Key.Left;
-        else if (roll > 0.92f) _curve = random.NextFloat() < 0.5f ? Key.Left : Key.Right;
+        if (_holdFrames > 150 && MathF.Abs(offCentre) > 1f && roll < 0.7f) _curve = offCentre < 0 ? GameActions.CurveRight : GameActions.CurveLeft;
+        else if (roll > 0.92f) _curve = random.NextFloat() < 0.5f ? GameActions.CurveLeft : GameActions.CurveRight;
         _curveFrame = random.Range(20, 60);
         Begin(Phase.Aiming, null, false);
     }
@@ -238,16 +240,16 @@ public sealed class AutoplayBot : Behaviour
         return MathF.Atan2(target.X - from.X, target.Z - from.Z) * 180f / MathF.PI;
     }
 
-    private void Begin(Phase phase, Key? key, bool held)
+    private void Begin(Phase phase, InputAction? action, bool held)
     {
-        if (key is { } k) Runtime.Input.SetScriptedKey(k, held);
+        if (action is not null) Runtime.Input.SetScripted(action, held);
         _phase = phase;
         _frames = 0;
     }
 
-    private void Pulse(Key key)
+    private void Pulse(InputAction action)
     {
-        Runtime.Input.SetScriptedKey(key, true);
-        _pulsed.Add(key);
+        Runtime.Input.SetScripted(action, true);
+        _pulsed.Add(action);
     }
 }

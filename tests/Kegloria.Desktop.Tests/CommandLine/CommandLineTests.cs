@@ -1,4 +1,5 @@
 using Kegloria.Desktop.CommandLine;
+using Kegloria.Engine.Diagnostics;
 using Kegloria.Game;
 using Kegloria.Game.state;
 
@@ -43,13 +44,12 @@ public sealed class CommandLineTests
     [Fact]
     public void ALevelIsChosenAsItsControlOnTheLevelMapWould()
     {
-        GameStatics.Reset();
         var options = Parse("--scene 4 --level 3").Options!;
+        var chosen = options.NewSession().State;
 
-        Assert.True(options.Level == 3 && Music.Q == 3 && Music.scenes == 1 && Music.leve == 2, $"level {options.Level}: Q {Music.Q}, scenes {Music.scenes}, leve {Music.leve}");
-        Parse("--scene 4");
-        Assert.Equal(1, Music.Q);
-        GameStatics.Reset();
+        Assert.True(options.Level == 3 && chosen.Q == 3 && chosen.scenes == 1 && chosen.leve == 2, $"level {options.Level}: Q {chosen.Q}, scenes {chosen.scenes}, leve {chosen.leve}");
+        Assert.Equal(1, Parse("--scene 4").Options!.NewSession().State.Q);
+        Assert.Equal(0, Parse("--scene 1").Options!.NewSession().State.Q);
     }
 
     [Fact]
@@ -84,6 +84,8 @@ public sealed class CommandLineTests
     [InlineData("--scene 4 --level 0", "--level must be 1 to 15")]
     [InlineData("--scene 4 --level 16", "--level must be 1 to 15")]
     [InlineData("--level 3", "add --scene 4")]
+    [InlineData("--log-level error", "--log-level takes debug, info or warning, not 'error'")]
+    [InlineData("--log-level 1", "--log-level takes debug, info or warning, not '1'")]
     public void BadArgumentsAreRefusedWithAReason(string args, string reason)
     {
         var outcome = Parse(args);
@@ -92,6 +94,16 @@ public sealed class CommandLineTests
         Assert.False(outcome.InformationShown);
         Assert.Contains(outcome.Errors, e => e.Contains(reason));
         Assert.DoesNotContain(outcome.Errors, e => e.Contains("System."));
+    }
+
+    [Theory]
+    [InlineData("", LogLevel.Info)]
+    [InlineData("--log-level debug", LogLevel.Debug)]
+    [InlineData("--log-level INFO", LogLevel.Info)]
+    [InlineData("--log-level warning", LogLevel.Warning)]
+    public void TheLogLevelIsInfoUnlessChosen(string args, LogLevel level)
+    {
+        Assert.Equal(level, Parse(args).Options!.LogLevel);
     }
 
     [Theory]

@@ -8,55 +8,48 @@ namespace Kegloria.Game.ads.network;
 /// second time or while another video plays, it shows nothing and reports only a video error: no
 /// close, so nobody is rewarded for a video that was never seen.
 /// </summary>
-public sealed class RewardVideoAd : Ad
+public sealed class RewardVideoAd : ListenedAd<IRewardVideoAdLoadListener, IRewardVideoInteractionListener>
 {
-    private IRewardVideoAdLoadListener? _loadListener;
-    private IRewardVideoInteractionListener? _interactionListener;
-
-    public RewardVideoAd(AdRequest request) : base(request, AdType.RewardVideo) { }
+    public RewardVideoAd(AdNetwork network, AdRequest request) : base(network, request, AdType.RewardVideo) { }
 
     /// <summary>The overlay playing this ad, while it is on screen.</summary>
     public RewardVideoPlayer? Player { get; private set; }
 
-    public void SetLoadListener(IRewardVideoAdLoadListener listener) => _loadListener = listener;
-
-    public void SetInteractionListener(IRewardVideoInteractionListener listener) => _interactionListener = listener;
-
     public void Show()
     {
-        AdNetwork.Record($"show {this}");
+        Network.Record($"show {this}");
         var refusal = State != AdState.Loaded ? AdError.CannotShow(State)
-            : AdNetwork.PlayingVideo is not null ? AdError.AnotherVideoPlaying
+            : Network.PlayingVideo is not null ? AdError.AnotherVideoPlaying
             : null;
-        if (refusal is not null || AdNetwork.Host is not { } host || AdNetwork.Root is not { } root)
+        if (refusal is not null || Network.Host is not { } host || Network.Root is not { } root)
         {
             var error = refusal ?? AdError.NotInitialised;
-            AdNetwork.Debug($"{this} is {State}; nothing shown ({error.Code})");
+            Network.Debug($"{this} is {State}; nothing shown ({error.Code})");
             VideoError(error);
             return;
         }
         State = AdState.Showing;
-        AdNetwork.Track(this);
-        Player = new RewardVideoPlayer(host, root, this, AdNetwork.Settings);
-        AdNetwork.PlayingVideo = Player;
-        AdNetwork.Post(this, () => _interactionListener?.OnAdShow(this));
+        Network.Track(this);
+        Player = new RewardVideoPlayer(host, root, this, Network.Settings);
+        Network.PlayingVideo = Player;
+        Tell(l => l.OnAdShow(this));
     }
 
-    internal void Completed() => AdNetwork.Post(this, () => _interactionListener?.OnVideoComplete(this));
+    internal void Completed() => Tell(l => l.OnVideoComplete(this));
 
-    internal void Skipped() => AdNetwork.Post(this, () => _interactionListener?.OnVideoSkip(this));
+    internal void Skipped() => Tell(l => l.OnVideoSkip(this));
 
-    internal void VideoError(AdError error) => AdNetwork.Post(this, () => _interactionListener?.OnVideoError(this, error.Code, error.Message));
+    internal void VideoError(AdError error) => Tell(l => l.OnVideoError(this, error.Code, error.Message));
 
     internal void RewardVerdict(bool verified, int code, string? message) =>
-        AdNetwork.Post(this, () => _interactionListener?.OnRewardVerify(this, verified, Request.RewardCount, Request.RewardName, code, message));
+        Tell(l => l.OnRewardVerify(this, verified, Request.RewardCount, Request.RewardName, code, message));
 
     internal void Closed()
     {
         State = AdState.Shown;
-        AdNetwork.Untrack(this);
+        Network.Untrack(this);
         Removed();
-        AdNetwork.Post(this, () => _interactionListener?.OnAdClose(this));
+        Tell(l => l.OnAdClose(this));
     }
 
     internal override void Update(Runtime runtime, float realSeconds)
@@ -65,15 +58,13 @@ public sealed class RewardVideoAd : Ad
         if (State == AdState.Showing) Player?.Update(realSeconds);
     }
 
-    private protected override AdLoadSettings LoadSettings => AdNetwork.Settings.RewardVideo;
+    private protected override AdLoadSettings LoadSettings => Network.Settings.RewardVideo;
 
     private protected override void ReportLoaded()
     {
-        AdNetwork.Post(this, () => _loadListener?.OnRewardVideoAdLoad(this));
-        AdNetwork.Post(this, () => _loadListener?.OnRewardVideoCached(this));
+        TellLoad(l => l.OnRewardVideoAdLoad(this));
+        TellLoad(l => l.OnRewardVideoCached(this));
     }
-
-    private protected override void ReportLoadError(AdError error) => AdNetwork.Post(this, () => _loadListener?.OnError(error.Code, error.Message));
 
     private protected override void Removed()
     {

@@ -5,6 +5,8 @@ using Kegloria.Engine.Rendering;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.ui;
+using Kegloria.Game.input;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.modes.framechallenge;
 
@@ -34,19 +36,20 @@ public static class LevelOverPanel
         var buttons = UiKit.Fill(runtime, "levelover buttons", window);
         var focus = FocusGroup.Create(runtime, buttons);
         var replay = UiKit.Button(runtime, ReplayButtonName, buttons, UiKit.Top, new Vector2(0, 110), Wide, "Replay the frame (R)", Theme.ButtonSize - 2, Theme.Go);
-        replay.BindKey(Key.R).Clicked += launcher.cont;
+        replay.Bind(GameActions.Retry).Clicked += launcher.cont;
         var video = UiKit.Button(runtime, VideoButtonName, buttons, UiKit.Top, new Vector2(0, 172), Wide, "\u25B6 Watch a video and go on", Theme.ButtonSize - 2);
         video.Clicked += launcher.Sp;
         // With no video to be had the launcher does nothing: say so, rather than leave the press unanswered.
         var hint = UiKit.Label(runtime, NoVideoHintName, window, UiKit.Top, new Vector2(0, 232), new Vector2(480, 24), "No video is ready yet: try again in a moment", Theme.SmallSize, Theme.Quiet);
         hint.SceneObject.SetActive(false);
-        video.Clicked += () => hint.SceneObject.SetActive(AdNetwork.PlayingVideo is null);
+        var network = GameSession.Of(runtime).AdNetwork;
+        video.Clicked += () => hint.SceneObject.SetActive(network.PlayingVideo is null);
         replay.Clicked += () => hint.SceneObject.SetActive(false);
         focus.Add(replay);
         focus.Add(video);
         // Outside the focus group: Esc reaches it at any time, and Enter always takes the focused choice.
         var menu = UiKit.Button(runtime, "pause menu", window, UiKit.Top, new Vector2(0, 266), new Vector2(220, 44), "Menu (Esc)", Theme.BodySize);
-        menu.BindKey(Key.Escape).Clicked += board.Board.tc;
+        menu.Bind(GameActions.Back).Clicked += board.Board.tc;
         launcher.levelover = overlay;
     }
 }

@@ -6,6 +6,8 @@ using Kegloria.Engine.UI;
 using Kegloria.Game.home;
 using Kegloria.Game.services;
 using Kegloria.Game.ui;
+using Kegloria.Game.input;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.modes.levels;
 
@@ -33,7 +35,7 @@ public static class LevelMapScene
         var rows = (LevelTable.Count + Columns - 1) / Columns;
         var screen = ScreenScaffold.Build(runtime, "level map", "Challenge levels", rows * Pitch.Y, back: scenes.Home, backCaption: "Home");
         UiKit.Label(runtime, "star total", screen.Canvas, UiKit.TopRight, new Vector2(-28, 90), new Vector2(240, 34),
-            $"\u2605 {LevelProgress.Total.ToString(CultureInfo.InvariantCulture)} / {(LevelTable.Count * LevelTable.MaxStars).ToString(CultureInfo.InvariantCulture)}", Theme.BodySize + 4, Theme.Accent, TextAlign.Right);
+            $"\u2605 {GameSession.Of(runtime).Progress.Total.ToString(CultureInfo.InvariantCulture)} / {(LevelTable.Count * LevelTable.MaxStars).ToString(CultureInfo.InvariantCulture)}", Theme.BodySize + 4, Theme.Accent, TextAlign.Right);
 
         var minui = UiKit.Fill(runtime, "minui", screen.Body);
         var grid = UiKit.Element(runtime, "level grid", minui, UiKit.Centre, Vector2.Zero, new Vector2(Columns * Pitch.X, rows * Pitch.Y));
@@ -59,7 +61,7 @@ public static class LevelMapScene
         UiKit.Label(runtime, "number", tile, UiKit.Top, new Vector2(0, 8), new Vector2(Tile.X, 50), number, Theme.HeadingSize, open ? Theme.Text : Theme.Quiet.WithAlpha(150));
         if (open)
         {
-            var best = LevelProgress.BestStars(level);
+            var best = GameSession.Of(runtime).Progress.BestStars(level);
             var stars = new string('\u2605', best) + new string('\u2606', LevelTable.MaxStars - best);
             UiKit.Label(runtime, "stars", tile, UiKit.Bottom, new Vector2(0, -8), new Vector2(Tile.X, 34), stars, 28, best > 0 ? Theme.Accent : Theme.Quiet);
         }
@@ -76,7 +78,7 @@ public static class LevelMapScene
     {
         var bao = runtime.CreateObject("BaoUI").AddComponent<BaoUI>();
         var about = UiKit.Button(runtime, AboutButtonName, screen.Canvas, UiKit.TopRight, new Vector2(-24, 24), new Vector2(250, 56), "? How to play (H)", Theme.BodySize + 2);
-        about.BindKey(Key.H);
+        about.Bind(GameActions.Help);
         about.Clicked += bao.obstaclelevel;
 
         var panel = UiKit.Overlay(runtime, "Level", screen.Canvas, Theme.Shade);
@@ -88,7 +90,7 @@ public static class LevelMapScene
             + "4 pins earn \u2605 and open the next level,\n7 pins \u2605\u2605, all ten \u2605\u2605\u2605.\n"
             + "Three pins or fewer: retry, or watch a video to skip on.\nLevels stay open while the game runs.", Theme.BodySize - 1, Theme.Text);
         var close = UiKit.Button(runtime, CloseAboutButtonName, window, UiKit.Bottom, new Vector2(0, -22), new Vector2(220, 52), "Close (Esc)");
-        close.BindKey(Key.Escape).BindKey(Key.Enter).Clicked += bao.obstaclelevelgb;
+        close.Bind(GameActions.Back).Bind(GameActions.Confirm).Clicked += bao.obstaclelevelgb;
         bao.Level = panel;
         return panel;
     }
