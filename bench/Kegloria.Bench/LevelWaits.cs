@@ -3,6 +3,7 @@ using Kegloria.Engine.Hosting;
 using Kegloria.Game;
 using Kegloria.Game.modes.classic;
 using Kegloria.Game.modes.levels;
+using Kegloria.Game.session;
 
 namespace Kegloria.Bench;
 
@@ -26,14 +27,14 @@ internal static class LevelWaits
             waits[level] = new List<float>();
             for (var seed = 1; seed <= seeds; seed++)
             {
-                // Each run is a fresh start of the program.
-                GameStatics.Reset();
-                var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { Seed = seed, ErrorsAreFatal = false });
+                // Each run is a fresh start of the program, in a session of its own.
+                var session = new GameSession();
+                var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { Seed = seed, ErrorsAreFatal = false, Session = session });
                 GameHooks.EnableAutoplay(host.Runtime);
                 var watch = host.Runtime.CreateObject("wait watch");
                 var watcher = watch.AddComponent<Watcher>();
                 host.Runtime.KeepAcrossLoads(watch);
-                GameHooks.ChooseLevel(level);
+                GameHooks.ChooseLevel(session, level);
                 host.Load(GameScenes.LevelPlay);
                 host.StepUntil(() => watcher.Waits.Count >= ThrowsPerRun, MaxFrames);
                 waits[level].AddRange(watcher.Waits);

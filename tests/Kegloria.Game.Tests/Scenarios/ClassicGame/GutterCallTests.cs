@@ -38,7 +38,7 @@ public class GutterCallTests
             reachedPit |= launcher.RollingBall?.Transform.Position.X > LaneGeometry.PitX;
             return launcher.RollingBall is null;
         }, 1500);
-        Assert.True(reachedPit && BallRoll.Latest is { } ball && ball.InGutter == (yaw != 90f), $"setup, {why}: frame {bed.Frame}: the ball went to the pit, through a gutter unless aimed straight");
+        Assert.True(reachedPit && bed.Session.LatestBall is { } ball && ball.InGutter == (yaw != 90f), $"setup, {why}: frame {bed.Frame}: the ball went to the pit, through a gutter unless aimed straight");
         Assert.True(called == (UI.insat.Fs == 0), $"setup, {why}: {UI.insat.Fs} pins down");
         Assert.True(shown == called, $"{why}: frame {bed.Frame}: GUTTER {(shown ? "called" : "not called")}");
     }
