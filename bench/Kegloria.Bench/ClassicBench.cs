@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Kegloria.Engine.Hosting;
 using Kegloria.Game;
-using Kegloria.Game.bowling;
+using Kegloria.Game.scoreboard;
 
 namespace Kegloria.Bench;
 

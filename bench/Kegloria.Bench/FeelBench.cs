@@ -4,8 +4,9 @@ using System.Text;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Physics;
-using Kegloria.Game.bowling;
-using Kegloria.Game.scenes;
+using Kegloria.Game.lane;
+using Kegloria.Game.launcher;
+using Kegloria.Game.pins;
 
 namespace Kegloria.Bench;
 

@@ -1,9 +1,11 @@
 using System.Globalization;
 using Kegloria.Engine.Core;
-using Kegloria.Game.bowling;
-using Kegloria.Game.levels;
-using Kegloria.Game.scenes.insects;
-using Kegloria.Game.scenes;
+using Kegloria.Game.modes;
+using Kegloria.Game.modes.classic;
+using Kegloria.Game.modes.framechallenge;
+using Kegloria.Game.modes.insects;
+using Kegloria.Game.modes.levels;
+using Kegloria.Game.scoreboard;
 using Kegloria.Game.state;
 
 namespace Kegloria.Game;

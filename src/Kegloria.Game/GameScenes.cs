@@ -1,6 +1,9 @@
 using Kegloria.Engine.Core;
-using Kegloria.Game.scenes;
-using Kegloria.Game.scenes.insects;
+using Kegloria.Game.home;
+using Kegloria.Game.modes.classic;
+using Kegloria.Game.modes.framechallenge;
+using Kegloria.Game.modes.insects;
+using Kegloria.Game.modes.levels;
 
 namespace Kegloria.Game;
 

@@ -1,8 +1,9 @@
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
-using Kegloria.Game.bowling;
-using Kegloria.Game.levels;
-using Kegloria.Game.scenes;
+using Kegloria.Game.audio;
+using Kegloria.Game.lane;
+using Kegloria.Game.modes.levels;
+using Kegloria.Game.scoreboard;
 using Kegloria.Game.services;
 using Kegloria.Game.state;
 

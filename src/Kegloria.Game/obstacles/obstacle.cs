@@ -4,6 +4,7 @@ namespace Kegloria.Game.obstacles;
 
 /// <summary>A swing, a lift and a slider moved by fixed steps per frame: it keeps moving while time
 /// is stopped and goes faster at a higher frame rate.</summary>
+// No scene places it: the levels use the numbered obstacle sets.
 public class obstacle : MovingObstacle<obstacle>
 {
     private static readonly MotionRow<obstacle>[] Table =

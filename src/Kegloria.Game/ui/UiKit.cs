@@ -70,7 +70,7 @@ internal static class UiKit
     private static void Click()
     {
         // Never makes a sound manager: a scene without one stays silent.
-        if (Runtime.Current is { } runtime && services.sound_manager.In(runtime) is { IsInitialised: true } sounds) sounds.play_one_shot(scenes.SoundNames.MenuClick, false);
+        if (Runtime.Current is { } runtime && audio.sound_manager.In(runtime) is { IsInitialised: true } sounds) sounds.play_one_shot(audio.SoundNames.MenuClick, false);
     }
 
     /// <summary>The caption text of a button made by <see cref="Button"/>.</summary>

@@ -4,7 +4,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.Resources;
 using Kegloria.Engine.UI;
-using Kegloria.Game.scenes;
+using Kegloria.Game.pins;
 
 namespace Kegloria.Desktop.Tests.Support;
 

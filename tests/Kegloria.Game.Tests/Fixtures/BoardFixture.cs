@@ -1,7 +1,7 @@
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.UI;
-using Kegloria.Game.bowling;
+using Kegloria.Game.scoreboard;
 
 namespace Kegloria.Game.Tests.Fixtures;
 

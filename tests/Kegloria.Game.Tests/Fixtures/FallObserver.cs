@@ -1,5 +1,7 @@
 using Kegloria.Engine.Core;
-using Kegloria.Game.bowling;
+using Kegloria.Game.launcher;
+using Kegloria.Game.pins;
+using Kegloria.Game.scoreboard;
 
 namespace Kegloria.Game.Tests.Fixtures;
 

@@ -1,7 +1,7 @@
 using Kegloria.Engine.UI;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
-using Kegloria.Game.levels;
+using Kegloria.Game.modes.framechallenge;
 
 namespace Kegloria.Game.Tests.Fixtures;
 

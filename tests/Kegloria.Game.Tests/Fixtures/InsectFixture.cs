@@ -3,8 +3,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Physics;
 using Kegloria.Engine.UI;
-using Kegloria.Game.insects;
-using Kegloria.Game.scenes.insects;
+using Kegloria.Game.modes.insects;
 
 namespace Kegloria.Game.Tests.Fixtures;
 

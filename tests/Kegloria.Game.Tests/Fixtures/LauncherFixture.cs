@@ -4,7 +4,10 @@ using Kegloria.Engine.Animation;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Physics;
 using Kegloria.Engine.UI;
-using Kegloria.Game.bowling;
+using Kegloria.Game.launcher;
+using Kegloria.Game.modes.classic;
+using Kegloria.Game.pins;
+using Kegloria.Game.scoreboard;
 
 namespace Kegloria.Game.Tests.Fixtures;
 

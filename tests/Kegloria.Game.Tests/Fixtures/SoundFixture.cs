@@ -2,7 +2,7 @@ using Kegloria.Engine.Audio;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Storage;
-using Kegloria.Game.services;
+using Kegloria.Game.audio;
 
 namespace Kegloria.Game.Tests.Fixtures;
 

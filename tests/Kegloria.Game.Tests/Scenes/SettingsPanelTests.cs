@@ -2,9 +2,9 @@ using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.UI;
-using Kegloria.Game.scenes;
-using Kegloria.Game.services;
+using Kegloria.Game.audio;
 using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.ui;
 
 namespace Kegloria.Game.Tests.Scenes;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.UI;
-using Kegloria.Game.bowling;
+using Kegloria.Game.launcher;
+using Kegloria.Game.modes.classic;
+using Kegloria.Game.scoreboard;
 using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Game.Aim;

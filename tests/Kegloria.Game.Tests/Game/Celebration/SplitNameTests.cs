@@ -1,4 +1,4 @@
-using Kegloria.Game.scenes;
+using Kegloria.Game.pins;
 
 namespace Kegloria.Game.Tests.Game.Celebration;
 

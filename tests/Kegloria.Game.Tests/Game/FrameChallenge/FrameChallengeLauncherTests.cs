@@ -1,5 +1,4 @@
 using System.Globalization;
-using Kegloria.Game.levels;
 using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Game.FrameChallenge;

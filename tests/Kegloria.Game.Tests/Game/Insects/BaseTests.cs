@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kegloria.Game.insects;
 using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Game.Insects;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Physics;
 using Kegloria.Engine.UI;
-using Kegloria.Game.bowling;
-using Kegloria.Game.insects;
+using Kegloria.Game.modes.insects;
+using Kegloria.Game.pins;
 using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Game.Insects;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Kegloria.Engine.Animation;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.UI;
-using Kegloria.Game.insects;
+using Kegloria.Game.modes.insects;
 using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Game.Insects;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Kegloria.Engine.Core;
-using Kegloria.Game.insects;
+using Kegloria.Game.modes.insects;
 using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Game.Insects;

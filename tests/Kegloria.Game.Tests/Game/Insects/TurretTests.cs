@@ -2,7 +2,7 @@ using System.Numerics;
 using Kegloria.Engine.Animation;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Physics;
-using Kegloria.Game.insects;
+using Kegloria.Game.modes.insects;
 using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Game.Insects;
@@ -22,7 +22,7 @@ public class TurretTests
             var muzzle = rt.CreateObject("pos", turret);
             muzzle.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
             gun = rt.CreateObject("gun").AddComponent<ZiDan>();
-            gun.zidan = scenes.insects.BulletTemplate.Create();
+            gun.zidan = modes.insects.BulletTemplate.Create();
             gun.pos = muzzle.Transform;
             gun.paotai = turret;
         });
@@ -58,7 +58,7 @@ public class TurretTests
         Assert.Equal(expected, shots);
         Assert.True(expected.Count * 60f / 130f < 5f, $"{expected.Count} shots in 130 frames: fewer than five a second");
         var flying = fixture.Runtime.Objects.First(o => o.Tag == Caterpillar.BulletTag).GetRequiredComponent<Rigidbody>();
-        Assert.Equal(500f / scenes.insects.BulletTemplate.Mass, flying.Velocity.X, 2);
+        Assert.Equal(500f / modes.insects.BulletTemplate.Mass, flying.Velocity.X, 2);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Kegloria.Game.bowling;
+using Kegloria.Game.launcher;
+using Kegloria.Game.modes.classic;
 using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Game.Launcher;

@@ -1,7 +1,8 @@
 using Kegloria.Engine.Input;
 using Kegloria.Game.ads.network;
-using Kegloria.Game.bowling;
-using Kegloria.Game.levels;
+using Kegloria.Game.modes.classic;
+using Kegloria.Game.modes.levels;
+using Kegloria.Game.scoreboard;
 using Kegloria.Game.state;
 using Kegloria.Game.Tests.Fixtures;
 
@@ -93,7 +94,7 @@ public class LevelPlayTests
         Levels.nextleve.SetActive(true);
         _bed.Step();
         var focus = _bed.Runtime.Components<ui.FocusGroup>().Single(g => g.Items.Contains(Levels.nextleve.GetComponent<Engine.UI.Button>()!));
-        Assert.Equal(scenes.LevelPlayScene.NextButtonName, focus.Focused!.SceneObject.Name);
+        Assert.Equal(modes.levels.LevelPlayScene.NextButtonName, focus.Focused!.SceneObject.Name);
     }
 
     [Fact]
@@ -180,7 +181,7 @@ public class LevelPlayTests
         var focus = _bed.Runtime.Components<ui.FocusGroup>().Single(g => g.Items.Contains(Levels.nextleve.GetComponent<Engine.UI.Button>()!));
         _bed.Tap(Key.Right);
         _bed.Tap(Key.Right);
-        Assert.Equal(scenes.LevelPlayScene.MapButtonName, focus.Focused!.SceneObject.Name);
+        Assert.Equal(modes.levels.LevelPlayScene.MapButtonName, focus.Focused!.SceneObject.Name);
         _bed.Tap(Key.Left);
         _bed.Tap(Key.Left);
         _bed.Tap(Key.Enter);

@@ -1,7 +1,6 @@
 using Kegloria.Engine.Input;
 using Kegloria.Engine.UI;
-using Kegloria.Game.levels;
-using Kegloria.Game.scenes;
+using Kegloria.Game.modes.levels;
 using Kegloria.Game.state;
 using Kegloria.Game.Tests.Fixtures;
 using Kegloria.Game.ui;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Kegloria.Engine.Core;
+using Kegloria.Game.modes.levels.obstacles.first;
+using Kegloria.Game.modes.levels.obstacles.second;
 using Kegloria.Game.obstacles;
-using Kegloria.Game.obstacles.level1_5;
-using Kegloria.Game.obstacles.second;
 
 namespace Kegloria.Game.Tests.Game.Obstacles;
 

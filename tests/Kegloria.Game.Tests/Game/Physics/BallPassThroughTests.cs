@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using Kegloria.Game.scenes;
+using Kegloria.Game.lane;
 
 namespace Kegloria.Game.Tests.Game.Physics;
 

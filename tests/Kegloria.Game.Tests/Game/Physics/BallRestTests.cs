@@ -1,4 +1,4 @@
-using Kegloria.Game.scenes;
+using Kegloria.Game.lane;
 
 namespace Kegloria.Game.Tests.Game.Physics;
 

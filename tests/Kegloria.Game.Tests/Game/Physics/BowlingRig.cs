@@ -2,7 +2,8 @@ using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Physics;
-using Kegloria.Game.scenes;
+using Kegloria.Game.lane;
+using Kegloria.Game.pins;
 
 namespace Kegloria.Game.Tests.Game.Physics;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Kegloria.Game.scenes;
+using Kegloria.Game.lane;
 
 namespace Kegloria.Game.Tests.Game.Physics;
 

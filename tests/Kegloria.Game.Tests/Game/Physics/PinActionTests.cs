@@ -1,5 +1,6 @@
 using System.Numerics;
-using Kegloria.Game.scenes;
+using Kegloria.Game.lane;
+using Kegloria.Game.pins;
 
 namespace Kegloria.Game.Tests.Game.Physics;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Kegloria.Engine.Physics;
-using Kegloria.Game.bowling;
+using Kegloria.Game.pins;
 using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Game.Pins;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Physics;
-using Kegloria.Game.bowling;
+using Kegloria.Game.modes.insects;
 using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Game.Props;

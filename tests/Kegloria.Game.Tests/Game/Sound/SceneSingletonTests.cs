@@ -1,6 +1,6 @@
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Hosting;
-using Kegloria.Game.services;
+using Kegloria.Game.audio;
 using Kegloria.Game.Tests.Fixtures;
 using Kegloria.Game.Tests.Game.Physics;
 

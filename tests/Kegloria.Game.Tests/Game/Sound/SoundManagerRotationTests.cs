@@ -1,4 +1,4 @@
-using Kegloria.Game.services;
+using Kegloria.Game.audio;
 using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Game.Sound;

@@ -1,5 +1,5 @@
 using Kegloria.Engine.Audio;
-using Kegloria.Game.services;
+using Kegloria.Game.audio;
 using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Game.Sound;

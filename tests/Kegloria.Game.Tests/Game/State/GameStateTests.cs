@@ -3,8 +3,8 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Hosting;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
-using Kegloria.Game.bowling;
-using Kegloria.Game.scenes;
+using Kegloria.Game.lane;
+using Kegloria.Game.scoreboard;
 using Kegloria.Game.state;
 
 namespace Kegloria.Game.Tests.Game.State;

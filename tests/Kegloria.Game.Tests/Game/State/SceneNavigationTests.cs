@@ -1,11 +1,11 @@
 using Kegloria.Engine.Input;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
-using Kegloria.Game.scenes;
-using Kegloria.Game.services;
+using Kegloria.Game.audio;
+using Kegloria.Game.home;
 using Kegloria.Game.state;
 using Kegloria.Game.Tests.Fixtures;
-using Menus = Kegloria.Game.state.Scenes;
+using Menus = Kegloria.Game.home.Scenes;
 
 namespace Kegloria.Game.Tests.Game.State;
 

@@ -4,8 +4,8 @@ using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
-using Kegloria.Game.bowling;
-using Kegloria.Game.scenes;
+using Kegloria.Game.modes.classic;
+using Kegloria.Game.scoreboard;
 using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Scenarios.ClassicGame;

@@ -1,8 +1,8 @@
 using Kegloria.Engine.Hosting;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
-using Kegloria.Game.bowling;
-using Kegloria.Game.levels;
+using Kegloria.Game.modes.levels;
+using Kegloria.Game.scoreboard;
 using Kegloria.Game.state;
 using Kegloria.Game.Tests.Fixtures;
 

@@ -1,9 +1,11 @@
 using Kegloria.Engine.Animation;
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Input;
-using Kegloria.Game.bowling;
-using Kegloria.Game.scenes;
-using Kegloria.Game.services;
+using Kegloria.Game.audio;
+using Kegloria.Game.lane;
+using Kegloria.Game.launcher;
+using Kegloria.Game.modes.classic;
+using Kegloria.Game.scoreboard;
 using Kegloria.Game.state;
 using Kegloria.Game.Tests.Fixtures;
 

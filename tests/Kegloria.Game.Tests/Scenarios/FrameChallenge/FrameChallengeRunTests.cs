@@ -1,7 +1,7 @@
 using System.Globalization;
 using Kegloria.Engine.Hosting;
-using Kegloria.Game.bowling;
-using Kegloria.Game.levels;
+using Kegloria.Game.modes.framechallenge;
+using Kegloria.Game.scoreboard;
 using Kegloria.Game.Tests.Fixtures;
 using Kegloria.Game.Tests.Scenarios.ClassicGame;
 

@@ -2,9 +2,9 @@ using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Input;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
-using Kegloria.Game.bowling;
-using Kegloria.Game.levels;
-using Kegloria.Game.scenes;
+using Kegloria.Game.launcher;
+using Kegloria.Game.modes.framechallenge;
+using Kegloria.Game.scoreboard;
 using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Scenarios.FrameChallenge;

@@ -1,7 +1,7 @@
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Input;
-using Kegloria.Game.bowling;
-using Kegloria.Game.insects;
+using Kegloria.Game.modes.insects;
+using Kegloria.Game.scoreboard;
 using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Scenarios.InsectDefence;

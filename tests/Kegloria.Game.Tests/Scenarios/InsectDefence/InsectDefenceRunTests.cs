@@ -3,8 +3,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Diagnostics;
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Physics;
-using Kegloria.Game.insects;
-using Kegloria.Game.scenes.insects;
+using Kegloria.Game.modes.insects;
 using Kegloria.Game.Tests.Fixtures;
 
 namespace Kegloria.Game.Tests.Scenarios.InsectDefence;
@@ -77,7 +76,7 @@ public class InsectDefenceRunTests
         Rigidbody ball = null!;
         var fixture = new InsectFixture(rt =>
         {
-            var o = rt.Instantiate(scenes.BallTemplate.Create(), new Vector3(20, 0.92f, 43.5f));
+            var o = rt.Instantiate(lane.BallTemplate.Create(), new Vector3(20, 0.92f, 43.5f));
             ball = o.GetRequiredComponent<Rigidbody>();
         });
         var insects = Enumerable.Range(0, 4).Select(i => fixture.Insect("dahuangfeng", new Vector3(40 + 5 * i, 0.8f, 43.5f))).ToList();

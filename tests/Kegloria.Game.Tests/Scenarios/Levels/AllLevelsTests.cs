@@ -1,5 +1,5 @@
 using Kegloria.Engine.Diagnostics;
-using Kegloria.Game.levels;
+using Kegloria.Game.modes.levels;
 using Kegloria.Game.state;
 using Kegloria.Game.Tests.Fixtures;
 
@@ -16,7 +16,7 @@ public class AllLevelsTests
         var bed = new GameBed(seed: 11);
         GameHooks.EnableAutoplay(bed.Runtime);
         bed.Load(GameScenes.Home);
-        bed.StepUntil(() => bed.Runtime.Find(scenes.HomeScene.VideoButtonName) is { ActiveInHierarchy: true }, "the hint is up");
+        bed.StepUntil(() => bed.Runtime.Find(home.HomeScene.VideoButtonName) is { ActiveInHierarchy: true }, "the hint is up");
         Assert.Contains("Music:::music0", bed.Lines);
         bed.StepUntil(() => bed.Runtime.SceneIndex == GameScenes.LevelMap, "the map opens after the video");
         Assert.Equal(1, Music.K);

@@ -1,5 +1,5 @@
 using Kegloria.Engine.Timing;
-using Kegloria.Game.scenes;
+using Kegloria.Game.modes.levels;
 using Xunit.Abstractions;
 
 namespace Kegloria.Game.Tests.Scenarios.Levels;

@@ -3,7 +3,9 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Physics;
 using Kegloria.Engine.Timing;
-using Kegloria.Game.scenes;
+using Kegloria.Game.lane;
+using Kegloria.Game.modes.levels;
+using Kegloria.Game.pins;
 using Kegloria.Game.Tests.Game.Physics;
 
 namespace Kegloria.Game.Tests.Scenarios.Levels;

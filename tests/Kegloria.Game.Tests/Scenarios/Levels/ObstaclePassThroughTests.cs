@@ -2,7 +2,8 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Kegloria.Engine.Physics;
 using Kegloria.Engine.Timing;
-using Kegloria.Game.scenes;
+using Kegloria.Game.lane;
+using Kegloria.Game.modes.levels;
 
 namespace Kegloria.Game.Tests.Scenarios.Levels;
 

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Input;
+using Kegloria.Engine.Resources;
+using Kegloria.Engine.UI;
+using Kegloria.Game.services;
+using Kegloria.Game.state;
+using Kegloria.Game.ui;
+
+namespace Kegloria.Game.home;
+
+/// <summary>
+/// Build index 0, the home screen: the title, the main menu <c>minui</c>, the hint <c>Tishi</c> that
+/// offers the video unlocking the level map, the music button and the banner. Modes whose scene is
+/// not in the catalogue have no control.
+/// </summary>
+public static class HomeScene
+{
+    public const string ClassicButtonName = "Classic";
+    public const string LevelsButtonName = "Challenge levels";
+    public const string InsectsButtonName = "Insect defence";
+    public const string FrameButtonName = "Frame challenge";
+    public const string SettingsButtonName = "Settings";
+    public const string QuitButtonName = "Quit";
+    public const string VideoButtonName = "level1";
+    public const string CloseHintButtonName = "levelyincang";
+    public const string MusicButtonName = "music";
+
+    private const float MenuPitch = 54;
+    private static readonly Vector2 MenuButton = new(360, 46);
+    private const float HintHeight = 270;
+
+    private sealed record Entry(string Name, Action Press);
+
+    public static void Build(Runtime runtime)
+    {
+        // Every way home ends the level mode, the pause panel's and the end panels' Home as well as
+        // Scenes.Home, so that a classic game after a level is not played as one.
+        Music.scenes = 0;
+
+        var homeUi = runtime.CreateObject("HomeUI").AddComponent<HomeUI>();
+        var scenes = runtime.CreateObject("Scenes").AddComponent<Scenes>();
+        SceneObject? settings = null;
+        var entries = Entries(runtime, scenes, () => settings?.SetActive(true));
+        var screen = ScreenScaffold.Build(runtime, "home", "KEGLORIA", entries.Count * MenuPitch, music: homeUi.M, titleSize: Theme.TitleSize);
+        UiKit.Label(runtime, "subtitle", screen.Canvas, UiKit.Top, new Vector2(0, 106), new Vector2(800, 30), "Ten-pin bowling", Theme.BodySize + 2, Theme.Quiet);
+
+        var minui = UiKit.Fill(runtime, "minui", screen.Body);
+        var menu = UiKit.Element(runtime, "menu", minui, UiKit.Centre, Vector2.Zero, new Vector2(MenuButton.X, entries.Count * MenuPitch));
+        var focus = FocusGroup.Create(runtime, menu);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            var button = UiKit.Button(runtime, entry.Name, menu, UiKit.Centre, Layout.Column(i, entries.Count, MenuPitch), MenuButton, entry.Name);
+            button.Clicked += entry.Press;
+            focus.Add(button);
+        }
+        scenes.minui = minui;
+        // Before the hint, so that the hint's shade covers it.
+        BuildMusicButton(runtime, screen.Canvas, homeUi);
+        scenes.Tishi = BuildHint(runtime, screen, scenes);
+        // Last, so that it draws over the menu and the hint and its Esc wins while it is open.
+        settings = SettingsPanel.Build(runtime, screen.Canvas, screen.Clearance);
+    }
+
+    private static List<Entry> Entries(Runtime runtime, Scenes scenes, Action openSettings)
+    {
+        var entries = new List<Entry> { new(ClassicButtonName, scenes.Game), new(LevelsButtonName, scenes.level) };
+        if (runtime.Scenes.Contains(GameScenes.InsectDefence)) entries.Add(new(InsectsButtonName, scenes.Cater));
+        if (runtime.Scenes.Contains(GameScenes.FrameChallenge))
+        {
+            entries.Add(new(FrameButtonName, () =>
+            {
+                runtime.LoadScene(GameScenes.FrameChallenge);
+                runtime.Clock.TimeScale = 1;
+            }));
+        }
+        entries.Add(new(SettingsButtonName, openSettings));
+        entries.Add(new(QuitButtonName, runtime.RequestQuit));
+        return entries;
+    }
+
+    /// <summary>Why the map is locked, and the way to open it.</summary>
+    private static SceneObject BuildHint(Runtime runtime, ScreenScaffold.Parts screen, Scenes scenes)
+    {
+        var tishi = UiKit.Overlay(runtime, "Tishi", screen.Canvas, Theme.Shade);
+        var area = screen.Clearance.AddArea(tishi, HintHeight);
+        var window = UiKit.Window(runtime, "hint window", area, new Vector2(640, HintHeight));
+        UiKit.Label(runtime, "hint title", window, UiKit.Top, new Vector2(0, 20), new Vector2(600, 50), "Challenge levels are locked", Theme.HeadingSize - 8, Theme.Accent);
+        UiKit.Label(runtime, "hint text", window, UiKit.Top, new Vector2(0, 78), new Vector2(580, 84),
+            "Fifteen levels with moving obstacles on the lane.\nWatch one short video to open the level map\nfor as long as the game runs.", Theme.BodySize - 2, Theme.Quiet);
+        var buttons = UiKit.Element(runtime, "hint buttons", window, UiKit.Bottom, new Vector2(0, -26), new Vector2(560, 56));
+        var focus = FocusGroup.Create(runtime, buttons, columns: 2);
+        var watch = UiKit.Button(runtime, VideoButtonName, buttons, UiKit.Centre, Layout.Row(0, 2, 290), new Vector2(270, 56), "\u25B6 Watch a video", Theme.ButtonSize - 2, Theme.Go);
+        watch.Clicked += scenes.level1;
+        focus.Add(watch);
+        var close = UiKit.Button(runtime, CloseHintButtonName, buttons, UiKit.Centre, Layout.Row(1, 2, 290), new Vector2(270, 56), "Close (Esc)", Theme.ButtonSize - 2);
+        close.BindKey(Key.Escape).Clicked += scenes.levelyincang;
+        focus.Add(close);
+        return tishi;
+    }
+
+    private static void BuildMusicButton(Runtime runtime, SceneObject canvas, HomeUI homeUi)
+    {
+        homeUi.music = [Icon(runtime, "music_on"), Icon(runtime, "music_off")];
+        var o = UiKit.Element(runtime, MusicButtonName, canvas, UiKit.TopRight, new Vector2(-28, 28), new Vector2(72, 72));
+        homeUi.T = o.AddComponent(new Image { Sprite = homeUi.music[0] });
+        o.AddComponent<Button>().Clicked += homeUi.M;
+        o.AddComponent<MusicIconView>().home = homeUi;
+        UiKit.Label(runtime, "music key", canvas, UiKit.TopRight, new Vector2(-28, 104), new Vector2(72, 24), "M", Theme.SmallSize, Theme.Quiet);
+    }
+
+    /// <summary>An icon of the assets' UI images; a missing file is reported and stood in for by a
+    /// sprite that draws as plain colour, so that the music button still works.</summary>
+    private static Sprite Icon(Runtime runtime, string name)
+    {
+        if (resource_manager.load_ui_sprite(name) is { } sprite) return sprite;
+        runtime.Log.Warning($"UI image '{resource_manager.ui_imgs}{name}' is missing from the assets; the music button shows plain colour");
+        return new Sprite(name, "");
+    }
+}

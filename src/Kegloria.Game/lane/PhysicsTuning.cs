@@ -1,0 +1,63 @@
+using Kegloria.Engine.Physics;
+
+namespace Kegloria.Game.lane;
+
+/// <summary>
+/// Every physical constant of the bowling world in one place. The lane is about 8.5 units per metre
+/// (a 9-unit band for a 1.05 m lane), so real gravity would be about 83; 30 made pins topple most
+/// believably, 9.81 looked floaty. The throw's impulse of 525 to 1400 on a ball of 25 launches it at
+/// 21 to 56 units per second.
+/// </summary>
+public static class PhysicsTuning
+{
+    public const float Gravity = 30f;
+    public const int Substeps = 2;
+
+    public const float BallMass = 25f;
+    public const float BallRadius = 0.92f;
+    /// <summary>Fraction of velocity lost per step: more and a weak throw crawls to the pins.</summary>
+    public const float BallDamping = 0.0005f;
+    /// <summary>Lowish, as a polished ball on pins: it drives on through the rack; at 0.3 it was turned
+    /// aside more and left the 4-7 or the 10. Lower (0.15, 0.2) let a grazing ball slip past a pin.</summary>
+    public const float BallFriction = 0.25f;
+    public const float BallRestitution = 0.05f;
+
+    /// <summary>A pin weighs about a 4.7th of the ball, as real ones do.</summary>
+    public const float PinMass = BallMass / 4.7f;
+    public const float PinHeight = 3.24f;
+    /// <summary>Points per ring of the pin's hull: the cost of every pin contact grows with it.</summary>
+    public const int PinHullSegments = 8;
+    public const float PinLinearDamping = 0.003f;
+    /// <summary>A little, so that a toppled pin does not roll about the deck for ever; more (0.003 and
+    /// up) slows the spinning pins of a pocket hit so that the corner pins are left standing.</summary>
+    public const float PinAngularDamping = 0.001f;
+    /// <summary>Lacquered pins on an oiled deck slide into each other; at 0.3 they tripped over and
+    /// missed the pins behind.</summary>
+    public const float PinFriction = 0.15f;
+    /// <summary>Lively, so that pins fly and knock each other over; at 0.6 a pocket hit left the
+    /// 10 or the 7 most times.</summary>
+    public const float PinRestitution = 0.75f;
+    /// <summary>Below Jitter's default, so that a slowly teetering pin is not frozen mid-fall.</summary>
+    public const float PinSleepThreshold = 0.05f;
+
+    // Jitter keeps one friction and restitution per body and, as measured here, a contact takes the
+    // larger of the two bodies' values; so the pins' and the ball's own values rule their contacts.
+    /// <summary>Oiled wood: the ball's own friction rules its roll; this one the pins' slide on the deck.</summary>
+    public const float LaneFriction = 0.15f;
+    public const float GutterFriction = 0.4f;
+    public const float WallFriction = 0.3f;
+    /// <summary>Side walls throw pins back into the deck, as the kickbacks of a real lane do.</summary>
+    public const float WallRestitution = 0.5f;
+    /// <summary>The pit's floor and cushion grip and do not bounce, so the ball settles in the corner.</summary>
+    public const float PitFriction = 1f;
+    /// <summary>Fraction of its sideways speed a ball keeps per step behind the curtain: a strong ball
+    /// stops within about one of its diameters there, as a heavy curtain stops it.</summary>
+    public const float PitKept = 0.6f;
+
+    /// <summary>Puts the world-wide values (gravity, substeps) on the scene's physics world.</summary>
+    public static void ApplyTo(PhysicsWorld physics)
+    {
+        physics.Gravity = new System.Numerics.Vector3(0, -Gravity, 0);
+        physics.Substeps = Substeps;
+    }
+}

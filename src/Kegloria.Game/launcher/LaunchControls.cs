@@ -1,0 +1,58 @@
+using System.Numerics;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Input;
+using Kegloria.Engine.Rendering;
+using Kegloria.Engine.UI;
+using Kegloria.Game.scoreboard;
+using Kegloria.Game.ui;
+
+namespace Kegloria.Game.launcher;
+
+/// <summary>The controls every launcher's scene has on its bottom row: the throw control at the right
+/// and the two curve controls with their markers at the left.</summary>
+public static class LaunchControls
+{
+    public const string ThrowButtonName = "throw";
+    public const string LeftButtonName = "left";
+    public const string RightButtonName = "right";
+
+    private static readonly Color ThrowColour = new(200, 60, 60, 235);
+
+    /// <summary>The throw control in its panel (the launcher's <c>F</c>), bound to the launcher, the
+    /// aim and the scoreboard; a scene adds its own extra presses and releases after these.</summary>
+    public static Button AddThrow(Runtime runtime, SceneObject row, BallLauncher launcher, AimSweep aim, UI board)
+    {
+        var panel = UiKit.Element(runtime, "F", row, new Vector2(1, 1), new Vector2(-24, -10), new Vector2(220, 88));
+        var button = UiKit.Button(runtime, ThrowButtonName, panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 88), "HOLD\nSpace", 28, ThrowColour);
+        button.SceneObject.GetRequiredComponent<Image>().Roundness = 0.5f;
+        button.BindKey(Key.Space).BindKey(Key.Enter);
+        button.Pressed += launcher.D;
+        button.Pressed += aim.D;
+        // The scoreboard's step comes first so that the roll is counted before the ball is out.
+        button.Released += board.U;
+        button.Released += launcher.U;
+        button.Released += aim.U;
+        // Let go under a panel (pause): no throw on resume, the charge is called off.
+        button.Dropped += launcher.CancelCharge;
+        button.Dropped += aim.Cancel;
+        launcher.F = panel;
+        return button;
+    }
+
+    /// <summary>The curve controls (arrow keys) side by side from the row's left edge, each with the
+    /// marker the launcher lights while its curve is on.</summary>
+    public static void AddCurve(Runtime runtime, SceneObject row, BallLauncher launcher, float width, int fontSize)
+    {
+        var bottomLeft = new Vector2(0, 1);
+        var leftX = 24f;
+        var rightX = leftX + width + 12f;
+        var left = UiKit.Button(runtime, LeftButtonName, row, bottomLeft, new Vector2(leftX, -10), new Vector2(width, 64), "< Left", fontSize);
+        left.BindKey(Key.Left);
+        left.Pressed += launcher.left;
+        var right = UiKit.Button(runtime, RightButtonName, row, bottomLeft, new Vector2(rightX, -10), new Vector2(width, 64), "Right >", fontSize);
+        right.BindKey(Key.Right);
+        right.Pressed += launcher.right;
+        launcher.leftimage = UiKit.Box(runtime, "leftimage", row, bottomLeft, new Vector2(leftX, -82), new Vector2(width, 10), Theme.Accent);
+        launcher.rightimage = UiKit.Box(runtime, "rightimage", row, bottomLeft, new Vector2(rightX, -82), new Vector2(width, 10), Theme.Accent);
+    }
+}

@@ -1,8 +1,0 @@
-using Kegloria.Engine.Core;
-
-namespace Kegloria.Game.levels;
-
-/// <summary>Marks a level object of the level-play scene; it does nothing itself.</summary>
-public class levelobstacle : Behaviour
-{
-}

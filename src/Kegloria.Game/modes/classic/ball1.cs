@@ -1,0 +1,84 @@
+using System.Globalization;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Physics;
+using Kegloria.Engine.UI;
+using Kegloria.Game.launcher;
+using Kegloria.Game.scoreboard;
+using Kegloria.Game.state;
+
+namespace Kegloria.Game.modes.classic;
+
+/// <summary>
+/// The classic launcher: after each roll it refreshes the scoreboard's markers, puts up racks, skips
+/// the second roll after a strike, scrolls the scoreboard and ends the game after the last roll; in
+/// a challenge level (game state <c>scenes</c> 1) it also shows the level-end panel.
+/// </summary>
+public class ball1 : BallLauncher
+{
+    private const float ScrollStep = 0.143f;
+
+    private static readonly LauncherRules Rules = new(Maxtime: 3, MinimumHold: 1.5f, LogsStart: true, OpensDoor: true, HonoursCaterTag: true);
+
+    public Scrollbar scrollbar = null!;
+    public float scrollSpeed = 0.1f;
+    public Rigidbody rb1 = null!;
+    public Transform? player;
+    public Transform? player1;
+    public SceneObject? Obstaclover;
+    public SceneObject? nextleve;
+    public SceneObject? nextleve1;
+
+    public ball1() : base(Rules) { }
+
+    protected override Rigidbody Hand => rb1;
+
+    protected override void OnStart()
+    {
+        if (Music.scenes == 1) Obstaclover?.SetActive(false);
+        scrollbar.Value = 0;
+    }
+
+    protected override void AfterStop()
+    {
+        UI.insat.Bz();
+        UI.insat.bz = true;
+        if (Music.scenes == 1) LevelEnd();
+        AfterRoll();
+    }
+
+    private void LevelEnd()
+    {
+        var board = UI.insat;
+        if (board.count % 2 == 0) Obstaclover?.SetActive(true);
+        if (board.Fs == 10 && board.count == 1)
+        {
+            board.count++;
+            Obstaclover?.SetActive(true);
+        }
+        var few = board.Fs + board.Fs1 <= 3;
+        nextleve?.SetActive(!few);
+        nextleve1?.SetActive(few);
+    }
+
+    /// <summary>Runs once per ball stop, reading the roll counter afresh at each test.</summary>
+    private void AfterRoll()
+    {
+        var board = UI.insat;
+        if (board.count % 2 == 0 && board.count >= 6) Scroll();
+        RackAfterFrame(board);
+        // From frame 3 on a strike scrolls the scoreboard too.
+        if (RackAfterStrike(board) >= 5) scrollbar.Value += ScrollStep;
+        if (board.Fs18 + board.Fs19 <= 9 && board.count == 20) over();
+        if (board.count == 21) over();
+        RemoveFallenPins();
+    }
+
+    private void Scroll()
+    {
+        scrollbar.Value += ScrollStep;
+        Log.Info("scrollbar.value::" + scrollbar.Value.ToString(CultureInfo.InvariantCulture) + "计分板");
+    }
+
+    /// <summary>Control of the level-end panel: close it.</summary>
+    public void ZaOVER() => Obstaclover?.SetActive(false);
+}

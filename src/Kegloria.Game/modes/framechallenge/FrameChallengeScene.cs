@@ -1,0 +1,22 @@
+using Kegloria.Engine.Core;
+using Kegloria.Game.modes.classic;
+
+namespace Kegloria.Game.modes.framechallenge;
+
+/// <summary>
+/// Build index 5, the frame challenge: the classic lane and scoreboard played by the frame-challenge
+/// launcher, with its level-over panel; the scoreboard's end panel serves as its game-over panel.
+/// </summary>
+public static class FrameChallengeScene
+{
+    public static void Build(Runtime runtime)
+    {
+        var (launcher, parts) = ClassicScene.BuildLane<Level>(runtime);
+        launcher.rib = parts.Hand;
+        runtime.CreateObject("scoreboard follow").AddComponent<ScoreboardFollow>().scrollbar = parts.Board.Scrollbar;
+        LevelOverPanel.Build(runtime, parts.Board, launcher);
+        ClassicScene.FinishLane(runtime, parts, GameScenes.FrameChallenge);
+        launcher.gameover = parts.Board.Board.over;
+        launcher.gameoverz = parts.Board.Board.Z;
+    }
+}

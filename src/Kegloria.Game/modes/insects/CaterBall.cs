@@ -1,0 +1,22 @@
+using Kegloria.Engine.Physics;
+using Kegloria.Game.launcher;
+
+namespace Kegloria.Game.modes.insects;
+
+/// <summary>
+/// The insect-defence launcher: the shared throw, curve, camera and stop check of the launcher core,
+/// one rack put up at start and, after every ball, that rack's fallen pins cleared. No scoreboard
+/// rules, no lane door, no level panels; the game ends only through the End control's <c>over</c>.
+/// </summary>
+public class CaterBall : BallLauncher
+{
+    private static readonly LauncherRules Rules = new(Maxtime: 3, MinimumHold: 1.5f, LogsStart: true, OpensDoor: false, HonoursCaterTag: true);
+
+    public Rigidbody rb1 = null!;
+
+    public CaterBall() : base(Rules) { }
+
+    protected override Rigidbody Hand => rb1;
+
+    protected override void AfterStop() => RemoveFallenPins();
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Input;
+using Kegloria.Engine.Rendering;
+using Kegloria.Engine.UI;
+using Kegloria.Game.launcher;
+using Kegloria.Game.scoreboard;
+using Kegloria.Game.ui;
+
+namespace Kegloria.Game.modes.insects;
+
+/// <summary>
+/// The insect defence's controls on the scoreboard's canvas. Bottom row, left to right: the curve
+/// controls (arrow keys), the runner's stick (A and D), the gun's slide (Q and E, held), the power bar
+/// and the throw control (Space). Top left: the base's hit points, its fallen banner and the board's
+/// status. Top right: End (the End key), camera and pause. Right side: the sentry's controls (pointer only).
+/// </summary>
+public static class InsectControls
+{
+    public const string EndButtonName = "End";
+
+    private static readonly Color BaseBar = new(220, 70, 60);
+    private static readonly Color Warning = new(255, 90, 70);
+
+    public sealed record Parts(Joystick Joystick, Button Throw);
+
+    public static Parts Build(Runtime runtime, ScoreboardCanvas.Parts board, CaterBall launcher, FieldAim aim, ZiDan gun, Obstaclemove sentry, CaterUI defended, Caterclone spawner, InsectTally tally)
+    {
+        var canvas = board.Canvas;
+        var row = UiKit.Element(runtime, "controls row", canvas, new Vector2(0, 1), Vector2.Zero, new Vector2(1280, BannerClearance.RowHeight));
+        board.Clearance.row = row.GetRequiredComponent<UIRect>();
+        var bottomLeft = new Vector2(0, 1);
+
+        LaunchControls.AddCurve(runtime, row, launcher, width: 110, fontSize: 24);
+
+        var stickBase = UiKit.Box(runtime, "joystick", row, bottomLeft, new Vector2(272, -6), new Vector2(92, 92), new Color(20, 24, 36, 170));
+        stickBase.GetRequiredComponent<Image>().Roundness = 0.5f;
+        var joystick = stickBase.AddComponent(new Joystick { SnapHorizontal = true });
+        UiKit.Label(runtime, "joystick caption", row, bottomLeft, new Vector2(272, -98), new Vector2(92, 20), "Runner A/D", 16);
+
+        var gunLeft = UiKit.Button(runtime, "gun left", row, bottomLeft, new Vector2(384, -10), new Vector2(96, 64), "Q Gun", 22, new Color(90, 96, 110, 235));
+        gunLeft.BindKey(Key.Q);
+        gunLeft.Pressed += gun.left;
+        gunLeft.Released += gun.U;
+        var gunRight = UiKit.Button(runtime, "gun right", row, bottomLeft, new Vector2(488, -10), new Vector2(96, 64), "Gun E", 22, new Color(90, 96, 110, 235));
+        gunRight.BindKey(Key.E);
+        gunRight.Pressed += gun.right;
+        gunRight.Released += gun.U;
+
+        var power = UiKit.Element(runtime, "power", row, bottomLeft, new Vector2(612, -30), new Vector2(360, 24));
+        launcher.lt = power.AddComponent(new Slider { FillColor = Theme.Accent });
+        launcher.ba = UiKit.Label(runtime, "ba", row, bottomLeft, new Vector2(612, -60), new Vector2(360, 30), "POWER", 24, Theme.Accent).SceneObject;
+
+        var throwButton = LaunchControls.AddThrow(runtime, row, launcher, aim, board.Board);
+
+        var topRight = new Vector2(1, 0);
+        var camera = UiKit.Button(runtime, "cc2", canvas, topRight, new Vector2(-96, 16), new Vector2(110, 64), "Cam (C)", 22);
+        camera.BindKey(Key.C);
+        camera.Clicked += launcher.cc2;
+        var end = UiKit.Button(runtime, EndButtonName, canvas, topRight, new Vector2(-216, 16), new Vector2(110, 64), "End (End)", 20, new Color(150, 60, 60, 235));
+        end.BindKey(Key.End);
+        end.Clicked += launcher.over;
+
+        BuildBasePanel(runtime, canvas, defended, spawner, tally);
+        BuildSentryPanel(runtime, canvas, sentry);
+        return new Parts(joystick, throwButton);
+    }
+
+    private static void BuildBasePanel(Runtime runtime, SceneObject canvas, CaterUI defended, Caterclone spawner, InsectTally tally)
+    {
+        var topLeft = Vector2.Zero;
+        var panel = UiKit.Box(runtime, "base panel", canvas, topLeft, new Vector2(12, 12), new Vector2(300, 136), Theme.Panel);
+        UiKit.Label(runtime, "base title", panel, topLeft, new Vector2(12, 6), new Vector2(120, 28), "BASE", 22, Theme.Accent).Align = TextAlign.Left;
+        var label = UiKit.Label(runtime, "Hp", panel, topLeft, new Vector2(130, 4), new Vector2(160, 32), "HP:100", 28);
+        label.Align = TextAlign.Right;
+        defended.Hp = label;
+        UiKit.Box(runtime, "HP back", panel, topLeft, new Vector2(12, 40), new Vector2(276, 18), new Color(40, 20, 20));
+        var bar = UiKit.Box(runtime, CaterUI.BarName, panel, topLeft, new Vector2(12, 40), new Vector2(276, 18), BaseBar);
+        bar.GetRequiredComponent<Image>().Roundness = 0.3f;
+        var wave = UiKit.Label(runtime, "wave", panel, topLeft, new Vector2(12, 66), new Vector2(276, 28), "", 20);
+        wave.Align = TextAlign.Left;
+        var counts = UiKit.Label(runtime, "counts", panel, topLeft, new Vector2(12, 98), new Vector2(276, 28), "", 17, new Color(200, 206, 220));
+        counts.Align = TextAlign.Left;
+
+        var fallen = UiKit.Box(runtime, "base fallen", canvas, topLeft, new Vector2(12, 154), new Vector2(300, 62), new Color(90, 16, 16, 230));
+        UiKit.Label(runtime, "fallen text", fallen, new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(290, 30), "THE BASE HAS FALLEN", 22, Warning);
+        UiKit.Label(runtime, "fallen hint", fallen, new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(290, 24), "Fight on, or press End", 18);
+
+        var status = runtime.CreateObject("board status").AddComponent<BoardStatus>();
+        status.spawner = spawner;
+        status.defended = defended;
+        status.tally = tally;
+        status.wave = wave;
+        status.counts = counts;
+        status.fallenBanner = fallen;
+    }
+
+    private static void BuildSentryPanel(Runtime runtime, SceneObject canvas, Obstaclemove sentry)
+    {
+        var rightMiddle = new Vector2(1, 0.5f);
+        var panel = UiKit.Box(runtime, "sentry panel", canvas, rightMiddle, new Vector2(-12, -20), new Vector2(150, 236), Theme.Panel);
+        var top = new Vector2(0.5f, 0);
+        UiKit.Label(runtime, "sentry title", panel, top, new Vector2(0, 6), new Vector2(140, 26), "SENTRY", 20, Theme.Accent);
+        var face = new Color(70, 100, 90, 235);
+        var back = UiKit.Button(runtime, "sentry back", panel, top, new Vector2(0, 36), new Vector2(130, 42), "Slide in", 20, face);
+        back.Clicked += sentry.right;
+        var outward = UiKit.Button(runtime, "sentry out", panel, top, new Vector2(0, 84), new Vector2(130, 42), "Slide out", 20, face);
+        outward.Clicked += sentry.left;
+        var aim = UiKit.Button(runtime, "sentry aim", panel, top, new Vector2(0, 132), new Vector2(130, 42), "Aim (drag)", 20, face);
+        aim.Clicked += sentry.U;
+        var hold = UiKit.Button(runtime, "sentry hold", panel, top, new Vector2(0, 180), new Vector2(130, 42), "Hold", 20, face);
+        hold.Clicked += sentry.D;
+    }
+}

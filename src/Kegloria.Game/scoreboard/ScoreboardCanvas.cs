@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Numerics;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Input;
+using Kegloria.Engine.Rendering;
+using Kegloria.Engine.UI;
+using Kegloria.Game.ui;
+
+namespace Kegloria.Game.scoreboard;
+
+/// <summary>
+/// The scoreboard canvas: ten frame cells in a horizontal scroll view (moved by the launcher's scroll
+/// bar), the scroll button, the pause panel and the end-of-game panel. Returns the wired scoreboard;
+/// the scene adds its controls to the same canvas, then the panels.
+/// </summary>
+public static class ScoreboardCanvas
+{
+    private const float CellWidth = 100;
+    private const float TenthCellWidth = 136;
+    private const float ContentWidth = 9 * CellWidth + TenthCellWidth;
+    /// <summary>The narrow board's view, for scenes that share the top of the screen with more panels.</summary>
+    private const float ViewWidth = 620;
+    private const float CellHeight = 96;
+
+    private const float PauseBoxHeight = 360;
+    private const float EndBoxHeight = 316;
+    /// <summary>Top of a panel that leaves the scoreboard in view: the score panel's bottom edge and a
+    /// margin, in reference pixels from the top.</summary>
+    public const float PanelTop = 12 + CellHeight + 44 + 8;
+
+    private static readonly Color CellColour = new(245, 245, 250, 235);
+    private static readonly Color Ink = new(24, 28, 44);
+    private static readonly Color MarkerColour = new(250, 196, 60, 200);
+    // Opaque, so that the scoreboard under a panel does not show through its text.
+    public static readonly Color PanelBox = new(24, 28, 44);
+
+    public sealed record Parts(SceneObject Canvas, UI Board, Scrollbar Scrollbar, BannerClearance Clearance);
+
+    /// <summary>The board with cells for the first <paramref name="frames"/> frames (a challenge level
+    /// is frame 1 alone); with fewer than all ten there is nothing to scroll.</summary>
+    /// <param name="wide">All ten frames side by side, which fit across any window since the canvas
+    /// always shows its full reference width; a narrow board scrolls both ways (the buttons, dragging
+    /// its bar or its cells).</param>
+    public static Parts Build(Runtime runtime, int frames = UI.Frames, bool wide = false)
+    {
+        var canvas = UiKit.Canvas(runtime, "scoreboard canvas");
+        var clearance = canvas.AddComponent<BannerClearance>();
+        clearance.canvas = canvas.GetRequiredComponent<Canvas>();
+        var boardObject = runtime.CreateObject("UI", canvas);
+        var board = boardObject.AddComponent<UI>();
+
+        var top = new Vector2(0.5f, 0f);
+        var scrolls = frames == UI.Frames && !wide;
+        var viewWidth = frames < UI.Frames ? frames * CellWidth : wide ? ContentWidth : ViewWidth;
+        var frameBox = UiKit.Box(runtime, "score panel", canvas, top, new Vector2(0, 12), new Vector2(viewWidth + 20, CellHeight + (scrolls ? 44 : 20)), Theme.Panel);
+        var view = UiKit.Element(runtime, "score view", frameBox, top, new Vector2(0, 10), new Vector2(viewWidth, CellHeight));
+        var content = UiKit.Element(runtime, "score content", view, Vector2.Zero, Vector2.Zero, new Vector2(ContentWidth, CellHeight));
+        var bar = UiKit.Element(runtime, "scrollbar", frameBox, top, new Vector2(0, CellHeight + 18), new Vector2(ViewWidth - 80, 12));
+        var scrollbar = bar.AddComponent(new Scrollbar { HandleSize = Math.Min(1f, viewWidth / ContentWidth) });
+        view.AddComponent(new ScrollView { Content = content, Scrollbar = scrollbar, ContentWidth = ContentWidth });
+
+        for (var frame = 0; frame < frames; frame++) BuildCell(runtime, board, content, frame);
+        bar.SetActive(scrolls);
+
+        var scroll = UiKit.Button(runtime, "GD", frameBox, top, new Vector2(ViewWidth / 2 - 10, CellHeight + 12), new Vector2(30, 24), ">", 20);
+        var scroller = scroll.SceneObject.AddComponent<GD>();
+        scroller.scrollbar = scrollbar;
+        scroll.Pressed += scroller.OnScrollDownButtonDown;
+        scroll.SceneObject.SetActive(scrolls);
+        var back = UiKit.Button(runtime, "scroll back", frameBox, top, new Vector2(-(ViewWidth / 2 - 10), CellHeight + 12), new Vector2(30, 24), "<", 20);
+        back.Pressed += () => scrollbar.Value -= 0.1f;
+        back.SceneObject.SetActive(scrolls);
+
+        var pause = UiKit.Button(runtime, "pause", canvas, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(64, 64), "II", 30);
+        pause.BindKey(Key.Escape);
+        pause.Clicked += board.tc;
+        return new Parts(canvas, board, scrollbar, clearance);
+    }
+
+    /// <summary>The end and pause panels; called after the scene's own controls so that the panels
+    /// draw above them and keep the pointer from them. Play again reloads <paramref name="scene"/>.</summary>
+    public static void AddPanels(Runtime runtime, Parts parts, int scene)
+    {
+        parts.Board.over = BuildEndPanel(runtime, parts, parts.Board, scene);
+        parts.Board.TC = BuildPausePanel(runtime, parts, parts.Board);
+    }
+
+    private static void BuildCell(Runtime runtime, UI board, SceneObject content, int frame)
+    {
+        var tenth = frame == UI.Frames - 1;
+        var width = tenth ? TenthCellWidth : CellWidth;
+        var cell = UiKit.Element(runtime, $"frame {frame + 1}", content, Vector2.Zero, new Vector2(frame * CellWidth, 0), new Vector2(width, CellHeight));
+        // The marker sits behind the cell's face, showing as a coloured rim round the frame in play.
+        var marker = UiKit.Box(runtime, frame == 0 ? "B" : $"B{frame}", cell, Vector2.Zero, Vector2.Zero, new Vector2(width, CellHeight), MarkerColour);
+        board.SetMarker(frame, marker);
+        UiKit.Box(runtime, "face", cell, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width - 8, CellHeight - 8), CellColour);
+        UiKit.Label(runtime, "number", cell, Vector2.Zero, new Vector2(10, 6), new Vector2(30, 22), (frame + 1).ToString(CultureInfo.InvariantCulture), 16, new Color(120, 124, 140));
+
+        var rolls = tenth ? 3 : 2;
+        for (var r = 0; r < rolls; r++)
+        {
+            var slot = 2 * frame + r;
+            // Right-aligned boxes, leaving the frame's number clear at the top left.
+            var x = width - 6 - (rolls - r) * 30;
+            UiKit.Box(runtime, "roll box", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(28, 30), new Color(212, 216, 230));
+            board.SetRollLabel(slot, UiKit.Label(runtime, $"roll {slot + 1}", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(28, 30), "", 21, Ink));
+        }
+        board.SetTotalLabel(frame, UiKit.Label(runtime, $"total {frame + 1}", cell, Vector2.Zero, new Vector2(8, 44), new Vector2(width - 16, 44), "", 32, Ink));
+    }
+
+    private static SceneObject BuildPausePanel(Runtime runtime, Parts parts, UI board)
+    {
+        var overlay = UiKit.Overlay(runtime, "TC", parts.Canvas, new Color(0, 0, 0, 150));
+        var panel = parts.Clearance.AddArea(overlay, PauseBoxHeight);
+        var centre = new Vector2(0.5f, 0.5f);
+        UiKit.Box(runtime, "pause box", panel, centre, Vector2.Zero, new Vector2(420, PauseBoxHeight), PanelBox);
+        UiKit.Label(runtime, "paused", panel, centre, new Vector2(0, -130), new Vector2(400, 50), "Paused", 44, Theme.Accent);
+        // Up, Down and Enter reach Settings and Home without a mouse; Esc resumes from anywhere.
+        var focus = FocusGroup.Create(runtime, panel);
+        var resume = UiKit.Button(runtime, "tc2", panel, centre, new Vector2(0, -50), new Vector2(300, 60), "Resume (Esc)", 28);
+        resume.BindKey(Key.Escape);
+        resume.Clicked += board.tc2;
+        var settings = UiKit.Button(runtime, "settings button", panel, centre, new Vector2(0, 30), new Vector2(300, 60), "Settings", 28);
+        var home = UiKit.Button(runtime, "tc1", panel, centre, new Vector2(0, 110), new Vector2(300, 60), "Home", 28);
+        home.Clicked += board.tc1;
+        foreach (var button in new[] { resume, settings, home }) focus.Add(button);
+        // The next pause starts on Resume again, so that a quick Enter never sends the player home.
+        resume.Clicked += () => focus.Focus(resume);
+        // Built last so that it draws above the pause panel and takes Esc from it while open.
+        var settingsPanel = SettingsPanel.Build(runtime, parts.Canvas, parts.Clearance);
+        settings.Clicked += () => settingsPanel.SetActive(true);
+        return overlay;
+    }
+
+    private static SceneObject BuildEndPanel(Runtime runtime, Parts parts, UI board, int scene)
+    {
+        var overlay = UiKit.Overlay(runtime, "over", parts.Canvas, new Color(0, 0, 0, 110));
+        // Below the scoreboard, so that the finished game's cells stay in view.
+        var panel = parts.Clearance.AddArea(overlay, EndBoxHeight, top: PanelTop);
+        var centre = new Vector2(0.5f, 0.5f);
+        UiKit.Box(runtime, "over box", panel, centre, Vector2.Zero, new Vector2(460, EndBoxHeight), PanelBox);
+        UiKit.Label(runtime, "game over", panel, centre, new Vector2(0, -118), new Vector2(440, 50), "Game over", 42, Theme.Accent);
+        UiKit.Label(runtime, "final", panel, centre, new Vector2(0, -72), new Vector2(440, 30), "Final score", 22);
+        board.Z = UiKit.Label(runtime, "Z", panel, centre, new Vector2(0, -22), new Vector2(440, 70), "0", 64);
+        // The panel's controls take the game's keys while it is up, so that the throw control below
+        // cannot start a ball into the finished game, nor Esc pause it.
+        var replay = UiKit.Button(runtime, "replay", panel, centre, new Vector2(0, 54), new Vector2(300, 56), "Play again (Enter)", 28);
+        replay.BindKey(Key.Enter).BindKey(Key.Space).BindKey(Key.R);
+        replay.Clicked += () =>
+        {
+            runtime.LoadScene(scene);
+            runtime.Clock.TimeScale = 1;
+        };
+        var home = UiKit.Button(runtime, "home", panel, centre, new Vector2(0, 118), new Vector2(300, 46), "Home (Esc)", 24);
+        home.BindKey(Key.Escape);
+        home.Clicked += () =>
+        {
+            runtime.LoadScene(GameScenes.Home);
+            runtime.Clock.TimeScale = 1;
+        };
+        return overlay;
+    }
+}

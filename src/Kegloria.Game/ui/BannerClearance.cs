@@ -1,0 +1,98 @@
+using System.Numerics;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Rendering;
+using Kegloria.Engine.UI;
+using Kegloria.Game.ads;
+using Kegloria.Game.ads.network;
+
+namespace Kegloria.Game.ui;
+
+/// <summary>
+/// Keeps the scene's controls and its 3D view off the ad banner's band. The banner sits a fixed
+/// number of screen pixels above the bottom edge while the canvas scales with the window, so the band
+/// moves in reference pixels with every window size: each frame the bottom row goes below the band
+/// when it fits there and just above it when not, the panels' areas end above the band, and the
+/// cameras draw the lane in the play area above it.
+/// </summary>
+public sealed class BannerClearance : Behaviour
+{
+    /// <summary>Height of the bottom row of controls, in reference pixels.</summary>
+    public const float RowHeight = 104;
+
+    private const float Gap = 6;
+
+    // How far down the thrower's view (as a fraction of its height) the near end of the lane shows.
+    private const float LaneNearEdge = 0.69f;
+
+    private readonly List<Area> _areas = new();
+    private RectF _viewport;
+
+    public Canvas? canvas;
+
+    public UIRect? row;
+
+    /// <summary>A child of <paramref name="overlay"/> that covers the space from <paramref name="top"/> down
+    /// to the band, for centring a box of <paramref name="boxHeight"/>; where that space is too low it
+    /// starts at the top of the screen, and where even that is too low it takes the whole screen.</summary>
+    public SceneObject AddArea(SceneObject overlay, float boxHeight, float top = 0)
+    {
+        var area = UiKit.Element(Runtime, overlay.Name + " area", overlay, Vector2.Zero, Vector2.Zero, UiKit.ReferenceSize);
+        _areas.Add(new Area(area.GetRequiredComponent<UIRect>(), top, boxHeight));
+        return area;
+    }
+
+    protected override void OnFrame() => Place(Runtime.Screen);
+
+    /// <summary>The banner's band in reference pixels from the top of the canvas: where the ad service
+    /// keeps it, shown or still to come (the same rule, so this frame's layout needs no word from it).</summary>
+    private static (float Top, float Bottom) Band(Screen screen, float scale)
+    {
+        var top = BannerView.TopPixels(0, ADNstart.BannerOffset(screen), screen, scale) / scale;
+        return (top, top + BannerView.Height);
+    }
+
+    private void Place(Screen screen)
+    {
+        if (canvas is null) return;
+        var scale = canvas.ScaleFor(screen);
+        if (scale <= 0) return;
+        var width = screen.Width / scale;
+        var height = screen.Height / scale;
+        var (top, bottom) = Band(screen, scale);
+        PlaceCameras(screen, top * scale);
+
+        if (row is not null)
+        {
+            var fitsBelow = height - bottom >= RowHeight + Gap;
+            row.Anchor = row.Pivot = new Vector2(0, 1);
+            row.Position = new Vector2(0, fitsBelow ? 0 : -(height - top + Gap));
+            row.Size = new Vector2(width, RowHeight);
+        }
+
+        foreach (var area in _areas)
+        {
+            // Wanted place first, then everything above the band, then the whole screen.
+            var (y, h) = top - Gap - area.Top >= area.MinHeight ? (area.Top, top - Gap - area.Top)
+                : top - Gap >= area.MinHeight ? (0f, top - Gap)
+                : (0f, height);
+            area.Rect.Anchor = area.Rect.Pivot = Vector2.Zero;
+            area.Rect.Position = new Vector2(0, y);
+            area.Rect.Size = new Vector2(width, h);
+        }
+    }
+
+    // The lane, the ball and the aim arrow stay in view above the band: where the band starts higher
+    // than the lane's near end would show, the view shrinks (from the top edge down) until that end
+    // meets the band, and the strip left below it is the cameras' background under the controls.
+    // The scene's cameras are all made with the scene, so they are set only when the viewport changes.
+    private void PlaceCameras(Screen screen, float bandTopPixels)
+    {
+        var height = Math.Clamp(bandTopPixels / screen.Height / LaneNearEdge, 0.25f, 1f);
+        var viewport = Camera.FullWindow with { Height = height };
+        if (viewport == _viewport) return;
+        _viewport = viewport;
+        foreach (var camera in Runtime.Components<Camera>()) camera.Viewport = viewport;
+    }
+
+    private sealed record Area(UIRect Rect, float Top, float MinHeight);
+}
