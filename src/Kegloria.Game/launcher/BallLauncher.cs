@@ -104,6 +104,7 @@ public abstract partial class BallLauncher : BowL
         currenttime = 0;
         Freeze();
         ba.SetActive(true);
+        NotePress();
     }
 
     /// <summary>Throw control let go under the pause panel: the charge is called off, the bar empty
@@ -124,6 +125,7 @@ public abstract partial class BallLauncher : BowL
         Schedule(nameof(cc), 0.25f);
         F.SetActive(false);
         Y = true;
+        NoteRelease();
     }
 
     /// <summary>The throw: a new ball at the spawn point, pushed along the aim by a force that grows
@@ -138,6 +140,7 @@ public abstract partial class BallLauncher : BowL
         thrown.Transform.SetParent(pos, keepWorld: true);
         force = _rules.ForceFor(Clock.Time - startTime);
         body.AddImpulse(firepos.Forward * force);
+        NoteThrow(force, firepos.EulerAngles.Y);
         thrown.Transform.SetParent(null, keepWorld: true);
         body.UseGravity = true;
         isholding = false;
@@ -200,6 +203,7 @@ public abstract partial class BallLauncher : BowL
         clone = null;
         F.SetActive(true);
         ClearCurve();
+        NoteStop();
         AfterStop();
     }
 

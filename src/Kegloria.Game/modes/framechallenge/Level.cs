@@ -107,20 +107,9 @@ public class Level : BallLauncher
     private void ReplayFailedFrame(UI board)
     {
         if (FailedFrame(board) is not { } failed) return;
-        var first = 2 * failed.Frame;
-        board.count = first;
-        board.SetRoll(first, 0);
-        board.SetRoll(first + 1, 0);
-        SetZero(board.TotalLabel(failed.Frame));
-        SetZero(board.RollLabel(first));
-        SetZero(board.RollLabel(first + 1));
+        board.ClearFrame(failed.Frame);
         if (failed.Frame < UI.Frames - 1) board.Marker(failed.Frame + 1)?.SetActive(false);
         else NewRack(1f);
-    }
-
-    private static void SetZero(Text? label)
-    {
-        if (label is not null) label.Content = "0";
     }
 
     // The bonus roll has stopped: the run is over, with no further throw.
