@@ -16,7 +16,8 @@ namespace Kegloria.Game.modes.framechallenge;
 /// </summary>
 public class Level : BallLauncher
 {
-    private static readonly LauncherRules Rules = new(Maxtime: 2, MinimumHold: 2, LogsStart: false, OpensDoor: true, HonoursCaterTag: false);
+    /// <summary>The constants this launcher throws by.</summary>
+    public static readonly LauncherRules Defaults = new(Maxtime: 2, MinimumHold: 2, LogsStart: false, OpensDoor: true, HonoursCaterTag: false);
 
     public SceneObject levelover = null!;
     public SceneObject gameover = null!;
@@ -27,7 +28,7 @@ public class Level : BallLauncher
     public Transform? player;
     public Transform? player1;
 
-    public Level() : base(Rules) { }
+    public Level() : base(Defaults) { }
 
     protected override Rigidbody Hand => rib;
 
