@@ -35,8 +35,9 @@ public sealed class ModeCatalogue
         {
             throw new ArgumentException($"scene {same.Key} is registered more than once ({string.Join(", ", same.Select(s => s.Name))})", nameof(modes));
         }
-        var names = scenes.Select(s => s.Name).Concat(_modes.Select(m => m.Name));
-        foreach (var same in names.GroupBy(n => n).Where(g => g.Count() > 1 && !IsSingleSceneMode(g.Key)))
+        // A mode of one scene may give that scene its own name.
+        var names = scenes.Select(s => s.Name).Concat(_modes.Where(m => m.Scenes is not [{ } only] || only.Name != m.Name).Select(m => m.Name));
+        foreach (var same in names.GroupBy(n => n).Where(g => g.Count() > 1))
         {
             throw new ArgumentException($"the name '{same.Key}' is given to more than one scene or mode", nameof(modes));
         }
@@ -94,7 +95,4 @@ public sealed class ModeCatalogue
         ModeOf(runtime.SceneIndex)?.Report(runtime, report);
         return report;
     }
-
-    // A mode of one scene may give that scene its own name.
-    private bool IsSingleSceneMode(string name) => _modes.Any(m => m.Name == name && m.Scenes.Count == 1 && m.Scenes[0].Name == name);
 }

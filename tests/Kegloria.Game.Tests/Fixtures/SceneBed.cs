@@ -1,19 +1,21 @@
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.UI;
+using Kegloria.Game.modes;
 
 namespace Kegloria.Game.Tests.Fixtures;
 
-/// <summary>A scene of the game as it ships, in the headless host, with every game static fresh:
-/// keys are pressed as a player presses them and, with <paramref name="autoplay"/>, the bot plays
-/// while a <see cref="FallObserver"/> watches the pins.</summary>
+/// <summary>A scene of the game as it ships (or of <paramref name="modes"/>), in the headless host, with
+/// every game static fresh: keys are pressed as a player presses them and, with
+/// <paramref name="autoplay"/>, the bot plays while a <see cref="FallObserver"/> watches the pins.</summary>
 internal sealed class SceneBed
 {
-    public SceneBed(int scene, long seed = 1, bool autoplay = false)
+    public SceneBed(int scene, long seed = 1, bool autoplay = false, ModeCatalogue? modes = null)
     {
         GameStatics.Reset();
-        Host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { Seed = seed });
-        if (autoplay) GameHooks.EnableAutoplay(Host.Runtime);
+        modes ??= ModeCatalogue.Game;
+        Host = new HeadlessHost(modes.CreateScenes(), new HeadlessOptions { Seed = seed });
+        if (autoplay) modes.EnableAutoplay(Host.Runtime);
         var watcher = Host.Runtime.CreateObject("fall observer");
         Observer = watcher.AddComponent<FallObserver>();
         Host.Runtime.KeepAcrossLoads(watcher);
