@@ -3,7 +3,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.UI;
 using Kegloria.Game.audio;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 using Kegloria.Game.ui;
 
 namespace Kegloria.Game.Tests.Scenes;
@@ -15,7 +15,7 @@ public sealed class SettingsPanelTests
         /// <param name="below">Builds scene controls before the panel, so that it lies over them.</param>
         public Screen(Action<Engine.Storage.PreferenceStore>? stored = null, Action<Runtime, SceneObject>? below = null)
         {
-            Game = new SoundFixture(stored);
+            Game = new SoundStage(stored);
             // In a scene the music start has read the settings before anyone opens the panel.
             sound_manager.Instance.init();
             Canvas = Game.Runtime.CreateObject("canvas");
@@ -25,7 +25,7 @@ public sealed class SettingsPanelTests
             SettingsPanel.AddMusicHotkey(Game.Runtime, Canvas);
         }
 
-        public SoundFixture Game { get; }
+        public SoundStage Game { get; }
         public SceneObject Canvas { get; }
         public SceneObject Panel { get; }
         public sound_manager Manager => sound_manager.Instance;

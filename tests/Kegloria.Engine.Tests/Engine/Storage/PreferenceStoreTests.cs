@@ -37,6 +37,9 @@ public sealed class PreferenceStoreTests : IDisposable
         { "int too large", Encoding.UTF8.GetBytes("{\"int\":{\"music_muted\":99999999999}}") },
         { "float out of range", Encoding.UTF8.GetBytes("{\"float\":{\"music_volume\":1e999}}") },
         { "key twice", Encoding.UTF8.GetBytes("{\"int\":{\"music_muted\":1,\"music_muted\":0}}") },
+        // A file that is bad in one part is suspect as a whole: no half of it is kept.
+        { "good ints, bad float", Encoding.UTF8.GetBytes("{\"int\":{\"music_muted\":1},\"float\":{\"sound_volume\":\"loud\"}}") },
+        { "good float, then a bad one", Encoding.UTF8.GetBytes("{\"float\":{\"music_volume\":0.5,\"sound_volume\":\"loud\"}}") },
         // Valid JSON, but larger than any file the store writes: set aside on its size alone.
         { "over the size limit", Encoding.UTF8.GetBytes("{\"int\":{\"music_muted\":1}" + new string(' ', (int)PreferenceStore.MaxFileBytes) + "}") },
     };
@@ -89,12 +92,79 @@ public sealed class PreferenceStoreTests : IDisposable
         }
 
         Assert.Equal(0, store.GetInt("level_unlocked"));
-        Assert.Equal(1, Warnings);
+        var warning = Assert.Single(_capture.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains(PrefsPath, warning.Message);
         Assert.Null(store.SetAsidePath);
         store.SetInt("music_muted", 1);
         Assert.Equal(0, store.Writes);
         Assert.Equal(good, File.ReadAllText(PrefsPath));
         Assert.Single(Directory.GetFiles(_dir));
+    }
+
+    [Fact]
+    public void A_bad_file_that_cannot_be_moved_aside_is_left_as_it_is_and_never_overwritten()
+    {
+        // A name a little short of the file system's 255 bytes: the file and a temp file beside it
+        // can be made, but not the longer set-aside name.
+        var path = Path.Combine(_dir, new string('p', 231) + ".json");
+        File.WriteAllText(path, "music_muted=1");
+        var log = new Log();
+        log.AddSink(_capture);
+
+        var store = new PreferenceStore(path, log);
+
+        Assert.False(store.HasKey("music_muted"));
+        Assert.Null(store.SetAsidePath);
+        var warning = Assert.Single(_capture.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains(path, warning.Message);
+        Assert.Contains("nor moved aside", warning.Message);
+        store.SetInt("music_muted", 0);
+        Assert.Equal(0, store.GetInt("music_muted", 1));
+        Assert.Equal(0, store.Writes);
+        Assert.Equal("music_muted=1", File.ReadAllText(path));
+        Assert.Equal([path], Directory.GetFiles(_dir));
+    }
+
+    [Fact]
+    public void A_change_that_cannot_be_saved_is_kept_for_the_run_with_a_warning()
+    {
+        // The folder the file should be in is a plain file: nothing can be written there.
+        var blocker = Path.Combine(_dir, "config");
+        File.WriteAllText(blocker, "");
+        var path = Path.Combine(blocker, "preferences.json");
+        var log = new Log();
+        log.AddSink(_capture);
+        var store = new PreferenceStore(path, log);
+        Assert.Equal(0, Warnings);
+
+        store.SetFloat("music_volume", 0.3f);
+
+        Assert.Equal(0.3f, store.GetFloat("music_volume"));
+        Assert.Equal(0, store.Writes);
+        var warning = Assert.Single(_capture.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains(path, warning.Message);
+        Assert.Equal([blocker], Directory.GetFiles(_dir));
+    }
+
+    [Theory]
+    [InlineData("/srv/settings", "/srv/settings", "the folder the player's XDG setting names")]
+    [InlineData("settings/relative", null, "a relative XDG folder is invalid and ignored")]
+    [InlineData("", null, "an empty XDG setting is ignored")]
+    [InlineData(null, null, "no XDG setting")]
+    public void The_file_lives_in_the_players_config_folder(string? xdgConfigHome, string? folder, string why)
+    {
+        // Nothing else in this process reads the variable; it is put back as it was.
+        var saved = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", xdgConfigHome);
+            var expected = Path.Combine(folder ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config"), "kegloria", "preferences.json");
+            Assert.True(PreferenceStore.DefaultPath() == expected, $"{why}: '{PreferenceStore.DefaultPath()}', expected '{expected}'");
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", saved);
+        }
     }
 
     [Fact]
@@ -117,17 +187,28 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(0, Warnings);
     }
 
-    [Fact]
-    public void A_key_set_as_another_kind_keeps_only_the_last()
+    [Theory]
+    [InlineData("int, then float", false)]
+    [InlineData("float, then int", true)]
+    public void A_key_set_as_another_kind_keeps_only_the_last(string order, bool intLast)
     {
         var store = Open();
-        store.SetInt("music_volume", 1);
-        store.SetFloat("music_volume", 0.25f);
+        if (intLast)
+        {
+            store.SetFloat("music_volume", 0.25f);
+            store.SetInt("music_volume", 1);
+        }
+        else
+        {
+            store.SetInt("music_volume", 1);
+            store.SetFloat("music_volume", 0.25f);
+        }
 
         var again = Open();
 
-        Assert.Equal(0.25f, again.GetFloat("music_volume"));
-        Assert.Equal(-1, again.GetInt("music_volume", -1));
+        Assert.True(again.GetInt("music_volume", -1) == (intLast ? 1 : -1), $"{order}: int read back {again.GetInt("music_volume", -1)}");
+        Assert.True(again.GetFloat("music_volume", -1f) == (intLast ? -1f : 0.25f), $"{order}: float read back {again.GetFloat("music_volume", -1f)}");
+        Assert.Equal(0, Warnings);
     }
 
     [Fact]

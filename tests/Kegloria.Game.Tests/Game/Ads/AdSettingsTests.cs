@@ -1,5 +1,6 @@
 using Kegloria.Engine.Diagnostics;
 using Kegloria.Game.ads;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Ads;
 
@@ -33,7 +34,7 @@ public class AdSettingsTests
     [Fact]
     public void The_repositorys_file_gives_every_identifier_a_placeholder()
     {
-        var json = System.IO.File.ReadAllText(Path.Combine(AdTestBed.AssetsFolder(), "ads", "ad-settings.json"));
+        var json = System.IO.File.ReadAllText(Path.Combine(GameRig.AssetsFolder, "ads", "ad-settings.json"));
         var log = new Log();
         var settings = AdSettings.Parse(json, _ => null, log);
 

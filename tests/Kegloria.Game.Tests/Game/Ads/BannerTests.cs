@@ -1,5 +1,6 @@
 using Kegloria.Engine.UI;
 using Kegloria.Game.ads.network;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Ads;
 
@@ -8,14 +9,14 @@ public class BannerTests
     [Fact]
     public void A_loaded_banner_is_shown_at_once_220_pixels_above_the_bottom_of_a_1920_pixel_screen()
     {
-        var bed = new AdTestBed(screenHeight: 1920).Start();
+        var bed = new AdStage(screenHeight: 1920).Start();
         bed.StepUntil(() => bed.Service._bannerAd?.State == AdState.Loading, "banner requested");
         Assert.DoesNotContain("播放banner", bed.Lines);
         var requested = bed.Frame;
         // Shown in the frame its load is answered, with nobody asking for it.
-        bed.StepUntil(() => bed.Service._bannerAd?.State == AdState.Showing, "banner shown", maxFrames: AdTestBed.LoadFrames);
+        bed.StepUntil(() => bed.Service._bannerAd?.State == AdState.Showing, "banner shown", maxFrames: AdStage.LoadFrames);
         Assert.Contains("播放banner", bed.Lines);
-        Assert.True(bed.Frame - requested <= AdTestBed.LoadFrames, $"banner shown at frame {bed.Frame}, requested at {requested}");
+        Assert.True(bed.Frame - requested <= AdStage.LoadFrames, $"banner shown at frame {bed.Frame}, requested at {requested}");
 
         var banner = bed.Service._bannerAd!;
         Assert.Equal(AdState.Showing, banner.State);
@@ -37,8 +38,8 @@ public class BannerTests
     [InlineData(8, null, "加载Banner错误! 错误 code: 8 message: NULL")]
     public void A_banner_load_error_is_logged_once_and_nothing_is_shown(int code, string? message, string line)
     {
-        var bed = new AdTestBed(configure: s => s.Banner.Error = new AdError(code, message)).Start();
-        bed.Step(AdTestBed.LoadFrames + 60);
+        var bed = new AdStage(configure: s => s.Banner.Error = new AdError(code, message)).Start();
+        bed.Step(AdStage.LoadFrames + 60);
 
         Assert.Equal(AdState.Failed, bed.Service._bannerAd?.State);
         Assert.Equal(1, bed.Count(line));
@@ -49,8 +50,8 @@ public class BannerTests
     [Fact]
     public void A_banner_without_fill_is_an_error_and_shows_nothing()
     {
-        var bed = new AdTestBed(configure: s => s.Banner.Fill = false).Start();
-        bed.Step(AdTestBed.LoadFrames + 60);
+        var bed = new AdStage(configure: s => s.Banner.Fill = false).Start();
+        bed.Step(AdStage.LoadFrames + 60);
 
         Assert.Equal(1, bed.Count("加载Banner错误! 错误 code: 2001 message: no ad to fill this ad space"));
         Assert.Null(bed.Service._bannerAd!.View);
@@ -59,10 +60,10 @@ public class BannerTests
     [Fact]
     public void The_banner_goes_with_its_scene()
     {
-        var bed = new AdTestBed().StartReady();
+        var bed = new AdStage().StartReady();
         var banner = bed.Service._bannerAd!;
         Assert.NotNull(banner.View);
-        bed.Runtime.LoadScene(AdTestBed.EmptyScene);
+        bed.Runtime.LoadScene(AdStage.EmptyScene);
         bed.Step(2);
         Assert.DoesNotContain(bed.Runtime.Objects, o => o.Name == "banner ad");
     }
@@ -70,10 +71,10 @@ public class BannerTests
     [Fact]
     public void A_banner_that_loads_after_its_scene_was_left_is_not_shown_in_the_next()
     {
-        var bed = new AdTestBed().Start();
+        var bed = new AdStage().Start();
         bed.StepUntil(() => bed.Service._bannerAd?.State == AdState.Loading, "banner requested");
-        bed.Runtime.LoadScene(AdTestBed.EmptyScene);
-        bed.Step(AdTestBed.LoadFrames + 10);
+        bed.Runtime.LoadScene(AdStage.EmptyScene);
+        bed.Step(AdStage.LoadFrames + 10);
 
         Assert.Equal(AdState.Loaded, bed.Service._bannerAd!.State);
         Assert.DoesNotContain(bed.Runtime.Objects, o => o.Name == "banner ad");

@@ -1,4 +1,5 @@
 using Kegloria.Game.ads.network;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Ads;
 
@@ -7,7 +8,7 @@ public class LoadLatencyTests
     [Fact]
     public void A_latency_in_seconds_is_real_time_and_passes_while_the_game_stands_at_time_scale_zero()
     {
-        var bed = new AdTestBed(configure: s =>
+        var bed = new AdStage(configure: s =>
         {
             s.Banner.DelayFrames = 1;
             s.Banner.DelaySeconds = 1f;

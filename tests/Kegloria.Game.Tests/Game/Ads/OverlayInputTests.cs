@@ -3,6 +3,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.UI;
 using Kegloria.Game.ads.network;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Ads;
 
@@ -12,7 +13,7 @@ public class OverlayInputTests
     [Fact]
     public void The_overlay_blocks_the_games_controls_and_its_close_control_answers_the_pointer()
     {
-        var bed = new AdTestBed().StartReady();
+        var bed = new AdStage().StartReady();
         var gamePresses = 0;
         var gameCanvas = bed.Runtime.CreateObject("game canvas");
         gameCanvas.AddComponent<Canvas>();
@@ -40,7 +41,7 @@ public class OverlayInputTests
     [Fact]
     public void The_games_keys_do_not_reach_its_controls_while_the_video_is_up_and_the_overlay_keys_still_answer()
     {
-        var bed = new AdTestBed().StartReady();
+        var bed = new AdStage().StartReady();
         var pauses = 0;
         var gameCanvas = bed.Runtime.CreateObject("game canvas");
         gameCanvas.AddComponent<Canvas>();
@@ -64,7 +65,7 @@ public class OverlayInputTests
         Assert.Equal(1, pauses);
     }
 
-    private static void Tap(AdTestBed bed, Key key)
+    private static void Tap(AdStage bed, Key key)
     {
         bed.Runtime.Input.SetKey(key, held: true);
         bed.Step();
@@ -72,7 +73,7 @@ public class OverlayInputTests
         bed.Step();
     }
 
-    private static void Click(AdTestBed bed, Vector2 at)
+    private static void Click(AdStage bed, Vector2 at)
     {
         bed.Runtime.Input.SetPointer(at, held: true);
         bed.Step();
@@ -80,7 +81,7 @@ public class OverlayInputTests
         bed.Step();
     }
 
-    private static Vector2 CentreOf(AdTestBed bed, SceneObject overlay, string name)
+    private static Vector2 CentreOf(AdStage bed, SceneObject overlay, string name)
     {
         var placed = UILayout.Layout(overlay.GetRequiredComponent<Canvas>(), bed.Runtime.Screen);
         return placed.Single(p => p.Element.Name == name).Rect.Center;

@@ -1,4 +1,5 @@
 using Kegloria.Game.ads.network;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Ads;
 
@@ -10,7 +11,7 @@ public class RewardFlowTests
     [Fact]
     public void A_call_before_initialisation_stores_its_callback_and_only_a_later_calls_callback_runs()
     {
-        var bed = new AdTestBed().Start();
+        var bed = new AdStage().Start();
         bed.Step();
         Assert.False(AdNetwork.IsInitialized, "the network should still be initialising after frame 1");
 
@@ -38,7 +39,7 @@ public class RewardFlowTests
     [InlineData(Ending.RewardNotVerified, "RewardVideo ad video completed", false)]
     public void The_close_runs_the_callback_once_however_the_video_ended(Ending ending, string endLine, bool verified)
     {
-        var bed = new AdTestBed(configure: s => s.VerifyRewards = ending != Ending.RewardNotVerified).StartReady();
+        var bed = new AdStage(configure: s => s.VerifyRewards = ending != Ending.RewardNotVerified).StartReady();
         var runs = bed.PlayCounted();
         bed.Step();
         Assert.Contains("RewardVideo ad shown", bed.Lines);
@@ -68,14 +69,14 @@ public class RewardFlowTests
         bed.Step();
         Assert.Equal(1, runs());
         Assert.Contains("RewardVideo ad closed", bed.Lines);
-        bed.Step(AdTestBed.LoadFrames + 2);
+        bed.Step(AdStage.LoadFrames + 2);
         Assert.Equal(1, runs());
     }
 
     [Fact]
     public void After_a_close_the_old_video_is_disposed_of_before_the_next_is_requested()
     {
-        var bed = new AdTestBed().StartReady();
+        var bed = new AdStage().StartReady();
         var first = bed.Service._rewardAd!;
         bed.PlayCounted();
         bed.StepUntil(() => bed.Playing.CanClose, "video ended");
@@ -97,7 +98,7 @@ public class RewardFlowTests
     [Fact]
     public void The_video_plays_and_closes_while_the_game_stands_at_time_scale_zero()
     {
-        var bed = new AdTestBed().StartReady();
+        var bed = new AdStage().StartReady();
         bed.Runtime.Clock.TimeScale = 0;
         var gameTime = bed.Runtime.Clock.Time;
         var runs = bed.PlayCounted();
@@ -116,7 +117,7 @@ public class RewardFlowTests
     [Fact]
     public void The_autoplay_switch_closes_a_video_once_it_has_played()
     {
-        var bed = new AdTestBed(configure: s => s.AutoCloseVideos = true).StartReady();
+        var bed = new AdStage(configure: s => s.AutoCloseVideos = true).StartReady();
         var runs = bed.PlayCounted();
         bed.StepUntil(() => runs() == 1, "callback after the automatic close", maxFrames: 15 * 60 + 10);
         Assert.Contains("RewardVideo ad video completed", bed.Lines);
@@ -125,10 +126,10 @@ public class RewardFlowTests
     [Fact]
     public void A_video_closed_after_its_scene_was_unloaded_still_runs_the_callback()
     {
-        var bed = new AdTestBed().StartReady();
+        var bed = new AdStage().StartReady();
         var runs = bed.PlayCounted();
         bed.Step();
-        bed.Runtime.LoadScene(AdTestBed.EmptyScene);
+        bed.Runtime.LoadScene(AdStage.EmptyScene);
         bed.Step();
         Assert.True(bed.Service.IsDestroyed, "the scene's ad service should be gone with its scene");
 

@@ -4,6 +4,7 @@ using Kegloria.Engine.Hosting;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.state;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Ads;
 
@@ -13,12 +14,12 @@ public class ServiceStartTests
     [Fact]
     public void After_the_first_initialisation_each_loader_loads_exactly_one_ad()
     {
-        var bed = new AdTestBed().Start();
+        var bed = new AdStage().Start();
         bed.Step();
         Assert.False(AdNetwork.IsInitialized, "initialisation should take some frames");
         Assert.DoesNotContain(AdNetwork.Journal, l => l.StartsWith("load", StringComparison.Ordinal));
 
-        bed.Step(AdTestBed.LoadFrames + 60);
+        bed.Step(AdStage.LoadFrames + 60);
         Assert.Equal(1, bed.Service.i);
         Assert.Equal(1, AdNetwork.Journal.Count(l => l.StartsWith("load RewardVideo", StringComparison.Ordinal)));
         Assert.Equal(1, AdNetwork.Journal.Count(l => l.StartsWith("load Banner", StringComparison.Ordinal)));
@@ -27,8 +28,8 @@ public class ServiceStartTests
     [Fact]
     public void A_loader_that_finds_the_network_uninitialised_waits_instead_of_initialising_again()
     {
-        var bed = new AdTestBed().Start();
-        bed.Step(AdTestBed.LoadFrames + 60);
+        var bed = new AdStage().Start();
+        bed.Step(AdStage.LoadFrames + 60);
 
         Assert.Equal(1, AdNetwork.Journal.Count(l => l == "init"));
         Assert.Equal(1, bed.Lines.Count(l => l.Contains("初始化完毕", StringComparison.Ordinal)));
@@ -39,7 +40,7 @@ public class ServiceStartTests
     [Fact]
     public void An_exception_in_a_loader_ends_that_loader_and_the_service_goes_on()
     {
-        var bed = new AdTestBed(configure: s => s.RewardVideo = null!).Start();
+        var bed = new AdStage(configure: s => s.RewardVideo = null!).Start();
         bed.StepUntil(() => bed.Service._bannerAd?.State == AdState.Showing, "banner shown despite the broken video loader");
 
         Assert.Contains(bed.Lines, l => l.StartsWith("ad loader stopped: NullReferenceException", StringComparison.Ordinal));
@@ -48,7 +49,7 @@ public class ServiceStartTests
     [Fact]
     public void A_small_scene_with_the_service_logs_its_start_and_shows_the_banner()
     {
-        var bed = new AdTestBed().Start();
+        var bed = new AdStage().Start();
         bed.Step(120);
 
         Assert.Contains(bed.Lines, l => l.Contains("初始化完毕", StringComparison.Ordinal));
@@ -62,7 +63,7 @@ public class ServiceStartTests
     [InlineData(1, true)]
     public void The_game_states_banner_switch_starts_the_banner_load_before_initialisation(int switchValue, bool early)
     {
-        var bed = new AdTestBed();
+        var bed = new AdStage();
         Music.T = switchValue;
         bed.Start();
         bed.Step();
@@ -80,7 +81,7 @@ public class ServiceStartTests
         try
         {
             CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
-            var bed = new AdTestBed();
+            var bed = new AdStage();
             ADNstart.LocalClock = new FixedClock(new DateTimeOffset(2026, 12, 22, 23, 5, 30, TimeSpan.Zero));
             bed.Start();
             bed.Step();
@@ -97,7 +98,7 @@ public class ServiceStartTests
     public void The_media_key_is_never_logged()
     {
         const string key = "Kq7ZxW3mNp0bVr5tYc8LdHs2Jf6Ga9EuQi4Ok1Tw7Xz3Bn5Mv0Cr8Sy2De6Fh9Lj4";
-        var bed = new AdTestBed();
+        var bed = new AdStage();
         var log = bed.Runtime.Log;
         // A key from the environment, plus a broken file and a broken id, so every warning path runs.
         AdSettings.Use(AdSettings.Parse("{ \"mediaKey\": \"" + key + "\", \"mediaId\": \"x" + key + "\" }",

@@ -1,4 +1,5 @@
 using Kegloria.Game.ads.network;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Ads;
 
@@ -12,7 +13,7 @@ public class ShowRefusalTests
     [InlineData(Readiness.LoadFailed, "RewardVideo ad video error (code 4002: the ad failed to load)")]
     public void A_video_that_is_not_ready_reports_an_error_and_never_closes(Readiness readiness, string errorLine)
     {
-        var bed = new AdTestBed(configure: s =>
+        var bed = new AdStage(configure: s =>
         {
             if (readiness == Readiness.StillLoading) s.RewardVideo.DelayFrames = 100_000;
             else s.RewardVideo.Error = new AdError(42, "server said no");
@@ -38,7 +39,7 @@ public class ShowRefusalTests
     [Fact]
     public void A_second_show_of_a_video_on_screen_is_refused()
     {
-        var bed = new AdTestBed().StartReady();
+        var bed = new AdStage().StartReady();
         var first = bed.PlayCounted();
         bed.Step();
         var second = bed.PlayCounted();

@@ -1,4 +1,5 @@
 using Kegloria.Engine.Hosting;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Aim;
 
@@ -11,9 +12,7 @@ public class AimFrameRateTests
 
     private static Second OneSecondDrawnAt(int hertz)
     {
-        GameStatics.Reset();
-        var host = new HeadlessHost(GameHooks.CreateScenes());
-        host.Load(GameScenes.Classic);
+        var host = GameRig.Game().Load(GameScenes.Classic).Host;
         var now = 0.0;
         var loop = new FixedStepLoop(() => now);
         var aim = host.Runtime.Find("firepos")!.Transform;

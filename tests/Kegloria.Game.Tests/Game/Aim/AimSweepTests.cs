@@ -4,17 +4,17 @@ using Kegloria.Engine.UI;
 using Kegloria.Game.launcher;
 using Kegloria.Game.modes.classic;
 using Kegloria.Game.scoreboard;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Aim;
 
 public class AimSweepTests
 {
-    private static (BoardFixture F, Ratote Sweep, SceneObject Aim) Sweep(float startYaw)
+    private static (BoardStage F, Ratote Sweep, SceneObject Aim) Sweep(float startYaw)
     {
         Ratote sweep = null!;
         SceneObject aim = null!;
-        var f = new BoardFixture((runtime, _) =>
+        var f = new BoardStage((runtime, _) =>
         {
             aim = runtime.CreateObject("firepos");
             aim.Transform.EulerAngles = new Vector3(0, startYaw, 0);
@@ -95,7 +95,7 @@ public class AimSweepTests
     public void The_constant_sweep_ignores_the_frame()
     {
         SceneObject aim = null!;
-        var f = new BoardFixture((runtime, _) =>
+        var f = new BoardStage((runtime, _) =>
         {
             aim = runtime.CreateObject("aim");
             aim.Transform.EulerAngles = new Vector3(0, 90, 0);
@@ -113,7 +113,7 @@ public class AimSweepTests
     public void The_scroll_button_works_only_between_frames(int counter, float expected)
     {
         GD button = null!;
-        var f = new BoardFixture((runtime, _) =>
+        var f = new BoardStage((runtime, _) =>
         {
             button = runtime.CreateObject("GD").AddComponent<GD>();
             button.scrollbar = runtime.CreateObject("bar").AddComponent<Scrollbar>();
@@ -127,7 +127,7 @@ public class AimSweepTests
     public void The_animator_switch_sets_its_four_parameters()
     {
         ani switcher = null!;
-        var f = new BoardFixture((runtime, _) =>
+        var f = new BoardStage((runtime, _) =>
         {
             var o = runtime.CreateObject("thrower");
             o.AddComponent<Kegloria.Engine.Animation.Animator>();

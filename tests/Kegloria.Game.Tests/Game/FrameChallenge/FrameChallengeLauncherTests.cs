@@ -1,5 +1,5 @@
 using System.Globalization;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.FrameChallenge;
 
@@ -15,7 +15,7 @@ public class FrameChallengeLauncherTests
     [InlineData(3.75f, 1400f)]
     public void The_force_has_a_two_second_minimum(float heldSeconds, float expected)
     {
-        var f = new FrameChallengeFixture();
+        var f = new FrameChallengeStage();
         f.Throw(holdFrames: (int)MathF.Round(heldSeconds * 60));
         f.Fixture.Host.StepUntil(() => f.Launcher.RollingBall is not null, 60);
         Assert.True(MathF.Abs(f.Launcher.LastForce - expected) < 2f, $"frame {f.Frame}: force {f.Launcher.LastForce} after {heldSeconds} s, expected {expected}");
@@ -24,7 +24,7 @@ public class FrameChallengeLauncherTests
     [Fact]
     public void The_power_bar_fills_in_two_seconds()
     {
-        var f = new FrameChallengeFixture();
+        var f = new FrameChallengeStage();
         f.Launcher.D();
         f.Fixture.Host.Step(60);
         Assert.InRange(f.Launcher.lt.Value, 0.45f, 0.55f);
@@ -47,7 +47,7 @@ public class FrameChallengeLauncherTests
     [InlineData("bonus roll", 21, "18=10 19=3 20=4", 21, -1f, "gameover")]
     public void A_ball_stop_moves_the_run_on(string why, int counterAtStop, string rolls, int counterAfter, float newRackAfter, string panel)
     {
-        var f = new FrameChallengeFixture();
+        var f = new FrameChallengeStage();
         var firstRack = f.Launcher.Rack;
         f.Throw();
         f.Board.count = counterAtStop;
@@ -97,7 +97,7 @@ public class FrameChallengeLauncherTests
     [InlineData(10, "18=2 19=5")]
     public void A_replay_puts_the_failed_frame_back_to_before_its_first_roll(int frame, string rolls)
     {
-        var f = new FrameChallengeFixture();
+        var f = new FrameChallengeStage();
         var first = 2 * (frame - 1);
         f.Throw();
         f.Board.count = 2 * frame;
@@ -127,7 +127,7 @@ public class FrameChallengeLauncherTests
     [Fact]
     public void A_video_passes_the_failed_frame_and_keeps_its_score()
     {
-        var f = new FrameChallengeFixture(ads: true);
+        var f = new FrameChallengeStage(ads: true);
         f.WaitForVideo();
         f.Throw();
         f.Board.count = 2;
@@ -152,7 +152,7 @@ public class FrameChallengeLauncherTests
     [Fact]
     public void A_video_after_an_open_tenth_frame_gives_the_bonus_roll_that_ends_the_run()
     {
-        var f = new FrameChallengeFixture(ads: true);
+        var f = new FrameChallengeStage(ads: true);
         f.WaitForVideo();
         f.Throw();
         f.Board.count = 20;
@@ -186,7 +186,7 @@ public class FrameChallengeLauncherTests
 
     private static float BallZ(float yaw, bool curve)
     {
-        var f = new FrameChallengeFixture(ballMass: 25f);
+        var f = new FrameChallengeStage(ballMass: 25f);
         f.Launcher.firepos.EulerAngles = new System.Numerics.Vector3(0, yaw, 0);
         if (curve) f.Launcher.left();
         f.Throw(30);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Insects;
 
@@ -8,7 +8,7 @@ public class BaseTests
     private static readonly Vector3 BaseAt = new(10, 3, 43.5f);
 
     /// <summary>Drops a body with <paramref name="tag"/> into the base's volume and runs a few frames.</summary>
-    private static Engine.Core.SceneObject Enter(InsectFixture fixture, string tag)
+    private static Engine.Core.SceneObject Enter(InsectStage fixture, string tag)
     {
         var body = fixture.Body(tag, BaseAt + new Vector3(0, -1.5f, 0));
         fixture.Host.Step(4);
@@ -18,7 +18,7 @@ public class BaseTests
     [Fact]
     public void A_fresh_base_shows_its_hit_points_with_an_ascii_colon()
     {
-        var fixture = new InsectFixture();
+        var fixture = new InsectStage();
         var defended = fixture.Base(BaseAt);
         fixture.Host.Step();
         Assert.Equal("HP:100", defended.Hp.Content);
@@ -34,7 +34,7 @@ public class BaseTests
     [InlineData("jinguitailang", 90)]
     public void An_insect_entering_costs_its_damage_and_is_removed(string tag, int left)
     {
-        var fixture = new InsectFixture();
+        var fixture = new InsectStage();
         var defended = fixture.Base(BaseAt);
         var insect = Enter(fixture, tag);
 
@@ -46,7 +46,7 @@ public class BaseTests
     [Fact]
     public void Thirteen_mantises_take_the_base_below_zero_and_the_game_goes_on()
     {
-        var fixture = new InsectFixture();
+        var fixture = new InsectStage();
         var defended = fixture.Base(BaseAt);
         for (var i = 0; i < 13; i++) Enter(fixture, "feitiantanglang");
 
@@ -63,7 +63,7 @@ public class BaseTests
     [InlineData("cater", "an insect of no known kind")]
     public void Anything_else_entering_costs_nothing_and_stays_but_rewrites_the_label(string tag, string why)
     {
-        var fixture = new InsectFixture();
+        var fixture = new InsectStage();
         var defended = fixture.Base(BaseAt);
         var body = Enter(fixture, tag);
 

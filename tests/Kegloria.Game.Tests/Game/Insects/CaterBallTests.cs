@@ -4,7 +4,7 @@ using Kegloria.Engine.Physics;
 using Kegloria.Engine.UI;
 using Kegloria.Game.modes.insects;
 using Kegloria.Game.pins;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Insects;
 
@@ -12,10 +12,10 @@ public class CaterBallTests
 {
     // A ball too heavy to go anywhere, so that it is found at rest 2 s after the throw; a rack of three
     // pins held still, the middle one marked down.
-    private static (BoardFixture Fixture, CaterBall Launcher) Launcher(string rackTag)
+    private static (BoardStage Fixture, CaterBall Launcher) Launcher(string rackTag)
     {
         CaterBall launcher = null!;
-        var fixture = new BoardFixture((rt, _) =>
+        var fixture = new BoardStage((rt, _) =>
         {
             var floor = rt.CreateObject("floor");
             floor.Transform.Position = new Vector3(0, -0.5f, 43.5f);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Kegloria.Game.modes.insects;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Insects;
 
@@ -9,7 +9,7 @@ public class InsectTests
     private static readonly Vector3 Spot = new(50, 1, 43.5f);
 
     /// <summary>Puts a bullet into the insect's volume and runs until it has been taken.</summary>
-    private static void Shoot(InsectFixture fixture, Caterpillar insect)
+    private static void Shoot(InsectStage fixture, Caterpillar insect)
     {
         var bullet = fixture.Bullet(insect.cater.Transform.Position);
         fixture.Host.StepUntil(() => bullet.IsDestroyed, 10);
@@ -23,7 +23,7 @@ public class InsectTests
     [InlineData("biexipu", "cater", 1, "a tag outside the table: no hit points, dies at the first")]
     public void An_insect_dies_at_the_bullet_that_takes_its_last_hit_point(string template, string? tag, int bullets, string why)
     {
-        var fixture = new InsectFixture();
+        var fixture = new InsectStage();
         var insect = fixture.Insect(template, Spot, tag);
         var animator = insect.Cater;
         fixture.Host.Step(5);
@@ -48,7 +48,7 @@ public class InsectTests
     [Fact]
     public void The_bar_shows_the_fraction_of_hit_points_left()
     {
-        var fixture = new InsectFixture();
+        var fixture = new InsectStage();
         var insect = fixture.Insect("dahuangfeng", Spot);
         fixture.Host.Step(5);
         Shoot(fixture, insect);
@@ -59,7 +59,7 @@ public class InsectTests
     [Fact]
     public void Another_collider_entering_changes_nothing_and_stays()
     {
-        var fixture = new InsectFixture();
+        var fixture = new InsectStage();
         var insect = fixture.Insect("biexipu", Spot);
         fixture.Host.Step(5);
         var ball = fixture.Body("Ball", insect.cater.Transform.Position + new Vector3(0, 2, 0));
@@ -76,7 +76,7 @@ public class InsectTests
     [InlineData("biexipu", 0.02f)]
     public void An_insect_walks_its_speed_every_frame_along_its_own_minus_x(string template, float perFrame)
     {
-        var fixture = new InsectFixture();
+        var fixture = new InsectStage();
         var insect = fixture.Insect(template, Spot);
         fixture.Host.Step(30);
         var before = insect.cater.Transform.Position.X;
@@ -87,7 +87,7 @@ public class InsectTests
     [Fact]
     public void An_insect_with_a_tag_outside_the_table_does_not_walk()
     {
-        var fixture = new InsectFixture();
+        var fixture = new InsectStage();
         var insect = fixture.Insect("zhizhu", Spot, "cater");
         fixture.Host.Step(30);
         var before = insect.cater.Transform.Position.X;

@@ -3,7 +3,7 @@ using Kegloria.Engine.Animation;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.UI;
 using Kegloria.Game.modes.insects;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Insects;
 
@@ -11,11 +11,11 @@ public class RunnerTests
 {
     private const float Speed = 6f;
 
-    private static (InsectFixture Fixture, move Runner, Animator Animator) Runner()
+    private static (InsectStage Fixture, move Runner, Animator Animator) Runner()
     {
         move runner = null!;
         Animator animator = null!;
-        var fixture = new InsectFixture(rt =>
+        var fixture = new InsectStage(rt =>
         {
             var canvas = rt.CreateObject("canvas");
             canvas.AddComponent<Canvas>();

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Game.modes.insects;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
+using Kegloria.Game.Tests.Scenarios.InsectDefence;
 
 namespace Kegloria.Game.Tests.Game.Insects;
 
@@ -39,7 +40,7 @@ public class SpawnScheduleTests
     public void The_spawn_point_turning_at_z_27_moves_down_and_up_in_the_same_frame()
     {
         Transform point = null!;
-        var fixture = new InsectFixture(rt =>
+        var fixture = new InsectStage(rt =>
         {
             point = rt.CreateObject("caterpos").Transform;
             point.Position = new Vector3(96, 1, 27.1f);
@@ -52,5 +53,38 @@ public class SpawnScheduleTests
         Assert.True(MathF.Abs(point.Position.Z - 27.1f) < 1e-4f, $"frame {fixture.Frame}: z = {point.Position.Z}");
         fixture.Host.Step();
         Assert.True(MathF.Abs(point.Position.Z - 27.3f) < 1e-4f, $"frame {fixture.Frame}: z = {point.Position.Z}, rising after the turn");
+    }
+    [Fact]
+    public void Every_clone_reaches_the_boards_tally_and_mosquitoes_come_out_turned_up()
+    {
+        const int frames = 65 * 60;
+        InsectTally tally = null!;
+        var fixture = new InsectStage(rt =>
+        {
+            var point = rt.CreateObject("caterpos").Transform;
+            point.Position = new Vector3(96, 1, 43.5f);
+            var spawner = rt.CreateObject("spawner").AddComponent<Caterclone>();
+            spawner.caterpos = point;
+            spawner.biexipu = new Template("biexipu", r => r.CreateObject("biexipu"));
+            spawner.wenzi = new Template("wenzi", r => r.CreateObject("wenzi"));
+            tally = rt.CreateObject("tally").AddComponent<InsectTally>();
+            tally.spawner = spawner;
+        });
+        var expected = ReferenceSchedule.Run(frames, fixture.Host.FrameTime)
+            .Where(f => f.Spawn is not null).GroupBy(f => f.Spawn!).ToDictionary(g => g.Key, g => g.Count());
+        Assert.True(expected.ContainsKey("wenzi"), "setup: the mosquito phase has begun by the last frame");
+
+        fixture.Host.Step(frames);
+
+        var counted = string.Join(" ", tally.Spawned.OrderBy(p => p.Key).Select(p => $"{p.Key}={p.Value}"));
+        Assert.True(counted == string.Join(" ", expected.OrderBy(p => p.Key).Select(p => $"{p.Key}={p.Value}")),
+            $"frame {fixture.Frame}: the tally counted {counted}");
+        // A mosquito is turned a quarter about its own x: it still walks along x, its forward points up.
+        foreach (var insect in fixture.Runtime.Objects.Where(o => o.Name is "wenzi" or "biexipu"))
+        {
+            var forward = insect.Name == "wenzi" ? Vector3.UnitY : Vector3.UnitZ;
+            Assert.True(Vector3.Distance(insect.Transform.Forward, forward) < 1e-4f && Vector3.Distance(insect.Transform.Right, Vector3.UnitX) < 1e-4f,
+                $"frame {fixture.Frame}: a {insect.Name} faces {insect.Transform.Forward}, its x along {insect.Transform.Right}");
+        }
     }
 }

@@ -3,17 +3,17 @@ using Kegloria.Engine.Animation;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Physics;
 using Kegloria.Game.modes.insects;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Insects;
 
 public class TurretTests
 {
     // A rail at the origin and a turret on it turned so that its own +x runs along the rail's +z.
-    private static (InsectFixture Fixture, ZiDan Gun) Gun(float turretZ)
+    private static (InsectStage Fixture, ZiDan Gun) Gun(float turretZ)
     {
         ZiDan gun = null!;
-        var fixture = new InsectFixture(rt =>
+        var fixture = new InsectStage(rt =>
         {
             var rail = rt.CreateObject("rail");
             var turret = rt.CreateObject("paotai", rail);
@@ -79,11 +79,11 @@ public class TurretTests
 
     // A carrier with a kinematic body, its turret a child with a collider only, turned so that its own
     // +x runs along the carrier's −z; a heavy post tagged "bianjie" may stand on the turret's way.
-    private static (InsectFixture Fixture, Obstaclemove Carrier, Animator Player) Sentry(float turretZ, float? postZ = null)
+    private static (InsectStage Fixture, Obstaclemove Carrier, Animator Player) Sentry(float turretZ, float? postZ = null)
     {
         Obstaclemove carrier = null!;
         Animator player = null!;
-        var fixture = new InsectFixture(rt =>
+        var fixture = new InsectStage(rt =>
         {
             var o = rt.CreateObject("carrier");
             o.Transform.Position = new Vector3(20, 0, 20);

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Kegloria.Engine.Physics;
 using Kegloria.Game.launcher;
 using Kegloria.Game.modes.classic;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Launcher;
 
@@ -16,7 +17,7 @@ public class LauncherTests
     [InlineData(6f, 1400f)]
     public void The_force_grows_with_the_time_held_plus_the_release_delay(float heldSeconds, float expected)
     {
-        var f = new LauncherFixture();
+        var f = new LauncherStage();
         f.Throw(holdFrames: (int)MathF.Round(heldSeconds * 60));
         f.Fixture.Host.StepUntil(() => f.Launcher.RollingBall is not null, 60);
         Assert.True(MathF.Abs(f.Launcher.LastForce - expected) < 2f, $"frame {f.Frame}: force {f.Launcher.LastForce}, expected {expected}");
@@ -25,7 +26,7 @@ public class LauncherTests
     [Fact]
     public void Holding_charges_the_bar_and_freezes_the_hand_until_the_throw()
     {
-        var f = new LauncherFixture();
+        var f = new LauncherStage();
         f.Launcher.D();
         f.Fixture.Host.Step(90);
         Assert.True(f.Launcher.rb1.FreezeAll, "hand held still while charging");
@@ -55,7 +56,7 @@ public class LauncherTests
     public void Curve_controls_toggle(string presses, string shown, bool leftShown, bool rightShown)
     {
         // The classic and the frame-challenge launchers share the curve controls.
-        foreach (BallLauncher launcher in new BallLauncher[] { new LauncherFixture().Launcher, new FrameChallengeFixture().Launcher })
+        foreach (BallLauncher launcher in new BallLauncher[] { new LauncherStage().Launcher, new FrameChallengeStage().Launcher })
         {
             foreach (var p in presses)
             {
@@ -79,7 +80,7 @@ public class LauncherTests
     [Fact]
     public void A_left_curve_moves_the_ball_towards_plus_z()
     {
-        var f = new LauncherFixture(ballMass: 25f);
+        var f = new LauncherStage(ballMass: 25f);
         f.Launcher.left();
         f.Throw(30);
         f.Fixture.Host.Step(40);
@@ -103,7 +104,7 @@ public class LauncherTests
     [InlineData("bonus roll", 21, "18=10 19=3 20=4", 21, -1f, 0f, true)]
     public void A_ball_stop_moves_the_game_on(string why, int counterAtStop, string rolls, int counterAfter, float newRackAfter, float scrolled, bool ends)
     {
-        var f = new LauncherFixture();
+        var f = new LauncherStage();
         var firstRack = f.Launcher.Rack;
         f.Throw();
         f.Board.count = counterAtStop;
@@ -132,7 +133,7 @@ public class LauncherTests
     [Fact]
     public void A_launcher_subclass_plays_a_whole_frame_through_its_bases_private_steps()
     {
-        var f = new LauncherFixture(attach: o => o.AddComponent<Ball>());
+        var f = new LauncherStage(attach: o => o.AddComponent<Ball>());
         Assert.IsType<Ball>(f.Launcher);
         var firstRack = f.Launcher.Rack;
 
@@ -149,7 +150,7 @@ public class LauncherTests
     [Fact]
     public void Fallen_pins_are_removed_and_standing_ones_stay_for_the_second_roll()
     {
-        var f = new LauncherFixture();
+        var f = new LauncherStage();
         var rack = f.Launcher.Rack!;
         var pins = rack.Children.ToArray();
         f.Throw();
@@ -168,7 +169,7 @@ public class LauncherTests
     [Fact]
     public void Frames_three_to_nine_scroll_one_step_each()
     {
-        var f = new LauncherFixture();
+        var f = new LauncherStage();
         for (var counter = 2; counter <= 18; counter += 2)
         {
             f.Throw(10);
@@ -182,7 +183,7 @@ public class LauncherTests
     [Fact]
     public void The_camera_follows_until_the_hand_over_line()
     {
-        var f = new LauncherFixture(ballMass: 25f);
+        var f = new LauncherStage(ballMass: 25f);
         f.Throw(200);
         f.Fixture.Host.Step(20);
         Assert.True(f.Launcher.cam.ActiveSelf, $"frame {f.Frame}: camera on");
@@ -200,7 +201,7 @@ public class LauncherTests
     [InlineData(false, 39f, 39f)]
     public void Only_the_left_push_acts_on_the_band_edges(bool leftPush, float z, float zAfter)
     {
-        var f = new LauncherFixture(ballMass: 25f);
+        var f = new LauncherStage(ballMass: 25f);
         f.Throw(10);
         f.Fixture.Host.StepUntil(() => f.Launcher.RollingBall is not null, 60);
         var ball = f.Launcher.RollingBall!;
@@ -208,5 +209,103 @@ public class LauncherTests
         if (leftPush) f.Launcher.leftball();
         else f.Launcher.rightball();
         Assert.Equal(zAfter, ball.Transform.Position.Z, 3);
+    }
+    [Fact]
+    public void A_cancelled_charge_lets_go_of_the_hand_and_empties_the_bar()
+    {
+        var f = new LauncherStage();
+        f.Launcher.D();
+        f.Fixture.Host.Step(30);
+        Assert.True(f.Launcher.rb1.FreezeAll && f.Launcher.ba.ActiveSelf && f.Launcher.lt.Value > 0, $"frame {f.Frame}: setup: charging");
+
+        f.Launcher.CancelCharge();
+        f.Fixture.Host.Step(30);
+
+        Assert.False(f.Launcher.rb1.FreezeAll, $"frame {f.Frame}: the hand is still held after the cancel");
+        Assert.False(f.Launcher.ba.ActiveSelf, $"frame {f.Frame}: charging indicator still shown");
+        Assert.True(f.Launcher.lt.Value == 0, $"frame {f.Frame}: bar at {f.Launcher.lt.Value}");
+        Assert.Null(f.Launcher.RollingBall);
+    }
+
+    [Fact]
+    public void A_ball_still_rolling_at_a_check_stays_and_goes_at_the_first_check_after_it_rests()
+    {
+        var f = new LauncherStage(ballMass: 25f);
+        f.Throw();
+        f.Fixture.Host.StepUntil(() => f.Launcher.RollingBall is not null, 60);
+        var ball = f.Launcher.RollingBall!;
+        // The first check comes 2 s (120 frames) after the throw.
+        f.Fixture.Host.Step(130);
+        Assert.True(ball.Transform.Position.X > f.Launcher.pos1.Position.X + 10, $"frame {f.Frame}: setup: the ball rolled, to x {ball.Transform.Position.X}");
+        Assert.True(f.Launcher.RollingBall == ball, $"frame {f.Frame}: a ball that moved since the throw was taken off at the first check");
+
+        // Brought to rest far from where it was thrown: each check compares with the check before.
+        ball.GetRequiredComponent<Rigidbody>().FreezeAll = true;
+        var frames = f.Fixture.Host.StepUntil(() => f.Launcher.RollingBall is null, 360);
+        Assert.True(frames is >= 0 and <= 2 * 120, $"frame {f.Frame}: the ball at rest was not taken off within two checks ({frames} frames)");
+        Assert.True(f.Launcher.F.ActiveSelf, $"frame {f.Frame}: throw control back");
+    }
+
+    [Fact]
+    public void The_camera_control_sends_the_camera_to_rest_for_the_rest_of_the_roll()
+    {
+        var f = new LauncherStage(ballMass: 25f);
+        f.Throw();
+        f.Fixture.Host.StepUntil(() => f.Launcher.RollingBall is not null, 60);
+        f.Fixture.Host.Step(5);
+        var ball = f.Launcher.RollingBall!;
+        Assert.True(f.Launcher.cam.ActiveSelf && MathF.Abs(f.Launcher.cam.Transform.Position.X - (ball.Transform.Position.X - 5)) < 1.5f,
+            $"frame {f.Frame}: setup: the camera follows the ball");
+
+        f.Launcher.cc2();
+
+        var rest = new Vector3(60, 5, 43.5f);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Assert.True(f.Launcher.cam.Transform.Position == rest && !f.Launcher.Y, $"frame {f.Frame}: camera at {f.Launcher.cam.Transform.Position}, following {f.Launcher.Y}");
+            f.Fixture.Host.Step();
+        }
+        Assert.True(ball.Transform.Position.X < 50, $"frame {f.Frame}: the ball is still before the hand-over line");
+    }
+
+    [Fact]
+    public void The_camera_and_the_curve_indicators_are_hidden_at_the_start_and_after_each_stop()
+    {
+        var f = new LauncherStage();
+        Assert.True(!f.Launcher.cam.ActiveSelf && !f.Launcher.leftimage.ActiveSelf && !f.Launcher.rightimage.ActiveSelf, $"frame {f.Frame}: shown at the start");
+        f.Launcher.right();
+        f.Throw();
+        f.Fixture.Host.StepUntil(() => f.Launcher.RollingBall is not null, 60);
+        f.Fixture.Host.Step();
+        Assert.True(f.Launcher.cam.ActiveSelf && f.Launcher.rightimage.ActiveSelf, $"frame {f.Frame}: setup: camera following, right curve on");
+
+        f.StepUntilStopped();
+
+        Assert.True(!f.Launcher.cam.ActiveSelf && !f.Launcher.leftimage.ActiveSelf && !f.Launcher.rightimage.ActiveSelf,
+            $"frame {f.Frame}: after the stop camera {f.Launcher.cam.ActiveSelf}, left {f.Launcher.leftimage.ActiveSelf}, right {f.Launcher.rightimage.ActiveSelf}");
+    }
+
+    [Fact]
+    public void A_curve_chosen_for_one_ball_is_gone_for_the_next()
+    {
+        var f = new LauncherStage(ballMass: 25f);
+        f.Launcher.left();
+        f.Throw();
+        f.Fixture.Host.StepUntil(() => f.Launcher.RollingBall is not null, 60);
+        f.Fixture.Host.Step(40);
+        var first = f.Launcher.RollingBall!;
+        Assert.True(first.Transform.Position.Z > 43.6f, $"frame {f.Frame}: setup: the first ball curves left, at z {first.Transform.Position.Z}");
+        first.GetRequiredComponent<Rigidbody>().FreezeAll = true;
+        f.StepUntilStopped();
+
+        f.Throw();
+        f.Fixture.Host.StepUntil(() => f.Launcher.RollingBall is not null, 60);
+        f.Fixture.Host.Step(40);
+        var z = f.Launcher.RollingBall!.Transform.Position.Z;
+        Assert.True(MathF.Abs(z - 43.5f) < 0.05f, $"frame {f.Frame}: the second ball, thrown with no curve, is at z {z}");
+
+        // The first press after a stop selects a curve, as the first press of the game does.
+        f.Launcher.left();
+        Assert.True(f.Launcher.leftimage.ActiveSelf, $"frame {f.Frame}: one press of left after a stop shows no left curve");
     }
 }

@@ -4,14 +4,14 @@ using Kegloria.Game.modes.classic;
 using Kegloria.Game.modes.levels;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.state;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Levels;
 
 /// <summary>The level-play controller on the real level-play scene, its frame set by hand.</summary>
 public class LevelPlayTests
 {
-    private readonly GameBed _bed = new();
+    private readonly GameRig _bed = GameRig.Game().QuickAds();
 
     private loading Levels => _bed.Find<loading>();
     private ball1 Launcher => _bed.Find<ball1>();
@@ -19,7 +19,7 @@ public class LevelPlayTests
     private void Start(int level)
     {
         GameHooks.ChooseLevel(level);
-        _bed.Load(GameScenes.LevelPlay);
+        _bed.Load(GameScenes.LevelPlay, frames: 2);
         Assert.True(Levels.LevelObject(level - 1).ActiveSelf && Levels.StarsShown == 0, $"setup: level {level} shown, no stars");
     }
 
@@ -46,6 +46,19 @@ public class LevelPlayTests
         Assert.True(Levels.StarsShown == stars, $"{why}: {Levels.StarsShown} stars shown");
         Assert.True(LevelTable.IsUnlocked(5) == stars > 0, $"{why}: level 5 open is {LevelTable.IsUnlocked(5)}");
         Assert.Equal(stars, LevelProgress.BestStars(4));
+    }
+
+    [Theory]
+    [InlineData(1, "the first level")]
+    [InlineData(8, "a level in the middle")]
+    [InlineData(14, "the level before the last")]
+    [InlineData(15, "the last level: the object after it is one never shown in play")]
+    public void A_level_starts_with_its_own_obstacles_and_no_other_levels(int level, string why)
+    {
+        Start(level);
+        _bed.Step(3);
+        var shown = string.Join(",", Enumerable.Range(0, LevelTable.Objects).Where(i => Levels.LevelObject(i).ActiveSelf).Select(i => loading.LevelObjectNames[i]));
+        Assert.True(shown == loading.LevelObjectNames[level - 1], $"{why}, frame {_bed.Frame}: level objects shown: {shown}");
     }
 
     [Fact]
@@ -126,23 +139,26 @@ public class LevelPlayTests
         Assert.True(_bed.Runtime.Find("challenge complete")!.ActiveSelf, "the closing panel is up");
     }
 
-    [Fact]
-    public void A_closed_skip_video_opens_the_next_level_and_moves_on_to_it()
+    [Theory]
+    [InlineData(1, "the first level, whose leve is 0")]
+    [InlineData(7, "a level in the middle")]
+    [InlineData(14, "the last level with a next level to open")]
+    public void A_closed_skip_video_opens_the_next_level_and_moves_on_to_it(int level, string why)
     {
-        Start(7);
+        Start(level);
         _bed.WaitForVideo();
         Frame(1, 1);
         Launcher.Obstaclover!.SetActive(true);
         Levels.nextleve1.SetActive(true);
         Levels.SHXYG();
         _bed.Step();
-        Assert.True(Music.leve == 6 && !LevelTable.IsUnlocked(8), $"frame {_bed.Frame}: nothing until the video is closed");
+        Assert.True(Music.leve == level - 1 && !LevelTable.IsUnlocked(level + 1), $"{why}, frame {_bed.Frame}: nothing until the video is closed");
         _bed.WatchAndClose();
-        _bed.StepUntil(() => Music.leve == 7, "the skip's callback");
-        Assert.True(LevelTable.IsUnlocked(8) && UI.insat.count == 0, "level 8 open, frame reset");
+        _bed.StepUntil(() => Music.leve == level, "the skip's callback");
+        Assert.True(LevelTable.IsUnlocked(level + 1) && UI.insat.count == 0, $"{why}: level {level + 1} open, frame reset");
         Assert.Contains("进来了吗", _bed.Lines);
         _bed.Step(2);
-        Assert.True(!Launcher.Obstaclover.ActiveSelf && !Levels.nextleve1.ActiveSelf && Levels.LevelObject(7).ActiveSelf, $"frame {_bed.Frame}: panel closed on level 8");
+        Assert.True(!Launcher.Obstaclover.ActiveSelf && !Levels.nextleve1.ActiveSelf && Levels.LevelObject(level).ActiveSelf, $"{why}, frame {_bed.Frame}: panel closed on level {level + 1}");
     }
 
     [Fact]

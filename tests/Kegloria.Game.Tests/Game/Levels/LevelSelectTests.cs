@@ -2,7 +2,7 @@ using Kegloria.Engine.Input;
 using Kegloria.Engine.UI;
 using Kegloria.Game.modes.levels;
 using Kegloria.Game.state;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 using Kegloria.Game.ui;
 
 namespace Kegloria.Game.Tests.Game.Levels;
@@ -10,7 +10,7 @@ namespace Kegloria.Game.Tests.Game.Levels;
 /// <summary>The level map: its fifteen controls, their look and the panel that explains the levels.</summary>
 public class LevelSelectTests
 {
-    private readonly GameBed _bed = new GameBed().Load(GameScenes.LevelMap);
+    private readonly GameRig _bed = GameRig.Game().QuickAds().Load(GameScenes.LevelMap, frames: 2);
 
     public static TheoryData<int, int> FlagValues => new()
     {
@@ -23,7 +23,7 @@ public class LevelSelectTests
     {
         for (var level = 1; level <= LevelTable.Count; level++)
         {
-            _bed.Load(GameScenes.LevelMap);
+            _bed.Load(GameScenes.LevelMap, frames: 2);
             Music.Unlocked(level) = 1;
             Music.scenes = 0;
             _bed.Runtime.Clock.TimeScale = 0;
@@ -51,7 +51,7 @@ public class LevelSelectTests
         Music.Unlocked(2) = 1;
         LevelProgress.Record(1, 2);
         LevelProgress.Record(1, 1);
-        _bed.Load(GameScenes.LevelMap);
+        _bed.Load(GameScenes.LevelMap, frames: 2);
         Assert.Equal("\u2605\u2605\u2606", Tile(1).Transform.Children.Select(c => c.SceneObject.GetComponent<Text>()).Last(t => t is not null)!.Content);
         Assert.Equal(Theme.ButtonLocked, Tile(3).GetRequiredComponent<Image>().Color);
         Assert.NotNull(_bed.Runtime.Find("padlock"));

@@ -3,6 +3,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Game.modes.levels.obstacles.first;
 using Kegloria.Game.modes.levels.obstacles.second;
 using Kegloria.Game.obstacles;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Obstacles;
 
@@ -25,9 +26,9 @@ public class TestMover : MovingObstacle<TestMover>
 
 public class MotionRuleTests
 {
-    private static (ObstacleRig Rig, TestMover Mover) Mover(MotionRow<TestMover> row, float startZ = 0, float startYaw = 0, int state = 0)
+    private static (ObstacleStage Rig, TestMover Mover) Mover(MotionRow<TestMover> row, float startZ = 0, float startYaw = 0, int state = 0)
     {
-        var rig = new ObstacleRig();
+        var rig = new ObstacleStage();
         var mover = rig.Add<TestMover>();
         mover.rows = [row];
         mover.s = state;
@@ -103,7 +104,7 @@ public class MotionRuleTests
     [InlineData(7f, 60, false)]    // passes from 7 to 352: never in [0, 1), keeps turning back
     public void FOURs_swing_turns_forward_only_on_a_reading_in_zero_to_one(float startYaw, int frames, bool reverses)
     {
-        var rig = new ObstacleRig();
+        var rig = new ObstacleStage();
         var four = rig.Add<FOUR>();
         four.XZ.Transform.EulerAngles = new Vector3(0, startYaw, 0);
         var backFrom = -1;
@@ -126,7 +127,7 @@ public class MotionRuleTests
     public void A_partner_turns_one_way_going_out_the_other_coming_back_and_not_at_all_on_the_turning_frame()
     {
         // thirteen: py slides out along X to 2 in steps of 1 while roto turns -10 degrees a frame.
-        var rig = new ObstacleRig();
+        var rig = new ObstacleStage();
         var thirteen = rig.Add<thirteen>();
         var roto = thirteen.roto.Transform;
         var start = roto.Rotation;
@@ -153,7 +154,7 @@ public class MotionRuleTests
     [Fact]
     public void TWOs_pair_of_lifts_moves_together_and_turns_on_SJs_height_alone()
     {
-        var rig = new ObstacleRig(1f / 60f);
+        var rig = new ObstacleStage(1f / 60f);
         var two = rig.Add<TWO>();
         two.SJ.Transform.Position = new Vector3(0, 3, 0);
         two.SJ1.Transform.Position = new Vector3(5, 10, 0);
@@ -178,7 +179,7 @@ public class MotionRuleTests
     [InlineData(10f)]
     public void Threes_lifts_turn_at_the_same_world_heights_wherever_the_parent_stands(float parentY)
     {
-        var rig = new ObstacleRig(1f / 60f);
+        var rig = new ObstacleStage(1f / 60f);
         var three = rig.Add<three>();
         var parent = rig.Runtime.CreateObject("parent");
         parent.Transform.Position = new Vector3(0, parentY, 0);
@@ -199,7 +200,7 @@ public class MotionRuleTests
     [Fact]
     public void Fives_lift_turns_at_local_heights_so_its_turning_points_move_with_the_parent()
     {
-        var rig = new ObstacleRig(1f / 60f);
+        var rig = new ObstacleStage(1f / 60f);
         var five = rig.Add<five>();
         var parent = rig.Runtime.CreateObject("parent");
         parent.Transform.Position = new Vector3(0, 10, 0);

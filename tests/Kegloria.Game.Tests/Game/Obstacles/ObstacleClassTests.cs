@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Kegloria.Engine.Core;
 using Kegloria.Game.obstacles;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Obstacles;
 
@@ -47,16 +48,16 @@ public class ObstacleClassTests
         ["second.TWENTY"] = "XZ PY PY1 PYf PY1f | i l",
     };
 
-    public static TheoryData<string> Classes => new(ObstacleRig.ObstacleClasses.Select(Key));
+    public static TheoryData<string> Classes => new(ObstacleStage.ObstacleClasses.Select(Key));
 
     private static string Key(Type t) => $"{t.Namespace![(t.Namespace!.LastIndexOf('.') + 1)..]}.{t.Name}";
 
-    private static Type ClassOf(string key) => ObstacleRig.ObstacleClasses.Single(t => Key(t) == key);
+    private static Type ClassOf(string key) => ObstacleStage.ObstacleClasses.Single(t => Key(t) == key);
 
     [Fact]
     public void The_game_has_the_thirty_five_obstacle_classes()
     {
-        Assert.Equal(Fields.Keys.Order(StringComparer.Ordinal), ObstacleRig.ObstacleClasses.Select(Key).Order(StringComparer.Ordinal));
+        Assert.Equal(Fields.Keys.Order(StringComparer.Ordinal), ObstacleStage.ObstacleClasses.Select(Key).Order(StringComparer.Ordinal));
     }
 
     [Theory]
@@ -73,38 +74,38 @@ public class ObstacleClassTests
     [MemberData(nameof(Classes))]
     public void Every_object_a_class_names_moves_and_nothing_else_does(string key)
     {
-        var rig = new ObstacleRig(1f / 60f);
+        var rig = new ObstacleStage(1f / 60f);
         var type = ClassOf(key);
         var behaviour = rig.Add(type);
         var bystander = rig.Runtime.CreateObject("bystander");
-        var named = ObstacleRig.ObjectFields(type).Select(f => (f.Name, Object: (SceneObject)f.GetValue(behaviour)!)).ToList();
-        var before = named.Select(n => ObstacleRig.Pose(n.Object)).ToList();
+        var named = ObstacleStage.ObjectFields(type).Select(f => (f.Name, Object: (SceneObject)f.GetValue(behaviour)!)).ToList();
+        var before = named.Select(n => ObstacleStage.Pose(n.Object)).ToList();
 
         rig.Host.Step(3);
 
         for (var i = 0; i < named.Count; i++)
         {
-            Assert.True(ObstacleRig.Pose(named[i].Object) != before[i], $"frame {rig.Frame}: {key}.{named[i].Name} did not move");
+            Assert.True(ObstacleStage.Pose(named[i].Object) != before[i], $"frame {rig.Frame}: {key}.{named[i].Name} did not move");
         }
-        Assert.Equal((Vector3.Zero, Quaternion.Identity), ObstacleRig.Pose(bystander));
-        Assert.Equal((Vector3.Zero, Quaternion.Identity), ObstacleRig.Pose(behaviour.SceneObject));
+        Assert.Equal((Vector3.Zero, Quaternion.Identity), ObstacleStage.Pose(bystander));
+        Assert.Equal((Vector3.Zero, Quaternion.Identity), ObstacleStage.Pose(behaviour.SceneObject));
     }
 
     [Theory]
     [MemberData(nameof(Classes))]
     public void With_time_stopped_only_the_fixed_step_obstacle_moves(string key)
     {
-        var rig = new ObstacleRig(1f / 60f);
+        var rig = new ObstacleStage(1f / 60f);
         var type = ClassOf(key);
         var behaviour = rig.Add(type);
-        var named = ObstacleRig.ObjectFields(type).Select(f => (SceneObject)f.GetValue(behaviour)!).ToList();
+        var named = ObstacleStage.ObjectFields(type).Select(f => (SceneObject)f.GetValue(behaviour)!).ToList();
         rig.Host.Step(2);
         rig.Runtime.Clock.TimeScale = 0;
-        var before = named.Select(ObstacleRig.Pose).ToList();
+        var before = named.Select(ObstacleStage.Pose).ToList();
 
         rig.Host.Step(30);
 
-        var moved = named.Where((o, i) => ObstacleRig.Pose(o) != before[i]).Select(o => o.Name).ToList();
+        var moved = named.Where((o, i) => ObstacleStage.Pose(o) != before[i]).Select(o => o.Name).ToList();
         if (type == typeof(obstacle)) Assert.Equal(named.Select(o => o.Name), moved);
         else Assert.Empty(moved);
     }
@@ -113,17 +114,17 @@ public class ObstacleClassTests
     public void The_per_frame_step_allocates_nothing()
     {
         // Measured against the same scene's frames without obstacles, so the host's own share cancels.
-        var rig = new ObstacleRig(1f / 60f);
+        var rig = new ObstacleStage(1f / 60f);
         rig.Host.Step(10);
         var idle = AllocatedOver(rig, 200);
-        foreach (var type in ObstacleRig.ObstacleClasses) rig.Add(type);
+        foreach (var type in ObstacleStage.ObstacleClasses) rig.Add(type);
         rig.Host.Step(10);
         var moving = AllocatedOver(rig, 200);
 
         Assert.True(moving == idle, $"200 frames allocated {moving} bytes with every obstacle moving, {idle} without");
     }
 
-    private static long AllocatedOver(ObstacleRig rig, int frames)
+    private static long AllocatedOver(ObstacleStage rig, int frames)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
         rig.Host.Step(frames);

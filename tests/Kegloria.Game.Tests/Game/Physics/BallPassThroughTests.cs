@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Kegloria.Game.lane;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Physics;
 
@@ -26,7 +27,7 @@ public class BallPassThroughTests
 
         Parallel.For(0, Environment.ProcessorCount, worker =>
         {
-            var rig = new BowlingRig();
+            var rig = new LaneStage();
             for (var n = worker; n < Throws; n += Environment.ProcessorCount)
             {
                 // Forces over the whole range, offsets over the band (not the gutters), well mixed.
@@ -42,7 +43,7 @@ public class BallPassThroughTests
         Assert.True(failures.IsEmpty, string.Join("\n", failures.Take(10)));
     }
 
-    private static (string? Failure, int PinsMoved) ThrowAndWatch(BowlingRig rig, float force, float offset, float reach)
+    private static (string? Failure, int PinsMoved) ThrowAndWatch(LaneStage rig, float force, float offset, float reach)
     {
         rig.Reset();
         rig.Host.Step(2);
@@ -53,7 +54,7 @@ public class BallPassThroughTests
         var crossedAt = new int?[pins.Count];
         var crossing = new string?[pins.Count];
 
-        for (var step = 1; step <= 6 * BowlingRig.StepsPerSecond && last.X < LaneGeometry.PitX; step++)
+        for (var step = 1; step <= 6 * LaneStage.StepsPerSecond && last.X < LaneGeometry.PitX; step++)
         {
             rig.Host.Step();
             var now = ball.Transform.Position;

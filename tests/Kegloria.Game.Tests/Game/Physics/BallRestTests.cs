@@ -1,4 +1,5 @@
 using Kegloria.Game.lane;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Physics;
 
@@ -16,7 +17,7 @@ public class BallRestTests
     [InlineData(1400f, 4f, false)]
     public void Every_ball_comes_to_rest_in_the_pit(float force, float offsetZ, bool withRack)
     {
-        var rig = new BowlingRig();
+        var rig = new LaneStage();
         rig.Host.Load(0);
         if (withRack) rig.Reset();
         rig.Host.Step(10);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kegloria.Game.lane;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Physics;
 
@@ -33,16 +34,16 @@ public class LaneFeelTests
     [InlineData(1400f, -5.5f, true)]
     public void A_ball_that_reaches_the_pit_has_stopped_half_a_second_later(float force, float offsetZ, bool withRack)
     {
-        var rig = new BowlingRig();
+        var rig = new LaneStage();
         if (withRack) rig.Reset();
         rig.Host.Step(25);
         var ball = rig.Throw(force, offsetZ);
-        var reached = rig.Host.StepUntil(() => ball.Transform.Position.X > LaneGeometry.PitX, 12 * BowlingRig.StepsPerSecond);
+        var reached = rig.Host.StepUntil(() => ball.Transform.Position.X > LaneGeometry.PitX, 12 * LaneStage.StepsPerSecond);
         Assert.True(reached >= 0, $"never reached the pit: at {ball.Transform.Position}");
 
-        rig.Host.Step(BowlingRig.StepsPerSecond / 2);
+        rig.Host.Step(LaneStage.StepsPerSecond / 2);
         var settled = ball.Transform.Position;
-        rig.Host.Step(2 * BowlingRig.StepsPerSecond);
+        rig.Host.Step(2 * LaneStage.StepsPerSecond);
 
         // The launcher's next check finds it (nearly) where it was: the roll ends one check after the pit.
         var moved = Vector3.Distance(settled, ball.Transform.Position);
@@ -51,11 +52,11 @@ public class LaneFeelTests
 
     private static List<int> Leave(float force, float offsetZ)
     {
-        var rig = new BowlingRig().Reset();
+        var rig = new LaneStage().Reset();
         rig.Host.Step(25);
         rig.Throw(force, offsetZ);
-        rig.Host.Step(6 * BowlingRig.StepsPerSecond);
-        return Numbered(rig.Pins).Where(p => !BowlingRig.IsDown(p.Pin)).Select(p => p.Number).ToList();
+        rig.Host.Step(6 * LaneStage.StepsPerSecond);
+        return Numbered(rig.Pins).Where(p => !LaneStage.IsDown(p.Pin)).Select(p => p.Number).ToList();
     }
 
     // Rows from the head pin back; in each, from the thrower's left (+z) to the right.

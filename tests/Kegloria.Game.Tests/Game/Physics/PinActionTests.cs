@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kegloria.Game.lane;
 using Kegloria.Game.pins;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Physics;
 
@@ -9,7 +10,7 @@ public class PinActionTests
     [Fact]
     public void The_turned_rack_stands_its_head_pin_on_the_spot_with_the_rows_behind_it()
     {
-        var rig = new BowlingRig().Reset();
+        var rig = new LaneStage().Reset();
         rig.Host.Step(1);
         var pins = rig.Pins;
         Assert.Equal(RackTemplate.PinCount, pins.Count);
@@ -27,12 +28,12 @@ public class PinActionTests
     [InlineData(1400f)]
     public void A_ball_thrown_into_the_rack_knocks_pins_over(float force)
     {
-        var rig = new BowlingRig().Reset();
+        var rig = new LaneStage().Reset();
         rig.Host.Step(25);
         Assert.True(rig.PinsDown == 0, "rack standing before the throw");
 
         rig.Throw(force, 0.4f);
-        rig.Host.Step(8 * BowlingRig.StepsPerSecond);
+        rig.Host.Step(8 * LaneStage.StepsPerSecond);
 
         Assert.True(rig.PinsDown >= 5, $"force {force}: {rig.PinsDown} pins down after 8 s");
     }
@@ -46,10 +47,10 @@ public class PinActionTests
         // reach each other's scenes.
         for (var seed = 0; seed < seeds; seed++)
         {
-            var rig = new BowlingRig().Reset();
+            var rig = new LaneStage().Reset();
             rig.Host.Step(25);
             rig.Throw(1400f, -0.3f + 0.6f * seed / (seeds - 1));
-            rig.Host.Step(6 * BowlingRig.StepsPerSecond);
+            rig.Host.Step(6 * LaneStage.StepsPerSecond);
             down[seed] = rig.PinsDown;
         }
         Assert.True(down.Average() >= 7.0, $"pins down per seed: {string.Join(", ", down)}");
@@ -58,17 +59,17 @@ public class PinActionTests
     [Fact]
     public void Pins_nobody_touches_stay_standing_for_a_minute()
     {
-        var rig = new BowlingRig().Reset();
+        var rig = new LaneStage().Reset();
         rig.Host.Step(1);
         var start = rig.Pins.Select(p => p.Transform.Position).ToList();
 
         for (var second = 1; second <= 60; second++)
         {
-            rig.Host.Step(BowlingRig.StepsPerSecond);
+            rig.Host.Step(LaneStage.StepsPerSecond);
             for (var i = 0; i < start.Count; i++)
             {
                 var pin = rig.Pins[i];
-                Assert.False(BowlingRig.IsDown(pin), $"{pin.Name} down at {second} s: {pin.Transform.EulerAngles}");
+                Assert.False(LaneStage.IsDown(pin), $"{pin.Name} down at {second} s: {pin.Transform.EulerAngles}");
                 var drift = Vector3.Distance(start[i], pin.Transform.Position);
                 Assert.True(drift < 0.02f, $"{pin.Name} crept {drift} by {second} s");
             }

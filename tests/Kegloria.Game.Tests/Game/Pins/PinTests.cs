@@ -1,16 +1,16 @@
 using System.Numerics;
 using Kegloria.Engine.Physics;
 using Kegloria.Game.pins;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Pins;
 
 public class PinTests
 {
-    private static (BoardFixture Fixture, BowL[] Pins) Rack(int pins)
+    private static (BoardStage Fixture, BowL[] Pins) Rack(int pins)
     {
         var made = new List<BowL>();
-        var f = new BoardFixture((runtime, _) =>
+        var f = new BoardStage((runtime, _) =>
         {
             for (var i = 0; i < pins; i++)
             {

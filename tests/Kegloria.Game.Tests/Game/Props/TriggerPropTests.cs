@@ -2,7 +2,7 @@ using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Physics;
 using Kegloria.Game.modes.insects;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Props;
 
@@ -32,7 +32,7 @@ public class TriggerPropTests
     public void The_door_volume_removes_bullets_only_as_they_leave(string tag, bool removed)
     {
         SceneObject mover = null!;
-        var f = new BoardFixture((runtime, _) =>
+        var f = new BoardStage((runtime, _) =>
         {
             Volume(runtime).AddComponent<Door>();
             mover = Mover(runtime, tag, -4);
@@ -47,7 +47,7 @@ public class TriggerPropTests
     public void The_fire_shows_while_a_player_stays_and_the_first_to_leave_hides_it()
     {
         SceneObject effect = null!, first = null!, second = null!;
-        var f = new BoardFixture((runtime, _) =>
+        var f = new BoardStage((runtime, _) =>
         {
             var volume = Volume(runtime);
             effect = runtime.CreateObject("Fire");

@@ -2,7 +2,7 @@ using Kegloria.Engine.Audio;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Resources;
 using Kegloria.Game.services;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Resources;
 
@@ -11,7 +11,7 @@ public sealed class ResourceLoaderTests
     [Fact]
     public void A_found_resource_is_asked_of_the_store_once_and_then_served_from_the_cache()
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
 
         var first = resource_manager.load_sound("Bgm");
         var second = resource_manager.load_sound("Bgm");
@@ -24,7 +24,7 @@ public sealed class ResourceLoaderTests
     [Fact]
     public void A_miss_is_not_cached_so_the_store_is_asked_again_and_it_is_logged_once()
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
 
         Assert.Null(resource_manager.load_sound("Missing"));
         Assert.Null(resource_manager.load_sound("Missing"));
@@ -36,7 +36,7 @@ public sealed class ResourceLoaderTests
     [Fact]
     public void A_miss_that_later_appears_is_then_cached()
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
         Assert.Null(resource_manager.load_sound("Late"));
 
         game.Store.Add("sounds/Late", new AudioClip("Late", 1f));
@@ -52,7 +52,7 @@ public sealed class ResourceLoaderTests
     [InlineData(false)]
     public void A_sprite_and_a_texture_of_one_name_share_a_key_so_the_second_kind_is_a_cast_error(bool spriteFirst)
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
         game.Store.Add("ui_imgs/star", new Sprite("star", "star.png")).Add("ui_imgs/star", new Texture("star", "star.png"));
         object? cached = spriteFirst ? resource_manager.load_ui_sprite("star") : resource_manager.load_ui_texture2D("star");
         Assert.NotNull(cached);
@@ -67,7 +67,7 @@ public sealed class ResourceLoaderTests
     [Fact]
     public void With_usingAssetBundle_only_cached_resources_are_returned_and_the_store_is_not_asked()
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
         var cached = resource_manager.load_sound("Bgm");
 
         resource_manager.init(true);
@@ -85,7 +85,7 @@ public sealed class ResourceLoaderTests
     [Fact]
     public void Names_differing_only_in_letter_case_are_different_keys()
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
         game.Store.Add("sounds/bgm", new AudioClip("bgm", 2f));
 
         var upper = resource_manager.load_sound("Bgm");
@@ -122,7 +122,7 @@ public sealed class ResourceLoaderTests
     [MemberData(nameof(Loaders))]
     public void Each_loader_asks_for_its_folder_and_kind(string loader, string path, Type kind)
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
 
         LoaderByName[loader]("x");
 

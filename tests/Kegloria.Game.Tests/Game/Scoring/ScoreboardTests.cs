@@ -1,5 +1,5 @@
 using System.Globalization;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Scoring;
 
@@ -14,18 +14,20 @@ public class ScoreboardTests
     [InlineData("open frame", "3 4", 2, "1:7", "0=3 1=4")]
     [InlineData("spare takes the next roll", "7 3 5", 3, "1:15", "0=7 1=/")]
     [InlineData("strike takes the next two rolls", "10 0 3 4", 4, "1:17 2:24", "0= 1=X 2=3 3=4")]
+    [InlineData("strike, then nine and a spare: the nine is still an open bonus", "10 0 9 1 5", 5, "1:20 2:35", "0= 1=X 2=9 3=/")]
     [InlineData("three strikes", "10 0 10 0 10 0", 5, "1:30 2:50 3:60", "0= 1=X 2= 3=X 4= 5=X")]
     [InlineData("perfect game", "10 0 10 0 10 0 10 0 10 0 10 0 10 0 10 0 10 0 10 10 10", 21,
         "1:30 2:60 3:90 4:120 5:150 6:180 7:210 8:240 9:270 10:300", "16= 17=X 18=10 19=10 20=10")]
     [InlineData("strike in frame 9, open tenth", "1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 10 0 3 4", 20, "8:16 9:33 10:40", "17=X 18=3 19=4")]
     [InlineData("strike in frame 9, strike and 5 in the tenth", "1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 10 0 10 5", 20, "9:41 10:56", "16= 17=X")]
+    [InlineData("tenth frame of nine pins, no bonus", "1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 5 4", 20, "9:18 10:27", "18=5 19=4")]
     [InlineData("tenth frame spare and bonus", "1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 6 4 8", 21, "9:18 10:36", "18=6 19=4 20=8")]
     [InlineData("tenth frame strike, 3 and the bonus at the pins left", "1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 10 3 6", 21, "10:37", "18=10 19=3 20=6")]
     [InlineData("open frame total grows during the next frame's strike bonus", "3 4 10 0 2", 5, "1:7 2:19 3:21", "3=X")]
     [InlineData("frames not yet begun are left alone", "3 4 5", 2, "1:7 2:0", "2=5")]
     public void Frames_are_scored_by_the_ten_pin_rules(string why, string rolls, int counter, string totals, string labels)
     {
-        var f = new BoardFixture();
+        var f = new BoardStage();
         var values = rolls.Split(' ').Select(int.Parse).ToArray();
         for (var slot = 0; slot < values.Length; slot++)
         {
@@ -53,7 +55,7 @@ public class ScoreboardTests
     [Fact]
     public void Named_operations_reach_their_own_roll_frame_and_log_line()
     {
-        var f = new BoardFixture();
+        var f = new BoardStage();
         f.Board.Ten2(4);
         f.Board.One(2);
         f.Board.One(1);
@@ -80,7 +82,7 @@ public class ScoreboardTests
     [InlineData(20, true, "2", "2")]
     public void Markers_move_on_only_when_asked(int counter, bool asked, string shownBefore, string shownAfter)
     {
-        var f = new BoardFixture();
+        var f = new BoardStage();
         f.Host.Step(1);
         Assert.Equal("", f.ShownMarkers());
         foreach (var frame in shownBefore.Split(',', StringSplitOptions.RemoveEmptyEntries)) f.Board.Marker(int.Parse(frame, CultureInfo.InvariantCulture))!.SetActive(true);
@@ -96,7 +98,7 @@ public class ScoreboardTests
     [Fact]
     public void Pause_resume_and_end_panel_drive_the_time_scale()
     {
-        var f = new BoardFixture();
+        var f = new BoardStage();
         f.Host.Step(1);
         Assert.False(f.Board.TC.ActiveSelf, "pause panel hidden at the start");
         Assert.False(f.Board.over.ActiveSelf, "end panel hidden at the start");
@@ -121,7 +123,7 @@ public class ScoreboardTests
     [Fact]
     public void Home_from_the_pause_panel_keeps_time_stopped()
     {
-        var f = new BoardFixture();
+        var f = new BoardStage();
         f.Host.Step(1);
         f.Board.tc();
         f.Board.tc1();

@@ -4,6 +4,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Resources;
 using Kegloria.Game.services;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Sound;
 
@@ -59,9 +60,7 @@ public sealed class ClipAssetTests
     [Fact]
     public void The_game_finds_both_clips_by_name_through_the_resource_loader()
     {
-        GameStatics.Reset();
-        var host = new HeadlessHost(new SceneCatalogue());
-        Assert.Same(host.Runtime, Runtime.Current);
+        _ = new GameRig(new SceneCatalogue());
 
         var bgm = resource_manager.load_sound("Bgm");
         var down = resource_manager.load_sound("DownBgm");
@@ -70,7 +69,6 @@ public sealed class ClipAssetTests
         Assert.NotNull(down);
         Assert.InRange(bgm.Length, 20f, 40f);
         Assert.InRange(down.Length, 0.2f, 1.5f);
-        GameStatics.Reset();
     }
 
     private sealed record Pcm16Wav(int Channels, int SampleRate, short[] Samples)

@@ -1,7 +1,7 @@
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Hosting;
 using Kegloria.Game.audio;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 using Kegloria.Game.Tests.Game.Physics;
 
 namespace Kegloria.Game.Tests.Game.Sound;
@@ -11,7 +11,7 @@ public sealed class SceneSingletonTests
     [Fact]
     public void Instance_makes_one_object_named_after_the_kind_that_survives_scene_loads()
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
         Assert.Null(game.Runtime.Find("sound_manager"));
 
         var first = sound_manager.Instance;
@@ -28,13 +28,13 @@ public sealed class SceneSingletonTests
     [Fact]
     public void Pins_and_the_ball_of_one_runtime_never_make_a_manager_in_another()
     {
-        // Physics tests run rigs side by side; the runtime made last is the current one.
-        var rig = new BowlingRig().Reset();
-        var other = new HeadlessHost(new SceneCatalogue());
+        // The game made last is the thread's between frames; the ball's frames are its own game's.
+        var rig = new LaneStage().Reset();
+        var other = new GameRig(new SceneCatalogue());
         rig.Throw(1200f, 0f);
-        rig.Host.Step(3 * BowlingRig.StepsPerSecond);
+        rig.Host.Step(3 * LaneStage.StepsPerSecond);
 
-        Assert.True(rig.Pins.Any(BowlingRig.IsDown), "setup: the ball reached the pins");
+        Assert.True(rig.Pins.Any(LaneStage.IsDown), "setup: the ball reached the pins");
         Assert.Null(other.Runtime.FindObjectOfType<sound_manager>());
         Assert.Null(rig.Runtime.FindObjectOfType<sound_manager>());
     }
@@ -42,7 +42,7 @@ public sealed class SceneSingletonTests
     [Fact]
     public void Instance_takes_a_manager_already_in_the_scene_instead_of_making_one()
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
         var placed = game.Runtime.CreateObject("audio").AddComponent<sound_manager>();
 
         Assert.Same(placed, sound_manager.Instance);
@@ -54,7 +54,7 @@ public sealed class SceneSingletonTests
     [InlineData(true)]
     public void A_copy_loaded_with_a_later_scene_destroys_its_own_object_and_the_first_stays(bool belowAnotherObject)
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
         game.Scene(1, r =>
         {
             var parent = belowAnotherObject ? r.CreateObject("lane") : null;
@@ -81,7 +81,7 @@ public sealed class SceneSingletonTests
     [Fact]
     public void After_Des_the_next_request_makes_a_new_instance()
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
         var first = sound_manager.Instance;
 
         first.Des();
@@ -98,9 +98,9 @@ public sealed class SceneSingletonTests
     public void An_instance_from_an_earlier_game_is_not_handed_to_a_new_one()
     {
         sound_manager earlier;
-        using (var game = new SoundFixture()) earlier = sound_manager.Instance;
+        using (var game = new SoundStage()) earlier = sound_manager.Instance;
 
-        using var next = new SoundFixture();
+        using var next = new SoundStage();
         var current = sound_manager.Instance;
 
         Assert.NotSame(earlier, current);

@@ -1,5 +1,5 @@
 using Kegloria.Game.audio;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Sound;
 
@@ -8,7 +8,7 @@ public sealed class SoundManagerRotationTests
     [Fact]
     public void Nine_effects_use_slots_0_to_7_then_0_again_cutting_off_the_first()
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
         var manager = game.Manager();
         Assert.Equal(8, manager.sounds.Count(s => s is not null));
 
@@ -24,7 +24,7 @@ public sealed class SoundManagerRotationTests
     [Fact]
     public void One_shots_share_the_rotation_and_leave_the_effect_time_alone()
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
         var manager = game.Manager();
         manager.play_sound("DownBgm", false);
         manager.soundtime = 0.2f;
@@ -43,7 +43,7 @@ public sealed class SoundManagerRotationTests
     [InlineData(8, false)]
     public void Stop_sound_stops_and_clears_only_a_slot_in_range(int soundid, bool stopsSlot3)
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
         var manager = game.Manager();
         for (var i = 0; i < 8; i++) manager.play_sound("DownBgm", false);
         Assert.All(manager.sounds, s => Assert.True(s!.IsPlaying));
@@ -61,7 +61,7 @@ public sealed class SoundManagerRotationTests
     [Fact]
     public void Before_init_every_play_and_stop_does_nothing()
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
         var manager = sound_manager.Instance;
 
         manager.play_music("Bgm", true);
@@ -82,7 +82,7 @@ public sealed class SoundManagerRotationTests
     [Fact]
     public void A_missing_clip_plays_nothing_and_silences_what_the_channel_played()
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
         var manager = game.Manager();
         manager.play_music("Bgm", true);
         manager.play_sound("DownBgm", false);
@@ -95,14 +95,14 @@ public sealed class SoundManagerRotationTests
         Assert.False(manager.music.IsPlaying);
         Assert.Equal(1, slot);
         Assert.Null(manager.sounds[1]!.Clip);
-        Assert.Equal(SoundFixture.DownBgmLength, manager.soundtime);
+        Assert.Equal(SoundStage.DownBgmLength, manager.soundtime);
         Assert.Equal(2, manager.now_soundid);
     }
 
     [Fact]
     public void Effect_clips_are_loaded_once_through_the_resource_loader()
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
         var manager = game.Manager();
 
         for (var i = 0; i < 5; i++) manager.play_sound("DownBgm", false);

@@ -1,4 +1,4 @@
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Sound;
 
@@ -11,13 +11,13 @@ public sealed class SoundManagerSecondChannelTests
     [Fact]
     public void With_IsCg_the_second_channel_restarts_looping_on_the_frame_the_effect_runs_out()
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
         game.Host.FrameTime = FrameTime;
         var manager = game.Manager();
         manager.IsCg = true;
         manager.play_BGM2music("Bgm2", false);
         manager.play_sound("DownBgm", false);
-        Assert.Equal(SoundFixture.DownBgmLength, manager.soundtime);
+        Assert.Equal(SoundStage.DownBgmLength, manager.soundtime);
         Assert.Equal(1, game.PlaysOf("Bgm2"));
 
         game.Host.Step(FramesInClip - 1);
@@ -37,7 +37,7 @@ public sealed class SoundManagerSecondChannelTests
     [Fact]
     public void Without_IsCg_the_effect_time_is_only_recorded()
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
         game.Host.FrameTime = FrameTime;
         var manager = game.Manager();
         manager.play_BGM2music("Bgm2", false);
@@ -46,13 +46,13 @@ public sealed class SoundManagerSecondChannelTests
         game.Host.Step(FramesInClip * 2);
 
         Assert.Equal(1, game.PlaysOf("Bgm2"));
-        Assert.Equal(SoundFixture.DownBgmLength, manager.soundtime);
+        Assert.Equal(SoundStage.DownBgmLength, manager.soundtime);
     }
 
     [Fact]
     public void Stopping_the_second_channel_keeps_its_last_name_for_the_restart()
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
         var manager = game.Manager();
         manager.play_BGM2music("Bgm2", true);
 

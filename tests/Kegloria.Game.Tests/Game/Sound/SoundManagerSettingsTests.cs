@@ -1,6 +1,6 @@
 using Kegloria.Engine.Audio;
 using Kegloria.Game.audio;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Sound;
 
@@ -9,7 +9,7 @@ public sealed class SoundManagerSettingsTests
     [Fact]
     public void With_nothing_stored_a_fresh_start_is_unmuted_at_full_volume()
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
 
         var manager = game.Manager();
 
@@ -25,7 +25,7 @@ public sealed class SoundManagerSettingsTests
     [Fact]
     public void A_corrupt_preferences_file_starts_the_sound_at_the_defaults_and_is_kept_aside()
     {
-        using var game = new SoundFixture(prefsFile: "{\"int\":{\"music_muted\":1,");
+        using var game = new SoundStage(prefsFile: "{\"int\":{\"music_muted\":1,");
 
         var manager = game.Manager();
 
@@ -40,7 +40,7 @@ public sealed class SoundManagerSettingsTests
     [Fact]
     public void Init_reads_the_stored_settings_and_gives_the_second_music_channel_the_effect_settings()
     {
-        using var game = new SoundFixture(stored: p =>
+        using var game = new SoundStage(stored: p =>
         {
             p.SetInt("music_muted", 1);
             p.SetInt("sound_muted", 0);
@@ -60,7 +60,7 @@ public sealed class SoundManagerSettingsTests
     [InlineData(-1)]
     public void A_stored_mute_value_other_than_1_counts_as_not_muted(int stored)
     {
-        using var game = new SoundFixture(stored: p => p.SetInt("music_muted", stored));
+        using var game = new SoundStage(stored: p => p.SetInt("music_muted", stored));
 
         var manager = game.Manager();
 
@@ -81,7 +81,7 @@ public sealed class SoundManagerSettingsTests
     [MemberData(nameof(MuteSetters))]
     public void A_mute_setter_writes_only_when_the_state_changes(string setter, string key)
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
         var manager = game.Manager();
         var set = (bool v) => MuteSetterByName[setter](manager, v);
 
@@ -99,7 +99,7 @@ public sealed class SoundManagerSettingsTests
     [Fact]
     public void Muting_music_touches_only_the_first_music_channel()
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
         var manager = game.Manager();
 
         manager.set_music_mute(true);
@@ -113,7 +113,7 @@ public sealed class SoundManagerSettingsTests
     [Fact]
     public void Muting_effects_mutes_the_eight_slots_but_not_the_second_music_channel()
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
         var manager = game.Manager();
 
         manager.set_sound_mute(true);
@@ -143,7 +143,7 @@ public sealed class SoundManagerSettingsTests
     [MemberData(nameof(VolumeCases))]
     public void A_volume_setter_applies_and_stores_0_to_1_and_ignores_anything_else(string setter, string key, float value, bool applied)
     {
-        using var game = new SoundFixture(stored: p => p.SetFloat(key, 0.5f));
+        using var game = new SoundStage(stored: p => p.SetFloat(key, 0.5f));
         var manager = game.Manager();
         var writesBefore = game.Preferences.Writes;
 
@@ -163,7 +163,7 @@ public sealed class SoundManagerSettingsTests
     [Fact]
     public void A_second_init_reuses_the_sources_so_playing_music_stays_within_reach()
     {
-        using var game = new SoundFixture();
+        using var game = new SoundStage();
         var manager = game.Manager();
         manager.play_music("Bgm", true);
         var music = manager.music;

@@ -4,7 +4,7 @@ using Kegloria.Game.ads.network;
 using Kegloria.Game.audio;
 using Kegloria.Game.home;
 using Kegloria.Game.state;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 using Menus = Kegloria.Game.home.Scenes;
 using Kegloria.Game.modes.levels;
 using Kegloria.Game.modes.framechallenge;
@@ -15,7 +15,7 @@ namespace Kegloria.Game.Tests.Game.State;
 /// <summary>The menu handlers and the home screen's music, on the real home screen.</summary>
 public class SceneNavigationTests
 {
-    private readonly GameBed _bed = new GameBed().Load(GameScenes.Home);
+    private readonly GameRig _bed = GameRig.Game().QuickAds().Load(GameScenes.Home, frames: 2);
 
     private Menus Menu => _bed.Find<Menus>();
 
@@ -137,13 +137,13 @@ public class SceneNavigationTests
         _bed.Step(10);
         // The home button stops the music as it mutes it; M in the game must start it again.
         _bed.Tap(Key.M);
-        _bed.Load(GameScenes.Classic);
+        _bed.Load(GameScenes.Classic, frames: 2);
         var plays = PlaysOfBgm();
         _bed.Tap(Key.M);
         Assert.True(!manager.musicMuted && PlaysOfBgm() == plays + 1, $"frame {_bed.Frame}: M in the game unmutes and plays ({PlaysOfBgm() - plays} plays)");
 
         _bed.Tap(Key.M);
-        _bed.Load(GameScenes.Home);
+        _bed.Load(GameScenes.Home, frames: 2);
         var home = _bed.Find<HomeUI>();
         Assert.True(manager.musicMuted && home.T.Sprite == home.music[1], $"frame {_bed.Frame}: muted in the game, the home icon shows it");
         _bed.Tap(Key.M);

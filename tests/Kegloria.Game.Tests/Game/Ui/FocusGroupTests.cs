@@ -4,6 +4,7 @@ using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.UI;
 using Kegloria.Game.ui;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Ui;
 
@@ -21,11 +22,7 @@ public class FocusGroupTests
 
     public FocusGroupTests()
     {
-        GameStatics.Reset();
-        var scenes = new SceneCatalogue();
-        scenes.Register(0, "grid", Build);
-        _host = new HeadlessHost(scenes);
-        _host.Load(0);
+        _host = GameRig.Scene(Build).Host;
         _host.Step();
     }
 

@@ -6,7 +6,7 @@ using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.modes.classic;
 using Kegloria.Game.scoreboard;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Scenarios.ClassicGame;
 
@@ -78,9 +78,7 @@ public class BannerClearanceTests
 
     private static HeadlessHost StartWithBanner(int width, int height)
     {
-        GameStatics.Reset();
-        var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
-        host.Load(GameScenes.Classic);
+        var host = GameRig.Game(options: new HeadlessOptions { ScreenWidth = width, ScreenHeight = height }).Load(GameScenes.Classic).Host;
         var shown = host.StepUntil(() => ADNstart.insat?._bannerAd?.State == AdState.Showing, 600);
         Assert.True(shown >= 0, $"{width}x{height}, frame {host.Runtime.Clock.FrameCount}: the banner never showed");
         return host;
@@ -99,9 +97,7 @@ public class BannerClearanceTests
     [InlineData(1024, 768)]
     public void The_end_panel_leaves_the_scoreboard_in_view(int width, int height)
     {
-        GameStatics.Reset();
-        var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
-        host.Load(GameScenes.Classic);
+        var host = GameRig.Game(options: new HeadlessOptions { ScreenWidth = width, ScreenHeight = height }).Load(GameScenes.Classic).Host;
         host.Step(2);
         host.Runtime.FindObjectOfType<ball1>()!.over();
         host.Step(1);

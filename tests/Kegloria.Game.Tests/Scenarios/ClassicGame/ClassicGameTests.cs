@@ -4,7 +4,7 @@ using Kegloria.Game.ads.network;
 using Kegloria.Game.modes.levels;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.state;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Scenarios.ClassicGame;
 
@@ -14,8 +14,10 @@ public class ClassicGameTests
 
     private static (HeadlessHost Host, FallObserver Observer) StartAutoplay(long seed)
     {
-        var bed = new SceneBed(GameScenes.Classic, seed, autoplay: true);
-        return (bed.Host, bed.Observer);
+        var rig = GameRig.Game(seed).Autoplay();
+        var observer = rig.WatchPins();
+        rig.Load(GameScenes.Classic);
+        return (rig.Host, observer);
     }
 
     [Fact]
@@ -77,11 +79,9 @@ public class ClassicGameTests
     [Fact]
     public void Autoplay_on_the_home_screen_takes_the_classic_game_once_the_levels_are_done()
     {
-        GameStatics.Reset();
+        var rig = GameRig.Game().Autoplay();
         Music.leve = LevelTable.Count;
-        var host = new HeadlessHost(GameHooks.CreateScenes());
-        GameHooks.EnableAutoplay(host.Runtime);
-        host.Load(GameScenes.Home);
+        var host = rig.Load(GameScenes.Home).Host;
         var frames = host.StepUntil(() => host.Runtime.SceneIndex == GameScenes.Classic, 30);
         Assert.True(frames >= 0, $"frame {host.Runtime.Clock.FrameCount}: still on scene {host.Runtime.SceneIndex}");
         host.StepUntil(() => UI.insat.count == 1, 2000);

@@ -7,14 +7,14 @@ using Kegloria.Game.launcher;
 using Kegloria.Game.modes.classic;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.state;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Scenarios.ClassicGame;
 
 /// <summary>The classic scene's controls, driven by keys as a player would.</summary>
 public class ClassicSceneControlsTests
 {
-    private readonly SceneBed _bed = new(GameScenes.Classic);
+    private readonly GameRig _bed = GameRig.Game().Load(GameScenes.Classic);
     private readonly HeadlessHost _host;
 
     public ClassicSceneControlsTests()
@@ -54,14 +54,14 @@ public class ClassicSceneControlsTests
     {
         // A window feeds what was pressed during the load to the scene's very first frame, when the
         // panels that the scene hides as it starts are still up.
-        var held = new SceneBed(GameScenes.Classic);
+        var held = GameRig.Game().Load(GameScenes.Classic);
         held.Host.Runtime.Input.SetKey(Key.Space, true);
         held.Host.Step(60);
         held.Host.Runtime.Input.SetKey(Key.Space, false);
         held.Host.Step(1);
         Assert.True(UI.insat.count == 1, $"frame {held.Frame}: Space held from the first frame threw no ball");
 
-        var tapped = new SceneBed(GameScenes.Classic);
+        var tapped = GameRig.Game().Load(GameScenes.Classic);
         tapped.Tap(Key.Escape);
         Assert.True(UI.insat.TC.ActiveSelf && tapped.Host.Runtime.Clock.TimeScale == 0, $"frame {tapped.Frame}: Escape on the first frame did not pause");
     }

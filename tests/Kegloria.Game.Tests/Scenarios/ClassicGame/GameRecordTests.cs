@@ -2,7 +2,7 @@ using Kegloria.Game.launcher;
 using Kegloria.Game.modes.classic;
 using Kegloria.Game.record;
 using Kegloria.Game.scoreboard;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Scenarios.ClassicGame;
 
@@ -17,9 +17,8 @@ public class GameRecordTests
     [InlineData(11)]
     public void Every_ball_of_a_game_is_recorded_with_its_inputs_and_its_leave(long seed)
     {
-        var bed = new SceneBed(GameScenes.Classic, seed, autoplay: true);
-        var over = bed.Host.StepUntil(() => bed.Host.Runtime.Clock.TimeScale == 0, 60000);
-        Assert.True(over >= 0, $"seed {seed}, frame {bed.Frame}: the game never ended");
+        var bed = GameRig.Game(seed).Autoplay().Load(GameScenes.Classic);
+        bed.StepUntil(() => bed.Runtime.Clock.TimeScale == 0, $"seed {seed}: the game's end", 60000);
         var card = UI.insat.Record.Current;
         var balls = card.Throws;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Kegloria.Engine.Hosting;
 using Kegloria.Game.modes.framechallenge;
 using Kegloria.Game.scoreboard;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 using Kegloria.Game.Tests.Scenarios.ClassicGame;
 
 namespace Kegloria.Game.Tests.Scenarios.FrameChallenge;
@@ -15,10 +15,11 @@ public class FrameChallengeRunTests
 
     private static (HeadlessHost Host, FallObserver Observer) StartAutoplay(long seed)
     {
-        var bed = new SceneBed(GameScenes.FrameChallenge, seed, autoplay: true);
+        var rig = GameRig.Game(seed).Autoplay();
+        var observer = rig.WatchPins();
         // The panels are hidden before the first frame.
-        bed.Host.Step(1);
-        return (bed.Host, bed.Observer);
+        rig.Load(GameScenes.FrameChallenge, frames: 1);
+        return (rig.Host, observer);
     }
 
     private static bool RunIsOver(HeadlessHost host) => host.Runtime.FindObjectOfType<Level>() is { gameover.ActiveSelf: true };

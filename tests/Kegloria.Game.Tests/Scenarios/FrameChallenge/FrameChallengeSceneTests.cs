@@ -5,7 +5,7 @@ using Kegloria.Game.ads.network;
 using Kegloria.Game.launcher;
 using Kegloria.Game.modes.framechallenge;
 using Kegloria.Game.scoreboard;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Scenarios.FrameChallenge;
 
@@ -13,7 +13,7 @@ namespace Kegloria.Game.Tests.Scenarios.FrameChallenge;
 /// takes the keys, so nothing reaches the throw control under it.</summary>
 public class FrameChallengeSceneTests
 {
-    private readonly SceneBed _bed = new(GameScenes.FrameChallenge);
+    private readonly GameRig _bed = GameRig.Game().Load(GameScenes.FrameChallenge);
     private readonly HeadlessHost _host;
 
     public FrameChallengeSceneTests()

@@ -2,7 +2,7 @@ using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Input;
 using Kegloria.Game.modes.insects;
 using Kegloria.Game.scoreboard;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Scenarios.InsectDefence;
 
@@ -10,11 +10,7 @@ public class InsectDefenceControlsTests
 {
     private static HeadlessHost Scene()
     {
-        GameStatics.Reset();
-        var host = new HeadlessHost(GameHooks.CreateScenes());
-        host.Load(GameScenes.InsectDefence);
-        host.Step(5);
-        return host;
+        return GameRig.Game().Load(GameScenes.InsectDefence, frames: 5).Host;
     }
 
     private static void Hold(HeadlessHost host, Key key, int frames)

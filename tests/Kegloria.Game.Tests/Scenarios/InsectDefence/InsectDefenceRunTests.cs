@@ -4,7 +4,7 @@ using Kegloria.Engine.Diagnostics;
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Physics;
 using Kegloria.Game.modes.insects;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Scenarios.InsectDefence;
 
@@ -16,10 +16,7 @@ public class InsectDefenceRunTests
     [Fact]
     public void Four_hundred_seconds_spawn_as_the_schedule_gives_with_bullets_bounded_and_memory_flat()
     {
-        GameStatics.Reset();
-        var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { Seed = 7 });
-        GameHooks.EnableAutoplay(host.Runtime);
-        host.Load(GameScenes.InsectDefence);
+        var host = GameRig.Game(seed: 7).Autoplay().Load(GameScenes.InsectDefence).Host;
         var runtime = host.Runtime;
         var names = Creature.All.Select(c => c.Name).ToHashSet();
         var reference = ReferenceSchedule.Run(Frames, host.FrameTime);
@@ -74,7 +71,7 @@ public class InsectDefenceRunTests
     public void A_ball_ploughs_through_a_row_of_insects_and_knocks_them_aside()
     {
         Rigidbody ball = null!;
-        var fixture = new InsectFixture(rt =>
+        var fixture = new InsectStage(rt =>
         {
             var o = rt.Instantiate(lane.BallTemplate.Create(), new Vector3(20, 0.92f, 43.5f));
             ball = o.GetRequiredComponent<Rigidbody>();

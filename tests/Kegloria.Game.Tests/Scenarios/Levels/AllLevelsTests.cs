@@ -1,7 +1,7 @@
 using Kegloria.Engine.Diagnostics;
 using Kegloria.Game.modes.levels;
 using Kegloria.Game.state;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Scenarios.Levels;
 
@@ -13,9 +13,9 @@ public class AllLevelsTests
     [Fact]
     public void From_the_home_screen_through_the_hint_and_a_video_to_the_end_of_the_fifteenth_level()
     {
-        var bed = new GameBed(seed: 11);
+        var bed = GameRig.Game(11).QuickAds();
         GameHooks.EnableAutoplay(bed.Runtime);
-        bed.Load(GameScenes.Home);
+        bed.Load(GameScenes.Home, frames: 2);
         bed.StepUntil(() => bed.Runtime.Find(home.HomeScene.VideoButtonName) is { ActiveInHierarchy: true }, "the hint is up");
         Assert.Contains("Music:::music0", bed.Lines);
         bed.StepUntil(() => bed.Runtime.SceneIndex == GameScenes.LevelMap, "the map opens after the video");
@@ -36,10 +36,10 @@ public class AllLevelsTests
     [InlineData(20261223)]
     public void Started_at_level_1_the_bot_reaches_the_end_for_any_seed(long seed)
     {
-        var bed = new GameBed(seed);
+        var bed = GameRig.Game(seed).QuickAds();
         GameHooks.ChooseLevel(1);
         GameHooks.EnableAutoplay(bed.Runtime);
-        bed.Load(GameScenes.LevelPlay);
+        bed.Load(GameScenes.LevelPlay, frames: 2);
         bed.StepUntil(() => Music.leve == LevelTable.Count, $"seed {seed}: all fifteen levels played", MaxFrames);
         bed.Step(600);
         Assert.Equal(LevelTable.Count, Music.leve);

@@ -1,6 +1,7 @@
 using Kegloria.Engine.Timing;
 using Kegloria.Game.modes.levels;
 using Xunit.Abstractions;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Scenarios.Levels;
 
@@ -27,7 +28,7 @@ public class LevelFairnessTests(ITestOutputHelper output)
 
     internal static List<(int Wait, float Force, bool Touched, int Pins)> Measure(int level, int throws, long seed)
     {
-        var rig = new LevelRig(level);
+        var rig = new LevelLaneStage(level);
         var random = new SeededRandom(seed);
         var results = new List<(int, float, bool, int)>();
         for (var n = 0; n < throws; n++)

@@ -4,6 +4,7 @@ using Kegloria.Engine.Physics;
 using Kegloria.Engine.Timing;
 using Kegloria.Game.lane;
 using Kegloria.Game.modes.levels;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Scenarios.Levels;
 
@@ -23,12 +24,12 @@ public class ObstaclePassThroughTests
         var touches = 0;
         Parallel.For(0, Environment.ProcessorCount, worker =>
         {
-            var rigs = new Dictionary<int, LevelRig>();
+            var rigs = new Dictionary<int, LevelLaneStage>();
             var random = new SeededRandom(1000 + worker);
             for (var n = worker; n < Throws; n += Environment.ProcessorCount)
             {
                 var level = 1 + n % LevelLayouts.Levels;
-                if (!rigs.TryGetValue(level, out var rig)) rigs[level] = rig = new LevelRig(level);
+                if (!rigs.TryGetValue(level, out var rig)) rigs[level] = rig = new LevelLaneStage(level);
                 // Strengths over the whole power bar, aims over the sweep's middle, moments over 6 s.
                 var force = random.Range(525f, 1400f);
                 var yaw = random.Range(80f, 100f);
@@ -44,7 +45,7 @@ public class ObstaclePassThroughTests
         Assert.True(failures.IsEmpty, string.Join("\n", failures.Take(10)));
     }
 
-    private static string? Penetration(LevelRig rig, long frame)
+    private static string? Penetration(LevelLaneStage rig, long frame)
     {
         var ball = rig.Ball.Transform.Position;
         foreach (var collider in rig.Obstacles)

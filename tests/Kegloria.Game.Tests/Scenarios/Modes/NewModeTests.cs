@@ -4,7 +4,7 @@ using Kegloria.Game.modes;
 using Kegloria.Game.modes.autoplay;
 using Kegloria.Game.modes.classic;
 using Kegloria.Game.scoreboard;
-using Kegloria.Game.Tests.Fixtures;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Scenarios.Modes;
 
@@ -41,30 +41,28 @@ public class NewModeTests
     [Fact]
     public void It_shows_on_the_home_screen_below_the_shipped_modes_and_opens_its_scene()
     {
-        var bed = new SceneBed(GameScenes.Home, modes: Modes);
-        bed.Host.Step(2);
-        var menu = bed.Host.Runtime.Components<Button>().Where(b => b.SceneObject.ActiveInHierarchy && b.SceneObject.Parent?.Name == "menu").Select(b => b.SceneObject.Name).ToList();
+        var bed = GameRig.Game(modes: Modes).Load(GameScenes.Home, frames: 2);
+        var menu = bed.Runtime.Components<Button>().Where(b => b.SceneObject.ActiveInHierarchy && b.SceneObject.Parent?.Name == "menu").Select(b => b.SceneObject.Name).ToList();
         Assert.True(menu.IndexOf(Caption) == ModeCatalogue.Game.Modes.Count, $"frame {bed.Frame}: the menu is [{string.Join(", ", menu)}]");
 
         bed.Click(Caption);
-        bed.Host.Step(2);
+        bed.Step(2);
 
-        Assert.True(bed.Host.Runtime.SceneIndex == PracticeScene && bed.Host.Runtime.FindObjectOfType<ball1>() is not null, $"frame {bed.Frame}: scene {bed.Host.Runtime.SceneIndex} after the entry was pressed");
+        Assert.True(bed.Runtime.SceneIndex == PracticeScene && bed.Runtime.FindObjectOfType<ball1>() is not null, $"frame {bed.Frame}: scene {bed.Runtime.SceneIndex} after the entry was pressed");
     }
 
     [Fact]
     public void It_autoplays_and_reports_its_own_section_beside_the_scoreboard()
     {
-        var bed = new SceneBed(PracticeScene, seed: 3, autoplay: true, modes: Modes);
-        var stopped = bed.Host.StepUntil(() => UI.HasInstance && UI.insat.Record.Current.StandingAfter(0) is not null, 3000);
-        Assert.True(stopped >= 0, $"frame {bed.Frame}: the bot never threw a ball that came to rest");
+        var bed = GameRig.Game(seed: 3, modes: Modes).Autoplay().Load(PracticeScene);
+        bed.StepUntil(() => UI.HasInstance && UI.insat.Record.Current.StandingAfter(0) is not null, "the bot's first ball at rest");
 
-        var report = Modes.Report(bed.Host.Runtime);
+        var report = Modes.Report(bed.Runtime);
 
         var card = UI.insat.Record.Current;
         Assert.Equal(card.Throws.Count, ((Dictionary<string, object?>)report["practice"]!)["balls"]);
         Assert.Equal(Enumerable.Range(0, UI.RollSlots).Select(card.Roll).ToArray(), report["rolls"]);
         // The shipped game knows nothing of it.
-        Assert.False(ModeCatalogue.Game.Report(bed.Host.Runtime).ContainsKey("practice"));
+        Assert.False(ModeCatalogue.Game.Report(bed.Runtime).ContainsKey("practice"));
     }
 }

@@ -2,34 +2,32 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Hosting;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
-using Kegloria.Game.Tests.Fixtures;
 
-namespace Kegloria.Game.Tests.Game.Ads;
+namespace Kegloria.Game.Tests.Rig;
 
 /// <summary>
 /// A headless host whose scene 0 holds only the ad service and whose scene 1 holds nothing, with the
 /// class-wide ad state reset. The network answers loads after <see cref="LoadFrames"/> frames.
 /// </summary>
-internal sealed class AdTestBed
+internal sealed class AdStage
 {
     public const int LoadFrames = 5;
     public const int AdScene = 0;
     public const int EmptyScene = 1;
 
-    public AdTestBed(int screenHeight = 720, Action<AdNetworkSettings>? configure = null)
+    public AdStage(int screenHeight = 720, Action<AdNetworkSettings>? configure = null)
     {
-        GameStatics.Reset();
-        AdNetwork.Settings.Banner.DelayFrames = LoadFrames;
-        AdNetwork.Settings.RewardVideo.DelayFrames = LoadFrames;
-        configure?.Invoke(AdNetwork.Settings);
-
         var scenes = new SceneCatalogue();
         scenes.Register(AdScene, "ads", r => AdsInScene.Add(r));
         scenes.Register(EmptyScene, "empty", _ => { });
-        Host = new HeadlessHost(scenes, new HeadlessOptions { AssetsFolder = AssetsFolder(), ScreenHeight = screenHeight });
+        Rig = new GameRig(scenes, new HeadlessOptions { AssetsFolder = GameRig.AssetsFolder, ScreenHeight = screenHeight });
+        AdNetwork.Settings.Banner.DelayFrames = LoadFrames;
+        AdNetwork.Settings.RewardVideo.DelayFrames = LoadFrames;
+        configure?.Invoke(AdNetwork.Settings);
     }
 
-    public HeadlessHost Host { get; }
+    public GameRig Rig { get; }
+    public HeadlessHost Host => Rig.Host;
     public Runtime Runtime => Host.Runtime;
     public ADNstart Service => ADNstart.insat ?? throw new InvalidOperationException("no ad service was created");
 
@@ -40,7 +38,7 @@ internal sealed class AdTestBed
 
     public int Count(string line) => Lines.Count(l => l == line);
 
-    public AdTestBed Start()
+    public AdStage Start()
     {
         Host.Load(AdScene);
         return this;
@@ -61,7 +59,7 @@ internal sealed class AdTestBed
     }
 
     /// <summary>Starts the scene and steps until both ads have loaded and the banner is on screen.</summary>
-    public AdTestBed StartReady()
+    public AdStage StartReady()
     {
         Start();
         StepUntil(() => Service._rewardAd?.State == AdState.Loaded && Service._bannerAd?.State == AdState.Showing, "both ads loaded");
@@ -77,14 +75,4 @@ internal sealed class AdTestBed
     }
 
     public RewardVideoPlayer Playing => AdNetwork.PlayingVideo ?? throw new InvalidOperationException($"no video on screen at frame {Frame}");
-
-    public static string AssetsFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets");
-            if (File.Exists(Path.Combine(candidate, "ads", "ad-settings.json"))) return candidate;
-        }
-        throw new InvalidOperationException("assets/ads/ad-settings.json not found above the test folder");
-    }
 }

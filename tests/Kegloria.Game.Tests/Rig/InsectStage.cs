@@ -5,30 +5,27 @@ using Kegloria.Engine.Physics;
 using Kegloria.Engine.UI;
 using Kegloria.Game.modes.insects;
 
-namespace Kegloria.Game.Tests.Fixtures;
+namespace Kegloria.Game.Tests.Rig;
 
 /// <summary>
 /// A headless field for the insect-defence behaviours: a floor, and whatever the test builds on it
 /// (with the game's own insect and bullet templates). Frames are 1/60 s, as the desktop runs them.
 /// </summary>
-internal sealed class InsectFixture
+internal sealed class InsectStage
 {
-    public InsectFixture(Action<Runtime>? build = null)
+    public InsectStage(Action<Runtime>? build = null)
     {
-        GameStatics.Reset();
-        var scenes = new SceneCatalogue();
-        scenes.Register(0, "insect fixture", runtime =>
+        Rig = GameRig.Scene(runtime =>
         {
             var floor = runtime.CreateObject("floor");
             floor.Transform.Position = new Vector3(50, -0.5f, 43.5f);
             floor.AddComponent(new BoxCollider { Size = new Vector3(200, 1, 200) });
             build?.Invoke(runtime);
         });
-        Host = new HeadlessHost(scenes);
-        Host.Load(0);
     }
 
-    public HeadlessHost Host { get; }
+    public GameRig Rig { get; }
+    public HeadlessHost Host => Rig.Host;
     public Runtime Runtime => Host.Runtime;
     public long Frame => Runtime.Clock.FrameCount;
 

@@ -3,15 +3,14 @@ using Kegloria.Engine.Hosting;
 using Kegloria.Engine.UI;
 using Kegloria.Game.scoreboard;
 
-namespace Kegloria.Game.Tests.Fixtures;
+namespace Kegloria.Game.Tests.Rig;
 
 /// <summary>A headless scene with a scoreboard whose labels, markers and panels are plain objects;
 /// the test adds whatever else it needs through <paramref name="extra"/>.</summary>
-internal sealed class BoardFixture
+internal sealed class BoardStage
 {
-    public BoardFixture(Action<Runtime, BoardFixture>? extra = null)
+    public BoardStage(Action<Runtime, BoardStage>? extra = null)
     {
-        GameStatics.Reset();
         var scenes = new SceneCatalogue();
         scenes.Register(0, "home stand-in", _ => { });
         scenes.Register(1, "board fixture", runtime =>
@@ -29,11 +28,11 @@ internal sealed class BoardFixture
             Board.Z = Label(runtime, holder, "Z", "");
             extra?.Invoke(runtime, this);
         });
-        Host = new HeadlessHost(scenes);
-        Host.Load(1);
+        Rig = new GameRig(scenes).Load(1);
     }
 
-    public HeadlessHost Host { get; }
+    public GameRig Rig { get; }
+    public HeadlessHost Host => Rig.Host;
     public Runtime Runtime => Host.Runtime;
     public UI Board { get; private set; } = null!;
 

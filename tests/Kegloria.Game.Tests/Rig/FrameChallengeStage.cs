@@ -3,13 +3,13 @@ using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.modes.framechallenge;
 
-namespace Kegloria.Game.Tests.Fixtures;
+namespace Kegloria.Game.Tests.Rig;
 
-/// <summary>The frame-challenge launcher on the stand-ins of <see cref="LauncherFixture{TLauncher}"/>,
+/// <summary>The frame-challenge launcher on the stand-ins of <see cref="LauncherStage{TLauncher}"/>,
 /// its panels plain objects; with <paramref name="ads"/> the scene has an ad service whose videos are
 /// short and close themselves once played.</summary>
-internal sealed class FrameChallengeFixture(float ballMass = 1e6f, bool ads = false)
-    : LauncherFixture<Level>(10, ballMass, holder => holder.AddComponent<Level>(), (runtime, launcher, hand) =>
+internal sealed class FrameChallengeStage(float ballMass = 1e6f, bool ads = false)
+    : LauncherStage<Level>(10, ballMass, holder => holder.AddComponent<Level>(), (runtime, launcher, hand) =>
     {
         launcher.rib = hand;
         launcher.levelover = runtime.CreateObject("levelover");

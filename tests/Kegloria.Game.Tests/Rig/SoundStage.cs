@@ -4,14 +4,14 @@ using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Storage;
 using Kegloria.Game.audio;
 
-namespace Kegloria.Game.Tests.Fixtures;
+namespace Kegloria.Game.Tests.Rig;
 
 /// <summary>
 /// A headless game with the sound manager's statics reset, silent recording audio, a fake resource
 /// store holding short clips, and preferences in a temp file. Scenes 0 to 2 start empty; a test may
 /// give them content with <see cref="Scene"/>.
 /// </summary>
-public sealed class SoundFixture : IDisposable
+internal sealed class SoundStage : IDisposable
 {
     public const float DownBgmLength = 0.5f;
 
@@ -20,9 +20,8 @@ public sealed class SoundFixture : IDisposable
 
     /// <param name="stored">Settings saved by an earlier run.</param>
     /// <param name="prefsFile">Or the raw contents of the preferences file.</param>
-    public SoundFixture(Action<PreferenceStore>? stored = null, string? prefsFile = null)
+    public SoundStage(Action<PreferenceStore>? stored = null, string? prefsFile = null)
     {
-        GameStatics.Reset();
         if (stored is not null) stored(new PreferenceStore(PrefsPath, new Engine.Diagnostics.Log()));
         if (prefsFile is not null) File.WriteAllText(PrefsPath, prefsFile);
         Store = new CountingResourceStore()
@@ -35,16 +34,16 @@ public sealed class SoundFixture : IDisposable
             var index = i;
             scenes.Register(index, $"scene {index}", r => _content.GetValueOrDefault(index)?.Invoke(r));
         }
-        Host = new HeadlessHost(scenes, new HeadlessOptions
+        Rig = new GameRig(scenes, new HeadlessOptions
         {
             PreferencesPath = PrefsPath,
             Resources = Store,
             Audio = Audio,
-        });
-        Host.Load(0);
+        }).Load(0);
     }
 
-    public HeadlessHost Host { get; }
+    public GameRig Rig { get; }
+    public HeadlessHost Host => Rig.Host;
     public Runtime Runtime => Host.Runtime;
     public CountingResourceStore Store { get; }
     public SilentAudioBackend Audio { get; } = new();
@@ -68,7 +67,6 @@ public sealed class SoundFixture : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
         Directory.Delete(_dir, recursive: true);
     }
 }

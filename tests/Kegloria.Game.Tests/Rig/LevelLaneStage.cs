@@ -8,20 +8,20 @@ using Kegloria.Game.modes.levels;
 using Kegloria.Game.pins;
 using Kegloria.Game.Tests.Game.Physics;
 
-namespace Kegloria.Game.Tests.Scenarios.Levels;
+namespace Kegloria.Game.Tests.Rig;
 
 /// <summary>
-/// The classic lane with one level object filled by the layouts and a rack, in a headless host at
+/// The classic lane with one level object filled by the layouts and a rack, in a rig at
 /// the game's 60 frames a second, and a test-only throw as the launcher makes it (a ball at the
-/// spawn point, an impulse along the aim). Touches no game statics, so rigs may run side by side.
+/// spawn point, an impulse along the aim).
 /// </summary>
-internal sealed class LevelRig
+internal sealed class LevelLaneStage
 {
     private static readonly Template Lane = LaneTemplate.Create();
     private static readonly Template Rack = RackTemplate.Create();
     private static readonly Template BallShape = BallTemplate.Create();
 
-    public LevelRig(int level)
+    public LevelLaneStage(int level)
     {
         Level = level;
         var scenes = new SceneCatalogue();
@@ -31,11 +31,12 @@ internal sealed class LevelRig
             LevelObject = rt.CreateObject($"level {level}");
             LayoutsFill(level, LevelObject);
         });
-        Host = new HeadlessHost(scenes);
+        Rig = new GameRig(scenes);
     }
 
     public int Level { get; }
-    public HeadlessHost Host { get; }
+    public GameRig Rig { get; }
+    public HeadlessHost Host => Rig.Host;
     public Runtime Runtime => Host.Runtime;
     public SceneObject LevelObject { get; private set; } = null!;
     public SceneObject Ball { get; private set; } = null!;
@@ -62,13 +63,13 @@ internal sealed class LevelRig
         return new Throw(this, watch);
     }
 
-    public int PinsDown => RackRoot.Children.Count(BowlingRig.IsDown);
+    public int PinsDown => RackRoot.Children.Count(LaneStage.IsDown);
 
     public static IEnumerable<SceneObject> Descendants(SceneObject root) =>
         root.Children.SelectMany(c => Descendants(c).Prepend(c));
 
     /// <summary>One throw in progress.</summary>
-    internal sealed class Throw(LevelRig rig, ObstacleTouch watch)
+    internal sealed class Throw(LevelLaneStage rig, ObstacleTouch watch)
     {
         public bool Touched => watch.Touched;
         public string? FirstTouched => watch.FirstTouched?.Name;

@@ -9,12 +9,12 @@ using Kegloria.Game.modes.classic;
 using Kegloria.Game.pins;
 using Kegloria.Game.scoreboard;
 
-namespace Kegloria.Game.Tests.Fixtures;
+namespace Kegloria.Game.Tests.Rig;
 
-/// <summary>The classic launcher on the stand-ins of <see cref="LauncherFixture{TLauncher}"/>;
+/// <summary>The classic launcher on the stand-ins of <see cref="LauncherStage{TLauncher}"/>;
 /// <paramref name="attach"/> puts it on its object (a plain <see cref="ball1"/> by default).</summary>
-internal sealed class LauncherFixture(int pins = 10, float ballMass = 1e6f, Func<SceneObject, ball1>? attach = null)
-    : LauncherFixture<ball1>(pins, ballMass, holder => attach?.Invoke(holder) ?? holder.AddComponent<ball1>(), (runtime, launcher, hand) =>
+internal sealed class LauncherStage(int pins = 10, float ballMass = 1e6f, Func<SceneObject, ball1>? attach = null)
+    : LauncherStage<ball1>(pins, ballMass, holder => attach?.Invoke(holder) ?? holder.AddComponent<ball1>(), (runtime, launcher, hand) =>
     {
         launcher.rb1 = hand;
         launcher.scrollbar = runtime.CreateObject("scrollbar").AddComponent<Scrollbar>();
@@ -26,11 +26,11 @@ internal sealed class LauncherFixture(int pins = 10, float ballMass = 1e6f, Func
 /// still. <paramref name="attach"/> puts the launcher on its object and <paramref name="fit"/> sets
 /// its own fields, given the scene and the hand's body.
 /// </summary>
-internal class LauncherFixture<TLauncher> where TLauncher : BallLauncher
+internal class LauncherStage<TLauncher> where TLauncher : BallLauncher
 {
-    public LauncherFixture(int pins, float ballMass, Func<SceneObject, TLauncher> attach, Action<Runtime, TLauncher, Rigidbody> fit)
+    public LauncherStage(int pins, float ballMass, Func<SceneObject, TLauncher> attach, Action<Runtime, TLauncher, Rigidbody> fit)
     {
-        Fixture = new BoardFixture((runtime, _) =>
+        Fixture = new BoardStage((runtime, _) =>
         {
             var floor = runtime.CreateObject("floor");
             floor.Transform.Position = new Vector3(0, -0.5f, 43.5f);
@@ -87,7 +87,7 @@ internal class LauncherFixture<TLauncher> where TLauncher : BallLauncher
         Fixture.Host.Step(1);
     }
 
-    public BoardFixture Fixture { get; }
+    public BoardStage Fixture { get; }
     public TLauncher Launcher { get; private set; } = null!;
     public UI Board => Fixture.Board;
     public Runtime Runtime => Fixture.Runtime;

@@ -1,6 +1,6 @@
 using Kegloria.Engine.Resources;
 
-namespace Kegloria.Game.Tests.Fixtures;
+namespace Kegloria.Game.Tests.Rig;
 
 /// <summary>A resource store that holds what a test put in it and records every request.</summary>
 public sealed class CountingResourceStore : IResourceStore

@@ -5,15 +5,14 @@ using Kegloria.Engine.Physics;
 using Kegloria.Game.lane;
 using Kegloria.Game.pins;
 
-namespace Kegloria.Game.Tests.Game.Physics;
+namespace Kegloria.Game.Tests.Rig;
 
 /// <summary>
-/// The lane, a rack and the ball in a headless host with a one-scene catalogue, and a test-only throw:
+/// The lane, a rack and the ball in a one-scene rig, and a test-only throw:
 /// the ball cloned at the spawn point and given an impulse along +x, as the launcher does. One
-/// physics step per frame, so frames count steps. Each rig has its own runtime and touches no game
-/// statics, so rigs may run side by side on several threads.
+/// physics step per frame, so frames count steps.
 /// </summary>
-internal sealed class BowlingRig
+internal sealed class LaneStage
 {
     public const float StepSeconds = 0.02f;
     public const int StepsPerSecond = 50;
@@ -22,23 +21,20 @@ internal sealed class BowlingRig
     private static readonly Template Rack = RackTemplate.Create();
     private static readonly Template BallTemplateInstance = BallTemplate.Create();
 
-    public BowlingRig()
+    public LaneStage()
     {
-        GameStatics.Reset();
-        var scenes = new SceneCatalogue();
-        scenes.Register(0, "lane test", rt => rt.Instantiate(Lane, Vector3.Zero));
-        Host = new HeadlessHost(scenes, new HeadlessOptions { FrameTime = StepSeconds });
-        Host.Load(0);
+        Rig = GameRig.Scene(rt => rt.Instantiate(Lane, Vector3.Zero), new HeadlessOptions { FrameTime = StepSeconds });
     }
 
-    public HeadlessHost Host { get; }
+    public GameRig Rig { get; }
+    public HeadlessHost Host => Rig.Host;
     public Runtime Runtime => Host.Runtime;
     public SceneObject? RackRoot { get; private set; }
     public SceneObject? Ball { get; private set; }
     public IReadOnlyList<SceneObject> Pins => RackRoot?.Children.ToList() ?? [];
 
     /// <summary>Starts over: a fresh scene with a rack put up as the launcher does it.</summary>
-    public BowlingRig Reset()
+    public LaneStage Reset()
     {
         Host.Load(0);
         Ball = null;

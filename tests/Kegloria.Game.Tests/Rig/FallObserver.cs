@@ -3,7 +3,7 @@ using Kegloria.Game.launcher;
 using Kegloria.Game.pins;
 using Kegloria.Game.scoreboard;
 
-namespace Kegloria.Game.Tests.Fixtures;
+namespace Kegloria.Game.Tests.Rig;
 
 /// <summary>Watches every pin from outside the scoreboard: when a pin first reads as down, the roll
 /// named by the counter at that moment gets one pin (a pin down before the first throw waits for it).

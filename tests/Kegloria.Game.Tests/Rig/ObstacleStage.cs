@@ -4,25 +4,22 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Hosting;
 using Kegloria.Game.obstacles;
 
-namespace Kegloria.Game.Tests.Game.Obstacles;
+namespace Kegloria.Game.Tests.Rig;
 
 /// <summary>
 /// An empty headless scene for obstacle behaviours: each one is put on its own carrier object with
 /// a fresh object for every object field it declares. A frame time of 0.1 s makes a rate of 10 a
 /// step of exactly 1.
 /// </summary>
-internal sealed class ObstacleRig
+internal sealed class ObstacleStage
 {
-    public ObstacleRig(float frameTime = 0.1f)
+    public ObstacleStage(float frameTime = 0.1f)
     {
-        GameStatics.Reset();
-        var scenes = new SceneCatalogue();
-        scenes.Register(0, "obstacle rig", _ => { });
-        Host = new HeadlessHost(scenes, new HeadlessOptions { FrameTime = frameTime });
-        Host.Load(0);
+        Rig = GameRig.Scene(_ => { }, new HeadlessOptions { FrameTime = frameTime });
     }
 
-    public HeadlessHost Host { get; }
+    public GameRig Rig { get; }
+    public HeadlessHost Host => Rig.Host;
     public Runtime Runtime => Host.Runtime;
     public long Frame => Runtime.Clock.FrameCount;
 
