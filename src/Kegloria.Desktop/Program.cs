@@ -50,7 +50,7 @@ public static class Program
             return ExitNoDisplay;
         }
 
-        using var logs = new LogSetup(options.LogPath, stderr);
+        using var logs = new LogSetup(options.LogPath, options.LogLevel, stderr);
         try
         {
             void LogFailedWarmUp()
@@ -79,7 +79,7 @@ public static class Program
         {
             // The game's own faults are caught frame by frame; this is the host's last line of defence.
             // One line on the terminal, the stack trace in the file.
-            logs.Log.Error($"fatal: {ex.GetType().Name}: {ex.Message} (details in {logs.Path})");
+            logs.Log.Error($"fatal: {ex.GetType().Name}: {ex.Message} (details in {LogText.Escape(logs.Path)})");
             logs.Log.Debug(ex.ToString());
             return ExitFailed;
         }
@@ -92,7 +92,7 @@ public static class Program
     private static string? UsablePreferences(string path, Log log)
     {
         if (Posix.KindOf(path, followLinks: true) != FileKind.Other) return path;
-        log.Warning($"preferences file '{path}' is not a regular file (a FIFO or a device); starting with defaults, and changes are kept for this run only");
+        log.Warning($"preferences file '{LogText.Escape(path)}' is not a regular file (a FIFO or a device); starting with defaults, and changes are kept for this run only");
         return null;
     }
 
@@ -102,6 +102,9 @@ public static class Program
         {
             if (path is not null && OutputFile.Problem(path) is { } problem) return $"{name} '{path}' cannot be written: {problem}";
         }
+        // A log that cannot be written goes to the terminal instead; one in a folder that is not
+        // there is a mistyped path, and no folder is made for it.
+        if (options.LogPath is { } log && OutputFile.MissingFolder(log) is { } missing) return $"--log '{log}' cannot be written: {missing}";
         return null;
     }
 

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Kegloria.Desktop.Files;
+using Kegloria.Engine.Diagnostics;
 using Kegloria.Game;
 using Kegloria.Game.modes;
 
@@ -25,6 +26,7 @@ internal sealed class CommandLineInterface
     private readonly Option<string?> _bench = new("--bench") { Description = "Write frame-time, physics-step, allocation and memory figures as JSON at exit.", HelpName = "PATH" };
     private readonly Option<string?> _prefs = new("--prefs") { Description = "Preferences file (default: $XDG_CONFIG_HOME/kegloria/preferences.json).", HelpName = "PATH" };
     private readonly Option<string?> _log = new("--log") { Description = "Log file (default: $XDG_STATE_HOME/kegloria/kegloria.log).", HelpName = "PATH" };
+    private readonly Option<LogLevel> _logLevel = new("--log-level") { Description = "Lines the log file gets: debug (also those written every frame), info, or warning (warnings and errors only).", DefaultValueFactory = _ => LogLevel.Info, HelpName = "debug|info|warning" };
     private readonly Option<string?> _size = new("--size") { Description = "Window (or headless screen) size, such as 1280x720.", HelpName = "WxH" };
 
     public CommandLineInterface()
@@ -34,7 +36,8 @@ internal sealed class CommandLineInterface
         _level.CustomParser = r => (int?)WholeNumber(r, int.MinValue, int.MaxValue);
         _frames.CustomParser = r => (int)(WholeNumber(r, int.MinValue, int.MaxValue) ?? 0);
         _seed.CustomParser = r => WholeNumber(r, long.MinValue, long.MaxValue) ?? 0;
-        foreach (var option in new Option[] { _scene, _level, _frames, _headless, _autoplay, _seed, _screenshot, _report, _bench, _prefs, _log, _size })
+        _logLevel.CustomParser = ChosenLevel;
+        foreach (var option in new Option[] { _scene, _level, _frames, _headless, _autoplay, _seed, _screenshot, _report, _bench, _prefs, _log, _logLevel, _size })
         {
             _root.Options.Add(option);
         }
@@ -103,6 +106,7 @@ internal sealed class CommandLineInterface
             BenchPath = result.GetValue(_bench),
             PreferencesPath = result.GetValue(_prefs),
             LogPath = result.GetValue(_log),
+            LogLevel = result.GetValue(_logLevel),
             Size = size,
         };
         // Set now, before any scene is built.
@@ -135,6 +139,19 @@ internal sealed class CommandLineInterface
         result.AddError($"{name} takes a whole number, not '{text}'");
         return null;
     }
+
+    private static LogLevel ChosenLevel(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        foreach (var level in LogLevels)
+        {
+            if (string.Equals(text, level.ToString(), StringComparison.OrdinalIgnoreCase)) return level;
+        }
+        result.AddError($"--log-level takes debug, info or warning, not '{text}'");
+        return LogLevel.Info;
+    }
+
+    private static readonly LogLevel[] LogLevels = [LogLevel.Debug, LogLevel.Info, LogLevel.Warning];
 
     // Found now rather than after a long run that then cannot save its results.
     private string? OutputPathProblem(string option, string? path)

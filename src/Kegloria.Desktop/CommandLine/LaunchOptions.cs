@@ -1,3 +1,4 @@
+using Kegloria.Engine.Diagnostics;
 using Kegloria.Game;
 
 namespace Kegloria.Desktop.CommandLine;
@@ -21,6 +22,9 @@ internal sealed record LaunchOptions
     public string? BenchPath { get; init; }
     public string? PreferencesPath { get; init; }
     public string? LogPath { get; init; }
+
+    /// <summary>The lowest level of line the log file gets.</summary>
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public ScreenSize Size { get; init; } = ScreenSize.Default;
 
     /// <summary>Puts what the options choose of the game state (the level) where the scene reads it as

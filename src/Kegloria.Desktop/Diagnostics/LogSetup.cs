@@ -2,19 +2,30 @@ using Kegloria.Engine.Diagnostics;
 
 namespace Kegloria.Desktop.Diagnostics;
 
-/// <summary>The run's log: everything to the log file, warnings and errors to the terminal.</summary>
+/// <summary>The run's log: lines of the chosen level and above to the log file, warnings and errors
+/// to the terminal; all of them to the terminal when the file cannot take them.</summary>
 internal sealed class LogSetup : IDisposable
 {
     private readonly SharedLogFile _file;
+    private readonly ConsoleLogSink _console;
 
-    public LogSetup(string? path, TextWriter console)
+    public LogSetup(string? path, LogLevel level, TextWriter console, long limitBytes = SharedLogFile.DefaultLimitBytes)
     {
         Path = path ?? DefaultPath();
-        Log.AddSink(new ConsoleLogSink(LogLevel.Warning, console));
-        _file = new SharedLogFile(Path);
+        Log.Minimum = level;
+        _console = new ConsoleLogSink(LogLevel.Warning, console);
+        Log.AddSink(_console);
+        _file = new SharedLogFile(Path, FileLost, limitBytes);
         Log.AddSink(_file);
-        if (_file.OpenError is { } error) Log.Warning($"log file '{Path}' cannot be written ({error}); logging to the terminal only");
-        else if (_file.PreviousPath is { } previous) Log.Info($"the previous run's log is kept as '{previous}'");
+        if (_file.OpenError is { } error)
+        {
+            _console.Minimum = level;
+            Log.Warning($"log file '{LogText.Escape(Path)}' cannot be written ({LogText.Escape(error)}); logging to the terminal only");
+        }
+        else if (_file.PreviousPath is { } previous)
+        {
+            Log.Info($"the previous run's log is kept as '{LogText.Escape(previous)}'");
+        }
     }
 
     public Log Log { get; } = new();
@@ -31,4 +42,11 @@ internal sealed class LogSetup : IDisposable
     }
 
     public void Dispose() => _file.Dispose();
+
+    private void FileLost(string reason, LogEntry line)
+    {
+        _console.Minimum = Log.Minimum;
+        Log.Warning($"log file '{LogText.Escape(Path)}' takes no more lines ({LogText.Escape(reason)}); logging to the terminal from here on");
+        _console.Write(line);
+    }
 }

@@ -53,7 +53,12 @@ internal static unsafe class RaylibLogBridge
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnLog(int level, sbyte* text, sbyte* args)
     {
-        var message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
-        lock (Gate) _log?.Write(LevelOf((TraceLogLevel)level, Volatile.Read(ref _demoted) > 0), $"raylib: {message}");
+        var logLevel = LevelOf((TraceLogLevel)level, Volatile.Read(ref _demoted) > 0);
+        lock (Gate)
+        {
+            if (_log is not { } log) return;
+            // A line the log does not write is only counted: not worth formatting.
+            log.Write(logLevel, log.Writes(logLevel) ? $"raylib: {Logging.GetLogMessage((IntPtr)text, (IntPtr)args)}" : "");
+        }
     }
 }

@@ -63,7 +63,7 @@ internal static class RunReport
         return json;
     }
 
-    public static void Write(string path, JsonNode json) => OutputFile.Write(path, Bytes(json));
+    public static void Write(string path, JsonNode json, CancellationToken stop) => OutputFile.Write(path, Bytes(json), stop);
 
     /// <summary>Makes the bytes of a report with every kind of figure in it, and drops them: run on
     /// another core while a game plays, it leaves the report at exit no JSON code to run for the first

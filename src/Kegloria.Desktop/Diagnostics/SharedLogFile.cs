@@ -8,19 +8,33 @@ namespace Kegloria.Desktop.Diagnostics;
 /// The log file. Each line goes to the file as it is written, in one append, so that a kill leaves
 /// every line before it, and two running games can share the file without overwriting each other's
 /// lines. The previous run's log is kept beside it (<see cref="PreviousSuffix"/>) unless another
-/// running game still writes to it: every game holds a shared lock on its log for that test.
+/// running game still writes to it: every game holds a shared lock on its log for that test. A log
+/// that reaches <see cref="LimitBytes"/> is moved there the same way and begun afresh, so that no run,
+/// however long, fills a disk. A file that stops taking lines (a full disk, /dev/full) is given up,
+/// once, and said so through <see cref="Lost"/>.
 /// </summary>
 internal sealed class SharedLogFile : ILogSink, IDisposable
 {
     public const string PreviousSuffix = ".1";
 
+    /// <summary>Hours of a busy game at the default level; a run at the debug level (a line every
+    /// frame) reaches it in about five.</summary>
+    public const long DefaultLimitBytes = 8L << 20;
+
     private static readonly byte[][] Prefixes = Enum.GetValues<LogLevel>().Select(l => Encoding.UTF8.GetBytes($"[{l}] ")).ToArray();
     private readonly object _gate = new();
+    private readonly string _path;
     private byte[] _line = new byte[256];
     private int _fd;
+    private long _size;
 
-    public SharedLogFile(string path)
+    /// <param name="lost">Told once, with the reason and the line the file did not take, when it stops
+    /// taking lines; called outside the file's lock, so it may log.</param>
+    public SharedLogFile(string path, Action<string, LogEntry>? lost = null, long limitBytes = DefaultLimitBytes)
     {
+        _path = path;
+        Lost = lost;
+        LimitBytes = limitBytes;
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -33,9 +47,8 @@ internal sealed class SharedLogFile : ILogSink, IDisposable
             _fd = -1;
             return;
         }
-        _fd = Posix.OpenForAppend(path, out var error);
+        _fd = Open(path, out var error);
         OpenError = error;
-        if (_fd >= 0) Posix.Lock(_fd, Posix.LockShared);
     }
 
     public string? OpenError { get; }
@@ -43,8 +56,13 @@ internal sealed class SharedLogFile : ILogSink, IDisposable
     /// <summary>Where the previous run's log was moved to, when one was.</summary>
     public string? PreviousPath { get; }
 
+    public long LimitBytes { get; }
+
+    private Action<string, LogEntry>? Lost { get; }
+
     public void Write(LogEntry entry)
     {
+        string? lostBecause = null;
         lock (_gate)
         {
             if (_fd < 0) return;
@@ -54,9 +72,11 @@ internal sealed class SharedLogFile : ILogSink, IDisposable
             prefix.CopyTo(_line, 0);
             var n = prefix.Length + Encoding.UTF8.GetBytes(entry.Message, 0, entry.Message.Length, _line, prefix.Length);
             _line[n++] = (byte)'\n';
-            // A full disk loses the line, not the game.
-            Posix.WriteAll(_fd, _line.AsSpan(0, n));
+            if (_size + n > LimitBytes && _size > 0) lostBecause = StartAfresh();
+            if (lostBecause is null && Posix.WriteAll(_fd, _line.AsSpan(0, n)) is { } refused) lostBecause = GiveUp(refused);
+            _size += n;
         }
+        if (lostBecause is not null) Lost?.Invoke(lostBecause, entry);
     }
 
     public void Dispose()
@@ -68,8 +88,36 @@ internal sealed class SharedLogFile : ILogSink, IDisposable
         }
     }
 
+    private string GiveUp(string reason)
+    {
+        Posix.Close(_fd);
+        _fd = -1;
+        return reason;
+    }
+
+    // The full log becomes the previous one, as at a start. Another game writing to it keeps it, and
+    // then this game stops writing rather than grow it without end.
+    private string? StartAfresh()
+    {
+        // This game's own hold on the file goes with its descriptor, or it would keep the file from itself.
+        Posix.Close(_fd);
+        _fd = -1;
+        if (KeepPrevious(_path) is null) return $"it reached {LimitBytes >> 20} MiB, and another running game still writes to it";
+        _fd = Open(_path, out var error);
+        return _fd < 0 ? error : null;
+    }
+
+    private int Open(string path, out string? error)
+    {
+        var fd = Posix.OpenForAppend(path, out error);
+        if (fd < 0) return fd;
+        Posix.Lock(fd, Posix.LockShared);
+        _size = Posix.SizeOf(fd);
+        return fd;
+    }
+
     // Only a regular file of its own (not a link, FIFO or device) with something in it is moved, and
-    // only when no running game holds it.
+    // only when no running game holds it (this one's own hold is let go with the descriptor it had).
     private static string? KeepPrevious(string path)
     {
         if (Posix.KindOf(path, followLinks: false) != FileKind.Regular || new FileInfo(path).Length == 0) return null;

@@ -15,6 +15,7 @@ internal static unsafe partial class Posix
     private const int AtEmptyPath = 0x1000;
     private const uint StatxType = 1;
     private const uint StatxInode = 0x100;
+    private const uint StatxSize = 0x200;
     private const int TypeMask = 0xF000;
     private const int TypeRegular = 0x8000;
     private const int TypeDirectory = 0x4000;
@@ -25,10 +26,14 @@ internal static unsafe partial class Posix
     private const int OpenWriteOnly = 0x1;
     private const int OpenCreate = 0x40;
     private const int OpenAppend = 0x400;
+    private const int OpenNonBlocking = 0x800;
     private const int OpenCloseOnExec = 0x80000;
     private const int OwnerReadWriteOthersRead = 0x1A4; // 0644
 
     private const int InterruptedCall = 4; // EINTR
+    private const int NoSuchDeviceOrAddress = 6; // ENXIO: a FIFO with no reader, opened without waiting
+    private const int GetStatusFlags = 3; // F_GETFL
+    private const int SetStatusFlags = 4; // F_SETFL
 
     public const int LockShared = 1;
     public const int LockExclusive = 2;
@@ -52,17 +57,36 @@ internal static unsafe partial class Posix
         access(path, mode) == 0 ? null : Marshal.GetLastPInvokeErrorMessage();
 
     /// <summary>Opens (creating it if need be) a file that every write appends to, atomically with
-    /// respect to other processes appending to it.</summary>
+    /// respect to other processes appending to it. Never waits: a FIFO with no reader fails at once
+    /// (instead of blocking until one comes), and a write it cannot take now fails too.</summary>
     /// <returns>The descriptor, or -1 with <paramref name="error"/> set.</returns>
     public static int OpenForAppend(string path, out string? error)
     {
-        var fd = open(path, OpenWriteOnly | OpenCreate | OpenAppend | OpenCloseOnExec, OwnerReadWriteOthersRead);
-        error = fd < 0 ? Marshal.GetLastPInvokeErrorMessage() : null;
+        var fd = open(path, OpenWriteOnly | OpenCreate | OpenAppend | OpenNonBlocking | OpenCloseOnExec, OwnerReadWriteOthersRead);
+        error = fd >= 0 ? null : Marshal.GetLastPInvokeError() == NoSuchDeviceOrAddress ? "a FIFO that no one reads" : Marshal.GetLastPInvokeErrorMessage();
         return fd;
     }
 
-    /// <summary>Writes all of <paramref name="bytes"/>; false when the file refuses (a full disk, say).</summary>
-    public static bool WriteAll(int fd, ReadOnlySpan<byte> bytes)
+    /// <summary>Opens an existing file (a FIFO, a device) to write in place, without waiting for a
+    /// reader; the descriptor is then made blocking again, so that a write waits for a slow reader
+    /// rather than failing half-way.</summary>
+    /// <returns>The descriptor, or -1 with <paramref name="error"/> set.</returns>
+    /// <param name="noReader">Set when the path is a FIFO that no one has open for reading yet.</param>
+    public static int OpenInPlace(string path, out string? error, out bool noReader)
+    {
+        var fd = open(path, OpenWriteOnly | OpenNonBlocking | OpenCloseOnExec, 0);
+        noReader = fd < 0 && Marshal.GetLastPInvokeError() == NoSuchDeviceOrAddress;
+        error = fd < 0 ? Marshal.GetLastPInvokeErrorMessage() : null;
+        if (fd >= 0) fcntl(fd, SetStatusFlags, fcntl(fd, GetStatusFlags, 0) & ~OpenNonBlocking);
+        return fd;
+    }
+
+    /// <summary>The size of the open file, 0 when it has none (a FIFO) or cannot be asked.</summary>
+    public static long SizeOf(int fd) => statx(fd, "", AtEmptyPath, StatxSize, out var status) == 0 ? (long)status.Size : 0;
+
+    /// <summary>Writes all of <paramref name="bytes"/>; null when done, else why the file refused
+    /// them (a full disk, a FIFO whose reader does not keep up).</summary>
+    public static string? WriteAll(int fd, ReadOnlySpan<byte> bytes)
     {
         fixed (byte* start = bytes)
         {
@@ -71,10 +95,11 @@ internal static unsafe partial class Posix
             {
                 var n = write(fd, start + done, bytes.Length - done);
                 if (n < 0 && Marshal.GetLastPInvokeError() == InterruptedCall) continue;
-                if (n <= 0) return false;
+                if (n < 0) return Marshal.GetLastPInvokeErrorMessage();
+                if (n == 0) return "the file takes no more";
                 done += (int)n;
             }
-            return true;
+            return null;
         }
     }
 
@@ -99,6 +124,7 @@ internal static unsafe partial class Posix
     {
         [FieldOffset(28)] public ushort Mode;
         [FieldOffset(32)] public ulong Inode;
+        [FieldOffset(40)] public ulong Size;
         [FieldOffset(136)] public uint DeviceMajor;
         [FieldOffset(140)] public uint DeviceMinor;
     }
@@ -120,4 +146,7 @@ internal static unsafe partial class Posix
 
     [LibraryImport(Libc)]
     private static partial int close(int fd);
+
+    [LibraryImport(Libc)]
+    private static partial int fcntl(int fd, int command, int argument);
 }

@@ -11,6 +11,7 @@ using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Resources;
 using Kegloria.Engine.Storage;
 using Kegloria.Game;
+using Kegloria.Game.input;
 using Raylib_cs;
 
 namespace Kegloria.Desktop.Hosting;
@@ -99,7 +100,7 @@ internal static class DesktopRun
         var stats = options.BenchPath is null ? null : new FrameStats();
         runtime.StepTimer = stats;
 
-        var input = new RaylibInput();
+        var input = new DeviceFeed(new RaylibDevices());
         input.Feed(runtime);
         runtime.LoadSceneNow(options.Scene);
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);
@@ -118,7 +119,7 @@ internal static class DesktopRun
         void FeedInput()
         {
             input.Feed(runtime);
-            if (input.WasPressed(KeyboardKey.F11)) ToggleFullscreen(log, runtime);
+            if (runtime.Input.PressedSinceLastFrame(GameActions.Fullscreen)) ToggleFullscreen(log, runtime);
         }
         for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested && !runtime.QuitRequested;)
         {
@@ -157,8 +158,8 @@ internal static class DesktopRun
         }
 
         var code = 0;
-        if (options.ScreenshotPath is { } path && !SaveScreenshot(path, runtime, sceneRenderer, canvasRenderer, log)) code = RunOutputs.WriteFailed;
-        var outputs = RunOutputs.Write(options, runtime, stats, "windowed", log);
+        if (options.ScreenshotPath is { } path && !SaveScreenshot(path, runtime, sceneRenderer, canvasRenderer, log, stop.Signalled)) code = RunOutputs.WriteFailed;
+        var outputs = RunOutputs.Write(options, runtime, stats, "windowed", log, stop.Signalled);
         return code != 0 ? code : outputs;
     }
 
@@ -249,7 +250,7 @@ internal static class DesktopRun
     /// Draws the last frame once more and reads it back before the buffers swap (after a swap the back
     /// buffer holds nothing defined). raylib's TakeScreenshot would write into the start-up folder.
     /// </summary>
-    private static unsafe bool SaveScreenshot(string path, Runtime runtime, SceneRenderer scene, CanvasRenderer canvas, Log log)
+    private static unsafe bool SaveScreenshot(string path, Runtime runtime, SceneRenderer scene, CanvasRenderer canvas, Log log, CancellationToken stop)
     {
         Raylib.BeginDrawing();
         DrawFrame(runtime, scene, canvas);
@@ -269,7 +270,7 @@ internal static class DesktopRun
             }
             var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
             Raylib.MemFree(data);
-            return RunOutputs.TryWrite("screenshot", path, () => OutputFile.Write(path, bytes), log);
+            return RunOutputs.TryWrite("screenshot", path, () => OutputFile.Write(path, bytes, stop), log);
         }
         finally
         {

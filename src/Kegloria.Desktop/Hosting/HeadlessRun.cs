@@ -44,6 +44,6 @@ internal static class HeadlessRun
             stats?.UpdateEnded();
             stats?.FrameEnded();
         }
-        return RunOutputs.Write(options, host.Runtime, stats, "headless", log);
+        return RunOutputs.Write(options, host.Runtime, stats, "headless", log, stop.Signalled);
     }
 }

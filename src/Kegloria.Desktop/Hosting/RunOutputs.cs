@@ -11,11 +11,12 @@ internal static class RunOutputs
     public const int WriteFailed = 1;
 
     /// <returns>The exit code: 0, or <see cref="WriteFailed"/> when a file could not be written.</returns>
-    public static int Write(LaunchOptions options, Runtime runtime, FrameStats? stats, string mode, Log log)
+    /// <param name="stop">Ends any wait for a FIFO's reader.</param>
+    public static int Write(LaunchOptions options, Runtime runtime, FrameStats? stats, string mode, Log log, CancellationToken stop)
     {
         var ok = true;
-        if (options.ReportPath is { } report) ok &= TryWrite("report", report, () => RunReport.Write(report, RunReport.Build(runtime, options.Scene)), log);
-        if (options.BenchPath is { } bench && stats is not null) ok &= TryWrite("bench", bench, () => RunReport.Write(bench, stats.ToJson(mode, options.Size.ToString())), log);
+        if (options.ReportPath is { } report) ok &= TryWrite("report", report, () => RunReport.Write(report, RunReport.Build(runtime, options.Scene), stop), log);
+        if (options.BenchPath is { } bench && stats is not null) ok &= TryWrite("bench", bench, () => RunReport.Write(bench, stats.ToJson(mode, options.Size.ToString()), stop), log);
         return ok ? 0 : WriteFailed;
     }
 
@@ -24,12 +25,12 @@ internal static class RunOutputs
         try
         {
             write();
-            log.Info($"{what} written to '{path}'");
+            log.Info($"{what} written to '{LogText.Escape(path)}'");
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Error($"the {what} could not be written to '{path}': {ex.Message}");
+            log.Error($"the {what} could not be written to '{LogText.Escape(path)}': {LogText.Escape(ex.Message)}");
             return false;
         }
     }

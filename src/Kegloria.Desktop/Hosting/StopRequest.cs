@@ -10,6 +10,7 @@ namespace Kegloria.Desktop.Hosting;
 internal sealed class StopRequest : IDisposable
 {
     private readonly PosixSignalRegistration[] _registrations;
+    private readonly CancellationTokenSource _signalled = new();
     private volatile bool _requested;
 
     public StopRequest()
@@ -19,15 +20,21 @@ internal sealed class StopRequest : IDisposable
 
     public bool Requested => _requested;
 
+    /// <summary>Cancelled by the signal: what waits at the end of a run (a FIFO with no reader yet)
+    /// waits no longer.</summary>
+    public CancellationToken Signalled => _signalled.Token;
+
     private PosixSignalRegistration Register(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
     {
         // A second signal while the first is being handled ends the process at once.
         context.Cancel = !_requested;
         _requested = true;
+        _signalled.Cancel();
     });
 
     public void Dispose()
     {
         foreach (var r in _registrations) r.Dispose();
+        _signalled.Dispose();
     }
 }

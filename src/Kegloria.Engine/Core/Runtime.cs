@@ -47,6 +47,7 @@ public sealed class Runtime
         Clock = new Clock();
         DelayedCalls = new DelayedCalls(Clock);
         Physics = new PhysicsWorld(this);
+        Input.Bindings = services.Scenes.Bindings;
         _dispatcher = new UIDispatcher(this);
         // Made once: a delegate made per frame would feed the collector every frame.
         _dispatchControls = () => _dispatcher.Dispatch(Input);
@@ -174,7 +175,7 @@ public sealed class Runtime
         Clock.UnscaledTime += dt;
         var scaled = dt * Clock.TimeScale;
 
-        Input.BeginFrame();
+        Input.BeginFrame(dt);
         // What was made since the last frame starts before the controls take this frame's input: on a
         // scene's first frame they would otherwise go to the panels that the scene hides as it starts.
         RunFirstFrames();

@@ -1,8 +1,13 @@
+using Kegloria.Engine.Input;
+
 namespace Kegloria.Engine.Core;
 
 /// <summary>The game's scenes by build index; each is a builder that creates the scene's objects.</summary>
 public sealed class SceneCatalogue
 {
+    /// <summary>The controls that drive the actions the scenes bind, as a run starts.</summary>
+    public InputBindings Bindings { get; init; } = InputBindings.None;
+
     private readonly Dictionary<int, (string Name, Action<Runtime> Build)> _scenes = new();
 
     public void Register(int index, string name, Action<Runtime> build) => _scenes[index] = (name, build);

@@ -1,23 +1,26 @@
 namespace Kegloria.Engine.Diagnostics;
 
 /// <summary>Warnings and errors to stderr. The game writes diagnostic lines every frame, so lower
-/// levels stay in the file, and a line repeated over and over is shown only a few times.</summary>
+/// levels stay in the file (unless there is no file to take them), and a line repeated over and over
+/// is shown only a few times.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     private const int MaxRepeats = 3;
-    private readonly LogLevel _minimum;
     private readonly TextWriter _out;
     private readonly Dictionary<string, int> _seen = new();
 
     public ConsoleLogSink(LogLevel minimum = LogLevel.Warning, TextWriter? output = null)
     {
-        _minimum = minimum;
+        Minimum = minimum;
         _out = output ?? Console.Error;
     }
 
+    /// <summary>Lowered when the log file is lost, so that its lines reach the terminal instead.</summary>
+    public LogLevel Minimum { get; set; }
+
     public void Write(LogEntry entry)
     {
-        if (entry.Level < _minimum) return;
+        if (entry.Level < Minimum) return;
         _seen.TryGetValue(entry.Message, out var n);
         _seen[entry.Message] = n + 1;
         if (n < MaxRepeats) _out.WriteLine($"kegloria: {entry.Level.ToString().ToLowerInvariant()}: {entry.Message}");

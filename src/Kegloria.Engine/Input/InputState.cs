@@ -3,17 +3,32 @@ using System.Numerics;
 namespace Kegloria.Engine.Input;
 
 /// <summary>
-/// Pointer and keys as the host last saw them, with the edges of this frame. The host (or a test, or
-/// the autoplay bot) sets the raw state before a frame; the runtime turns it into edges.
+/// The devices and scripts as the host last set them, turned into this frame's actions. The host
+/// sets each control's level before a frame and adds the presses its event queue counted (several
+/// presses of one key between two frames each count); a script (the autoplay bot, a test) holds
+/// actions directly. Both reach the controls on screen the same way, at the start of the frame.
 /// </summary>
 public sealed class InputState
 {
-    private readonly HashSet<Key> _held = new();
-    private readonly HashSet<Key> _wanted = new();
-    private readonly HashSet<Key> _scripted = new();
-    private readonly HashSet<Key> _pressed = new();
-    private readonly HashSet<Key> _released = new();
+    private readonly Dictionary<InputControl, InputSource> _controls = new();
+    private readonly Dictionary<InputAction, InputSource> _scripted = new();
+    // In the order first set: the order the controls on screen hear them in a frame.
+    private readonly List<InputSource> _sources = new();
+    private InputBindings _bindings = InputBindings.None;
     private bool _pointerWanted;
+    private Vector2 _lastPointer;
+
+    /// <summary>The table of controls and actions; the game's defaults come with its scenes
+    /// (<see cref="Core.SceneCatalogue.Bindings"/>).</summary>
+    public InputBindings Bindings
+    {
+        get => _bindings;
+        set
+        {
+            _bindings = value;
+            foreach (var (control, source) in _controls) source.Drives = value.Of(control);
+        }
+    }
 
     /// <summary>Pointer position in screen pixels, y down.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -22,10 +37,10 @@ public sealed class InputState
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
 
-    /// <summary>Horizontal pointer movement since the previous frame, in pixels.</summary>
+    /// <summary>Pointer movement since the previous frame, in pixels.</summary>
     public Vector2 PointerDelta { get; private set; }
 
-    private Vector2 _lastPointer;
+    internal IReadOnlyList<InputSource> Sources => _sources;
 
     public void SetPointer(Vector2 position, bool held)
     {
@@ -33,49 +48,129 @@ public sealed class InputState
         _pointerWanted = held;
     }
 
-    public void SetKey(Key key, bool held)
+    public void SetKey(Key key, bool held) => SetControl(key, held ? 1 : 0);
+
+    /// <summary>Sets both directions of <paramref name="axis"/> from its value, -1 to 1.</summary>
+    public void SetPadAxis(PadAxis axis, float value)
     {
-        if (held) _wanted.Add(key);
-        else _wanted.Remove(key);
+        SetControl(InputControl.Positive(axis), Math.Max(0, value));
+        SetControl(InputControl.Negative(axis), Math.Max(0, -value));
     }
 
-    /// <summary>A key held by a script (the autoplay bot, a test) rather than the device. The host
-    /// rewrites the device's keys before every frame; a scripted key stays held until the script lets
-    /// go, and a key counts as held when either holds it.</summary>
-    public void SetScriptedKey(Key key, bool held)
+    /// <summary>A device's control as it is now: 1 down, 0 up, or how far an axis is pushed.</summary>
+    public void SetControl(InputControl control, float level) => Control(control).Level = level;
+
+    /// <summary>Presses of <paramref name="control"/> the host's event queue counted since the last
+    /// frame, released again or not: each reaches the controls on screen.</summary>
+    public void AddPresses(InputControl control, int count) => Control(control).Queued += count;
+
+    /// <summary>An action held by a script rather than a device; it stays held until the script lets
+    /// go, whatever the devices do.</summary>
+    public void SetScripted(InputAction action, bool held) => SetScripted(action, held ? 1 : 0);
+
+    /// <summary>A scripted value for an axis action, -1 to 1; held from 0.5 either way.</summary>
+    public void SetScripted(InputAction action, float value)
     {
-        if (held) _scripted.Add(key);
-        else _scripted.Remove(key);
+        if (!_scripted.TryGetValue(action, out var source))
+        {
+            // Drives its action alone; the binding's control stands for the script and is never looked up.
+            source = new InputSource([new InputBinding(action, default)], analog: true);
+            _scripted[action] = source;
+            _sources.Add(source);
+        }
+        source.Level = value;
     }
 
-    public bool IsHeld(Key key) => _held.Contains(key);
-    public bool WasPressed(Key key) => _pressed.Contains(key);
-
-    public IReadOnlySet<Key> Pressed => _pressed;
-    public IReadOnlySet<Key> Released => _released;
-
-    /// <summary>Turns the wanted state into this frame's edges.</summary>
-    internal void BeginFrame()
+    /// <summary>Held this frame by any control bound to it or by a script.</summary>
+    public bool IsHeld(InputAction action)
     {
-        _pressed.Clear();
-        _released.Clear();
-        foreach (var k in _wanted)
+        foreach (var source in _sources)
         {
-            if (_held.Add(k)) _pressed.Add(k);
+            if (source.Held && Drives(source, action)) return true;
         }
-        foreach (var k in _scripted)
+        return false;
+    }
+
+    /// <summary>Presses this frame, repeats included, summed over every control bound to it.</summary>
+    public int Presses(InputAction action)
+    {
+        var presses = 0;
+        foreach (var source in _sources)
         {
-            if (_held.Add(k)) _pressed.Add(k);
+            if (Drives(source, action)) presses += source.Presses + source.Repeats;
         }
-        foreach (var k in _held)
+        return presses;
+    }
+
+    public bool WasPressed(InputAction action) => Presses(action) > 0;
+
+    /// <summary>Pressed since the last frame, as the next frame will see it: for a host that acts on
+    /// an action before that frame runs (a window's fullscreen, so that the frame lays out for the new size).</summary>
+    public bool PressedSinceLastFrame(InputAction action)
+    {
+        foreach (var source in _sources)
         {
-            if (!_wanted.Contains(k) && !_scripted.Contains(k)) _released.Add(k);
+            if (Drives(source, action) && source.PressesPending) return true;
         }
-        _held.ExceptWith(_released);
+        return false;
+    }
+
+    /// <summary>The action as an axis, -1 to 1: each bound control's level times its scale, summed.</summary>
+    public float Value(InputAction action)
+    {
+        var value = 0f;
+        foreach (var source in _sources)
+        {
+            foreach (var binding in source.Drives)
+            {
+                if (binding.Action == action) value += binding.Scale * source.Amount;
+            }
+        }
+        return Math.Clamp(value, -1, 1);
+    }
+
+    /// <summary>Any press, release or repeat this frame.</summary>
+    internal bool HasEvents
+    {
+        get
+        {
+            foreach (var source in _sources)
+            {
+                if (source.HasEvents) return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>Turns what was set since the last frame into this frame's edges;
+    /// <paramref name="seconds"/> of real time have passed.</summary>
+    internal void BeginFrame(double seconds)
+    {
+        foreach (var source in _sources) source.BeginFrame(seconds);
         PointerPressed = _pointerWanted && !PointerHeld;
         PointerReleased = !_pointerWanted && PointerHeld;
         PointerHeld = _pointerWanted;
         PointerDelta = PointerPosition - _lastPointer;
         _lastPointer = PointerPosition;
+    }
+
+    private static bool Drives(InputSource source, InputAction action)
+    {
+        foreach (var binding in source.Drives)
+        {
+            if (binding.Action == action) return true;
+        }
+        return false;
+    }
+
+    private InputSource Control(InputControl control)
+    {
+        if (!_controls.TryGetValue(control, out var source))
+        {
+            source = new InputSource(_bindings.Of(control), control.IsAnalog);
+            _controls[control] = source;
+            _sources.Add(source);
+        }
+        return source;
     }
 }

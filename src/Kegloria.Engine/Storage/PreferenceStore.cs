@@ -26,7 +26,9 @@ public sealed class PreferenceStore
     {
         Path = path;
         _log = log;
-        if (path is not null) Read(path);
+        if (path is null) return;
+        ClearStaleTemps(path);
+        Read(path);
     }
 
     public string? Path { get; }
@@ -65,12 +67,25 @@ public sealed class PreferenceStore
         // JSON has no NaN or infinity; writing one would fail and lose the change anyway.
         if (!float.IsFinite(value))
         {
-            _log.Warning($"preference '{key}' not changed: {value.ToString(CultureInfo.InvariantCulture)} is not a finite number");
+            _log.Warning($"preference '{LogText.Escape(key)}' not changed: {value.ToString(CultureInfo.InvariantCulture)} is not a finite number");
             return;
         }
         _ints.Remove(key);
         _floats[key] = value;
         Save();
+    }
+
+    // A game killed while it saved leaves its temp file; nothing else would ever remove it.
+    private void ClearStaleTemps(string path)
+    {
+        try
+        {
+            foreach (var temp in AtomicFile.ClearStaleTemps(path)) _log.Info($"removed '{LogText.Escape(temp)}', left by a game that ended while it saved");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // An unreadable folder: the saves will say so if it matters.
+        }
     }
 
     private void Read(string path)
@@ -104,7 +119,7 @@ public sealed class PreferenceStore
             _ints.Clear();
             _floats.Clear();
             _saving = false;
-            _log.Warning($"preferences file '{path}' could not be read ({ex.Message}); starting with defaults, and changes are kept for this run only, so the file stays as it is");
+            _log.Warning($"preferences file '{LogText.Escape(path)}' could not be read ({LogText.Escape(ex.Message)}); starting with defaults, and changes are kept for this run only, so the file stays as it is");
         }
     }
 
@@ -134,13 +149,13 @@ public sealed class PreferenceStore
         {
             File.Move(path, aside);
             SetAsidePath = aside;
-            _log.Warning($"preferences file '{path}' could not be read ({reason}); starting with defaults, the old file is kept as '{aside}'");
+            _log.Warning($"preferences file '{LogText.Escape(path)}' could not be read ({LogText.Escape(reason)}); starting with defaults, the old file is kept as '{LogText.Escape(aside)}'");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // Saving now would overwrite the only copy of the old settings.
             _saving = false;
-            _log.Warning($"preferences file '{path}' could not be read ({reason}) nor moved aside ({ex.Message}); starting with defaults, and changes are kept for this run only");
+            _log.Warning($"preferences file '{LogText.Escape(path)}' could not be read ({LogText.Escape(reason)}) nor moved aside ({LogText.Escape(ex.Message)}); starting with defaults, and changes are kept for this run only");
         }
     }
 
@@ -159,7 +174,7 @@ public sealed class PreferenceStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"preferences could not be saved to '{Path}': {ex.Message}");
+            _log.Warning($"preferences could not be saved to '{LogText.Escape(Path)}': {LogText.Escape(ex.Message)}");
         }
     }
 }

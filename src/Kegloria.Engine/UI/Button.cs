@@ -4,12 +4,14 @@ using Kegloria.Engine.Input;
 namespace Kegloria.Engine.UI;
 
 /// <summary>
-/// A control with press, release and click. The pointer and the bound keys reach it the same way:
-/// press on the way down, release on the way up, click when released over it (keys always click).
+/// A control with press, release and click. The pointer and the bound actions reach it the same way:
+/// press on the way down, release on the way up, click when released over it (actions always click).
+/// A repeating action held on it (<see cref="InputAction.Repeats"/>) releases and presses it again
+/// at each repeat.
 /// </summary>
 public sealed class Button : Component
 {
-    private readonly List<Key> _keys = new();
+    private readonly List<InputAction> _actions = new();
 
     public event Action? Pressed;
     public event Action? Released;
@@ -19,18 +21,18 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
-    /// <summary>Held down by the pointer or a key right now.</summary>
+    /// <summary>Held down by the pointer or an action right now.</summary>
     public bool IsHeld { get; internal set; }
 
-    public IReadOnlyList<Key> Keys => _keys;
+    public IReadOnlyList<InputAction> Actions => _actions;
 
-    public Button BindKey(Key key)
+    public Button Bind(InputAction action)
     {
-        _keys.Add(key);
+        _actions.Add(action);
         return this;
     }
 
-    /// <summary>A press and release at once, as a tap of a bound key gives (keyboard focus uses it).</summary>
+    /// <summary>A press and release at once, as a tap of a bound action gives (keyboard focus uses it).</summary>
     public void Click()
     {
         if (!Interactable) return;

@@ -1,12 +1,19 @@
 using System.Numerics;
 using Kegloria.Engine.Core;
+using Kegloria.Engine.Input;
 
 namespace Kegloria.Engine.UI;
 
-/// <summary>An on-screen stick: drag inside its circle for values -1..1 (up is +1); arrow keys or
-/// WASD drive it too.</summary>
+/// <summary>An on-screen stick: drag inside its circle for values -1..1 (up is +1); its two axis
+/// actions drive it too while it is not dragged.</summary>
 public sealed class Joystick : Component
 {
+    /// <summary>The action whose value (<see cref="InputState.Value"/>) is the stick's x, +1 to the right.</summary>
+    public InputAction? HorizontalAction { get; init; }
+
+    /// <summary>The action whose value is the stick's y, +1 up.</summary>
+    public InputAction? VerticalAction { get; init; }
+
     public float Horizontal { get; internal set; }
     public float Vertical { get; internal set; }
 

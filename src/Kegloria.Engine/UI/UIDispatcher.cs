@@ -5,16 +5,20 @@ using Kegloria.Engine.Input;
 namespace Kegloria.Engine.UI;
 
 /// <summary>
-/// Turns the frame's pointer and key edges into control events, before any behaviour runs. A key
-/// reaches the topmost active control bound to it; the pointer reaches the topmost control under it.
-/// Neither reaches below the topmost modal panel (<see cref="Image.Modal"/>).
+/// Turns the frame's pointer and action edges into control events, before any behaviour runs. A
+/// press of a key (or of a scripted action) reaches the topmost active control that takes any action
+/// the key drives; the pointer reaches the topmost control under it. Neither reaches below the
+/// topmost modal panel (<see cref="Image.Modal"/>).
 /// </summary>
 internal sealed class UIDispatcher
 {
     private readonly Runtime _runtime;
-    private readonly Dictionary<Key, Button> _keyHolders = new();
+    private readonly Dictionary<InputSource, Button> _holders = new();
     private readonly List<UILayout.Placed> _placed = new();
     private readonly List<Canvas> _canvases = new();
+    private int _cover;
+    // A control's handler ran since the canvases were laid out: a later press this frame looks again.
+    private bool _stale;
     private Button? _pointerButton;
     private Slider? _dragSlider;
     private Scrollbar? _dragBar;
@@ -29,17 +33,23 @@ internal sealed class UIDispatcher
 
     public void Dispatch(InputState input)
     {
-        // Laying out every canvas costs more than the rest of an idle frame: skip it when no key
-        // changed, the pointer is idle and no on-screen stick could be driven by held keys.
-        var idle = input.Pressed.Count == 0 && input.Released.Count == 0 && !input.PointerPressed && !input.PointerHeld && !input.PointerReleased
+        // Laying out every canvas costs more than the rest of an idle frame: skip it when no action
+        // changed, the pointer is idle and no on-screen stick could be driven by held actions.
+        var idle = !input.HasEvents && !input.PointerPressed && !input.PointerHeld && !input.PointerReleased
             && !_runtime.HasComponents<Joystick>();
         if (idle) return;
+        Layout();
+        DispatchActions(input);
+        if (_stale && (input.PointerPressed || input.PointerHeld || input.PointerReleased || _runtime.HasComponents<Joystick>())) Layout();
+        DispatchPointer(input, _placed, _cover);
+        DriveJoysticks(input, _placed, _cover);
+    }
+
+    private void Layout()
+    {
         UILayout.LayoutAll(_runtime, _placed, _canvases);
-        var placed = _placed;
-        var cover = CoverLine(placed);
-        DispatchKeys(input, placed, cover);
-        DispatchPointer(input, placed, cover);
-        DriveJoystickKeys(input, placed, cover);
+        _cover = CoverLine(_placed);
+        _stale = false;
     }
 
     /// <summary>Draw-order index of the topmost modal panel, or -1: everything before it is covered.</summary>
@@ -63,25 +73,76 @@ internal sealed class UIDispatcher
         return false;
     }
 
-    private void DispatchKeys(InputState input, List<UILayout.Placed> placed, int cover)
+    /// <summary>Every source's release first, then each source's presses in turn: all but its last
+    /// press are let go at once, as the quick taps they were; then its repeats.</summary>
+    private void DispatchActions(InputState input)
     {
-        foreach (var key in input.Released.ToArray())
+        var sources = input.Sources;
+        for (var i = 0; i < sources.Count; i++)
         {
-            if (!_keyHolders.Remove(key, out var held) || held.IsDestroyed) continue;
-            if (IsCovered(placed, cover, held)) held.Drop();
-            else held.Release(click: true);
+            if (sources[i].Released) LetGo(sources[i]);
         }
-        foreach (var key in input.Pressed.ToArray())
+        for (var i = 0; i < sources.Count; i++)
         {
-            for (var i = placed.Count - 1; i > cover; i--)
+            var source = sources[i];
+            for (var press = 0; press < source.Presses; press++)
             {
-                var b = placed[i].Element.GetComponent<Button>();
-                if (b is null || !b.Interactable || !b.Keys.Contains(key)) continue;
-                _keyHolders[key] = b;
-                b.Press();
-                break;
+                if (press > 0) LetGo(source);
+                PressTopmost(source);
+            }
+            for (var repeat = 0; repeat < source.Repeats; repeat++) Repeat(source);
+        }
+    }
+
+    private void LetGo(InputSource source)
+    {
+        if (!_holders.Remove(source, out var held) || held.IsDestroyed) return;
+        if (_stale) Layout();
+        if (IsCovered(_placed, _cover, held)) held.Drop();
+        else held.Release(click: true);
+        _stale = true;
+    }
+
+    private void PressTopmost(InputSource source)
+    {
+        if (_stale) Layout();
+        for (var i = _placed.Count - 1; i > _cover; i--)
+        {
+            var b = _placed[i].Element.GetComponent<Button>();
+            if (b is null || !b.Interactable || !Takes(b, source, repeatingOnly: false)) continue;
+            _holders[source] = b;
+            b.Press();
+            _stale = true;
+            return;
+        }
+    }
+
+    /// <summary>The control the source holds, if it takes one of the source's repeating actions and is
+    /// still reachable, is released and pressed again. A repeat goes nowhere else: holding Left on the
+    /// lane's curve control does not step through a menu.</summary>
+    private void Repeat(InputSource source)
+    {
+        if (!_holders.TryGetValue(source, out var held) || held.IsDestroyed || !held.Interactable || !held.SceneObject.ActiveInHierarchy) return;
+        if (!Takes(held, source, repeatingOnly: true)) return;
+        if (_stale) Layout();
+        if (IsCovered(_placed, _cover, held)) return;
+        held.Release(click: true);
+        held.Press();
+        _stale = true;
+    }
+
+    private static bool Takes(Button button, InputSource source, bool repeatingOnly)
+    {
+        var actions = button.Actions;
+        foreach (var binding in source.Drives)
+        {
+            if (repeatingOnly && !binding.Action.Repeats) continue;
+            for (var i = 0; i < actions.Count; i++)
+            {
+                if (actions[i] == binding.Action) return true;
             }
         }
+        return false;
     }
 
     private void DispatchPointer(InputState input, List<UILayout.Placed> placed, int cover)
@@ -164,14 +225,13 @@ internal sealed class UIDispatcher
         }
     }
 
-    private static void DriveJoystickKeys(InputState input, List<UILayout.Placed> placed, int cover)
+    private static void DriveJoysticks(InputState input, List<UILayout.Placed> placed, int cover)
     {
         for (var i = cover + 1; i < placed.Count; i++)
         {
-            var item = placed[i];
-            if (item.Element.GetComponent<Joystick>() is not { Dragging: false } j) continue;
-            var x = (input.IsHeld(Key.D) ? 1 : 0) - (input.IsHeld(Key.A) ? 1 : 0);
-            var y = (input.IsHeld(Key.W) ? 1 : 0) - (input.IsHeld(Key.S) ? 1 : 0);
+            if (placed[i].Element.GetComponent<Joystick>() is not { Dragging: false } j) continue;
+            var x = j.HorizontalAction is { } h ? input.Value(h) : 0;
+            var y = j.VerticalAction is { } v ? input.Value(v) : 0;
             j.Set(new Vector2(x, y));
         }
     }

@@ -69,7 +69,7 @@ public sealed class AdSettings
 
     // The key is left out on purpose.
     public override string ToString() =>
-        $"media {MediaId}, channel '{Channel}', reward space {RewardAdSpaceId}, banner space {BannerAdSpaceId}, reward '{RewardName}'";
+        $"media {MediaId}, channel '{LogText.Escape(Channel)}', reward space {RewardAdSpaceId}, banner space {BannerAdSpaceId}, reward '{LogText.Escape(RewardName)}'";
 
     private static Dictionary<string, string> ReadFile(string? json, Log log)
     {

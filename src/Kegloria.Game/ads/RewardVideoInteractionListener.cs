@@ -7,11 +7,9 @@ namespace Kegloria.Game.ads;
 /// Logs what happens to the rewarded video; its close alone runs the gate's callback, whatever came
 /// before it (watched, skipped, a video error, a reward verified or not), and then asks for the next video.
 /// </summary>
-public class RewardVideoInteractionListener : IRewardVideoInteractionListener
+public class RewardVideoInteractionListener : AdListener, IRewardVideoInteractionListener
 {
-    public readonly ADNstart example;
-
-    public RewardVideoInteractionListener(ADNstart example) => this.example = example;
+    public RewardVideoInteractionListener(ADNstart example) : base(example) { }
 
     public void OnAdShow(RewardVideoAd ad) => Event(ad, "shown");
     public void OnVideoComplete(RewardVideoAd ad) => Event(ad, "video completed");
@@ -19,7 +17,7 @@ public class RewardVideoInteractionListener : IRewardVideoInteractionListener
     public void OnVideoSkip(RewardVideoAd ad) => Event(ad, "video skipped");
 
     public void OnRewardVerify(RewardVideoAd ad, bool verified, int amount, string? name, int code, string? message) =>
-        ADNstart.Report(LogLevel.Info, $"{ad.AdType} ad reward verified: verified {verified}, amount {amount}, name {name ?? "NULL"}, code {code}, message {message ?? "NULL"}");
+        ADNstart.Report(LogLevel.Info, $"{ad.AdType} ad reward verified: verified {verified}, amount {amount}, name {(name is null ? "NULL" : LogText.Escape(name))}, code {code}, message {message ?? "NULL"}");
 
     public void OnAdClose(RewardVideoAd ad)
     {
@@ -29,6 +27,4 @@ public class RewardVideoInteractionListener : IRewardVideoInteractionListener
         service.rewardAction?.Invoke();
         service.LoadRewardVideoAd();
     }
-
-    private static void Event(RewardVideoAd ad, string what) => ADNstart.Report(LogLevel.Info, $"{ad.AdType} ad {what}");
 }

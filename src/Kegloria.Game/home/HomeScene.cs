@@ -7,6 +7,7 @@ using Kegloria.Game.modes;
 using Kegloria.Game.services;
 using Kegloria.Game.state;
 using Kegloria.Game.ui;
+using Kegloria.Game.input;
 
 namespace Kegloria.Game.home;
 
@@ -84,7 +85,7 @@ public static class HomeScene
         watch.Clicked += scenes.level1;
         focus.Add(watch);
         var close = UiKit.Button(runtime, CloseHintButtonName, buttons, UiKit.Centre, Layout.Row(1, 2, 290), new Vector2(270, 56), "Close (Esc)", Theme.ButtonSize - 2);
-        close.BindKey(Key.Escape).Clicked += scenes.levelyincang;
+        close.Bind(GameActions.Back).Clicked += scenes.levelyincang;
         focus.Add(close);
         return tishi;
     }

@@ -5,6 +5,7 @@ using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.ui;
+using Kegloria.Game.input;
 
 namespace Kegloria.Game.launcher;
 
@@ -25,7 +26,7 @@ public static class LaunchControls
         var panel = UiKit.Element(runtime, "F", row, new Vector2(1, 1), new Vector2(-24, -10), new Vector2(220, 88));
         var button = UiKit.Button(runtime, ThrowButtonName, panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 88), "HOLD\nSpace", 28, ThrowColour);
         button.SceneObject.GetRequiredComponent<Image>().Roundness = 0.5f;
-        button.BindKey(Key.Space).BindKey(Key.Enter);
+        button.Bind(GameActions.Throw);
         button.Pressed += launcher.D;
         button.Pressed += aim.D;
         // The scoreboard's step comes first so that the roll is counted before the ball is out.
@@ -47,10 +48,10 @@ public static class LaunchControls
         var leftX = 24f;
         var rightX = leftX + width + 12f;
         var left = UiKit.Button(runtime, LeftButtonName, row, bottomLeft, new Vector2(leftX, -10), new Vector2(width, 64), "< Left", fontSize);
-        left.BindKey(Key.Left);
+        left.Bind(GameActions.CurveLeft);
         left.Pressed += launcher.left;
         var right = UiKit.Button(runtime, RightButtonName, row, bottomLeft, new Vector2(rightX, -10), new Vector2(width, 64), "Right >", fontSize);
-        right.BindKey(Key.Right);
+        right.Bind(GameActions.CurveRight);
         right.Pressed += launcher.right;
         launcher.leftimage = UiKit.Box(runtime, "leftimage", row, bottomLeft, new Vector2(leftX, -82), new Vector2(width, 10), Theme.Accent);
         launcher.rightimage = UiKit.Box(runtime, "rightimage", row, bottomLeft, new Vector2(rightX, -82), new Vector2(width, 10), Theme.Accent);

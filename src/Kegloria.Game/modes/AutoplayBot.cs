@@ -3,6 +3,8 @@ using Kegloria.Engine.Input;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.modes.autoplay;
 
+using Kegloria.Game.input;
+
 namespace Kegloria.Game.modes;
 
 /// <summary>
@@ -44,7 +46,7 @@ public sealed class AutoplayBot : Behaviour
     /// <summary>Watches the video to its end, reads the end card a moment and closes it with Enter.</summary>
     private void WatchVideo(Autoplay play, RewardVideoPlayer video)
     {
-        if (!video.CanClose || ++_endCardFrames < EndCardRead || Runtime.Input.IsHeld(Key.Enter)) return;
-        play.Pulse(Key.Enter);
+        if (!video.CanClose || ++_endCardFrames < EndCardRead || Runtime.Input.IsHeld(GameActions.Confirm)) return;
+        play.Pulse(GameActions.Confirm);
     }
 }

@@ -1,5 +1,6 @@
 using Kegloria.Engine.Core;
 using Kegloria.Game.home;
+using Kegloria.Game.input;
 using Kegloria.Game.modes.autoplay;
 using Kegloria.Game.modes.classic;
 using Kegloria.Game.modes.framechallenge;
@@ -69,7 +70,7 @@ public sealed class ModeCatalogue
     /// <summary>The scenes for a host to load, each builder handed the mode it builds for.</summary>
     public SceneCatalogue CreateScenes()
     {
-        var catalogue = new SceneCatalogue();
+        var catalogue = new SceneCatalogue { Bindings = DefaultBindings.Table };
         catalogue.Register(GameScenes.Home, HomeName, runtime => HomeScene.Build(runtime, _modes));
         foreach (var mode in _modes)
         {

@@ -5,6 +5,7 @@ using Kegloria.Engine.Input;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
 using Kegloria.Game.ui;
+using Kegloria.Game.input;
 
 namespace Kegloria.Game.scoreboard;
 
@@ -72,7 +73,7 @@ public static class ScoreboardCanvas
         back.SceneObject.SetActive(scrolls);
 
         var pause = UiKit.Button(runtime, "pause", canvas, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(64, 64), "II", 30);
-        pause.BindKey(Key.Escape);
+        pause.Bind(GameActions.Pause);
         pause.Clicked += board.tc;
         return new Parts(canvas, board, scrollbar, clearance);
     }
@@ -118,7 +119,7 @@ public static class ScoreboardCanvas
         // Up, Down and Enter reach Settings and Home without a mouse; Esc resumes from anywhere.
         var focus = FocusGroup.Create(runtime, panel);
         var resume = UiKit.Button(runtime, "tc2", panel, centre, new Vector2(0, -50), new Vector2(300, 60), "Resume (Esc)", 28);
-        resume.BindKey(Key.Escape);
+        resume.Bind(GameActions.Pause).Bind(GameActions.Back);
         resume.Clicked += board.tc2;
         var settings = UiKit.Button(runtime, "settings button", panel, centre, new Vector2(0, 30), new Vector2(300, 60), "Settings", 28);
         var home = UiKit.Button(runtime, "tc1", panel, centre, new Vector2(0, 110), new Vector2(300, 60), "Home", 28);
@@ -145,14 +146,15 @@ public static class ScoreboardCanvas
         // The panel's controls take the game's keys while it is up, so that the throw control below
         // cannot start a ball into the finished game, nor Esc pause it.
         var replay = UiKit.Button(runtime, "replay", panel, centre, new Vector2(0, 54), new Vector2(300, 56), "Play again (Enter)", 28);
-        replay.BindKey(Key.Enter).BindKey(Key.Space).BindKey(Key.R);
+        // Space, the throw, starts the next game too.
+        replay.Bind(GameActions.Confirm).Bind(GameActions.Throw).Bind(GameActions.Retry);
         replay.Clicked += () =>
         {
             runtime.LoadScene(scene);
             runtime.Clock.TimeScale = 1;
         };
         var home = UiKit.Button(runtime, "home", panel, centre, new Vector2(0, 118), new Vector2(300, 46), "Home (Esc)", 24);
-        home.BindKey(Key.Escape);
+        home.Bind(GameActions.Back);
         home.Clicked += () =>
         {
             runtime.LoadScene(GameScenes.Home);

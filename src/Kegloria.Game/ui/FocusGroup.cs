@@ -2,14 +2,16 @@ using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.UI;
+using Kegloria.Game.input;
 
 namespace Kegloria.Game.ui;
 
 /// <summary>
-/// Keyboard focus over a list or a grid of buttons that share one parent: Up and Down (and Tab) move
-/// it, Left and Right too on a grid, Enter presses the focused button, and a ring behind the button
-/// shows where it is. A pointer press moves the focus to the pressed button. Its keys are controls
-/// inside the group's parent, so they sleep with the panel and lose to any panel drawn above it.
+/// Keyboard focus over a list or a grid of buttons that share one parent: up and down (and next focus)
+/// move it, left and right too on a grid, confirm presses the focused button, and a ring behind the
+/// button shows where it is; a held step repeats. A pointer press moves the focus to the pressed
+/// button. Its actions are controls inside the group's parent, so they sleep with the panel and lose
+/// to any panel drawn above it.
 /// Hidden buttons are passed over.
 /// </summary>
 public sealed class FocusGroup : Behaviour
@@ -41,16 +43,16 @@ public sealed class FocusGroup : Behaviour
         group._ring = ring.GetRequiredComponent<UIRect>();
         group._columns = Math.Max(1, columns);
 
-        group.Bind(Key.Up, () => group.Move(-group._columns, wrapInColumn: true));
-        group.Bind(Key.Down, () => group.Move(group._columns, wrapInColumn: true));
-        group.Bind(Key.Tab, () => group.Move(1, wrapInColumn: false));
+        group.Bind(GameActions.Up, () => group.Move(-group._columns, wrapInColumn: true));
+        group.Bind(GameActions.Down, () => group.Move(group._columns, wrapInColumn: true));
+        group.Bind(GameActions.NextFocus, () => group.Move(1, wrapInColumn: false));
         if (group._columns > 1 || sideways)
         {
-            group.Bind(Key.Left, () => group.Move(-1, wrapInColumn: false));
-            group.Bind(Key.Right, () => group.Move(1, wrapInColumn: false));
+            group.Bind(GameActions.Left, () => group.Move(-1, wrapInColumn: false));
+            group.Bind(GameActions.Right, () => group.Move(1, wrapInColumn: false));
         }
-        var enter = UiKit.Element(runtime, "focus Enter", keys, Vector2.Zero, Vector2.Zero, Vector2.Zero).AddComponent<Button>();
-        enter.BindKey(Key.Enter).Clicked += () => group.Focused?.Click();
+        var enter = UiKit.Element(runtime, "focus confirm", keys, Vector2.Zero, Vector2.Zero, Vector2.Zero).AddComponent<Button>();
+        enter.Bind(GameActions.Confirm).Clicked += () => group.Focused?.Click();
         return group;
     }
 
@@ -87,10 +89,10 @@ public sealed class FocusGroup : Behaviour
         _ring.Position = rect.Position + RingPad * (2 * rect.Pivot - Vector2.One);
     }
 
-    private void Bind(Key key, Action move)
+    private void Bind(InputAction action, Action move)
     {
-        var control = UiKit.Element(Runtime, $"focus {key}", SceneObject, Vector2.Zero, Vector2.Zero, Vector2.Zero).AddComponent<Button>();
-        control.BindKey(key).Pressed += move;
+        var control = UiKit.Element(Runtime, $"focus {action}", SceneObject, Vector2.Zero, Vector2.Zero, Vector2.Zero).AddComponent<Button>();
+        control.Bind(action).Pressed += move;
     }
 
     /// <summary>Steps by <paramref name="step"/> to the next shown button; a step off the grid's top or

@@ -6,6 +6,7 @@ using Kegloria.Engine.UI;
 using Kegloria.Game.ads;
 using Kegloria.Game.lane;
 using Kegloria.Game.pins;
+using Kegloria.Game.input;
 
 namespace Kegloria.Game.ui;
 
@@ -50,7 +51,7 @@ internal static class ScreenScaffold
         if (back is not null)
         {
             backButton = UiKit.Button(runtime, BackButtonName, canvas, UiKit.TopLeft, new Vector2(24, 24), new Vector2(190, 56), $"\u2190 {backCaption}", Theme.BodySize + 2);
-            backButton.BindKey(Key.Escape).Clicked += back;
+            backButton.Bind(GameActions.Back).Clicked += back;
         }
         // On a canvas of its own above the screen's, so that M works over the screen's panels too.
         SettingsPanel.AddMusicHotkey(runtime, UiKit.Canvas(runtime, name + " music key", sortOrder: 1), music);

@@ -4,6 +4,7 @@ using Kegloria.Engine.Input;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
 using Kegloria.Game.audio;
+using Kegloria.Game.input;
 
 namespace Kegloria.Game.ui;
 
@@ -61,8 +62,8 @@ public static class SettingsPanel
             view.Add(line);
             mutes[focus.Add(mute)] = row;
         }
-        BindVolumeKey(runtime, window, Key.Left, -KeyVolumeStep, focus, mutes);
-        BindVolumeKey(runtime, window, Key.Right, KeyVolumeStep, focus, mutes);
+        BindVolume(runtime, window, GameActions.Left, -KeyVolumeStep, focus, mutes);
+        BindVolume(runtime, window, GameActions.Right, KeyVolumeStep, focus, mutes);
 
         Label(runtime, "settings hint", window, new Vector2(0, 258), new Vector2(560, 30), "M mutes the music at any time; Left / Right set a volume", 19, Hint, TextAlign.Center);
 
@@ -70,7 +71,7 @@ public static class SettingsPanel
         close.AddComponent(new Image { Color = CloseColour, Roundness = 0.3f });
         close.AddComponent(new Text { Content = "Close (Esc)", FontSize = 28, Color = Color.White });
         var closeButton = close.AddComponent<Button>();
-        closeButton.BindKey(Key.Escape).Clicked += () => panel.SetActive(false);
+        closeButton.Bind(GameActions.Back).Clicked += () => panel.SetActive(false);
         focus.Add(closeButton);
 
         panel.SetActive(false);
@@ -83,7 +84,7 @@ public static class SettingsPanel
     public static SceneObject AddMusicHotkey(Runtime runtime, SceneObject canvas, Action? toggle = null)
     {
         var hotkey = UiKit.Element(runtime, "music hotkey", canvas, Vector2.Zero, new Vector2(-10, -10), Vector2.Zero);
-        hotkey.AddComponent<Button>().BindKey(Key.M).Clicked += toggle ?? ToggleMusic;
+        hotkey.AddComponent<Button>().Bind(GameActions.Music).Clicked += toggle ?? ToggleMusic;
         return hotkey;
     }
 
@@ -101,11 +102,12 @@ public static class SettingsPanel
         if (!mute && !manager.MusicPlaying) manager.play_music("Bgm", true);
     }
 
-    /// <summary>A key that moves the volume of the row whose mute button has the focus.</summary>
-    private static void BindVolumeKey(Runtime runtime, SceneObject window, Key key, float step, FocusGroup focus, Dictionary<Button, Row> mutes)
+    /// <summary>An action (left or right, repeating while held) that moves the volume of the row whose
+    /// mute button has the focus.</summary>
+    private static void BindVolume(Runtime runtime, SceneObject window, InputAction action, float step, FocusGroup focus, Dictionary<Button, Row> mutes)
     {
-        var control = UiKit.Element(runtime, $"volume {key}", window, Vector2.Zero, Vector2.Zero, Vector2.Zero).AddComponent<Button>();
-        control.BindKey(key).Pressed += () =>
+        var control = UiKit.Element(runtime, $"volume {action}", window, Vector2.Zero, Vector2.Zero, Vector2.Zero).AddComponent<Button>();
+        control.Bind(action).Pressed += () =>
         {
             if (focus.Focused is not { } focused || !mutes.TryGetValue(focused, out var row)) return;
             var m = sound_manager.Instance;

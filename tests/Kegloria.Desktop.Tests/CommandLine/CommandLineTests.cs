@@ -1,4 +1,5 @@
 using Kegloria.Desktop.CommandLine;
+using Kegloria.Engine.Diagnostics;
 using Kegloria.Game;
 using Kegloria.Game.state;
 
@@ -102,6 +103,8 @@ public sealed class CommandLineTests
     [InlineData("--scene 4 --level 0", "--level must be 1 to 15")]
     [InlineData("--scene 4 --level 16", "--level must be 1 to 15")]
     [InlineData("--level 3", "add --scene 4")]
+    [InlineData("--log-level error", "--log-level takes debug, info or warning, not 'error'")]
+    [InlineData("--log-level 1", "--log-level takes debug, info or warning, not '1'")]
     public void BadArgumentsAreRefusedWithAReason(string args, string reason)
     {
         var outcome = Parse(args);
@@ -110,6 +113,16 @@ public sealed class CommandLineTests
         Assert.False(outcome.InformationShown);
         Assert.Contains(outcome.Errors, e => e.Contains(reason));
         Assert.DoesNotContain(outcome.Errors, e => e.Contains("System."));
+    }
+
+    [Theory]
+    [InlineData("", LogLevel.Info)]
+    [InlineData("--log-level debug", LogLevel.Debug)]
+    [InlineData("--log-level INFO", LogLevel.Info)]
+    [InlineData("--log-level warning", LogLevel.Warning)]
+    public void TheLogLevelIsInfoUnlessChosen(string args, LogLevel level)
+    {
+        Assert.Equal(level, Parse(args).Options!.LogLevel);
     }
 
     [Theory]

@@ -13,6 +13,7 @@ public sealed class HeadlessRunTests : IDisposable
     public void ReportAndBenchDescribeTheRun()
     {
         var report = _runner.PathFor("out/report.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(report)!);
         var bench = _runner.PathFor("bench.json");
         var log = _runner.PathFor("run.log");
 

@@ -54,6 +54,19 @@ public sealed class LogFileTests : IDisposable
         Assert.True((int)JsonNode.Parse(File.ReadAllText(report))!["frames"]! >= 0, "the report was not written");
     }
 
+    [Fact]
+    public void AnOutsideValueCannotForgeALine()
+    {
+        var environment = new Dictionary<string, string> { ["KEGLORIA_AD_CHANNEL"] = "x\n[Error] forged line" };
+
+        var result = _runner.Run(ProgramRunner.GameProgram, null, environment, "--headless", "--frames", "30", "--log", LogPath);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var lines = Read(LogPath).Split('\n');
+        Assert.DoesNotContain(lines, l => l.StartsWith("[Error]", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("channel 'x\\n[Error] forged line'", StringComparison.Ordinal));
+    }
+
     private bool WaitForLines(int count, bool afterKeepingPrevious = false)
     {
         var clock = Stopwatch.StartNew();

@@ -78,5 +78,47 @@ public sealed class OutputFileTests : IDisposable
         Assert.False(File.Exists(log), "the run started");
     }
 
+    [Theory]
+    [InlineData("--report", "missing/report.json", null)]
+    [InlineData("--bench", "missing/deeper/bench.json", null)]
+    [InlineData("--log", "missing/run.log", null)]
+    // A link to where nothing is: its target's folder is not made either.
+    [InlineData("--report", "dangling.json", "missing/report.json")]
+    [InlineData("--log", "dangling.log", "missing/run.log")]
+    public void AnOutputInAFolderThatIsNotThereIsRefusedAndNothingIsMade(string option, string path, string? linkTo)
+    {
+        if (linkTo is not null) File.CreateSymbolicLink(_runner.PathFor(path), linkTo);
+        string[] args = ["--headless", "--frames", "2", option, path, .. option == "--log" ? Array.Empty<string>() : ["--log", "run.log"]];
+
+        var result = _runner.Run(ProgramRunner.TestSceneProgram, null, args);
+
+        Assert.True(result.ExitCode == 1, result.ToString());
+        var line = Assert.Single(result.StderrLines);
+        Assert.Contains($"{option} '{path}' cannot be written: folder '{_runner.PathFor("missing")}", line);
+        Assert.Contains("does not exist", line);
+        Assert.False(Directory.Exists(_runner.PathFor("missing")), "the folder was made");
+        Assert.False(File.Exists(_runner.PathFor("run.log")), "the run started");
+    }
+
+    [Theory]
+    [InlineData("--report")]
+    [InlineData("--bench")]
+    public void AFifoThatNoOneReadsNeitherHangsTheRunNorOutlivesASignal(string option)
+    {
+        var fifo = _runner.PathFor("out.fifo");
+        Fifo.Make(fifo);
+        var log = _runner.PathFor("run.log");
+
+        var result = _runner.Run(ProgramRunner.TestSceneProgram, null, new Dictionary<string, string>(), process =>
+        {
+            while (!File.Exists(log) || !File.ReadAllText(log).Contains("loaded", StringComparison.Ordinal)) Thread.Sleep(20);
+            Signals.Terminate(process);
+        }, "--headless", "--frames", "100000000", option, fifo, "--log", log);
+
+        Assert.True(result.ExitCode == 1, result.ToString());
+        Assert.Contains(result.StderrLines, l => l.Contains("no one read the FIFO", StringComparison.Ordinal));
+        Assert.True(Posix.KindOf(fifo, followLinks: false) == FileKind.Other, "the FIFO was replaced");
+    }
+
     public void Dispose() => _runner.Dispose();
 }

@@ -14,6 +14,7 @@ public sealed class WindowedRunTests(XServer x) : IDisposable
     public void DrawsTheSceneAndQuitsCleanly()
     {
         var shot = _runner.PathFor("shots/frame.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
         var report = _runner.PathFor("report.json");
 
         var result = _runner.Run(ProgramRunner.TestSceneProgram, x.Display, "--frames", "20", "--size", "960x540", "--screenshot", shot, "--report", report, "--log", _runner.PathFor("run.log"));

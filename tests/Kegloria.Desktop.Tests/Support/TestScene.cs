@@ -4,6 +4,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.Resources;
 using Kegloria.Engine.UI;
+using Kegloria.Game.input;
 using Kegloria.Game.pins;
 
 namespace Kegloria.Desktop.Tests.Support;
@@ -16,7 +17,8 @@ public static class TestScene
 
     public static SceneCatalogue Catalogue()
     {
-        var scenes = new SceneCatalogue();
+        // The game's keys, so that the window's own keys (F11) work as in the game.
+        var scenes = new SceneCatalogue { Bindings = DefaultBindings.Table };
         scenes.Register(Index, "desktop test scene", Build);
         return scenes;
     }
@@ -122,7 +124,7 @@ public static class TestScene
 
         var button = Element(runtime, canvas, "throw", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-40, -40), new Vector2(220, 80));
         button.AddComponent(new Image { Color = new Color(232, 128, 40), Roundness = 0.3f });
-        button.AddComponent(new Button()).BindKey(Engine.Input.Key.Space);
+        button.AddComponent(new Button()).Bind(GameActions.Throw);
         var label = Element(runtime, button, "label", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 80));
         label.AddComponent(new Text { Content = "THROW", FontSize = 34 });
 

@@ -4,6 +4,7 @@ using Kegloria.Engine.Input;
 using Kegloria.Engine.UI;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
+using Kegloria.Game.input;
 using Kegloria.Game.modes;
 
 namespace Kegloria.Game.Tests.Rig;
@@ -23,6 +24,8 @@ internal sealed class GameRig
         _modes = modes ?? ModeCatalogue.Game;
         GameStatics.Reset();
         Host = new HeadlessHost(scenes, options ?? new HeadlessOptions { AssetsFolder = AssetsFolder });
+        // The game's keys, in the scenes a test builds too.
+        Runtime.Input.Bindings = DefaultBindings.Table;
     }
 
     /// <summary>The repository's assets, ad settings included.</summary>

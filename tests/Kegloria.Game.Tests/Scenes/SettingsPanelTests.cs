@@ -5,6 +5,7 @@ using Kegloria.Engine.UI;
 using Kegloria.Game.audio;
 using Kegloria.Game.Tests.Rig;
 using Kegloria.Game.ui;
+using Kegloria.Game.input;
 
 namespace Kegloria.Game.Tests.Scenes;
 
@@ -116,7 +117,7 @@ public sealed class SettingsPanelTests
     public void Keys_alone_set_both_volumes_and_mutes_and_close_the_panel()
     {
         using var screen = new Screen(below: (runtime, canvas) =>
-            runtime.CreateObject("under", canvas).AddComponent<Button>().BindKey(Key.Left).BindKey(Key.Enter).Pressed += () => throw new InvalidOperationException("a key reached a control under the panel"));
+            runtime.CreateObject("under", canvas).AddComponent<Button>().Bind(GameActions.Left).Bind(GameActions.CurveLeft).Bind(GameActions.Confirm).Bind(GameActions.Throw).Pressed += () => throw new InvalidOperationException("a key reached a control under the panel"));
         screen.Panel.SetActive(true);
         screen.Game.Host.Step();
         var manager = screen.Manager;

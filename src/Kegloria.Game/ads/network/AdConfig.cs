@@ -1,3 +1,5 @@
+using Kegloria.Engine.Diagnostics;
+
 namespace Kegloria.Game.ads.network;
 
 /// <summary>The game's ad account as the network is initialised with it. The media key is a secret:
@@ -25,5 +27,5 @@ public sealed class AdConfig
     /// <summary>The network writes its own diagnostic lines when on.</summary>
     public bool Debug { get; }
 
-    public override string ToString() => $"media {MediaId} '{MediaName}' version {MediaVersion}, channel '{Channel}'";
+    public override string ToString() => $"media {MediaId} '{LogText.Escape(MediaName)}' version {LogText.Escape(MediaVersion)}, channel '{LogText.Escape(Channel)}'";
 }

@@ -56,7 +56,8 @@ public static class AdNetwork
         if (config.Debug)
         {
             host.Log.Info(Tag + $"init {config}");
-            host.Log.Info(Tag + $"privacy: location {YesNo(privacy.CanUseLocation)}, phone state {YesNo(privacy.CanUsePhoneState)}, "
+            // What a phone would be asked: nothing on the desktop uses it.
+            host.Log.Debug(Tag + $"privacy: location {YesNo(privacy.CanUseLocation)}, phone state {YesNo(privacy.CanUsePhoneState)}, "
                 + $"wifi state {YesNo(privacy.CanUseWifiState)}, external storage {YesNo(privacy.CanWriteExternalStorage)}, "
                 + $"installed apps {YesNo(privacy.CanReadInstalledPackages)}, android id {YesNo(privacy.CanUseAndroidId)}, "
                 + $"profile {(privacy.UserProfile is null ? "none" : "given")}");
@@ -75,7 +76,7 @@ public static class AdNetwork
     public static void RequestPermissionIfNecessary()
     {
         Record("permissions");
-        if (_config?.Debug == true) _host?.Log.Info(Tag + "no device permissions needed on the desktop");
+        if (_config?.Debug == true) _host?.Log.Debug(Tag + "no device permissions needed on the desktop");
     }
 
     /// <summary>Forgets everything, settings included (tests).</summary>
@@ -98,7 +99,7 @@ public static class AdNetwork
 
     internal static void Debug(string line)
     {
-        if (_config?.Debug == true) _host?.Log.Info(Tag + line);
+        if (_config?.Debug == true) _host?.Log.Debug(Tag + line);
     }
 
     /// <summary>Ads that need the frame: loading or on screen. Others are left to their owners.</summary>

@@ -4,6 +4,7 @@ using Kegloria.Engine.Input;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
 using Kegloria.Game.ui;
+using Kegloria.Game.input;
 
 namespace Kegloria.Game.ads.network;
 
@@ -55,7 +56,7 @@ public sealed class RewardVideoPlayer
         _progress = OverlayUi.Fill(bar, AdPalette.Gold, 0.5f);
 
         _skip = OverlayUi.Button(runtime, panel, "skip", new Vector2(1, 1), new Vector2(-24, -48), new Vector2(150, 44), "Skip \u00BB", Dusk, AdPalette.Ivory, () => Skip()).SceneObject;
-        _skip.GetRequiredComponent<Button>().BindKey(Key.Escape);
+        _skip.GetRequiredComponent<Button>().Bind(GameActions.Back);
         _skip.SetActive(false);
 
         _endCard = UiKit.Element(runtime, "end card", panel, UiKit.Centre, new Vector2(0, 10), new Vector2(700, 60));
@@ -64,8 +65,7 @@ public sealed class RewardVideoPlayer
 
         _close = OverlayUi.Button(runtime, panel, "close", new Vector2(1, 0), new Vector2(-24, 60), new Vector2(150, 44), "Close \u00D7", AdPalette.Gold, AdPalette.Night, () => Close()).SceneObject;
         var closeButton = _close.GetRequiredComponent<Button>();
-        closeButton.BindKey(Key.Escape);
-        closeButton.BindKey(Key.Enter);
+        closeButton.Bind(GameActions.Back).Bind(GameActions.Confirm);
         _close.SetActive(false);
         Show();
     }

@@ -4,6 +4,8 @@ using Kegloria.Game.modes.classic;
 using Kegloria.Game.pins;
 using Kegloria.Game.scoreboard;
 
+using Kegloria.Game.input;
+
 namespace Kegloria.Game.modes.autoplay;
 
 /// <summary>
@@ -25,7 +27,7 @@ public sealed class LaneAutoplay
     private int _waitFrames;
     private float _targetYaw;
     private int _holdFrames;
-    private Key? _curve;
+    private InputAction? _curve;
     private int _curveFrame;
 
     internal LaneAutoplay(Autoplay hands) => _hands = hands;
@@ -50,12 +52,12 @@ public sealed class LaneAutoplay
         if (board.over.ActiveSelf || board.TC.ActiveSelf)
         {
             // The game is over (or paused by someone else): leave the panel up and let go of the throw.
-            _hands.Hold(Key.Space, false);
+            _hands.Hold(GameActions.Throw, false);
             return;
         }
         if (panel is not null && panel.IsUp(launcher))
         {
-            _hands.Hold(Key.Space, false);
+            _hands.Hold(GameActions.Throw, false);
             panel.Answer(board);
             return;
         }
@@ -76,10 +78,10 @@ public sealed class LaneAutoplay
             case Phase.Aiming:
                 var step = Ratote.StepFor(board.count) ?? 0f;
                 var yaw = aim.pos1.Transform.EulerAngles.Y;
-                if (MathF.Abs(yaw - _targetYaw) <= step / 2 + 0.01f || _frames > 600) Begin(Phase.Holding, Key.Space, true);
+                if (MathF.Abs(yaw - _targetYaw) <= step / 2 + 0.01f || _frames > 600) Begin(Phase.Holding, GameActions.Throw, true);
                 break;
             case Phase.Holding:
-                if (_frames >= _holdFrames) Begin(Phase.Rolling, Key.Space, false);
+                if (_frames >= _holdFrames) Begin(Phase.Rolling, GameActions.Throw, false);
                 break;
             case Phase.Rolling:
                 if (_curve is { } curve && _frames == _curveFrame) _hands.Pulse(curve);
@@ -108,8 +110,8 @@ public sealed class LaneAutoplay
         var roll = random.NextFloat();
         // The push lasts until x = 70, so it bends a slow ball far more than a fast one: a careful
         // player curves only a strong throw, and against the aim (a yaw below 90 heads left, +z).
-        if (_holdFrames > 150 && MathF.Abs(offCentre) > 1f && roll < 0.7f) _curve = offCentre < 0 ? Key.Right : Key.Left;
-        else if (roll > 0.92f) _curve = random.NextFloat() < 0.5f ? Key.Left : Key.Right;
+        if (_holdFrames > 150 && MathF.Abs(offCentre) > 1f && roll < 0.7f) _curve = offCentre < 0 ? GameActions.CurveRight : GameActions.CurveLeft;
+        else if (roll > 0.92f) _curve = random.NextFloat() < 0.5f ? GameActions.CurveLeft : GameActions.CurveRight;
         _curveFrame = random.Range(20, 60);
         Begin(Phase.Aiming, null, false);
     }
@@ -131,9 +133,9 @@ public sealed class LaneAutoplay
         return MathF.Atan2(target.X - from.X, target.Z - from.Z) * 180f / MathF.PI;
     }
 
-    private void Begin(Phase phase, Key? key, bool held)
+    private void Begin(Phase phase, InputAction? action, bool held)
     {
-        if (key is { } k) _hands.Hold(k, held);
+        if (action is not null) _hands.Hold(action, held);
         _phase = phase;
         _frames = 0;
     }

@@ -9,9 +9,9 @@ using Kegloria.Game.ads;
 using Kegloria.Game.audio;
 using Kegloria.Game.lane;
 using Kegloria.Game.launcher;
-using Kegloria.Game.pins;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.ui;
+using Kegloria.Game.input;
 
 namespace Kegloria.Game.modes.classic;
 
@@ -23,8 +23,6 @@ namespace Kegloria.Game.modes.classic;
 /// </summary>
 public static class ClassicScene
 {
-    private const float AimStartYaw = 90;
-
     public sealed record LaneParts(ScoreboardCanvas.Parts Board, Rigidbody Hand);
 
     public static void Build(Runtime runtime, GameMode mode)
@@ -56,19 +54,9 @@ public static class ClassicScene
         var campos = runtime.CreateObject("campos");
         campos.Transform.Position = LaneGeometry.CameraRest;
 
-        var pos = runtime.CreateObject("pos");
-        pos.Transform.Position = LaneGeometry.BallSpawn;
-        var pos1 = runtime.CreateObject("pos1");
-        pos1.Transform.Position = LaneGeometry.BallSpawn;
-        var pos2 = runtime.CreateObject("pos2");
-        pos2.Transform.Position = LaneGeometry.RackSpawn;
-
-        var firepos = runtime.CreateObject("firepos");
-        firepos.Transform.Position = LaneGeometry.BallSpawn + new Vector3(1.5f, -LaneGeometry.BallSpawn.Y + 0.05f, 0);
-        firepos.Transform.EulerAngles = new Vector3(0, AimStartYaw, 0);
-        firepos.AddComponent(new MeshRenderer { Shape = MeshShape.Arrow, Size = new Vector3(1.4f, 0.1f, 6f), Offset = new Vector3(0, 0, 3f), Color = new Color(250, 196, 60, 220) });
+        var spots = LauncherRig.BuildSpots(runtime, LaneGeometry.BallSpawn, LaneGeometry.RackSpawn);
         var aim = runtime.CreateObject("aim sweep").AddComponent<Ratote>();
-        aim.pos1 = firepos;
+        aim.pos1 = spots.Arrow;
 
         var hand = BuildBallInHand(runtime);
         var thrower = runtime.CreateObject("thrower");
@@ -76,17 +64,9 @@ public static class ClassicScene
         var animation = thrower.AddComponent<ani>();
 
         var board = ScoreboardCanvas.Build(runtime, frames, wide: true);
-        var launcher = runtime.CreateObject(typeof(TLauncher).Name).AddComponent<TLauncher>();
+        var launcher = LauncherRig.AddLauncher<TLauncher>(runtime, spots, follow, campos);
         mode.Fit(launcher);
-        launcher.pos = pos.Transform;
-        launcher.pos1 = pos1.Transform;
-        launcher.ball = BallTemplate.Create();
         launcher.door = door;
-        launcher.ping = RackTemplate.Create(pin => pin.AddComponent<BowL>());
-        launcher.pos2 = pos2.Transform;
-        launcher.campos = campos.Transform;
-        launcher.cam = follow;
-        launcher.firepos = firepos.Transform;
 
         BuildControls(runtime, board, launcher, aim, animation);
         Celebration.Add(runtime, board.Canvas);
@@ -124,7 +104,7 @@ public static class ClassicScene
 
         // Under the pause button, clear of the full-width scoreboard.
         var camera = UiKit.Button(runtime, "cc2", canvas, new Vector2(1, 0), new Vector2(-16, 92), new Vector2(92, 52), "Cam (C)", 20);
-        camera.BindKey(Key.C);
+        camera.Bind(GameActions.Camera);
         camera.Clicked += launcher.cc2;
     }
 

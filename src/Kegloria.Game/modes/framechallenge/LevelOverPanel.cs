@@ -5,6 +5,7 @@ using Kegloria.Engine.Rendering;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.ui;
+using Kegloria.Game.input;
 
 namespace Kegloria.Game.modes.framechallenge;
 
@@ -34,7 +35,7 @@ public static class LevelOverPanel
         var buttons = UiKit.Fill(runtime, "levelover buttons", window);
         var focus = FocusGroup.Create(runtime, buttons);
         var replay = UiKit.Button(runtime, ReplayButtonName, buttons, UiKit.Top, new Vector2(0, 110), Wide, "Replay the frame (R)", Theme.ButtonSize - 2, Theme.Go);
-        replay.BindKey(Key.R).Clicked += launcher.cont;
+        replay.Bind(GameActions.Retry).Clicked += launcher.cont;
         var video = UiKit.Button(runtime, VideoButtonName, buttons, UiKit.Top, new Vector2(0, 172), Wide, "\u25B6 Watch a video and go on", Theme.ButtonSize - 2);
         video.Clicked += launcher.Sp;
         // With no video to be had the launcher does nothing: say so, rather than leave the press unanswered.
@@ -46,7 +47,7 @@ public static class LevelOverPanel
         focus.Add(video);
         // Outside the focus group: Esc reaches it at any time, and Enter always takes the focused choice.
         var menu = UiKit.Button(runtime, "pause menu", window, UiKit.Top, new Vector2(0, 266), new Vector2(220, 44), "Menu (Esc)", Theme.BodySize);
-        menu.BindKey(Key.Escape).Clicked += board.Board.tc;
+        menu.Bind(GameActions.Back).Clicked += board.Board.tc;
         launcher.levelover = overlay;
     }
 }

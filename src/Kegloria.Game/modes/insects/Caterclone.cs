@@ -40,7 +40,7 @@ public class Caterclone : Behaviour
     {
         gametime += Clock.DeltaTime;
         time += Clock.DeltaTime;
-        Log.Info("游戏时间：：：" + gametime.ToString(CultureInfo.InvariantCulture));
+        Log.Debug($"游戏时间：：：{gametime}");
         if (SpawnPhase.At(gametime) is { } phase && phase.IsDue(time)) Spawn(phase);
         Slide();
     }

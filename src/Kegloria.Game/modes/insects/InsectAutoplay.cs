@@ -1,13 +1,14 @@
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
 using Kegloria.Game.scoreboard;
+using Kegloria.Game.input;
 
 namespace Kegloria.Game.modes.insects;
 
 /// <summary>
-/// The autoplay bot's hands in insect defence, all through held keys as a player's: it rolls a ball
+/// The autoplay bot's hands in insect defence, all through held actions as a player's keys: it rolls a ball
 /// whenever the throw control is back (a seeded wait and hold, now and then a curve), keeps the gun's
-/// turret under the insect nearest the base (Q and E), and runs the runner towards it (A and D).
+/// turret under the insect nearest the base (gun left and right), and runs the runner towards it.
 /// </summary>
 internal sealed class InsectAutoplay
 {
@@ -15,17 +16,17 @@ internal sealed class InsectAutoplay
     private const float Dead = 1.2f;
 
     private readonly Runtime _runtime;
-    private readonly Action<Key> _pulse;
+    private readonly Action<InputAction> _pulse;
     private int _frames;
     private int _waitFrames = -1;
     private int _holdFrames;
     private bool _holding;
-    private Key? _curve;
+    private InputAction? _curve;
     private int _curveFrame;
     private float _targetYaw = 90;
     private int _aimFrames;
 
-    public InsectAutoplay(Runtime runtime, Action<Key> pulse)
+    public InsectAutoplay(Runtime runtime, Action<InputAction> pulse)
     {
         _runtime = runtime;
         _pulse = pulse;
@@ -39,7 +40,7 @@ internal sealed class InsectAutoplay
         if (launcher is null || gun is null) return;
         if (UI.HasInstance && (UI.insat.over.ActiveSelf || UI.insat.TC.ActiveSelf))
         {
-            foreach (var key in new[] { Key.Space, Key.Q, Key.E, Key.A, Key.D }) input.SetScriptedKey(key, false);
+            foreach (var action in new[] { GameActions.Throw, GameActions.GunLeft, GameActions.GunRight, GameActions.RunnerAxis }) input.SetScripted(action, false);
             return;
         }
         _frames++;
@@ -53,7 +54,7 @@ internal sealed class InsectAutoplay
         if (_holding)
         {
             if (--_holdFrames > 0) return;
-            input.SetScriptedKey(Key.Space, false);
+            input.SetScripted(GameActions.Throw, false);
             _holding = false;
             _curveFrame = _frames + random.Range(20, 60);
             return;
@@ -81,8 +82,8 @@ internal sealed class InsectAutoplay
         _aimFrames = 0;
         _holdFrames = random.Range(30, 220);
         var roll = random.NextFloat();
-        _curve = roll < 0.2f ? Key.Left : roll < 0.4f ? Key.Right : null;
-        input.SetScriptedKey(Key.Space, true);
+        _curve = roll < 0.2f ? GameActions.CurveLeft : roll < 0.4f ? GameActions.CurveRight : null;
+        input.SetScripted(GameActions.Throw, true);
         _holding = true;
     }
 
@@ -96,14 +97,15 @@ internal sealed class InsectAutoplay
         }
         var target = nearest?.cater.Transform.Position.Z ?? BoardGeometry.CentreZ;
         var turretZ = gun.paotai.Transform.LocalPosition.Z;
-        input.SetScriptedKey(Key.Q, turretZ < target - Dead);
-        input.SetScriptedKey(Key.E, turretZ > target + Dead);
+        input.SetScripted(GameActions.GunLeft, turretZ < target - Dead);
+        input.SetScripted(GameActions.GunRight, turretZ > target + Dead);
 
         var runner = _runtime.FindObjectOfType<move>();
         if (runner is null) return;
-        // The runner's +1 (D) runs towards −z.
+        // The runner's +1 runs towards −z.
         var runnerZ = runner.Transform.Position.Z;
-        input.SetScriptedKey(Key.D, nearest is not null && runnerZ > target + Dead);
-        input.SetScriptedKey(Key.A, nearest is not null && runnerZ < target - Dead);
+        var towardsMinusZ = nearest is not null && runnerZ > target + Dead;
+        var towardsPlusZ = nearest is not null && runnerZ < target - Dead;
+        input.SetScripted(GameActions.RunnerAxis, (towardsMinusZ ? 1 : 0) - (towardsPlusZ ? 1 : 0));
     }
 }

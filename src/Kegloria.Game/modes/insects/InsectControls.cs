@@ -6,6 +6,7 @@ using Kegloria.Engine.UI;
 using Kegloria.Game.launcher;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.ui;
+using Kegloria.Game.input;
 
 namespace Kegloria.Game.modes.insects;
 
@@ -35,15 +36,15 @@ public static class InsectControls
 
         var stickBase = UiKit.Box(runtime, "joystick", row, bottomLeft, new Vector2(272, -6), new Vector2(92, 92), new Color(20, 24, 36, 170));
         stickBase.GetRequiredComponent<Image>().Roundness = 0.5f;
-        var joystick = stickBase.AddComponent(new Joystick { SnapHorizontal = true });
+        var joystick = stickBase.AddComponent(new Joystick { SnapHorizontal = true, HorizontalAction = GameActions.RunnerAxis, VerticalAction = GameActions.RunnerStickVertical });
         UiKit.Label(runtime, "joystick caption", row, bottomLeft, new Vector2(272, -98), new Vector2(92, 20), "Runner A/D", 16);
 
         var gunLeft = UiKit.Button(runtime, "gun left", row, bottomLeft, new Vector2(384, -10), new Vector2(96, 64), "Q Gun", 22, new Color(90, 96, 110, 235));
-        gunLeft.BindKey(Key.Q);
+        gunLeft.Bind(GameActions.GunLeft);
         gunLeft.Pressed += gun.left;
         gunLeft.Released += gun.U;
         var gunRight = UiKit.Button(runtime, "gun right", row, bottomLeft, new Vector2(488, -10), new Vector2(96, 64), "Gun E", 22, new Color(90, 96, 110, 235));
-        gunRight.BindKey(Key.E);
+        gunRight.Bind(GameActions.GunRight);
         gunRight.Pressed += gun.right;
         gunRight.Released += gun.U;
 
@@ -55,10 +56,10 @@ public static class InsectControls
 
         var topRight = new Vector2(1, 0);
         var camera = UiKit.Button(runtime, "cc2", canvas, topRight, new Vector2(-96, 16), new Vector2(110, 64), "Cam (C)", 22);
-        camera.BindKey(Key.C);
+        camera.Bind(GameActions.Camera);
         camera.Clicked += launcher.cc2;
         var end = UiKit.Button(runtime, EndButtonName, canvas, topRight, new Vector2(-216, 16), new Vector2(110, 64), "End (End)", 20, new Color(150, 60, 60, 235));
-        end.BindKey(Key.End);
+        end.Bind(GameActions.End);
         end.Clicked += launcher.over;
 
         BuildBasePanel(runtime, canvas, defended, spawner, tally);

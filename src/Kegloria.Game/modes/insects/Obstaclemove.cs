@@ -58,7 +58,7 @@ public class Obstaclemove : Behaviour
     {
         var turret = paotai.Transform;
         turret.Translate(new Vector3(SlideStep, 0, 0));
-        Log.Info("paotai.transform.localPosition.z::" + turret.LocalPosition.Z.ToString(CultureInfo.InvariantCulture));
+        Log.Debug($"paotai.transform.localPosition.z::{turret.LocalPosition.Z}");
         if (turret.LocalPosition.Z <= RightStopZ) turret.LocalPosition = new Vector3(RailX, turret.LocalPosition.Y, RightStopZ);
         if (turret.LocalPosition.X <= -8.9f) turret.LocalPosition = turret.LocalPosition with { X = RailX };
         Running(true);

@@ -6,6 +6,7 @@ using Kegloria.Engine.UI;
 using Kegloria.Game.home;
 using Kegloria.Game.services;
 using Kegloria.Game.ui;
+using Kegloria.Game.input;
 
 namespace Kegloria.Game.modes.levels;
 
@@ -76,7 +77,7 @@ public static class LevelMapScene
     {
         var bao = runtime.CreateObject("BaoUI").AddComponent<BaoUI>();
         var about = UiKit.Button(runtime, AboutButtonName, screen.Canvas, UiKit.TopRight, new Vector2(-24, 24), new Vector2(250, 56), "? How to play (H)", Theme.BodySize + 2);
-        about.BindKey(Key.H);
+        about.Bind(GameActions.Help);
         about.Clicked += bao.obstaclelevel;
 
         var panel = UiKit.Overlay(runtime, "Level", screen.Canvas, Theme.Shade);
@@ -88,7 +89,7 @@ public static class LevelMapScene
             + "4 pins earn \u2605 and open the next level,\n7 pins \u2605\u2605, all ten \u2605\u2605\u2605.\n"
             + "Three pins or fewer: retry, or watch a video to skip on.\nLevels stay open while the game runs.", Theme.BodySize - 1, Theme.Text);
         var close = UiKit.Button(runtime, CloseAboutButtonName, window, UiKit.Bottom, new Vector2(0, -22), new Vector2(220, 52), "Close (Esc)");
-        close.BindKey(Key.Escape).BindKey(Key.Enter).Clicked += bao.obstaclelevelgb;
+        close.Bind(GameActions.Back).Bind(GameActions.Confirm).Clicked += bao.obstaclelevelgb;
         bao.Level = panel;
         return panel;
     }

@@ -6,6 +6,7 @@ using Kegloria.Engine.UI;
 using Kegloria.Game.modes.classic;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.ui;
+using Kegloria.Game.input;
 
 namespace Kegloria.Game.modes.levels;
 
@@ -105,12 +106,12 @@ public static class LevelPlayScene
 
         var small = new Vector2(160, 48);
         var retry = UiKit.Button(runtime, RetryButtonName, buttons, UiKit.Top, new Vector2(-175, 252), small, "Retry (R)", Theme.BodySize + 2);
-        retry.BindKey(Key.R);
+        retry.Bind(GameActions.Retry);
         retry.Clicked += levels.CX;
         retry.Clicked += levels.DOWN;
         retry.Clicked += launcher.ZaOVER;
         var map = UiKit.Button(runtime, MapButtonName, buttons, UiKit.Top, new Vector2(0, 252), small, "Map (Esc)", Theme.BodySize + 2);
-        map.BindKey(Key.Escape).Clicked += () => Leave(runtime, GameScenes.LevelMap);
+        map.Bind(GameActions.Back).Clicked += () => Leave(runtime, GameScenes.LevelMap);
         var home = UiKit.Button(runtime, HomeButtonName, buttons, UiKit.Top, new Vector2(175, 252), small, "Home", Theme.BodySize + 2);
         home.Clicked += () => Leave(runtime, GameScenes.Home);
         foreach (var button in new[] { next, skip, retry, map, home }) focus.Add(button);
@@ -132,7 +133,7 @@ public static class LevelPlayScene
         var buttons = UiKit.Fill(runtime, "complete buttons", window);
         var focus = FocusGroup.Create(runtime, buttons, columns: 2);
         var map = UiKit.Button(runtime, MapButtonName, buttons, UiKit.Top, new Vector2(-120, 190), new Vector2(220, 56), "Level map");
-        map.BindKey(Key.Escape).Clicked += () => Leave(runtime, GameScenes.LevelMap);
+        map.Bind(GameActions.Back).Clicked += () => Leave(runtime, GameScenes.LevelMap);
         var home = UiKit.Button(runtime, HomeButtonName, buttons, UiKit.Top, new Vector2(120, 190), new Vector2(220, 56), "Home");
         home.Clicked += () => Leave(runtime, GameScenes.Home);
         focus.Add(map);

@@ -3,6 +3,8 @@ using Kegloria.Game.modes.autoplay;
 using Kegloria.Game.modes.classic;
 using Kegloria.Game.state;
 
+using Kegloria.Game.input;
+
 namespace Kegloria.Game.modes.levels;
 
 /// <summary>The bot in the challenge levels: on the map it starts the highest open level; in a level
@@ -17,7 +19,7 @@ public static class LevelsAutoplay
         if (Music.leve >= LevelTable.Count || play.Runtime.FindObjectOfType<loading>() is not { } levels) return;
         if (play.Runtime.FindObjectOfType<ball1>()?.Obstaclover is { ActiveSelf: true })
         {
-            play.Hold(Key.Space, false);
+            play.Hold(GameActions.Throw, false);
             // The lane's play, which runs while the panel is down, starts this count again.
             if (play.Lane.PanelFrames++ < LaneAutoplay.PanelPause) return;
             if (levels.nextleve.ActiveSelf) play.Choose(LevelPlayScene.NextButtonName);

@@ -243,6 +243,56 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(0, Warnings);
     }
 
+    [Fact]
+    public void Temp_files_of_games_that_died_while_saving_are_cleared_at_start_and_a_live_ones_kept()
+    {
+        Open().SetInt("sound_muted", 1);
+        // Killed during a save: the temp file is left, empty, and its process is gone.
+        var dead = Path.Combine(_dir, $".preferences.json.{DeadProcessId()}.tmp");
+        File.WriteAllText(dead, "");
+        // A game running now may be in the middle of its save.
+        var live = Path.Combine(_dir, $".preferences.json.{Environment.ProcessId}.tmp");
+        File.WriteAllText(live, "");
+        // Not ours: another file's temp, and a name that only looks like one.
+        string[] others = [Path.Combine(_dir, $".other.json.{DeadProcessId()}.tmp"), Path.Combine(_dir, ".preferences.json.x.tmp")];
+        foreach (var other in others) File.WriteAllText(other, "");
+
+        Assert.Equal(1, Open().GetInt("sound_muted"));
+
+        Assert.False(File.Exists(dead), "the dead game's temp file is still there");
+        Assert.True(File.Exists(live) && others.All(File.Exists), "a file that is not stale was removed");
+        Assert.Equal(0, Warnings);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Saving_through_a_symlink_replaces_the_file_it_leads_to_and_keeps_the_link(bool relativeLink)
+    {
+        var dotfiles = Directory.CreateDirectory(Path.Combine(_dir, "dotfiles")).FullName;
+        var target = Path.Combine(dotfiles, "kegloria.json");
+        File.WriteAllText(target, "{\"int\":{\"music_muted\":1}}");
+        File.CreateSymbolicLink(PrefsPath, relativeLink ? "dotfiles/kegloria.json" : target);
+
+        var store = Open();
+        Assert.Equal(1, store.GetInt("music_muted"));
+        store.SetInt("music_muted", 0);
+
+        Assert.NotNull(new FileInfo(PrefsPath).LinkTarget);
+        Assert.Equal(0, Open().GetInt("music_muted", 1));
+        Assert.Contains("\"music_muted\": 0", File.ReadAllText(target));
+        // Written beside the target, so that the rename stays on its file system: nothing left over.
+        Assert.Equal([target], Directory.GetFiles(dotfiles));
+    }
+
+    // A process id that no process has now: one of ours that has ended.
+    private static int DeadProcessId()
+    {
+        using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("true") { UseShellExecute = false })!;
+        process.WaitForExit();
+        return process.Id;
+    }
+
     [Theory]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]

@@ -7,9 +7,22 @@ namespace Kegloria.Engine.Tests.Engine.UI;
 
 public class ControlInputTests
 {
+    private static readonly InputAction Throw = new("throw");
+    private static readonly InputAction Pause = new("pause");
+    private static readonly InputAction Back = new("back");
+    private static readonly InputAction Music = new("music");
+
+    private static readonly InputBindings Keys = new(
+    [
+        new(Throw, Key.Space),
+        new(Pause, Key.Escape),
+        new(Back, Key.Escape),
+        new(Music, Key.M),
+    ]);
+
     private static (Runtime rt, SceneObject canvas) Scene()
     {
-        var host = TestScenes.Host(_ => { });
+        var host = TestScenes.Host(Keys, _ => { });
         var canvas = host.Runtime.CreateObject("canvas");
         canvas.AddComponent<Canvas>();
         return (host.Runtime, canvas);
@@ -31,7 +44,7 @@ public class ControlInputTests
     {
         var (rt, canvas) = Scene();
         var journal = new List<string>();
-        AddButton(rt, canvas, "throw", new Vector2(100, 100), journal).BindKey(Key.Space);
+        AddButton(rt, canvas, "throw", new Vector2(100, 100), journal).Bind(Throw);
 
         rt.Input.SetPointer(new Vector2(150, 120), true);
         rt.Tick(1 / 60f);
@@ -60,13 +73,14 @@ public class ControlInputTests
     }
 
     [Fact]
-    public void A_key_reaches_only_the_topmost_active_control_bound_to_it()
+    public void A_key_reaches_only_the_topmost_active_control_that_takes_one_of_its_actions()
     {
         var (rt, canvas) = Scene();
         var journal = new List<string>();
-        AddButton(rt, canvas, "pause", new Vector2(0, 0), journal).BindKey(Key.Escape);
+        AddButton(rt, canvas, "pause", new Vector2(0, 0), journal).Bind(Pause);
         var panel = rt.CreateObject("panel", canvas);
-        AddButton(rt, panel, "resume", new Vector2(200, 0), journal).BindKey(Key.Escape);
+        // Escape is both pause and back: one press still reaches one control.
+        AddButton(rt, panel, "resume", new Vector2(200, 0), journal).Bind(Back);
         panel.SetActive(false);
 
         Press(rt, Key.Escape);
@@ -81,13 +95,13 @@ public class ControlInputTests
     {
         var (rt, canvas) = Scene();
         var journal = new List<string>();
-        AddButton(rt, canvas, "below", new Vector2(0, 0), journal).BindKey(Key.Space);
+        AddButton(rt, canvas, "below", new Vector2(0, 0), journal).Bind(Throw);
         var panel = rt.CreateObject("panel", canvas);
         panel.AddComponent(new UIRect { Stretch = true });
         panel.AddComponent(new Image { Modal = true });
-        AddButton(rt, panel, "own", new Vector2(300, 300), journal).BindKey(Key.Escape);
+        AddButton(rt, panel, "own", new Vector2(300, 300), journal).Bind(Back);
         // Made after the panel, so drawn above it: a hotkey that works with any panel up.
-        AddButton(rt, canvas, "above", new Vector2(600, 0), journal).BindKey(Key.M);
+        AddButton(rt, canvas, "above", new Vector2(600, 0), journal).Bind(Music);
 
         Press(rt, Key.Space);
         rt.Input.SetPointer(new Vector2(10, 10), true);
@@ -108,7 +122,7 @@ public class ControlInputTests
     {
         var (rt, canvas) = Scene();
         var journal = new List<string>();
-        var below = AddButton(rt, canvas, "below", new Vector2(0, 0), journal).BindKey(Key.Space);
+        var below = AddButton(rt, canvas, "below", new Vector2(0, 0), journal).Bind(Throw);
         var panel = rt.CreateObject("panel", canvas);
         panel.AddComponent(new UIRect { Stretch = true });
         panel.AddComponent(new Image { Modal = true });

@@ -3,6 +3,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.UI;
 using Kegloria.Game.ads.network;
+using Kegloria.Game.input;
 using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Ads;
@@ -47,7 +48,7 @@ public class OverlayInputTests
         gameCanvas.AddComponent<Canvas>();
         var pause = bed.Runtime.CreateObject("pause", gameCanvas);
         pause.AddComponent(new UIRect());
-        pause.AddComponent<Button>().BindKey(Key.Escape).BindKey(Key.Space).Pressed += () => pauses++;
+        pause.AddComponent<Button>().Bind(GameActions.Pause).Bind(GameActions.Throw).Pressed += () => pauses++;
 
         var runs = bed.PlayCounted();
         bed.Step();

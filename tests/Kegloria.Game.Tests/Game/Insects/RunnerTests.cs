@@ -2,6 +2,7 @@ using System.Numerics;
 using Kegloria.Engine.Animation;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.UI;
+using Kegloria.Game.input;
 using Kegloria.Game.modes.insects;
 using Kegloria.Game.Tests.Rig;
 
@@ -21,7 +22,7 @@ public class RunnerTests
             canvas.AddComponent<Canvas>();
             var stick = rt.CreateObject("stick", canvas);
             stick.AddComponent(new UIRect { Size = new Vector2(100, 100) });
-            var joystick = stick.AddComponent(new Joystick { SnapHorizontal = true });
+            var joystick = stick.AddComponent(new Joystick { SnapHorizontal = true, HorizontalAction = GameActions.RunnerAxis });
             var o = rt.CreateObject("runner");
             o.Transform.Position = new Vector3(17, 1, 40);
             animator = o.AddComponent<Animator>();

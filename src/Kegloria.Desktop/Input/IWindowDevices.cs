@@ -1,0 +1,21 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Kegloria.Desktop.Input;
+
+/// <summary>What the window tells of its keyboard and mouse: raylib's calls, behind an interface so
+/// that a test can stand in for the window on the same input path.</summary>
+internal interface IWindowDevices
+{
+    /// <summary>The next press in the queue of key presses the window's last poll saw, oldest first;
+    /// <see cref="KeyboardKey.Null"/> once it is empty. Each press is there once, however short.</summary>
+    KeyboardKey NextKeyPressed();
+
+    bool IsKeyDown(KeyboardKey key);
+
+    bool IsMouseButtonDown(Raylib_cs.MouseButton button);
+
+    Vector2 MousePosition { get; }
+
+    (int Width, int Height) ScreenSize { get; }
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Kegloria.Desktop.Input;
+
+/// <summary>The window's keyboard and mouse as raylib reports them.</summary>
+internal sealed class RaylibDevices : IWindowDevices
+{
+    public KeyboardKey NextKeyPressed() => (KeyboardKey)Raylib.GetKeyPressed();
+
+    public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
+
+    public bool IsMouseButtonDown(Raylib_cs.MouseButton button) => Raylib.IsMouseButtonDown(button);
+
+    public Vector2 MousePosition => Raylib.GetMousePosition();
+
+    public (int Width, int Height) ScreenSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+}

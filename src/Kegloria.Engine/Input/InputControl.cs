@@ -1,0 +1,39 @@
+namespace Kegloria.Engine.Input;
+
+/// <summary>
+/// One physical control a binding names: a key, a mouse button, a pad button, or one direction of a
+/// pad axis (a stick pushed left is another control than the same stick pushed right, so that each
+/// can drive an action of its own).
+/// </summary>
+public readonly record struct InputControl
+{
+    private InputControl(ControlKind kind, int code)
+    {
+        Kind = kind;
+        Code = code;
+    }
+
+    public ControlKind Kind { get; }
+
+    /// <summary>The key, button or axis within its kind.</summary>
+    public int Code { get; }
+
+    /// <summary>A pad axis: its level is how far it is pushed, 0 to 1, rather than up or down.</summary>
+    public bool IsAnalog => Kind is ControlKind.PadAxisPositive or ControlKind.PadAxisNegative;
+
+    public static implicit operator InputControl(Key key) => new(ControlKind.Key, (int)key);
+    public static implicit operator InputControl(MouseButton button) => new(ControlKind.MouseButton, (int)button);
+    public static implicit operator InputControl(PadButton button) => new(ControlKind.PadButton, (int)button);
+
+    public static InputControl Positive(PadAxis axis) => new(ControlKind.PadAxisPositive, (int)axis);
+    public static InputControl Negative(PadAxis axis) => new(ControlKind.PadAxisNegative, (int)axis);
+
+    public override string ToString() => Kind switch
+    {
+        ControlKind.Key => $"key {(Key)Code}",
+        ControlKind.MouseButton => $"mouse {(MouseButton)Code}",
+        ControlKind.PadButton => $"pad {(PadButton)Code}",
+        ControlKind.PadAxisPositive => $"pad {(PadAxis)Code}+",
+        _ => $"pad {(PadAxis)Code}-",
+    };
+}

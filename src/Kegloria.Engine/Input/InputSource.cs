@@ -1,0 +1,86 @@
+namespace Kegloria.Engine.Input;
+
+/// <summary>
+/// One key, button, axis direction or scripted action, and what it did since the last frame: let go,
+/// pressed (as many times as the host counted), repeated. A press let go again before the frame
+/// still counts as held for that frame, so that a control sees the press and, a frame later, the
+/// release.
+/// </summary>
+internal sealed class InputSource
+{
+    // An axis pushed this far (or a scripted value this large) counts as held.
+    private const float HeldLevel = 0.5f;
+
+    private InputBinding[] _drives = [];
+    private double _heldFor;
+
+    public InputSource(InputBinding[] drives, bool analog)
+    {
+        Drives = drives;
+        Analog = analog;
+    }
+
+    /// <summary>The actions this source drives, with its share of each one's value.</summary>
+    public InputBinding[] Drives
+    {
+        get => _drives;
+        set
+        {
+            _drives = value;
+            Repeating = Array.Exists(value, b => b.Action.Repeats);
+        }
+    }
+
+    /// <summary>Its level is a distance (an axis, a script's value) rather than up or down.</summary>
+    public bool Analog { get; }
+
+    /// <summary>Drives an action that repeats while held.</summary>
+    public bool Repeating { get; private set; }
+
+    /// <summary>As the host (or the script) last set it: 0 or 1 for a key, how far for an axis.</summary>
+    public float Level { get; set; }
+
+    /// <summary>Presses the host counted in its event queue since the last frame.</summary>
+    public int Queued { get; set; }
+
+    public bool Held { get; private set; }
+
+    /// <summary>Let go this frame, before any of its presses.</summary>
+    public bool Released { get; private set; }
+
+    public int Presses { get; private set; }
+
+    /// <summary>Presses made by holding it (only for a source that drives a repeating action).</summary>
+    public int Repeats { get; private set; }
+
+    public bool HasEvents => Released || Presses > 0 || Repeats > 0;
+
+    /// <summary>This source's contribution to an action's value before the binding's scale.</summary>
+    public float Amount => Analog ? Level : Held ? 1 : 0;
+
+    /// <summary>The next frame will see a press of it.</summary>
+    public bool PressesPending => Queued > 0 || (IsDown && !Held);
+
+    private bool IsDown => MathF.Abs(Level) >= HeldLevel;
+
+    public void BeginFrame(double seconds)
+    {
+        var down = IsDown;
+        var presses = Math.Max(Queued, down && !Held ? 1 : 0);
+        Queued = 0;
+        Released = Held && (presses > 0 || !down);
+        Presses = presses;
+        Repeats = 0;
+        Held = presses > 0 || down;
+        if (presses > 0 || !Held)
+        {
+            _heldFor = 0;
+        }
+        else if (Repeating)
+        {
+            var before = _heldFor;
+            _heldFor += seconds;
+            Repeats = KeyRepeat.Due(before, _heldFor);
+        }
+    }
+}
