@@ -1,6 +1,7 @@
 using Kegloria.Engine.Core;
 using Kegloria.Game.modes;
 using Kegloria.Game.modes.levels;
+using Kegloria.Game.session;
 using Kegloria.Game.state;
 
 namespace Kegloria.Game;
@@ -18,12 +19,12 @@ public static class GameHooks
 
     /// <summary>Sets the game state as level <paramref name="level"/>'s control on the level map does,
     /// for a run that starts in the level-play scene.</summary>
-    public static void ChooseLevel(int level)
+    public static void ChooseLevel(GameSession session, int level)
     {
         if (level is < 1 or > LevelTable.Count) throw new ArgumentOutOfRangeException(nameof(level), level, "levels are 1 to 15");
-        Music.Q = level;
-        Music.scenes = 1;
-        Music.leve = level - 1;
+        session.State.Q = level;
+        session.State.scenes = 1;
+        session.State.leve = level - 1;
     }
 
     /// <summary>The game's part of a --report.</summary>

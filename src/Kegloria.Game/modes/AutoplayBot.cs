@@ -4,11 +4,12 @@ using Kegloria.Game.ads.network;
 using Kegloria.Game.modes.autoplay;
 
 using Kegloria.Game.input;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.modes;
 
 /// <summary>
-/// Plays through the controls as a player would, by holding and releasing keys: in each scene it
+/// Plays through the controls as a player would, by holding and releasing actions as keys do: in each scene it
 /// runs the autoplay its registration in the <see cref="ModeCatalogue"/> gives, and over any scene it
 /// watches a rewarded video to its end and closes it. It survives scene loads, and keeps each scene's
 /// autoplay for the run, so that a scene played again picks up where the bot's habits left off.
@@ -32,7 +33,7 @@ public sealed class AutoplayBot : Behaviour
         var play = _play ??= new Autoplay(Runtime);
         play.ReleasePulses();
 
-        if (AdNetwork.PlayingVideo is { } video)
+        if (GameSession.Of(Runtime).AdNetwork.PlayingVideo is { } video)
         {
             WatchVideo(play, video);
             return;

@@ -6,6 +6,7 @@ using Kegloria.Game.modes.classic;
 using Kegloria.Game.modes.framechallenge;
 using Kegloria.Game.modes.insects;
 using Kegloria.Game.modes.levels;
+using Kegloria.Game.session;
 using Kegloria.Game.state;
 
 namespace Kegloria.Game.modes;
@@ -92,7 +93,7 @@ public sealed class ModeCatalogue
     public IReadOnlyDictionary<string, object?> Report(Runtime runtime)
     {
         var report = new Dictionary<string, object?>();
-        GameStateReport.Add(report);
+        GameStateReport.Add(GameSession.Of(runtime), report);
         ModeOf(runtime.SceneIndex)?.Report(runtime, report);
         return report;
     }

@@ -1,4 +1,5 @@
 using Kegloria.Engine.Core;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.scoreboard;
 
@@ -8,8 +9,8 @@ public static class ScoreboardReport
 {
     public static void Add(Runtime runtime, IDictionary<string, object?> report)
     {
-        if (!UI.HasInstance || UI.insat.Runtime != runtime) return;
-        var card = UI.insat.Record.Current;
+        if (GameSession.Of(runtime).Scoreboard is not { IsDestroyed: false } board || board.Runtime != runtime) return;
+        var card = board.Record.Current;
         report["count"] = card.Count;
         report["rolls"] = Enumerable.Range(0, UI.RollSlots).Select(card.Roll).ToArray();
         report["totals"] = Enumerable.Range(0, UI.Frames).Select(card.Total).ToArray();

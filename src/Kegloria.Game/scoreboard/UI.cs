@@ -1,6 +1,8 @@
 using System.Globalization;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.UI;
+using System.Collections.Frozen;
+using Kegloria.Game.session;
 using Kegloria.Game.record;
 
 namespace Kegloria.Game.scoreboard;
@@ -16,10 +18,11 @@ public partial class UI : Behaviour
     public const int RollSlots = PlayerGame.RollSlots;
     public const int Frames = PlayerGame.Frames;
 
-    private static UI? _insat;
+    /// <summary>The scoreboard made last, kept by the session of the game running on this thread.</summary>
+    private static UI? _insat { get => GameSession.Current.Scoreboard; set => GameSession.Current.Scoreboard = value; }
 
     // Rolls whose operations also write a log line, with that line.
-    private static readonly Dictionary<int, string> RollLogLines = new() { [1] = "2", [4] = "5", [8] = "9" };
+    private static readonly FrozenDictionary<int, string> RollLogLines = new Dictionary<int, string> { [1] = "2", [4] = "5", [8] = "9" }.ToFrozenDictionary();
 
     private readonly Text?[] _rollLabels = new Text?[RollSlots];
     private readonly Text?[] _totalLabels = new Text?[Frames];
@@ -77,9 +80,6 @@ public partial class UI : Behaviour
         Card.FrameScored += ShowFrame;
         Card.FrameCleared += ShowCleared;
     }
-
-    /// <summary>Forgets the scoreboard made last (a fresh start of the process).</summary>
-    internal static void ForgetInstance() => _insat = null;
 
     protected override void OnFirstFrame()
     {

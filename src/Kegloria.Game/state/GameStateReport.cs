@@ -1,25 +1,27 @@
 using System.Globalization;
 using Kegloria.Game.modes.levels;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.state;
 
 /// <summary>The head of every run report: the game-state fields and the best stars of each level.</summary>
 public static class GameStateReport
 {
-    public static void Add(IDictionary<string, object?> report)
+    public static void Add(GameSession session, IDictionary<string, object?> report)
     {
-        var state = new Dictionary<string, int>
+        var state = session.State;
+        var fields = new Dictionary<string, int>
         {
-            ["M"] = Music.M,
-            ["K"] = Music.K,
-            ["T"] = Music.T,
-            ["pos"] = Music.pos,
-            ["Q"] = Music.Q,
-            ["leve"] = Music.leve,
-            ["scenes"] = Music.scenes,
+            ["M"] = state.M,
+            ["K"] = state.K,
+            ["T"] = state.T,
+            ["pos"] = state.pos,
+            ["Q"] = state.Q,
+            ["leve"] = state.leve,
+            ["scenes"] = state.scenes,
         };
-        for (var level = 1; level <= Music.Levels; level++) state[Music.UnlockName(level)] = Music.Unlocked(level);
-        report["game_state"] = state;
-        report["best_stars"] = Enumerable.Range(1, LevelTable.Count).ToDictionary(level => level.ToString(CultureInfo.InvariantCulture), LevelProgress.BestStars);
+        for (var level = 1; level <= GameState.Levels; level++) fields[Music.UnlockName(level)] = state.Unlocked(level);
+        report["game_state"] = fields;
+        report["best_stars"] = Enumerable.Range(1, LevelTable.Count).ToDictionary(level => level.ToString(CultureInfo.InvariantCulture), session.Progress.BestStars);
     }
 }

@@ -1,7 +1,7 @@
 using Kegloria.Engine.Core;
 using Kegloria.Game.modes.classic;
 using Kegloria.Game.scoreboard;
-using Kegloria.Game.state;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.modes.levels;
 
@@ -20,7 +20,7 @@ public static class LevelsReport
         var shown = Enumerable.Range(0, LevelTable.Objects).Select(levels.LevelObject).Where(o => o.ActiveSelf).Select(o => o.Name).ToArray();
         return new Dictionary<string, object?>
         {
-            ["leve"] = Music.leve,
+            ["leve"] = GameSession.Of(levels.Runtime).State.leve,
             ["stars"] = levels.StarsShown,
             ["level_objects_shown"] = shown,
             ["level_end_panel"] = levels.Runtime.FindObjectOfType<ball1>()?.Obstaclover?.ActiveSelf ?? false,
