@@ -7,6 +7,7 @@ using Kegloria.Engine.Physics;
 using Kegloria.Game.lane;
 using Kegloria.Game.launcher;
 using Kegloria.Game.pins;
+using Kegloria.Game.session;
 
 namespace Kegloria.Bench;
 
@@ -118,7 +119,7 @@ internal static class FeelBench
         {
             var scenes = new SceneCatalogue();
             scenes.Register(0, "feel rig", rt => rt.Instantiate(Lane, Vector3.Zero));
-            _host = new HeadlessHost(scenes);
+            _host = new HeadlessHost(scenes, new HeadlessOptions { Session = new GameSession() });
         }
 
         /// <summary>Largest distance a pin of an untouched rack moves in a minute after settling.</summary>

@@ -6,6 +6,7 @@ using Kegloria.Game.modes.framechallenge;
 using Kegloria.Game.modes.insects;
 using Kegloria.Game.modes.levels;
 using Kegloria.Game.scoreboard;
+using Kegloria.Game.session;
 using Kegloria.Game.state;
 
 namespace Kegloria.Game;
@@ -28,26 +29,26 @@ public static class GameHooks
 
     /// <summary>Sets the game state as level <paramref name="level"/>'s control on the level map does,
     /// for a run that starts in the level-play scene.</summary>
-    public static void ChooseLevel(int level)
+    public static void ChooseLevel(GameSession session, int level)
     {
         if (level is < 1 or > LevelTable.Count) throw new ArgumentOutOfRangeException(nameof(level), level, "levels are 1 to 15");
-        Music.Q = level;
-        Music.scenes = 1;
-        Music.leve = level - 1;
+        session.State.Q = level;
+        session.State.scenes = 1;
+        session.State.leve = level - 1;
     }
 
     /// <summary>The game's part of a --report: scoreboard and game-state fields.</summary>
     public static IReadOnlyDictionary<string, object?> Report(Runtime runtime)
     {
+        var session = GameSession.Of(runtime);
         var report = new Dictionary<string, object?>
         {
-            ["game_state"] = GameState(),
+            ["game_state"] = GameStateOf(session.State),
         };
-        report["best_stars"] = Enumerable.Range(1, LevelTable.Count).ToDictionary(level => level.ToString(CultureInfo.InvariantCulture), LevelProgress.BestStars);
-        if (runtime.FindObjectOfType<loading>() is { } levels) report["level_play"] = LevelPlay(levels);
-        if (UI.HasInstance && UI.insat.Runtime == runtime)
+        report["best_stars"] = Enumerable.Range(1, LevelTable.Count).ToDictionary(level => level.ToString(CultureInfo.InvariantCulture), session.Progress.BestStars);
+        if (runtime.FindObjectOfType<loading>() is { } levels) report["level_play"] = LevelPlay(levels, session.State);
+        if (session.Scoreboard is { IsDestroyed: false } board && board.Runtime == runtime)
         {
-            var board = UI.insat;
             report["count"] = board.count;
             report["rolls"] = Enumerable.Range(0, UI.RollSlots).Select(board.Roll).ToArray();
             report["totals"] = Enumerable.Range(0, UI.Frames).Select(board.Total).ToArray();
@@ -61,12 +62,12 @@ public static class GameHooks
         return report;
     }
 
-    private static Dictionary<string, object?> LevelPlay(loading levels)
+    private static Dictionary<string, object?> LevelPlay(loading levels, GameState state)
     {
         var shown = Enumerable.Range(0, LevelTable.Objects).Select(levels.LevelObject).Where(o => o.ActiveSelf).Select(o => o.Name).ToArray();
         return new Dictionary<string, object?>
         {
-            ["leve"] = Music.leve,
+            ["leve"] = state.leve,
             ["stars"] = levels.StarsShown,
             ["level_objects_shown"] = shown,
             ["level_end_panel"] = levels.Runtime.FindObjectOfType<ball1>()?.Obstaclover?.ActiveSelf ?? false,
@@ -75,19 +76,19 @@ public static class GameHooks
         };
     }
 
-    private static Dictionary<string, int> GameState()
+    private static Dictionary<string, int> GameStateOf(GameState state)
     {
-        var state = new Dictionary<string, int>
+        var fields = new Dictionary<string, int>
         {
-            ["M"] = Music.M,
-            ["K"] = Music.K,
-            ["T"] = Music.T,
-            ["pos"] = Music.pos,
-            ["Q"] = Music.Q,
-            ["leve"] = Music.leve,
-            ["scenes"] = Music.scenes,
+            ["M"] = state.M,
+            ["K"] = state.K,
+            ["T"] = state.T,
+            ["pos"] = state.pos,
+            ["Q"] = state.Q,
+            ["leve"] = state.leve,
+            ["scenes"] = state.scenes,
         };
-        for (var level = 1; level <= Music.Levels; level++) state[Music.UnlockName(level)] = Music.Unlocked(level);
-        return state;
+        for (var level = 1; level <= GameState.Levels; level++) fields[Music.UnlockName(level)] = state.Unlocked(level);
+        return fields;
     }
 }

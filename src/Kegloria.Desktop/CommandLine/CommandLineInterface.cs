@@ -108,8 +108,6 @@ internal sealed class CommandLineInterface
             LogLevel = result.GetValue(_logLevel),
             Size = size,
         };
-        // Set now, before any scene is built.
-        options.SetGameState();
         return new Outcome(options, [], false);
     }
 

@@ -6,6 +6,7 @@ using Kegloria.Game.audio;
 using Kegloria.Game.pins;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.ui;
+using Kegloria.Game.session;
 using static Kegloria.Game.lane.LaneGeometry;
 
 namespace Kegloria.Game.lane;
@@ -91,7 +92,7 @@ public sealed class Celebration : Behaviour
 
     private void WatchBall(int roll)
     {
-        if (BallRoll.Latest is not { IsDestroyed: false } ball) return;
+        if (GameSession.Of(Runtime).LatestBall is not { IsDestroyed: false } ball) return;
         var p = ball.Transform.Position;
         if (ball.InGutter && _gutterRoll != roll)
         {

@@ -13,6 +13,7 @@ using Kegloria.Game.scoreboard;
 using Kegloria.Game.state;
 using Kegloria.Game.ui;
 using Kegloria.Game.input;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.modes;
 
@@ -61,7 +62,7 @@ public sealed class AutoplayBot : Behaviour
         foreach (var action in _pulsed) input.SetScripted(action, false);
         _pulsed.Clear();
 
-        if (AdNetwork.PlayingVideo is { } video)
+        if (GameSession.Of(Runtime).AdNetwork.PlayingVideo is { } video)
         {
             WatchVideo(video);
             return;

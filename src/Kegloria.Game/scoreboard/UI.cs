@@ -1,6 +1,8 @@
 using System.Globalization;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.UI;
+using System.Collections.Frozen;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.scoreboard;
 
@@ -14,10 +16,11 @@ public partial class UI : Behaviour
     public const int RollSlots = 21;
     public const int Frames = 10;
 
-    private static UI? _insat;
+    /// <summary>The scoreboard made last, kept by the session of the game running on this thread.</summary>
+    private static UI? _insat { get => GameSession.Current.Scoreboard; set => GameSession.Current.Scoreboard = value; }
 
     // Rolls whose operations also write a log line, with that line.
-    private static readonly Dictionary<int, string> RollLogLines = new() { [1] = "2", [4] = "5", [8] = "9" };
+    private static readonly FrozenDictionary<int, string> RollLogLines = new Dictionary<int, string> { [1] = "2", [4] = "5", [8] = "9" }.ToFrozenDictionary();
 
     private readonly int[] _rolls = new int[RollSlots];
     private readonly Text?[] _rollLabels = new Text?[RollSlots];
@@ -30,6 +33,7 @@ public partial class UI : Behaviour
 
     /// <summary>True while a scoreboard exists (for hosts that report on any scene).</summary>
     public static bool HasInstance => _insat is { IsDestroyed: false };
+
 
     /// <summary>Roll counter: 0 before the first throw, n while roll n is under way.</summary>
     public int count;
@@ -65,9 +69,6 @@ public partial class UI : Behaviour
     public void SetMarker(int frame, SceneObject? marker) => _markers[frame] = marker;
 
     protected override void OnCreated() => _insat = this;
-
-    /// <summary>Forgets the scoreboard made last (a fresh start of the process).</summary>
-    internal static void ForgetInstance() => _insat = null;
 
     protected override void OnFirstFrame()
     {

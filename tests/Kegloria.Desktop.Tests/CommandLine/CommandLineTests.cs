@@ -44,13 +44,12 @@ public sealed class CommandLineTests
     [Fact]
     public void ALevelIsChosenAsItsControlOnTheLevelMapWould()
     {
-        GameStatics.Reset();
         var options = Parse("--scene 4 --level 3").Options!;
+        var chosen = options.NewSession().State;
 
-        Assert.True(options.Level == 3 && Music.Q == 3 && Music.scenes == 1 && Music.leve == 2, $"level {options.Level}: Q {Music.Q}, scenes {Music.scenes}, leve {Music.leve}");
-        Parse("--scene 4");
-        Assert.Equal(1, Music.Q);
-        GameStatics.Reset();
+        Assert.True(options.Level == 3 && chosen.Q == 3 && chosen.scenes == 1 && chosen.leve == 2, $"level {options.Level}: Q {chosen.Q}, scenes {chosen.scenes}, leve {chosen.leve}");
+        Assert.Equal(1, Parse("--scene 4").Options!.NewSession().State.Q);
+        Assert.Equal(0, Parse("--scene 1").Options!.NewSession().State.Q);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Kegloria.Engine.UI;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.input;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.Tests.Rig;
 
@@ -12,14 +13,16 @@ namespace Kegloria.Game.Tests.Rig;
 /// One game in the headless host, with a session of its own: what every game test stands on. Scenes
 /// are the game's own (<see cref="Game"/>) or one the test builds (<see cref="Scene"/>); input goes in
 /// as a player gives it, through keys and the pointer. Made on the test's thread, the rig's game is
-/// that thread's, so the game's class-wide names read it between frames too.
+/// that thread's from then on (until another rig is made there), so the game's class-wide names
+/// (<c>Music.leve</c>, <c>UI.insat</c> ...) read it between frames too.
 /// </summary>
 internal sealed class GameRig
 {
     public GameRig(SceneCatalogue scenes, HeadlessOptions? options = null)
     {
-        GameStatics.Reset();
-        Host = new HeadlessHost(scenes, options ?? new HeadlessOptions { AssetsFolder = AssetsFolder });
+        Host = new HeadlessHost(scenes, (options ?? new HeadlessOptions { AssetsFolder = AssetsFolder }) with { Session = Session });
+        // Not given back: the test's thread is this game's until the next rig enters.
+        _ = Runtime.Enter();
         // The game's keys, in the scenes a test builds too.
         Runtime.Input.Bindings = DefaultBindings.Table;
     }
@@ -39,18 +42,20 @@ internal sealed class GameRig
         return new GameRig(scenes, options).Load(0);
     }
 
+    public GameSession Session { get; } = new();
     public HeadlessHost Host { get; }
     public Runtime Runtime => Host.Runtime;
+    public AdNetwork Network => Session.AdNetwork;
     public long Frame => Runtime.Clock.FrameCount;
     public IEnumerable<string> Lines => Host.Capture.Messages;
 
     /// <summary>Ads that load in two frames and a rewarded video of a second, skippable after half of it.</summary>
     public GameRig QuickAds()
     {
-        AdNetwork.Settings.Banner.DelayFrames = 2;
-        AdNetwork.Settings.RewardVideo.DelayFrames = 2;
-        AdNetwork.Settings.VideoSeconds = 1;
-        AdNetwork.Settings.SkipAfterSeconds = 0.5f;
+        Network.Settings.Banner.DelayFrames = 2;
+        Network.Settings.RewardVideo.DelayFrames = 2;
+        Network.Settings.VideoSeconds = 1;
+        Network.Settings.SkipAfterSeconds = 0.5f;
         return this;
     }
 
@@ -119,8 +124,8 @@ internal sealed class GameRig
     /// <summary>Plays the video on screen to its end and closes it, as the player does.</summary>
     public void WatchAndClose()
     {
-        StepUntil(() => AdNetwork.PlayingVideo is { CanClose: true }, "video played to its end");
-        Assert.True(AdNetwork.PlayingVideo!.Close(), $"frame {Frame}: the ended video closes");
+        StepUntil(() => Network.PlayingVideo is { CanClose: true }, "video played to its end");
+        Assert.True(Network.PlayingVideo!.Close(), $"frame {Frame}: the ended video closes");
         Host.Step();
     }
 

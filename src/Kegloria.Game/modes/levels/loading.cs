@@ -2,6 +2,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Game.ads;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.state;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.modes.levels;
 
@@ -84,7 +85,7 @@ public partial class loading : Behaviour
         if (stars >= 3) star2.SetActive(true);
         if (stars == 0) return;
         LevelTable.Unlock(level + 1);
-        LevelProgress.Record(level, stars);
+        GameSession.Of(Runtime).Progress.Record(level, stars);
     }
 
     /// <summary>Retry: the frame's rolls, labels and counter back to the start, time running.</summary>

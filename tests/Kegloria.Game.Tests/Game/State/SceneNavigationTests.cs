@@ -65,10 +65,10 @@ public class SceneNavigationTests
         _bed.WaitForVideo();
         menu.level1();
         _bed.Step();
-        Assert.True(AdNetwork.PlayingVideo is not null && Music.K == 0, $"frame {_bed.Frame}: the video plays, the map is still locked");
+        Assert.True(_bed.Session.AdNetwork.PlayingVideo is not null && Music.K == 0, $"frame {_bed.Frame}: the video plays, the map is still locked");
         _bed.Runtime.Clock.TimeScale = 0;
-        _bed.StepUntil(() => AdNetwork.PlayingVideo is { CanClose: true }, "video ended");
-        AdNetwork.PlayingVideo!.Close();
+        _bed.StepUntil(() => _bed.Session.AdNetwork.PlayingVideo is { CanClose: true }, "video ended");
+        _bed.Session.AdNetwork.PlayingVideo!.Close();
         _bed.StepUntil(() => Music.K == 1, "the close's callback");
         // Its statements after the load request still ran against the home scene's objects.
         Assert.True(menu.minui.ActiveSelf && _bed.Runtime.Clock.TimeScale == 1, $"frame {_bed.Frame}: menu shown again, time running");
@@ -85,14 +85,14 @@ public class SceneNavigationTests
         // Before the first load has answered there is no video to show.
         menu.level1();
         _bed.Step(120);
-        Assert.True(AdNetwork.PlayingVideo is null && Music.K == 0 && menu.Tishi.ActiveSelf, $"frame {_bed.Frame}: no video, map locked, hint still up");
+        Assert.True(_bed.Session.AdNetwork.PlayingVideo is null && Music.K == 0 && menu.Tishi.ActiveSelf, $"frame {_bed.Frame}: no video, map locked, hint still up");
         Assert.Equal(GameScenes.Home, _bed.Runtime.SceneIndex);
 
         Music.K = 1;
         _bed.WaitForVideo();
         menu.level1();
         _bed.Step();
-        Assert.Null(AdNetwork.PlayingVideo);
+        Assert.Null(_bed.Session.AdNetwork.PlayingVideo);
     }
 
     [Fact]
