@@ -7,11 +7,9 @@ namespace Kegloria.Game.ads;
 /// Logs what happens to the rewarded video; its close alone runs the gate's callback, whatever came
 /// before it (watched, skipped, a video error, a reward verified or not), and then asks for the next video.
 /// </summary>
-public class RewardVideoInteractionListener : IRewardVideoInteractionListener
+public class RewardVideoInteractionListener : AdListener, IRewardVideoInteractionListener
 {
-    public readonly ADNstart example;
-
-    public RewardVideoInteractionListener(ADNstart example) => this.example = example;
+    public RewardVideoInteractionListener(ADNstart example) : base(example) { }
 
     public void OnAdShow(RewardVideoAd ad) => Event(ad, "shown");
     public void OnVideoComplete(RewardVideoAd ad) => Event(ad, "video completed");
@@ -29,6 +27,4 @@ public class RewardVideoInteractionListener : IRewardVideoInteractionListener
         service.rewardAction?.Invoke();
         service.LoadRewardVideoAd();
     }
-
-    private static void Event(RewardVideoAd ad, string what) => ADNstart.Report(LogLevel.Info, $"{ad.AdType} ad {what}");
 }

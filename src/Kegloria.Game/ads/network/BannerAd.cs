@@ -7,11 +7,8 @@ namespace Kegloria.Game.ads.network;
 /// top edge of the screen to the banner's top, 1 from the bottom edge to its bottom. It belongs to the
 /// scene it was shown in and goes with it.
 /// </summary>
-public sealed class BannerAd : Ad
+public sealed class BannerAd : ListenedAd<IBannerAdLoadListener, IBannerInteractionListener>
 {
-    private IBannerAdLoadListener? _loadListener;
-    private IBannerInteractionListener? _interactionListener;
-
     public BannerAd(AdRequest request) : base(request, AdType.Banner) { }
 
     public int Baseline { get; set; }
@@ -21,10 +18,6 @@ public sealed class BannerAd : Ad
 
     /// <summary>The banner on screen, if it is shown.</summary>
     public BannerView? View { get; private set; }
-
-    public void SetLoadListener(IBannerAdLoadListener listener) => _loadListener = listener;
-
-    public void SetInteractionListener(IBannerInteractionListener listener) => _interactionListener = listener;
 
     /// <summary>Shows a loaded banner; one still loading, failed or disposed of shows nothing.</summary>
     public void Show()
@@ -40,12 +33,12 @@ public sealed class BannerAd : Ad
         AdNetwork.Track(this);
         View = new BannerView(host, this);
         View.Place(host.Screen);
-        AdNetwork.Post(this, () => _interactionListener?.OnAdShow(this));
+        Tell(l => l.OnAdShow(this));
     }
 
-    internal void Clicked() => AdNetwork.Post(this, () => _interactionListener?.OnAdClick(this));
+    internal void Clicked() => Tell(l => l.OnAdClick(this));
 
-    internal void DownloadClicked() => AdNetwork.Post(this, () => _interactionListener?.OnDownloadClick(this));
+    internal void DownloadClicked() => Tell(l => l.OnDownloadClick(this));
 
     internal void Closed()
     {
@@ -53,7 +46,7 @@ public sealed class BannerAd : Ad
         State = AdState.Shown;
         AdNetwork.Untrack(this);
         Removed();
-        AdNetwork.Post(this, () => _interactionListener?.OnAdClose(this));
+        Tell(l => l.OnAdClose(this));
     }
 
     internal override void Update(Runtime runtime, float realSeconds)
@@ -73,9 +66,7 @@ public sealed class BannerAd : Ad
 
     private protected override AdLoadSettings LoadSettings => AdNetwork.Settings.Banner;
 
-    private protected override void ReportLoaded() => AdNetwork.Post(this, () => _loadListener?.OnBannerAdLoad(this));
-
-    private protected override void ReportLoadError(AdError error) => AdNetwork.Post(this, () => _loadListener?.OnError(error.Code, error.Message));
+    private protected override void ReportLoaded() => TellLoad(l => l.OnBannerAdLoad(this));
 
     private protected override void Removed()
     {

@@ -67,13 +67,7 @@ public sealed class BannerView
         // A ball rolling into three pins: the game's mark.
         var ball = UiKit.Element(runtime, "ball", Strip, left, new Vector2(24, 4), new Vector2(50, 50));
         OverlayUi.Fill(ball, AdPalette.Cherry, 0.5f);
-        for (var k = 0; k < 3; k++)
-        {
-            var pin = UiKit.Element(runtime, $"pin {k}", Strip, left, new Vector2(84 + k * 17, k == 1 ? -6 : 2), new Vector2(13, 44));
-            OverlayUi.Fill(pin, AdPalette.Ivory, 0.5f);
-            var stripe = UiKit.Element(runtime, "stripe", pin, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(13, 4));
-            OverlayUi.Fill(stripe, AdPalette.Cherry);
-        }
+        for (var k = 0; k < 3; k++) OverlayUi.Pin(runtime, $"pin {k}", Strip, left, new Vector2(84 + k * 17, k == 1 ? -6 : 2), new Vector2(13, 44), 0.3f, 4);
         var title = UiKit.Element(runtime, "title", Strip, left, new Vector2(150, -16), new Vector2(520, 40));
         OverlayUi.Label(title, "Kegloria", 34, AdPalette.Gold, TextAlign.Left);
         var line = UiKit.Element(runtime, "tagline", Strip, left, new Vector2(152, 22), new Vector2(620, 28));

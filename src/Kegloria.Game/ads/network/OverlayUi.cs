@@ -19,6 +19,16 @@ internal static class OverlayUi
         return o.AddComponent(new Text { Content = content, FontSize = size, Color = color, Align = align });
     }
 
+    /// <summary>The game's pin, drawn flat: a rounded ivory body with a cherry stripe across it,
+    /// centred at <paramref name="stripeAt"/> of its height.</summary>
+    public static (SceneObject Pin, Image Body, Image Stripe) Pin(Runtime runtime, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, float stripeAt, float stripeHeight)
+    {
+        var pin = UiKit.Element(runtime, name, parent, anchor, position, size);
+        var body = Fill(pin, AdPalette.Ivory, 0.5f);
+        var stripe = UiKit.Element(runtime, "stripe", pin, new Vector2(0.5f, stripeAt), Vector2.Zero, new Vector2(size.X, stripeHeight));
+        return (pin, body, Fill(stripe, AdPalette.Cherry));
+    }
+
     /// <summary>A rounded button with a centred label.</summary>
     public static Button Button(Runtime runtime, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label, Color back, Color fore, Action onClick)
     {

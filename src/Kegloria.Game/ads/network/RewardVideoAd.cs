@@ -8,19 +8,12 @@ namespace Kegloria.Game.ads.network;
 /// second time or while another video plays, it shows nothing and reports only a video error: no
 /// close, so nobody is rewarded for a video that was never seen.
 /// </summary>
-public sealed class RewardVideoAd : Ad
+public sealed class RewardVideoAd : ListenedAd<IRewardVideoAdLoadListener, IRewardVideoInteractionListener>
 {
-    private IRewardVideoAdLoadListener? _loadListener;
-    private IRewardVideoInteractionListener? _interactionListener;
-
     public RewardVideoAd(AdRequest request) : base(request, AdType.RewardVideo) { }
 
     /// <summary>The overlay playing this ad, while it is on screen.</summary>
     public RewardVideoPlayer? Player { get; private set; }
-
-    public void SetLoadListener(IRewardVideoAdLoadListener listener) => _loadListener = listener;
-
-    public void SetInteractionListener(IRewardVideoInteractionListener listener) => _interactionListener = listener;
 
     public void Show()
     {
@@ -39,24 +32,24 @@ public sealed class RewardVideoAd : Ad
         AdNetwork.Track(this);
         Player = new RewardVideoPlayer(host, root, this, AdNetwork.Settings);
         AdNetwork.PlayingVideo = Player;
-        AdNetwork.Post(this, () => _interactionListener?.OnAdShow(this));
+        Tell(l => l.OnAdShow(this));
     }
 
-    internal void Completed() => AdNetwork.Post(this, () => _interactionListener?.OnVideoComplete(this));
+    internal void Completed() => Tell(l => l.OnVideoComplete(this));
 
-    internal void Skipped() => AdNetwork.Post(this, () => _interactionListener?.OnVideoSkip(this));
+    internal void Skipped() => Tell(l => l.OnVideoSkip(this));
 
-    internal void VideoError(AdError error) => AdNetwork.Post(this, () => _interactionListener?.OnVideoError(this, error.Code, error.Message));
+    internal void VideoError(AdError error) => Tell(l => l.OnVideoError(this, error.Code, error.Message));
 
     internal void RewardVerdict(bool verified, int code, string? message) =>
-        AdNetwork.Post(this, () => _interactionListener?.OnRewardVerify(this, verified, Request.RewardCount, Request.RewardName, code, message));
+        Tell(l => l.OnRewardVerify(this, verified, Request.RewardCount, Request.RewardName, code, message));
 
     internal void Closed()
     {
         State = AdState.Shown;
         AdNetwork.Untrack(this);
         Removed();
-        AdNetwork.Post(this, () => _interactionListener?.OnAdClose(this));
+        Tell(l => l.OnAdClose(this));
     }
 
     internal override void Update(Runtime runtime, float realSeconds)
@@ -69,11 +62,9 @@ public sealed class RewardVideoAd : Ad
 
     private protected override void ReportLoaded()
     {
-        AdNetwork.Post(this, () => _loadListener?.OnRewardVideoAdLoad(this));
-        AdNetwork.Post(this, () => _loadListener?.OnRewardVideoCached(this));
+        TellLoad(l => l.OnRewardVideoAdLoad(this));
+        TellLoad(l => l.OnRewardVideoCached(this));
     }
-
-    private protected override void ReportLoadError(AdError error) => AdNetwork.Post(this, () => _loadListener?.OnError(error.Code, error.Message));
 
     private protected override void Removed()
     {

@@ -57,10 +57,8 @@ internal sealed class RewardVideoClip
         _pins = new (UIRect, Image, Image)[PinSpots.Length];
         for (var k = 0; k < PinSpots.Length; k++)
         {
-            var pin = UiKit.Element(runtime, $"pin {k}", stage, UiKit.Centre, Vector2.Zero, new Vector2(18, 64));
-            var body = OverlayUi.Fill(pin, AdPalette.Ivory, 0.5f);
-            var stripe = UiKit.Element(runtime, "stripe", pin, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(18, 5));
-            _pins[k] = (Rect(pin), body, OverlayUi.Fill(stripe, AdPalette.Cherry));
+            var (pin, body, stripe) = OverlayUi.Pin(runtime, $"pin {k}", stage, UiKit.Centre, Vector2.Zero, new Vector2(18, 64), 0.28f, 5);
+            _pins[k] = (Rect(pin), body, stripe);
         }
 
         var ball = UiKit.Element(runtime, "ball", stage, UiKit.Centre, Vector2.Zero, new Vector2(56, 56));

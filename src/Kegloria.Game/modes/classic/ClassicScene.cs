@@ -9,7 +9,6 @@ using Kegloria.Game.ads;
 using Kegloria.Game.audio;
 using Kegloria.Game.lane;
 using Kegloria.Game.launcher;
-using Kegloria.Game.pins;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.ui;
 using Kegloria.Game.input;
@@ -24,8 +23,6 @@ namespace Kegloria.Game.modes.classic;
 /// </summary>
 public static class ClassicScene
 {
-    private const float AimStartYaw = 90;
-
     public sealed record LaneParts(ScoreboardCanvas.Parts Board, Rigidbody Hand);
 
     public static void Build(Runtime runtime)
@@ -57,19 +54,9 @@ public static class ClassicScene
         var campos = runtime.CreateObject("campos");
         campos.Transform.Position = LaneGeometry.CameraRest;
 
-        var pos = runtime.CreateObject("pos");
-        pos.Transform.Position = LaneGeometry.BallSpawn;
-        var pos1 = runtime.CreateObject("pos1");
-        pos1.Transform.Position = LaneGeometry.BallSpawn;
-        var pos2 = runtime.CreateObject("pos2");
-        pos2.Transform.Position = LaneGeometry.RackSpawn;
-
-        var firepos = runtime.CreateObject("firepos");
-        firepos.Transform.Position = LaneGeometry.BallSpawn + new Vector3(1.5f, -LaneGeometry.BallSpawn.Y + 0.05f, 0);
-        firepos.Transform.EulerAngles = new Vector3(0, AimStartYaw, 0);
-        firepos.AddComponent(new MeshRenderer { Shape = MeshShape.Arrow, Size = new Vector3(1.4f, 0.1f, 6f), Offset = new Vector3(0, 0, 3f), Color = new Color(250, 196, 60, 220) });
+        var spots = LauncherRig.BuildSpots(runtime, LaneGeometry.BallSpawn, LaneGeometry.RackSpawn);
         var aim = runtime.CreateObject("aim sweep").AddComponent<Ratote>();
-        aim.pos1 = firepos;
+        aim.pos1 = spots.Arrow;
 
         var hand = BuildBallInHand(runtime);
         var thrower = runtime.CreateObject("thrower");
@@ -77,16 +64,8 @@ public static class ClassicScene
         var animation = thrower.AddComponent<ani>();
 
         var board = ScoreboardCanvas.Build(runtime, frames, wide: true);
-        var launcher = runtime.CreateObject(typeof(TLauncher).Name).AddComponent<TLauncher>();
-        launcher.pos = pos.Transform;
-        launcher.pos1 = pos1.Transform;
-        launcher.ball = BallTemplate.Create();
+        var launcher = LauncherRig.AddLauncher<TLauncher>(runtime, spots, follow, campos);
         launcher.door = door;
-        launcher.ping = RackTemplate.Create(pin => pin.AddComponent<BowL>());
-        launcher.pos2 = pos2.Transform;
-        launcher.campos = campos.Transform;
-        launcher.cam = follow;
-        launcher.firepos = firepos.Transform;
 
         BuildControls(runtime, board, launcher, aim, animation);
         Celebration.Add(runtime, board.Canvas);

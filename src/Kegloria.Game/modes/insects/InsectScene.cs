@@ -5,7 +5,7 @@ using Kegloria.Engine.Rendering;
 using Kegloria.Game.ads;
 using Kegloria.Game.audio;
 using Kegloria.Game.lane;
-using Kegloria.Game.pins;
+using Kegloria.Game.launcher;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.ui;
 using static Kegloria.Game.modes.insects.BoardGeometry;
@@ -91,19 +91,9 @@ public static class InsectScene
 
     private static (CaterBall Launcher, FieldAim Aim) BuildLauncher(Runtime runtime, SceneObject follow, SceneObject campos)
     {
-        var pos = runtime.CreateObject("pos");
-        pos.Transform.Position = BallSpawn;
-        var pos1 = runtime.CreateObject("pos1");
-        pos1.Transform.Position = BallSpawn;
-        var pos2 = runtime.CreateObject("pos2");
-        pos2.Transform.Position = RackSpawn;
-
-        var firepos = runtime.CreateObject("firepos");
-        firepos.Transform.Position = BallSpawn + new Vector3(1.5f, -BallSpawn.Y + 0.05f, 0);
-        firepos.Transform.EulerAngles = new Vector3(0, 90, 0);
-        firepos.AddComponent(new MeshRenderer { Shape = MeshShape.Arrow, Size = new Vector3(1.4f, 0.1f, 6f), Offset = new Vector3(0, 0, 3f), Color = new Color(250, 196, 60, 220) });
+        var spots = LauncherRig.BuildSpots(runtime, BallSpawn, RackSpawn);
         var aim = runtime.CreateObject("aim sweep").AddComponent<FieldAim>();
-        aim.aim = firepos;
+        aim.aim = spots.Arrow;
 
         // The next ball waits on a plinth behind the base's wall.
         var hand = runtime.CreateObject("rb1");
@@ -113,16 +103,8 @@ public static class InsectScene
         hand.AddComponent(new MeshRenderer { Shape = MeshShape.Sphere, Size = new Vector3(2 * PhysicsTuning.BallRadius), Color = Color.FromHex(0x1F4FB8) });
         hand.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(2.4f, 2.5f, 2.4f), Offset = new Vector3(0, -2.2f, 0), Color = new Color(70, 74, 92) });
 
-        var launcher = runtime.CreateObject("CaterBall").AddComponent<CaterBall>();
-        launcher.pos = pos.Transform;
-        launcher.pos1 = pos1.Transform;
-        launcher.ball = BallTemplate.Create();
+        var launcher = LauncherRig.AddLauncher<CaterBall>(runtime, spots, follow, campos);
         launcher.rb1 = body;
-        launcher.ping = RackTemplate.Create(pin => pin.AddComponent<BowL>());
-        launcher.pos2 = pos2.Transform;
-        launcher.campos = campos.Transform;
-        launcher.cam = follow;
-        launcher.firepos = firepos.Transform;
         return (launcher, aim);
     }
 }
