@@ -3,6 +3,7 @@ using System.Globalization;
 using Kegloria.Engine.Hosting;
 using Kegloria.Game;
 using Kegloria.Game.scoreboard;
+using Kegloria.Game.session;
 
 namespace Kegloria.Bench;
 
@@ -21,9 +22,9 @@ internal static class ClassicBench
         // Seed 0 warms the JIT up and is not counted.
         for (var seed = 0; seed <= games; seed++)
         {
-            // Each game is a fresh run of the program: the game state starts afresh.
-            GameStatics.Reset();
-            var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { Seed = seed, ErrorsAreFatal = false });
+            // Each game is a fresh run of the program, in a session of its own.
+            var session = new GameSession();
+            var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { Seed = seed, ErrorsAreFatal = false, Session = session });
             GameHooks.EnableAutoplay(host.Runtime);
             host.Load(GameScenes.Classic);
             var clock = Stopwatch.StartNew();
@@ -33,7 +34,7 @@ internal static class ClassicBench
             var gameSeconds = played * host.FrameTime;
             var speed = gameSeconds / clock.Elapsed.TotalSeconds;
             if (seed > 0) speeds.Add(speed);
-            var board = UI.insat;
+            var board = session.Scoreboard!;
             var rolls = string.Join(" ", Enumerable.Range(0, UI.RollSlots).Select(board.Roll));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"seed {seed}: {(frames >= 0 ? "ended" : "NOT ENDED")} after {played} frames ({gameSeconds:F0} s of game) in {clock.Elapsed.TotalMilliseconds:F0} ms = {speed:F0}x real time; score {board.A9}; rolls {rolls}; errors {host.Runtime.Log.Count(Kegloria.Engine.Diagnostics.LogLevel.Error)}"));

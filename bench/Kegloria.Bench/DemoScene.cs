@@ -4,6 +4,7 @@ using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Physics;
 using Kegloria.Game.lane;
 using Kegloria.Game.pins;
+using Kegloria.Game.session;
 
 namespace Kegloria.Bench;
 
@@ -26,7 +27,7 @@ internal static class DemoScene
             director.Repeat = loop;
             director.Throws = variant;
         });
-        var host = new HeadlessHost(scenes, new HeadlessOptions { ErrorsAreFatal = true });
+        var host = new HeadlessHost(scenes, new HeadlessOptions { ErrorsAreFatal = true, Session = new GameSession() });
         host.Load(0);
         return host;
     }

@@ -1,5 +1,6 @@
 using Kegloria.Engine.Diagnostics;
 using Kegloria.Game;
+using Kegloria.Game.session;
 
 namespace Kegloria.Desktop.CommandLine;
 
@@ -27,10 +28,12 @@ internal sealed record LaunchOptions
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public ScreenSize Size { get; init; } = ScreenSize.Default;
 
-    /// <summary>Puts what the options choose of the game state (the level) where the scene reads it as
-    /// it starts.</summary>
-    public void SetGameState()
+    /// <summary>A fresh start of the game with what the options choose of its state (the level), where
+    /// the scene reads it as it starts.</summary>
+    public GameSession NewSession()
     {
-        if (Scene == GameScenes.LevelPlay) GameHooks.ChooseLevel(Level ?? 1);
+        var session = new GameSession();
+        if (Scene == GameScenes.LevelPlay) GameHooks.ChooseLevel(session, Level ?? 1);
+        return session;
     }
 }

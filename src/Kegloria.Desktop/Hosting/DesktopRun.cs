@@ -95,8 +95,10 @@ internal static class DesktopRun
         rehearsal.DrawUnseen(rehearsed => DrawUnswapped(rehearsed, sceneRenderer, canvasRenderer), log);
         ReleaseLibraryPages(LibraryPages.ReleaseShaderCompiler(), log);
         rehearsal.Finish(log);
-        var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(preferencesPath, log), audio, resources, scenes, options.Seed));
-        Runtime.Current = runtime;
+        var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(preferencesPath, log), audio, resources, scenes, options.Seed, options.NewSession()));
+        // This thread drives this one game from here on: what the host does between frames (the autoplay
+        // bot's set-up, the layout before a draw, the report) is done in it too.
+        using var entered = runtime.Enter();
         var stats = options.BenchPath is null ? null : new FrameStats();
         runtime.StepTimer = stats;
 
@@ -154,7 +156,7 @@ internal static class DesktopRun
             Raylib.EndDrawing();
             ReleaseLoadGarbage(sceneRenderer, log);
             input.Collect();
-            stats?.FrameEnded();
+            stats?.FrameEnded(runtime.SceneLoads);
         }
 
         var code = 0;

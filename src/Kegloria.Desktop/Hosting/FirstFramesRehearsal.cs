@@ -11,8 +11,8 @@ namespace Kegloria.Desktop.Hosting;
 /// A process runs a frame's code for the first time several times slower than ever after (the
 /// runtime binds each call and type as it meets it, the JIT makes the framework's generics over our
 /// types), and the scene's first frames run the most new code: the first-frame handlers, the rack,
-/// the ad service. Rehearsed, the window's first frames cost about what later ones do. The game's
-/// class-wide state is put back afterwards, so the real run starts as a fresh process would.
+/// the ad service. Rehearsed, the window's first frames cost about what later ones do. The rehearsal
+/// plays in a session of its own, thrown away with it, so the real run starts as a fresh process would.
 /// </summary>
 internal sealed class FirstFramesRehearsal
 {
@@ -58,16 +58,13 @@ internal sealed class FirstFramesRehearsal
         }
     }
 
-    /// <summary>Waits for the rehearsal and puts the game's state back; call before the real run
-    /// makes its runtime. A rehearsal that failed only costs speed, and says so in the log.</summary>
+    /// <summary>Waits for the rehearsal and lets its game go; call before the real run makes its
+    /// runtime. A rehearsal that failed only costs speed, and says so in the log.</summary>
     public void Finish(Log log)
     {
         var failed = _run.Result;
         _host = null;
         if (failed is not null) log.Debug($"the rehearsal of the first frames failed, which costs only speed: {failed.GetType().Name}: {failed.Message}");
-        GameStatics.Reset();
-        _options.SetGameState();
-        Runtime.Current = null;
         // Its scene is garbage now, and its physics world's buffers wait for a finalizer: handed back
         // before the real load, rather than adding to the peak of the textures it paints.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
@@ -80,9 +77,10 @@ internal sealed class FirstFramesRehearsal
         var options = _options;
         try
         {
-            // Its own silent log, preferences kept in memory, no sound: it leaves nothing behind.
+            // Its own session, silent log, preferences kept in memory, no sound: it leaves nothing behind.
             var host = new HeadlessHost(scenes, new HeadlessOptions
             {
+                Session = options.NewSession(),
                 Seed = options.Seed,
                 CaptureLog = false,
                 ErrorsAreFatal = false,

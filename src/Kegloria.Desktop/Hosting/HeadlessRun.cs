@@ -26,7 +26,10 @@ internal static class HeadlessRun
             CaptureLog = false,
             ScreenWidth = options.Size.Width,
             ScreenHeight = options.Size.Height,
+            Session = options.NewSession(),
         });
+        // This thread drives this one game: what the host does between frames is done in it too.
+        using var entered = host.Runtime.Enter();
         if (options.ReportPath is not null || options.BenchPath is not null) _ = Task.Run(RunReport.Rehearse);
         var stats = options.BenchPath is null ? null : new FrameStats();
         host.Runtime.StepTimer = stats;
@@ -42,7 +45,7 @@ internal static class HeadlessRun
             stats?.UpdateStarted();
             host.Step();
             stats?.UpdateEnded();
-            stats?.FrameEnded();
+            stats?.FrameEnded(host.Runtime.SceneLoads);
         }
         return RunOutputs.Write(options, host.Runtime, stats, "headless", log, stop.Signalled);
     }

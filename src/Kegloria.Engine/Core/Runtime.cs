@@ -35,6 +35,10 @@ public sealed class Runtime
     private readonly Action _stepPhysics;
     private readonly Action _runDelayedCalls;
 
+    // Per thread, not per process: games run side by side on threads of their own (tests do).
+    [ThreadStatic]
+    private static Runtime? _onThisThread;
+
     public Runtime(RuntimeServices services)
     {
         Log = services.Log;
@@ -44,6 +48,7 @@ public sealed class Runtime
         Random = new SeededRandom(services.Seed);
         Seed = services.Seed;
         Scenes = services.Scenes;
+        Session = services.Session;
         Clock = new Clock();
         DelayedCalls = new DelayedCalls(Clock);
         Physics = new PhysicsWorld(this);
@@ -55,10 +60,28 @@ public sealed class Runtime
         _runDelayedCalls = DelayedCalls.RunDue;
     }
 
-    /// <summary>The runtime the host runs now, set by the host when it makes one. A process runs one at
-    /// a time, so the game's static services (which have no scene object to ask) reach the scene, the
-    /// resource store and the preferences through it.</summary>
-    public static Runtime? Current { get; set; }
+    /// <summary>The runtime whose frame or scene load this thread is running, or which it has entered
+    /// (<see cref="Enter"/>); null outside both. Class-wide names of the game, which have no scene object
+    /// to ask, reach their run through it.</summary>
+    public static Runtime? OnThisThread => _onThisThread;
+
+    /// <summary>What the host handed in for the game: the state of this run that outlives a scene.</summary>
+    public object? Session { get; }
+
+    /// <summary>Makes this the runtime of the calling thread until the entry is disposed, for a host
+    /// (or a test) that works on its game between frames. Frames and loads enter by themselves.</summary>
+    public ThreadEntry Enter()
+    {
+        var entry = new ThreadEntry(_onThisThread);
+        _onThisThread = this;
+        return entry;
+    }
+
+    /// <summary>Gives the thread back to the runtime it had before <see cref="Enter"/>.</summary>
+    public readonly struct ThreadEntry(Runtime? previous) : IDisposable
+    {
+        public void Dispose() => _onThisThread = previous;
+    }
 
     public Clock Clock { get; }
     public Log Log { get; }
@@ -75,6 +98,9 @@ public sealed class Runtime
 
     /// <summary>Build index of the scene loaded last; -1 before the first load.</summary>
     public int SceneIndex { get; private set; } = -1;
+
+    /// <summary>Scenes loaded so far (a scene loaded again counts again).</summary>
+    public int SceneLoads { get; private set; }
 
     /// <summary>When true, an exception in a handler stops the run (tests); otherwise it is logged
     /// and the frame goes on, as a released game should.</summary>
@@ -162,6 +188,7 @@ public sealed class Runtime
     /// <summary>Loads a scene at once (the host's first load).</summary>
     public void LoadSceneNow(int index)
     {
+        using var entered = Enter();
         _pendingScene = index;
         FlushSceneLoad();
     }
@@ -169,6 +196,7 @@ public sealed class Runtime
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
     public void Tick(float realDeltaSeconds)
     {
+        using var entered = Enter();
         var dt = Math.Clamp(realDeltaSeconds, 0f, Clock.MaxFrameTime);
         Clock.FrameCount++;
         Clock.UnscaledDeltaTime = dt;
@@ -408,6 +436,7 @@ public sealed class Runtime
         _pendingDestroy.Clear();
         _timedDestroys.RemoveAll(static t => t.Target.IsDestroyed);
         SceneIndex = index;
+        SceneLoads++;
         Log.Info($"scene {index} ({Scenes.NameOf(index)}) loaded");
         Guard($"building scene {index}", () => Scenes.BuilderOf(index)(this));
     }

@@ -5,11 +5,13 @@ using Kegloria.Engine.Storage;
 
 namespace Kegloria.Engine.Core;
 
-/// <summary>What a host hands the runtime: the platform services and the game's scenes.</summary>
+/// <summary>What a host hands the runtime: the platform services, the game's scenes and the game's
+/// session, the state of this one run that outlives a scene (the engine never looks inside it).</summary>
 public sealed record RuntimeServices(
     Log Log,
     PreferenceStore Preferences,
     IAudioBackend Audio,
     IResourceStore Resources,
     SceneCatalogue Scenes,
-    long Seed = 1);
+    long Seed = 1,
+    object? Session = null);

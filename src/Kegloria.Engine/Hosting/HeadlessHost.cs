@@ -22,11 +22,10 @@ public sealed class HeadlessHost
         if (options.CaptureLog) log.AddSink(Capture);
         Audio = options.Audio ?? new SilentAudioBackend();
         var resources = options.Resources ?? new FolderResourceStore(options.AssetsFolder ?? FolderResourceStore.FindAssetsFolder(), Audio);
-        Runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(options.PreferencesPath, log), Audio, resources, scenes, options.Seed))
+        Runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(options.PreferencesPath, log), Audio, resources, scenes, options.Seed, options.Session))
         {
             ErrorsAreFatal = options.ErrorsAreFatal,
         };
-        Runtime.Current = Runtime;
         Runtime.Screen.Width = options.ScreenWidth;
         Runtime.Screen.Height = options.ScreenHeight;
         FrameTime = options.FrameTime;

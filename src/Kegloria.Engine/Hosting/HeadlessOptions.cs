@@ -18,6 +18,9 @@ public sealed record HeadlessOptions
     public Log? Log { get; init; }
     public bool ErrorsAreFatal { get; init; } = true;
 
+    /// <summary>The game's state of this run (<see cref="Core.RuntimeServices.Session"/>).</summary>
+    public object? Session { get; init; }
+
     /// <summary>Keeps every log line in <see cref="HeadlessHost.Capture"/> (tests read them). A long
     /// run leaves it off: some scenes write a line every frame.</summary>
     public bool CaptureLog { get; init; } = true;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Diagnostics;
 using Kegloria.Game.ads.network;
+using Kegloria.Game.session;
 using Kegloria.Game.state;
 
 namespace Kegloria.Game.ads;
@@ -17,7 +18,8 @@ public class ADNstart : Behaviour
     private const string NotLoadedLine = "视频未加载完成，无法播放";
     private const string MustInitLine = "请先初始化SDK";
 
-    public static ADNstart? insat { get; private set; }
+    /// <summary>The ad service made last, kept by the session of the game running on this thread.</summary>
+    public static ADNstart? insat { get => GameSession.Current.AdService; private set => GameSession.Current.AdService = value; }
 
     public int age = 16;
 
@@ -27,11 +29,11 @@ public class ADNstart : Behaviour
 
     public BannerAd? _bannerAd;
 
-    /// <summary>Ad space of the rewarded video: a build setting (<see cref="AdSettings"/>), fixed for the process.</summary>
-    public static int PORTRAIT_REWARD_ID => AdSettings.Current.RewardAdSpaceId;
+    /// <summary>Ad space of the rewarded video: a build setting (<see cref="AdSettings"/>), fixed for the run.</summary>
+    public static int PORTRAIT_REWARD_ID => Account.RewardAdSpaceId;
 
-    /// <summary>Ad space of the banner: a build setting, fixed for the process.</summary>
-    public static int PORTRAIT_BANNER_ID => AdSettings.Current.BannerAdSpaceId;
+    /// <summary>Ad space of the banner: a build setting, fixed for the run.</summary>
+    public static int PORTRAIT_BANNER_ID => Account.BannerAdSpaceId;
 
     /// <summary>Height of the banner's top above the bottom of the screen, in screen pixels.</summary>
     public const int BannerLift = 220;
@@ -40,27 +42,18 @@ public class ADNstart : Behaviour
 
     public int offset;
 
-    // The service's log lines carry the player's local date and time, which only the wall clock knows;
-    // nothing the game does depends on it.
-#pragma warning disable RS0030
-    private static readonly TimeProvider WallClock = TimeProvider.System;
-#pragma warning restore RS0030
-
-    /// <summary>Local date and time for <see cref="ShowText"/> lines; tests fix it.</summary>
-    public static TimeProvider LocalClock { get; set; } = WallClock;
-
     private readonly LoaderRoutines _loaders = new();
+
+    private GameSession Session => GameSession.Of(Runtime);
+
+    private AdNetwork Network => Session.AdNetwork;
+
+    // The settings are read as the first service of the run is made; until then they are empty.
+    private static AdSettings Account => GameSession.Current.AdSettings ?? new AdSettings();
 
     // Init starts the loaders, and a loader that finds the network uninitialised runs Init: a call
     // made while an earlier one has not returned does nothing, and that loader waits frame by frame.
     private bool _initRunning;
-
-    /// <summary>Forgets the class-wide state (tests).</summary>
-    internal static void ResetStatics()
-    {
-        insat = null;
-        LocalClock = WallClock;
-    }
 
     /// <summary>Writes a line to the log of the current service, for the listeners.</summary>
     internal static void Report(LogLevel level, string line) => insat?.Runtime.Log.Write(level, line);
@@ -68,7 +61,7 @@ public class ADNstart : Behaviour
     protected override void OnCreated()
     {
         insat = this;
-        AdSettings.EnsureLoaded(Runtime.Resources, Log);
+        Session.AdSettings ??= AdSettings.Load(Runtime.Resources, Log);
     }
 
     protected override void OnFirstFrame()
@@ -76,7 +69,7 @@ public class ADNstart : Behaviour
         // The game state's banner switch: 1 asks for device permissions and loads the banner before Init.
         if (Music.T == 1)
         {
-            AdNetwork.RequestPermissionIfNecessary();
+            Network.RequestPermissionIfNecessary();
             LoadBannerAd();
         }
         Init();
@@ -84,7 +77,7 @@ public class ADNstart : Behaviour
 
     protected override void OnFrame()
     {
-        if (i == 0 && AdNetwork.IsInitialized) i = 1;
+        if (i == 0 && Network.IsInitialized) i = 1;
         _loaders.Advance(Log);
         FollowWindow();
     }
@@ -110,7 +103,7 @@ public class ADNstart : Behaviour
     public void PlayRewardVideoAd(Action action)
     {
         rewardAction = action;
-        if (!AdNetwork.IsInitialized)
+        if (!Network.IsInitialized)
         {
             Log.Info("1");
             ShowText(MustInitLine);
@@ -132,7 +125,7 @@ public class ADNstart : Behaviour
     public void PlayBannerAd()
     {
         Log.Info("播放banner");
-        if (!AdNetwork.IsInitialized)
+        if (!Network.IsInitialized)
         {
             Log.Info("2");
             ShowText(MustInitLine);
@@ -156,7 +149,7 @@ public class ADNstart : Behaviour
         _initRunning = true;
         try
         {
-            var account = AdSettings.Current;
+            var account = Account;
             var config = new AdConfigBuilder()
                 .SetMediaId(account.MediaId)
                 .SetMediaName("Kegloria")
@@ -166,7 +159,7 @@ public class ADNstart : Behaviour
                 .SetClientId(account.ClientId)
                 .SetDebug(true)
                 .Build();
-            AdNetwork.Init(Runtime, config, new FormalCustomControllerWrapper(this), null);
+            Network.Init(Runtime, config, new FormalCustomControllerWrapper(this), null);
             ShowText("初始化完毕");
             LoadRewardVideoAd();
             LoadBannerAd();
@@ -179,11 +172,11 @@ public class ADNstart : Behaviour
 
     private IEnumerator<object?> RewardVideoLoader()
     {
-        if (!AdNetwork.IsInitialized)
+        if (!Network.IsInitialized)
         {
             ShowText("SDK未初始化，将自动初始化");
             Init();
-            while (!AdNetwork.IsInitialized) yield return null;
+            while (!Network.IsInitialized) yield return null;
             ShowText("SDK初始化完成");
         }
         if (_rewardAd is not null)
@@ -195,10 +188,10 @@ public class ADNstart : Behaviour
             .SetAdSpaceId(PORTRAIT_REWARD_ID)
             .SetUserId("123")
             .SetExtra("{}")
-            .SetRewardName(AdSettings.Current.RewardName)
+            .SetRewardName(Account.RewardName)
             .SetRewardCount(9)
             .Build();
-        _rewardAd = new RewardVideoAd(request);
+        _rewardAd = new RewardVideoAd(Network, request);
         _rewardAd.SetLoadListener(new RewardVideoAdLoadListener(this));
         _rewardAd.Load();
     }
@@ -206,10 +199,10 @@ public class ADNstart : Behaviour
     private IEnumerator<object?> BannerLoader()
     {
         Log.Info("LoadBannerAd::加载banner广告");
-        if (!AdNetwork.IsInitialized)
+        if (!Network.IsInitialized)
         {
             Init();
-            while (!AdNetwork.IsInitialized) yield return null;
+            while (!Network.IsInitialized) yield return null;
         }
         if (_bannerAd is not null)
         {
@@ -221,7 +214,7 @@ public class ADNstart : Behaviour
             .SetAdSpaceId(PORTRAIT_BANNER_ID)
             .SetUserId("123")
             .Build();
-        _bannerAd = new BannerAd(request);
+        _bannerAd = new BannerAd(Network, request);
         _bannerAd.SetLoadListener(new BannerAdLoadListener(this));
         _bannerAd.Load();
     }
@@ -230,7 +223,7 @@ public class ADNstart : Behaviour
     /// culture's short date and short time ("g").</summary>
     private void ShowText(string content)
     {
-        var now = LocalClock.GetLocalNow().DateTime;
+        var now = Session.LocalClock.GetLocalNow().DateTime;
         Log.Info($"{TextTag}{content} | Time: {now.ToString("g", CultureInfo.CurrentCulture)}");
     }
 }

@@ -6,7 +6,7 @@ using Kegloria.Engine.Resources;
 namespace Kegloria.Game.ads;
 
 /// <summary>
-/// The game's ad account: identifiers issued by the ad network, read once per process from the
+/// The game's ad account: identifiers issued by the ad network, read once a run from the
 /// resource "ads/ad-settings" (placeholders in the repository), each overridable by an environment
 /// variable so that real values never live in the code or the repository. The media key is a
 /// secret: no message, not even a warning about it, carries its value.
@@ -26,8 +26,6 @@ public sealed class AdSettings
         new("rewardName", "KEGLORIA_AD_REWARD_NAME", (s, v) => Set(v, t => s.RewardName = t)),
     ];
 
-    private static AdSettings? _current;
-
     public int MediaId { get; private set; }
     public string MediaKey { get; private set; } = "";
     public string ClientId { get; private set; } = "";
@@ -36,20 +34,13 @@ public sealed class AdSettings
     public int BannerAdSpaceId { get; private set; }
     public string RewardName { get; private set; } = "";
 
-    /// <summary>The settings of this process; empty until <see cref="EnsureLoaded"/> has run.</summary>
-    public static AdSettings Current => _current ?? new AdSettings();
-
-    /// <summary>Loads the settings the first time it is called in the process.</summary>
-    public static void EnsureLoaded(IResourceStore resources, Log log)
+    /// <summary>Reads the settings from the resource store and the environment.</summary>
+    public static AdSettings Load(IResourceStore resources, Log log)
     {
-        if (_current is not null) return;
         var file = resources.Load(ResourcePath, typeof(TextAsset)) as TextAsset;
         if (file is null) log.Warning($"ad settings: resource '{ResourcePath}' not found; the ad identifiers are empty");
-        _current = Parse(file?.Text, Environment.GetEnvironmentVariable, log);
+        return Parse(file?.Text, Environment.GetEnvironmentVariable, log);
     }
-
-    /// <summary>Replaces the process's settings (tests); null forgets them.</summary>
-    internal static void Use(AdSettings? settings) => _current = settings;
 
     /// <summary>Reads the file's values, then the environment's over them. A value that does not fit
     /// is reported by its setting's name and leaves the value before it.</summary>

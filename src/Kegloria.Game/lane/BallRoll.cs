@@ -1,6 +1,7 @@
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Physics;
 using Kegloria.Game.audio;
+using Kegloria.Game.session;
 using static Kegloria.Game.lane.LaneGeometry;
 
 namespace Kegloria.Game.lane;
@@ -8,7 +9,7 @@ namespace Kegloria.Game.lane;
 /// <summary>
 /// On the thrown ball: its rumble, looped on an effect slot at a level that follows its speed while it
 /// rolls on the lane, and the gutter's hollow roll the first time it drops into one. The celebration
-/// reads <see cref="Latest"/> to name a gutter ball.
+/// reads the session's <see cref="GameSession.LatestBall"/> to name a gutter ball.
 /// </summary>
 public sealed class BallRoll : Behaviour
 {
@@ -18,18 +19,14 @@ public sealed class BallRoll : Behaviour
     private Rigidbody? _body;
     private int _slot = -1;
 
-    /// <summary>The ball thrown last in this run, if any.</summary>
-    public static BallRoll? Latest { get; private set; }
-
-    /// <summary>Forgets the last ball, as at the start of the process: another game's ball would keep
-    /// that game alive.</summary>
-    internal static void ForgetLatest() => Latest = null;
-
     public bool InGutter { get; private set; }
+
+    /// <summary>How far down the lane the ball was when it dropped into a gutter.</summary>
+    public float GutterEntryX { get; private set; }
 
     protected override void OnFirstFrame()
     {
-        Latest = this;
+        GameSession.Of(Runtime).LatestBall = this;
         _body = GetComponent<Rigidbody>();
         if (Sounds() is { } sounds) _slot = sounds.play_loop_for(SoundNames.BallRoll, SceneObject);
     }
@@ -41,6 +38,7 @@ public sealed class BallRoll : Behaviour
         if (!InGutter && onLane && (p.Z < BandMinZ - 0.2f || p.Z > BandMaxZ + 0.2f))
         {
             InGutter = true;
+            GutterEntryX = p.X;
             Sounds()?.play_one_shot(SoundNames.Gutter, false);
         }
         if (_slot < 0 || Sounds() is not { } manager) return;

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Kegloria.Game.lane;
 
 /// <summary>A 5 by 7 block alphabet for signs painted into textures (the masking unit's name).</summary>
@@ -7,7 +9,7 @@ public static class BlockLetters
     public const int Height = 7;
 
     // Rows top to bottom, '#' lit.
-    private static readonly Dictionary<char, string[]> Glyphs = new()
+    private static readonly FrozenDictionary<char, string[]> Glyphs = new Dictionary<char, string[]>
     {
         ['A'] = [" ### ", "#   #", "#   #", "#####", "#   #", "#   #", "#   #"],
         ['E'] = ["#####", "#    ", "#    ", "#### ", "#    ", "#    ", "#####"],
@@ -18,7 +20,7 @@ public static class BlockLetters
         ['O'] = [" ### ", "#   #", "#   #", "#   #", "#   #", "#   #", " ### "],
         ['R'] = ["#### ", "#   #", "#   #", "#### ", "# #  ", "#  # ", "#   #"],
         [' '] = ["     ", "     ", "     ", "     ", "     ", "     ", "     "],
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>Whether the cell (column, row from the top) of <paramref name="letter"/> is lit; unknown
     /// letters are blank.</summary>

@@ -43,6 +43,9 @@ public static class LaneTemplate
         deck.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(PitX - DeckX, 1f, BandMaxZ - BandMinZ), Material = AlleyLook.Deck(), Static = true });
         Slab(runtime, lane, "gutterLeft", new(StartX, GutterFloorY - 1f, BandMaxZ), new(PitX, GutterFloorY, InnerLeftWallZ), Gutter, PhysicsTuning.GutterFriction);
         Slab(runtime, lane, "gutterRight", new(StartX, GutterFloorY - 1f, InnerRightWallZ), new(PitX, GutterFloorY, BandMinZ), Gutter, PhysicsTuning.GutterFriction);
+        Carrier(runtime, lane, "gutterLeftCarry", BandMaxZ, InnerLeftWallZ);
+        Carrier(runtime, lane, "gutterRightCarry", InnerRightWallZ, BandMinZ);
+        CrawlBrake(runtime, lane);
         SideWall(runtime, lane, "wallLeft", InnerLeftWallZ, OuterLeftZ);
         SideWall(runtime, lane, "wallRight", OuterRightZ, InnerRightWallZ);
         // Stops a ball that comes back up the lane before it leaves the bed; it stands in the approach
@@ -67,6 +70,30 @@ public static class LaneTemplate
         AlleyScenery.Build(runtime, lane);
 
         return lane;
+    }
+
+    /// <summary>A gutter's trough, below the lane's surface so that only a ball down in the gutter
+    /// reaches it, from the approach to the pit.</summary>
+    private static void Carrier(Runtime runtime, SceneObject lane, string name, float minZ, float maxZ)
+    {
+        var min = new Vector3(StartX, GutterFloorY, minZ);
+        var max = new Vector3(PitX, SurfaceY - 0.3f, maxZ);
+        var trough = runtime.CreateObject(name, lane);
+        trough.Transform.LocalPosition = (min + max) / 2f;
+        trough.AddComponent(new BoxCollider { IsTrigger = true, Size = max - min });
+        trough.AddComponent<GutterCarrier>();
+    }
+
+    /// <summary>Over the lane's band, from the approach to the end of the pin deck, as high as a
+    /// rolling ball reaches.</summary>
+    private static void CrawlBrake(Runtime runtime, SceneObject lane)
+    {
+        var min = new Vector3(StartX, SurfaceY, BandMinZ);
+        var max = new Vector3(PitX, SurfaceY + 2f * PhysicsTuning.BallRadius, BandMaxZ);
+        var band = runtime.CreateObject("laneCrawlBrake", lane);
+        band.Transform.LocalPosition = (min + max) / 2f;
+        band.AddComponent(new BoxCollider { IsTrigger = true, Size = max - min });
+        band.AddComponent<CrawlBrake>();
     }
 
     /// <summary>Far under the lane, out of sight: a ball an obstacle has pressed through the lane

@@ -1,20 +1,22 @@
+using Kegloria.Game.session;
+
 namespace Kegloria.Game.services;
 
-/// <summary>A plain object made once per process, on first use, under a lock.</summary>
+/// <summary>A plain object made once per run, on first use, under a lock. The instance is kept by the
+/// session of the game running on the calling thread.</summary>
 public abstract class Singleton<T> where T : class, new()
 {
-    // Volatile so that a thread skipping the lock sees a fully built instance.
-    private static volatile T? _instance;
-    private static readonly object mutex = new();
-
     protected Singleton() { }
+
+    /// <summary>The one instance, kept by the session.</summary>
+    private static T? _instance { get => GameSession.Current.Singletons.Get<T>(); set => GameSession.Current.Singletons.Set(value); }
 
     public static T Instance
     {
         get
         {
-            if (_instance is not null) return _instance;
-            lock (mutex)
+            if (_instance is { } made) return made;
+            lock (GameSession.Current.Singletons.Mutex)
             {
                 _instance ??= new T();
             }

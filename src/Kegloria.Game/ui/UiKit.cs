@@ -62,15 +62,15 @@ internal static class UiKit
         var text = Fill(runtime, name + " caption", o);
         text.AddComponent(new Text { Content = caption, FontSize = fontSize });
         var button = o.AddComponent<Button>();
-        button.Clicked += Click;
+        button.Clicked += () => Click(runtime);
         return button;
     }
 
     // Every button ticks when clicked, through the effect slots and their volume and mute.
-    private static void Click()
+    private static void Click(Runtime runtime)
     {
         // Never makes a sound manager: a scene without one stays silent.
-        if (Runtime.Current is { } runtime && audio.sound_manager.In(runtime) is { IsInitialised: true } sounds) sounds.play_one_shot(audio.SoundNames.MenuClick, false);
+        if (audio.sound_manager.In(runtime) is { IsInitialised: true } sounds) sounds.play_one_shot(audio.SoundNames.MenuClick, false);
     }
 
     /// <summary>The caption text of a button made by <see cref="Button"/>.</summary>

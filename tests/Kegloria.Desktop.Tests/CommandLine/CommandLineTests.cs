@@ -44,13 +44,27 @@ public sealed class CommandLineTests
     [Fact]
     public void ALevelIsChosenAsItsControlOnTheLevelMapWould()
     {
-        GameStatics.Reset();
         var options = Parse("--scene 4 --level 3").Options!;
+        var chosen = options.NewSession().State;
 
-        Assert.True(options.Level == 3 && Music.Q == 3 && Music.scenes == 1 && Music.leve == 2, $"level {options.Level}: Q {Music.Q}, scenes {Music.scenes}, leve {Music.leve}");
-        Parse("--scene 4");
-        Assert.Equal(1, Music.Q);
-        GameStatics.Reset();
+        Assert.True(options.Level == 3 && chosen.Q == 3 && chosen.scenes == 1 && chosen.leve == 2, $"level {options.Level}: Q {chosen.Q}, scenes {chosen.scenes}, leve {chosen.leve}");
+        Assert.Equal(1, Parse("--scene 4").Options!.NewSession().State.Q);
+        Assert.Equal(0, Parse("--scene 1").Options!.NewSession().State.Q);
+    }
+
+    [Theory]
+    // args, the scene they start
+    [InlineData("--scene home", 0)]
+    [InlineData("--scene classic", 1)]
+    [InlineData("--scene levels", 2)] // a mode's name starts its first scene, the map
+    [InlineData("--scene level-map", 2)]
+    [InlineData("--scene insect-defence", 3)]
+    [InlineData("--scene level-play --level 7", 4)]
+    [InlineData("--scene frame-challenge", 5)]
+    [InlineData("--scene 5", 5)]
+    public void AScenesNameStartsItAsItsNumberDoes(string args, int scene)
+    {
+        Assert.Equal(scene, Parse(args).Options?.Scene);
     }
 
     [Fact]
@@ -70,7 +84,8 @@ public sealed class CommandLineTests
     [InlineData("--frames -5", "--frames must be 1 or more")]
     [InlineData("--seed x", "--seed takes a whole number, not 'x'")]
     [InlineData("--scene 4 --level abc", "--level takes a whole number, not 'abc'")]
-    [InlineData("--scene 1.5", "--scene takes a whole number, not '1.5'")]
+    [InlineData("--scene 1.5", "--scene takes a scene's number or name (home, classic, level-map, insect-defence, level-play, frame-challenge), not '1.5'")]
+    [InlineData("--scene Classic", "not 'Classic'")]
     [InlineData("--report --headless", "--report needs a file path, not the option --headless")]
     [InlineData("--scene -2", "--scene must be 0 or more")]
     [InlineData("--size 12", "WIDTHxHEIGHT")]
@@ -126,6 +141,12 @@ public sealed class CommandLineTests
 
         Assert.True(outcome.InformationShown);
         Assert.Null(outcome.Options);
-        Assert.Contains("--bench", output.ToString());
+        var help = output.ToString();
+        Assert.Contains("--bench", help);
+        // Every scene by number and name, and what each exit code means.
+        Assert.Matches(@"4\s+level-play\s+of the mode levels", help);
+        Assert.Matches(@"5\s+frame-challenge", help);
+        Assert.Matches(@"2\s+bad arguments", help);
+        Assert.Matches(@"3\s+no display", help);
     }
 }

@@ -5,49 +5,44 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Diagnostics;
 using Kegloria.Engine.Hosting;
 using Kegloria.Game;
-using Kegloria.Game.ads.network;
 
 namespace Kegloria.Desktop.Tests.Running;
 
 public sealed class FirstFramesRehearsalTests
 {
-    // The rehearsal plays the scene in this very process: whatever of it stayed behind in the game's
-    // class-wide state (the music started, the ad service set up, the level) would change the game
-    // the player then gets, down to the ads' numbers in the ad log.
+    // The rehearsal plays the scene in this very process: whatever of it stayed behind (the music
+    // started, the ad service set up, the level) would change the game the player then gets, down to
+    // the ads' numbers in the ad log.
     [Fact]
     public void AGameAfterTheRehearsalPlaysAsOneWithout()
     {
         var options = new LaunchOptions { Scene = GameScenes.LevelPlay, Level = 3, Autoplay = true, Seed = 5 };
 
-        GameStatics.Reset();
-        options.SetGameState();
         var without = Play(options);
 
-        GameStatics.Reset();
-        options.SetGameState();
         var log = new Log();
         var capture = new CaptureLogSink();
         log.AddSink(capture);
         var rehearsal = FirstFramesRehearsal.Start(Task.FromResult<Exception?>(null), GameHooks.CreateScenes(), options);
-        // The window draws the rehearsed game at its last frame and one frame on, before the reset.
+        // The window draws the rehearsed game at its last frame and one frame on, before it is let go.
         var drawnFrames = new List<long>();
         rehearsal.DrawUnseen(rehearsed => drawnFrames.Add(rehearsed.Clock.FrameCount), log);
         rehearsal.Finish(log);
-        Assert.Null(Runtime.Current);
+        Assert.Null(Runtime.OnThisThread);
         var after = Play(options);
 
         Assert.Equal([FirstFramesRehearsal.Frames, FirstFramesRehearsal.Frames + 1], drawnFrames);
         Assert.Empty(capture.Entries);
         Assert.Equal(without, after);
-        GameStatics.Reset();
     }
 
     private static string Play(LaunchOptions options)
     {
-        var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { Seed = options.Seed, CaptureLog = false, ErrorsAreFatal = true });
+        var session = options.NewSession();
+        var host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { Seed = options.Seed, CaptureLog = false, ErrorsAreFatal = true, Session = session });
         host.Load(options.Scene);
         GameHooks.EnableAutoplay(host.Runtime);
         host.Step(900);
-        return RunReport.Build(host.Runtime, options.Scene).ToJsonString() + string.Join('\n', AdNetwork.Journal);
+        return RunReport.Build(host.Runtime, options.Scene).ToJsonString() + string.Join('\n', session.AdNetwork.Journal);
     }
 }

@@ -21,14 +21,15 @@ internal sealed class AdStage
         scenes.Register(AdScene, "ads", r => AdsInScene.Add(r));
         scenes.Register(EmptyScene, "empty", _ => { });
         Rig = new GameRig(scenes, new HeadlessOptions { AssetsFolder = GameRig.AssetsFolder, ScreenHeight = screenHeight });
-        AdNetwork.Settings.Banner.DelayFrames = LoadFrames;
-        AdNetwork.Settings.RewardVideo.DelayFrames = LoadFrames;
-        configure?.Invoke(AdNetwork.Settings);
+        Network.Settings.Banner.DelayFrames = LoadFrames;
+        Network.Settings.RewardVideo.DelayFrames = LoadFrames;
+        configure?.Invoke(Network.Settings);
     }
 
     public GameRig Rig { get; }
     public HeadlessHost Host => Rig.Host;
     public Runtime Runtime => Host.Runtime;
+    public AdNetwork Network => Rig.Network;
     public ADNstart Service => ADNstart.insat ?? throw new InvalidOperationException("no ad service was created");
 
     /// <summary>Frames stepped since <see cref="Start"/>, for failure messages.</summary>
@@ -74,5 +75,5 @@ internal sealed class AdStage
         return () => runs;
     }
 
-    public RewardVideoPlayer Playing => AdNetwork.PlayingVideo ?? throw new InvalidOperationException($"no video on screen at frame {Frame}");
+    public RewardVideoPlayer Playing => Network.PlayingVideo ?? throw new InvalidOperationException($"no video on screen at frame {Frame}");
 }

@@ -2,6 +2,7 @@ using Kegloria.Engine.UI;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.modes.framechallenge;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.Tests.Rig;
 
@@ -17,8 +18,9 @@ internal sealed class FrameChallengeStage(float ballMass = 1e6f, bool ads = fals
         launcher.LeveZ = runtime.CreateObject("LeveZ").AddComponent(new Text());
         launcher.gameoverz = runtime.CreateObject("gameoverz").AddComponent(new Text());
         if (!ads) return;
-        AdNetwork.Settings.VideoSeconds = 0.5f;
-        AdNetwork.Settings.AutoCloseVideos = true;
+        var network = GameSession.Of(runtime).AdNetwork;
+        network.Settings.VideoSeconds = 0.5f;
+        network.Settings.AutoCloseVideos = true;
         AdsInScene.Add(runtime);
     })
 {

@@ -5,6 +5,8 @@ using Kegloria.Engine.UI;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.input;
+using Kegloria.Game.session;
+using Kegloria.Game.modes;
 
 namespace Kegloria.Game.Tests.Rig;
 
@@ -12,14 +14,19 @@ namespace Kegloria.Game.Tests.Rig;
 /// One game in the headless host, with a session of its own: what every game test stands on. Scenes
 /// are the game's own (<see cref="Game"/>) or one the test builds (<see cref="Scene"/>); input goes in
 /// as a player gives it, through keys and the pointer. Made on the test's thread, the rig's game is
-/// that thread's, so the game's class-wide names read it between frames too.
+/// that thread's from then on (until another rig is made there), so the game's class-wide names
+/// (<c>Music.leve</c>, <c>UI.insat</c> ...) read it between frames too.
 /// </summary>
 internal sealed class GameRig
 {
-    public GameRig(SceneCatalogue scenes, HeadlessOptions? options = null)
+    private readonly ModeCatalogue _modes;
+
+    public GameRig(SceneCatalogue scenes, HeadlessOptions? options = null, ModeCatalogue? modes = null)
     {
-        GameStatics.Reset();
-        Host = new HeadlessHost(scenes, options ?? new HeadlessOptions { AssetsFolder = AssetsFolder });
+        _modes = modes ?? ModeCatalogue.Game;
+        Host = new HeadlessHost(scenes, (options ?? new HeadlessOptions { AssetsFolder = AssetsFolder }) with { Session = Session });
+        // Not given back: the test's thread is this game's until the next rig enters.
+        _ = Runtime.Enter();
         // The game's keys, in the scenes a test builds too.
         Runtime.Input.Bindings = DefaultBindings.Table;
     }
@@ -27,9 +34,9 @@ internal sealed class GameRig
     /// <summary>The repository's assets, ad settings included.</summary>
     public static string AssetsFolder { get; } = FindAssets();
 
-    /// <summary>The game's own scenes; nothing loaded yet.</summary>
-    public static GameRig Game(long seed = 1, HeadlessOptions? options = null) =>
-        new(GameHooks.CreateScenes(), (options ?? new HeadlessOptions()) with { Seed = seed });
+    /// <summary>The game's own scenes, or those of <paramref name="modes"/>; nothing loaded yet.</summary>
+    public static GameRig Game(long seed = 1, HeadlessOptions? options = null, ModeCatalogue? modes = null) =>
+        new((modes ?? ModeCatalogue.Game).CreateScenes(), (options ?? new HeadlessOptions()) with { Seed = seed }, modes);
 
     /// <summary>A one-scene game at build index 0 that <paramref name="build"/> fills, loaded.</summary>
     public static GameRig Scene(Action<Runtime> build, HeadlessOptions? options = null)
@@ -39,25 +46,27 @@ internal sealed class GameRig
         return new GameRig(scenes, options).Load(0);
     }
 
+    public GameSession Session { get; } = new();
     public HeadlessHost Host { get; }
     public Runtime Runtime => Host.Runtime;
+    public AdNetwork Network => Session.AdNetwork;
     public long Frame => Runtime.Clock.FrameCount;
     public IEnumerable<string> Lines => Host.Capture.Messages;
 
     /// <summary>Ads that load in two frames and a rewarded video of a second, skippable after half of it.</summary>
     public GameRig QuickAds()
     {
-        AdNetwork.Settings.Banner.DelayFrames = 2;
-        AdNetwork.Settings.RewardVideo.DelayFrames = 2;
-        AdNetwork.Settings.VideoSeconds = 1;
-        AdNetwork.Settings.SkipAfterSeconds = 0.5f;
+        Network.Settings.Banner.DelayFrames = 2;
+        Network.Settings.RewardVideo.DelayFrames = 2;
+        Network.Settings.VideoSeconds = 1;
+        Network.Settings.SkipAfterSeconds = 0.5f;
         return this;
     }
 
     /// <summary>A bot that plays through the on-screen controls, as --autoplay does.</summary>
     public GameRig Autoplay()
     {
-        GameHooks.EnableAutoplay(Runtime);
+        _modes.EnableAutoplay(Runtime);
         return this;
     }
 
@@ -119,8 +128,8 @@ internal sealed class GameRig
     /// <summary>Plays the video on screen to its end and closes it, as the player does.</summary>
     public void WatchAndClose()
     {
-        StepUntil(() => AdNetwork.PlayingVideo is { CanClose: true }, "video played to its end");
-        Assert.True(AdNetwork.PlayingVideo!.Close(), $"frame {Frame}: the ended video closes");
+        StepUntil(() => Network.PlayingVideo is { CanClose: true }, "video played to its end");
+        Assert.True(Network.PlayingVideo!.Close(), $"frame {Frame}: the ended video closes");
         Host.Step();
     }
 

@@ -11,13 +11,17 @@ public abstract class Ad
     private int _framesLeft;
     private float _secondsLeft;
 
-    private protected Ad(AdRequest request, AdType adType)
+    private protected Ad(AdNetwork network, AdRequest request, AdType adType)
     {
+        Network = network;
         Request = request;
         AdType = adType;
-        Id = AdNetwork.NextId();
-        AdNetwork.Record($"create {this}");
+        Id = Network.NextId();
+        Network.Record($"create {this}");
     }
+
+    /// <summary>The network the ad was made in.</summary>
+    public AdNetwork Network { get; }
 
     public AdRequest Request { get; }
     public AdType AdType { get; }
@@ -26,13 +30,13 @@ public abstract class Ad
 
     public void Load()
     {
-        AdNetwork.Record($"load {this}");
+        Network.Record($"load {this}");
         if (State is not (AdState.New or AdState.Failed))
         {
-            AdNetwork.Debug($"{this} is {State}; load ignored");
+            Network.Debug($"{this} is {State}; load ignored");
             return;
         }
-        if (!AdNetwork.IsInitialized)
+        if (!Network.IsInitialized)
         {
             Fail(AdError.NotInitialised);
             return;
@@ -41,17 +45,17 @@ public abstract class Ad
         State = AdState.Loading;
         _framesLeft = Math.Max(1, settings.DelayFrames);
         _secondsLeft = Math.Max(0, settings.DelaySeconds);
-        AdNetwork.Track(this);
+        Network.Track(this);
     }
 
     /// <summary>Takes the ad off the screen and forgets it; its pending calls are dropped.</summary>
     public void Dispose()
     {
         if (State == AdState.Disposed) return;
-        AdNetwork.Record($"dispose {this}");
+        Network.Record($"dispose {this}");
         State = AdState.Disposed;
         Removed();
-        AdNetwork.Untrack(this);
+        Network.Untrack(this);
     }
 
     public override string ToString() => $"{AdType}#{Id}";
@@ -78,8 +82,8 @@ public abstract class Ad
         else
         {
             State = AdState.Loaded;
-            AdNetwork.Untrack(this);
-            AdNetwork.Debug($"{this} loaded");
+            Network.Untrack(this);
+            Network.Debug($"{this} loaded");
             ReportLoaded();
         }
     }
@@ -87,8 +91,8 @@ public abstract class Ad
     private void Fail(AdError error)
     {
         State = AdState.Failed;
-        AdNetwork.Untrack(this);
-        AdNetwork.Debug($"{this} failed to load: {error.Code}");
+        Network.Untrack(this);
+        Network.Debug($"{this} failed to load: {error.Code}");
         ReportLoadError(error);
     }
 }

@@ -4,50 +4,50 @@ using Kegloria.Engine.Diagnostics;
 namespace Kegloria.Game.ads.network;
 
 /// <summary>
-/// The ad network, simulated inside the game. It lives with the runtime it was initialised in: a
+/// The ad network, simulated inside the game; one a session. It lives with the runtime it was initialised in: a
 /// pump behaviour on an object that survives scene loads advances loads and videos every frame and
 /// then delivers the queued listener calls, so every callback arrives on the main thread during a
 /// frame, never inside the call that caused it, and still arrives after the scene that asked is gone.
 /// </summary>
-public static class AdNetwork
+public sealed class AdNetwork
 {
     private const string Tag = "[AdNetwork] ";
 
     // A long session makes a few journal lines a minute; keep the recent ones.
     private const int JournalLimit = 1000;
 
-    private static readonly Queue<(Ad? Ad, Action Call)> Callbacks = new();
-    private static readonly List<Ad> Live = new();
-    private static readonly List<Ad> Stepping = new();
-    private static readonly List<string> JournalLines = new();
-    private static Runtime? _host;
-    private static SceneObject? _root;
-    private static AdConfig? _config;
-    private static Action? _onInitialised;
-    private static int _initFramesLeft;
-    private static bool _initialising;
-    private static int _lastId;
+    private readonly Queue<(Ad? Ad, Action Call)> _callbacks = new();
+    private readonly List<Ad> _live = new();
+    private readonly List<Ad> _stepping = new();
+    private readonly List<string> _journalLines = new();
+    private Runtime? _host;
+    private SceneObject? _root;
+    private AdConfig? _config;
+    private Action? _onInitialised;
+    private int _initFramesLeft;
+    private bool _initialising;
+    private int _lastId;
 
-    public static AdNetworkSettings Settings { get; set; } = new();
+    public AdNetworkSettings Settings { get; set; } = new();
 
     /// <summary>True once initialisation has finished; stays true for the life of the runtime.</summary>
-    public static bool IsInitialized { get; private set; }
+    public bool IsInitialized { get; private set; }
 
     /// <summary>The rewarded video on screen, if any; tests skip, close or fail it through this.</summary>
-    public static RewardVideoPlayer? PlayingVideo { get; internal set; }
+    public RewardVideoPlayer? PlayingVideo { get; internal set; }
 
     /// <summary>What the network was asked, in order ("create RewardVideo#2", "dispose RewardVideo#1" ...).</summary>
-    public static IReadOnlyList<string> Journal => JournalLines;
+    public IReadOnlyList<string> Journal => _journalLines;
 
     /// <summary>The surviving object that pumps the network and holds the video overlay.</summary>
-    internal static SceneObject? Root => _root;
+    internal SceneObject? Root => _root;
 
-    internal static Runtime? Host => _host;
+    internal Runtime? Host => _host;
 
     /// <summary>Starts initialisation; it finishes <see cref="AdNetworkSettings.InitFrames"/> frames
     /// later. The privacy controller is asked once, now. Calling it again updates the account and
     /// leaves a finished initialisation finished.</summary>
-    public static void Init(Runtime host, AdConfig config, IPrivacyController privacy, Action? onInitialised = null)
+    public void Init(Runtime host, AdConfig config, IPrivacyController privacy, Action? onInitialised = null)
     {
         if (!ReferenceEquals(host, _host) || _root is null || _root.IsDestroyed) Attach(host);
         _config = config;
@@ -73,48 +73,38 @@ public static class AdNetwork
     }
 
     /// <summary>Asks for the device permissions the network needs. The desktop needs none.</summary>
-    public static void RequestPermissionIfNecessary()
+    public void RequestPermissionIfNecessary()
     {
         Record("permissions");
         if (_config?.Debug == true) _host?.Log.Debug(Tag + "no device permissions needed on the desktop");
     }
 
-    /// <summary>Forgets everything, settings included (tests).</summary>
-    public static void Reset()
+    internal int NextId() => ++_lastId;
+
+    internal void Record(string line)
     {
-        Settings = new AdNetworkSettings();
-        ResetState();
-        _host = null;
-        _root = null;
-        _lastId = 0;
+        if (_journalLines.Count >= JournalLimit) _journalLines.RemoveRange(0, JournalLimit / 2);
+        _journalLines.Add(line);
     }
 
-    internal static int NextId() => ++_lastId;
-
-    internal static void Record(string line)
-    {
-        if (JournalLines.Count >= JournalLimit) JournalLines.RemoveRange(0, JournalLimit / 2);
-        JournalLines.Add(line);
-    }
-
-    internal static void Debug(string line)
+    internal void Debug(string line)
     {
         if (_config?.Debug == true) _host?.Log.Debug(Tag + line);
     }
 
     /// <summary>Ads that need the frame: loading or on screen. Others are left to their owners.</summary>
-    internal static void Track(Ad ad)
+    internal void Track(Ad ad)
     {
-        if (!Live.Contains(ad)) Live.Add(ad);
+        if (!_live.Contains(ad)) _live.Add(ad);
     }
 
-    internal static void Untrack(Ad ad) => Live.Remove(ad);
+    internal void Untrack(Ad ad) => _live.Remove(ad);
 
     /// <summary>Queues a listener call for the next delivery; calls about an ad disposed of by then are dropped.</summary>
-    internal static void Post(Ad? ad, Action call) => Callbacks.Enqueue((ad, call));
+    internal void Post(Ad? ad, Action call) => _callbacks.Enqueue((ad, call));
 
     /// <summary>One frame of the network, run by <see cref="AdNetworkPump"/>.</summary>
-    internal static void Pump(Runtime runtime)
+    internal void Pump(Runtime runtime)
     {
         if (!ReferenceEquals(runtime, _host)) return;
         if (_initialising && --_initFramesLeft <= 0)
@@ -126,19 +116,19 @@ public static class AdNetwork
         }
         var dt = runtime.Clock.UnscaledDeltaTime;
         // A copy, since an update may end an ad's need for frames; reused so that frames allocate nothing.
-        Stepping.Clear();
-        Stepping.AddRange(Live);
-        foreach (var ad in Stepping) ad.Update(runtime, dt);
+        _stepping.Clear();
+        _stepping.AddRange(_live);
+        foreach (var ad in _stepping) ad.Update(runtime, dt);
         Deliver(runtime);
     }
 
     // Only the calls queued before this delivery: a call that queues another (a close that requests
     // the next video) is answered in a later frame, as a real network would.
-    private static void Deliver(Runtime runtime)
+    private void Deliver(Runtime runtime)
     {
-        for (var n = Callbacks.Count; n > 0; n--)
+        for (var n = _callbacks.Count; n > 0; n--)
         {
-            var (ad, call) = Callbacks.Dequeue();
+            var (ad, call) = _callbacks.Dequeue();
             if (ad?.State == AdState.Disposed) continue;
             try
             {
@@ -151,7 +141,7 @@ public static class AdNetwork
         }
     }
 
-    private static void Attach(Runtime host)
+    private void Attach(Runtime host)
     {
         ResetState();
         _host = host;
@@ -160,12 +150,12 @@ public static class AdNetwork
         _root.AddComponent<AdNetworkPump>();
     }
 
-    private static void ResetState()
+    private void ResetState()
     {
-        Callbacks.Clear();
-        Live.Clear();
-        Stepping.Clear();
-        JournalLines.Clear();
+        _callbacks.Clear();
+        _live.Clear();
+        _stepping.Clear();
+        _journalLines.Clear();
         PlayingVideo = null;
         _config = null;
         _onInitialised = null;

@@ -9,7 +9,7 @@ namespace Kegloria.Game.ads.network;
 /// </summary>
 public sealed class BannerAd : ListenedAd<IBannerAdLoadListener, IBannerInteractionListener>
 {
-    public BannerAd(AdRequest request) : base(request, AdType.Banner) { }
+    public BannerAd(AdNetwork network, AdRequest request) : base(network, request, AdType.Banner) { }
 
     public int Baseline { get; set; }
 
@@ -22,15 +22,15 @@ public sealed class BannerAd : ListenedAd<IBannerAdLoadListener, IBannerInteract
     /// <summary>Shows a loaded banner; one still loading, failed or disposed of shows nothing.</summary>
     public void Show()
     {
-        AdNetwork.Record($"show {this}");
+        Network.Record($"show {this}");
         if (State == AdState.Showing) return;
-        if (State != AdState.Loaded || AdNetwork.Host is not { } host)
+        if (State != AdState.Loaded || Network.Host is not { } host)
         {
-            AdNetwork.Debug($"{this} is {State}; nothing shown");
+            Network.Debug($"{this} is {State}; nothing shown");
             return;
         }
         State = AdState.Showing;
-        AdNetwork.Track(this);
+        Network.Track(this);
         View = new BannerView(host, this);
         View.Place(host.Screen);
         Tell(l => l.OnAdShow(this));
@@ -44,7 +44,7 @@ public sealed class BannerAd : ListenedAd<IBannerAdLoadListener, IBannerInteract
     {
         if (State != AdState.Showing) return;
         State = AdState.Shown;
-        AdNetwork.Untrack(this);
+        Network.Untrack(this);
         Removed();
         Tell(l => l.OnAdClose(this));
     }
@@ -58,13 +58,13 @@ public sealed class BannerAd : ListenedAd<IBannerAdLoadListener, IBannerInteract
             // Its scene was unloaded: the banner has left the screen for good.
             State = AdState.Shown;
             View = null;
-            AdNetwork.Untrack(this);
+            Network.Untrack(this);
             return;
         }
         view.Place(runtime.Screen);
     }
 
-    private protected override AdLoadSettings LoadSettings => AdNetwork.Settings.Banner;
+    private protected override AdLoadSettings LoadSettings => Network.Settings.Banner;
 
     private protected override void ReportLoaded() => TellLoad(l => l.OnBannerAdLoad(this));
 

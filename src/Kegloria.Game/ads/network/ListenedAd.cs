@@ -11,20 +11,20 @@ public abstract class ListenedAd<TLoadListener, TInteractionListener> : Ad
     private TLoadListener? _loadListener;
     private TInteractionListener? _interactionListener;
 
-    private protected ListenedAd(AdRequest request, AdType adType) : base(request, adType) { }
+    private protected ListenedAd(AdNetwork network, AdRequest request, AdType adType) : base(network, request, adType) { }
 
     public void SetLoadListener(TLoadListener listener) => _loadListener = listener;
 
     public void SetInteractionListener(TInteractionListener listener) => _interactionListener = listener;
 
     /// <summary>Posts <paramref name="call"/> for whichever load listener is set when it runs.</summary>
-    private protected void TellLoad(Action<TLoadListener> call) => AdNetwork.Post(this, () =>
+    private protected void TellLoad(Action<TLoadListener> call) => Network.Post(this, () =>
     {
         if (_loadListener is { } listener) call(listener);
     });
 
     /// <summary>Posts <paramref name="call"/> for whichever interaction listener is set when it runs.</summary>
-    private protected void Tell(Action<TInteractionListener> call) => AdNetwork.Post(this, () =>
+    private protected void Tell(Action<TInteractionListener> call) => Network.Post(this, () =>
     {
         if (_interactionListener is { } listener) call(listener);
     });

@@ -10,28 +10,28 @@ namespace Kegloria.Game.ads.network;
 /// </summary>
 public sealed class RewardVideoAd : ListenedAd<IRewardVideoAdLoadListener, IRewardVideoInteractionListener>
 {
-    public RewardVideoAd(AdRequest request) : base(request, AdType.RewardVideo) { }
+    public RewardVideoAd(AdNetwork network, AdRequest request) : base(network, request, AdType.RewardVideo) { }
 
     /// <summary>The overlay playing this ad, while it is on screen.</summary>
     public RewardVideoPlayer? Player { get; private set; }
 
     public void Show()
     {
-        AdNetwork.Record($"show {this}");
+        Network.Record($"show {this}");
         var refusal = State != AdState.Loaded ? AdError.CannotShow(State)
-            : AdNetwork.PlayingVideo is not null ? AdError.AnotherVideoPlaying
+            : Network.PlayingVideo is not null ? AdError.AnotherVideoPlaying
             : null;
-        if (refusal is not null || AdNetwork.Host is not { } host || AdNetwork.Root is not { } root)
+        if (refusal is not null || Network.Host is not { } host || Network.Root is not { } root)
         {
             var error = refusal ?? AdError.NotInitialised;
-            AdNetwork.Debug($"{this} is {State}; nothing shown ({error.Code})");
+            Network.Debug($"{this} is {State}; nothing shown ({error.Code})");
             VideoError(error);
             return;
         }
         State = AdState.Showing;
-        AdNetwork.Track(this);
-        Player = new RewardVideoPlayer(host, root, this, AdNetwork.Settings);
-        AdNetwork.PlayingVideo = Player;
+        Network.Track(this);
+        Player = new RewardVideoPlayer(host, root, this, Network.Settings);
+        Network.PlayingVideo = Player;
         Tell(l => l.OnAdShow(this));
     }
 
@@ -47,7 +47,7 @@ public sealed class RewardVideoAd : ListenedAd<IRewardVideoAdLoadListener, IRewa
     internal void Closed()
     {
         State = AdState.Shown;
-        AdNetwork.Untrack(this);
+        Network.Untrack(this);
         Removed();
         Tell(l => l.OnAdClose(this));
     }
@@ -58,7 +58,7 @@ public sealed class RewardVideoAd : ListenedAd<IRewardVideoAdLoadListener, IRewa
         if (State == AdState.Showing) Player?.Update(realSeconds);
     }
 
-    private protected override AdLoadSettings LoadSettings => AdNetwork.Settings.RewardVideo;
+    private protected override AdLoadSettings LoadSettings => Network.Settings.RewardVideo;
 
     private protected override void ReportLoaded()
     {

@@ -130,7 +130,7 @@ public sealed class RewardVideoPlayer
 
     internal void Remove()
     {
-        if (AdNetwork.PlayingVideo == this) AdNetwork.PlayingVideo = null;
+        if (_ad.Network.PlayingVideo == this) _ad.Network.PlayingVideo = null;
         if (!_canvas.IsDestroyed) _canvas.Runtime.Destroy(_canvas);
     }
 

@@ -6,6 +6,7 @@ using Kegloria.Game.ads.network;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.ui;
 using Kegloria.Game.input;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.modes.framechallenge;
 
@@ -41,7 +42,8 @@ public static class LevelOverPanel
         // With no video to be had the launcher does nothing: say so, rather than leave the press unanswered.
         var hint = UiKit.Label(runtime, NoVideoHintName, window, UiKit.Top, new Vector2(0, 232), new Vector2(480, 24), "No video is ready yet: try again in a moment", Theme.SmallSize, Theme.Quiet);
         hint.SceneObject.SetActive(false);
-        video.Clicked += () => hint.SceneObject.SetActive(AdNetwork.PlayingVideo is null);
+        var network = GameSession.Of(runtime).AdNetwork;
+        video.Clicked += () => hint.SceneObject.SetActive(network.PlayingVideo is null);
         replay.Clicked += () => hint.SceneObject.SetActive(false);
         focus.Add(replay);
         focus.Add(video);

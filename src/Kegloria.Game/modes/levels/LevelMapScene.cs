@@ -7,6 +7,7 @@ using Kegloria.Game.home;
 using Kegloria.Game.services;
 using Kegloria.Game.ui;
 using Kegloria.Game.input;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.modes.levels;
 
@@ -34,7 +35,7 @@ public static class LevelMapScene
         var rows = (LevelTable.Count + Columns - 1) / Columns;
         var screen = ScreenScaffold.Build(runtime, "level map", "Challenge levels", rows * Pitch.Y, back: scenes.Home, backCaption: "Home");
         UiKit.Label(runtime, "star total", screen.Canvas, UiKit.TopRight, new Vector2(-28, 90), new Vector2(240, 34),
-            $"\u2605 {LevelProgress.Total.ToString(CultureInfo.InvariantCulture)} / {(LevelTable.Count * LevelTable.MaxStars).ToString(CultureInfo.InvariantCulture)}", Theme.BodySize + 4, Theme.Accent, TextAlign.Right);
+            $"\u2605 {GameSession.Of(runtime).Progress.Total.ToString(CultureInfo.InvariantCulture)} / {(LevelTable.Count * LevelTable.MaxStars).ToString(CultureInfo.InvariantCulture)}", Theme.BodySize + 4, Theme.Accent, TextAlign.Right);
 
         var minui = UiKit.Fill(runtime, "minui", screen.Body);
         var grid = UiKit.Element(runtime, "level grid", minui, UiKit.Centre, Vector2.Zero, new Vector2(Columns * Pitch.X, rows * Pitch.Y));
@@ -60,7 +61,7 @@ public static class LevelMapScene
         UiKit.Label(runtime, "number", tile, UiKit.Top, new Vector2(0, 8), new Vector2(Tile.X, 50), number, Theme.HeadingSize, open ? Theme.Text : Theme.Quiet.WithAlpha(150));
         if (open)
         {
-            var best = LevelProgress.BestStars(level);
+            var best = GameSession.Of(runtime).Progress.BestStars(level);
             var stars = new string('\u2605', best) + new string('\u2606', LevelTable.MaxStars - best);
             UiKit.Label(runtime, "stars", tile, UiKit.Bottom, new Vector2(0, -8), new Vector2(Tile.X, 34), stars, 28, best > 0 ? Theme.Accent : Theme.Quiet);
         }

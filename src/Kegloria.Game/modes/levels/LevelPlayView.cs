@@ -4,6 +4,7 @@ using Kegloria.Engine.UI;
 using Kegloria.Game.modes.classic;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.state;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.modes.levels;
 
@@ -46,7 +47,7 @@ public sealed class LevelPlayView : Behaviour
             nextCaption.Content = level == LevelTable.Count ? "Finish \u25B6" : "Next level \u25B6";
             var done = leve >= LevelTable.Count;
             complete.SetActive(done);
-            if (done) total.Content = $"\u2605 {LevelProgress.Total.ToString(CultureInfo.InvariantCulture)} of {(LevelTable.Count * LevelTable.MaxStars).ToString(CultureInfo.InvariantCulture)}";
+            if (done) total.Content = $"\u2605 {GameSession.Of(Runtime).Progress.Total.ToString(CultureInfo.InvariantCulture)} of {(LevelTable.Count * LevelTable.MaxStars).ToString(CultureInfo.InvariantCulture)}";
         }
         if (launcher.Obstaclover is { ActiveSelf: true }) ShowLevelEnd(leve + 1);
     }

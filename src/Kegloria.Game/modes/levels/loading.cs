@@ -2,6 +2,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Game.ads;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.state;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.modes.levels;
 
@@ -84,20 +85,13 @@ public partial class loading : Behaviour
         if (stars >= 3) star2.SetActive(true);
         if (stars == 0) return;
         LevelTable.Unlock(level + 1);
-        LevelProgress.Record(level, stars);
+        GameSession.Of(Runtime).Progress.Record(level, stars);
     }
 
     /// <summary>Retry: the frame's rolls, labels and counter back to the start, time running.</summary>
     public void CX()
     {
-        var board = UI.insat;
-        board.Fs = 0;
-        board.Fs1 = 0;
-        foreach (var label in new[] { board.one, board.one1, board.a })
-        {
-            if (label is not null) label.Content = "0";
-        }
-        board.count = 0;
+        UI.insat.ClearFrame(0);
         Runtime.Clock.TimeScale = 1;
     }
 

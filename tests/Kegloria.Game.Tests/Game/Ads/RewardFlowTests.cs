@@ -13,14 +13,14 @@ public class RewardFlowTests
     {
         var bed = new AdStage().Start();
         bed.Step();
-        Assert.False(AdNetwork.IsInitialized, "the network should still be initialising after frame 1");
+        Assert.False(bed.Network.IsInitialized, "the network should still be initialising after frame 1");
 
         var early = 0;
         bed.Service.PlayRewardVideoAd(() => early++);
         Assert.Contains("1", bed.Lines);
         Assert.Contains(bed.Lines, l => l.StartsWith("[ADN] 请先初始化SDK | Time: ", StringComparison.Ordinal));
         Assert.NotNull(bed.Service.rewardAction);
-        Assert.Null(AdNetwork.PlayingVideo);
+        Assert.Null(bed.Network.PlayingVideo);
 
         bed.StepUntil(() => bed.Service._rewardAd?.State == AdState.Loaded, "video loaded");
         var late = bed.PlayCounted();
@@ -87,7 +87,7 @@ public class RewardFlowTests
         Assert.NotSame(first, second);
         Assert.Equal(AdState.Disposed, first.State);
         Assert.Equal(AdState.Loading, second.State);
-        var journal = AdNetwork.Journal.ToList();
+        var journal = bed.Network.Journal.ToList();
         var disposed = journal.IndexOf($"dispose {first}");
         var created = journal.IndexOf($"create {second}");
         Assert.True(disposed >= 0 && disposed < created, $"journal: {string.Join(", ", journal)}");
@@ -111,7 +111,7 @@ public class RewardFlowTests
         bed.Playing.Close();
         bed.Step();
         Assert.Equal(1, runs());
-        Assert.Null(AdNetwork.PlayingVideo);
+        Assert.Null(bed.Network.PlayingVideo);
     }
 
     [Fact]

@@ -16,13 +16,13 @@ public class ServiceStartTests
     {
         var bed = new AdStage().Start();
         bed.Step();
-        Assert.False(AdNetwork.IsInitialized, "initialisation should take some frames");
-        Assert.DoesNotContain(AdNetwork.Journal, l => l.StartsWith("load", StringComparison.Ordinal));
+        Assert.False(bed.Network.IsInitialized, "initialisation should take some frames");
+        Assert.DoesNotContain(bed.Network.Journal, l => l.StartsWith("load", StringComparison.Ordinal));
 
         bed.Step(AdStage.LoadFrames + 60);
         Assert.Equal(1, bed.Service.i);
-        Assert.Equal(1, AdNetwork.Journal.Count(l => l.StartsWith("load RewardVideo", StringComparison.Ordinal)));
-        Assert.Equal(1, AdNetwork.Journal.Count(l => l.StartsWith("load Banner", StringComparison.Ordinal)));
+        Assert.Equal(1, bed.Network.Journal.Count(l => l.StartsWith("load RewardVideo", StringComparison.Ordinal)));
+        Assert.Equal(1, bed.Network.Journal.Count(l => l.StartsWith("load Banner", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -31,7 +31,7 @@ public class ServiceStartTests
         var bed = new AdStage().Start();
         bed.Step(AdStage.LoadFrames + 60);
 
-        Assert.Equal(1, AdNetwork.Journal.Count(l => l == "init"));
+        Assert.Equal(1, bed.Network.Journal.Count(l => l == "init"));
         Assert.Equal(1, bed.Lines.Count(l => l.Contains("初始化完毕", StringComparison.Ordinal)));
         Assert.Equal(1, bed.Lines.Count(l => l.StartsWith("[ADN] SDK未初始化，将自动初始化", StringComparison.Ordinal)));
         Assert.Equal(1, bed.Lines.Count(l => l.StartsWith("[ADN] SDK初始化完成", StringComparison.Ordinal)));
@@ -82,7 +82,7 @@ public class ServiceStartTests
         {
             CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
             var bed = new AdStage();
-            ADNstart.LocalClock = new FixedClock(new DateTimeOffset(2026, 12, 22, 23, 5, 30, TimeSpan.Zero));
+            bed.Rig.Session.LocalClock = new FixedClock(new DateTimeOffset(2026, 12, 22, 23, 5, 30, TimeSpan.Zero));
             bed.Start();
             bed.Step();
             // Newer ICU data put a narrow no-break space before the day period.
@@ -101,8 +101,8 @@ public class ServiceStartTests
         var bed = new AdStage();
         var log = bed.Runtime.Log;
         // A key from the environment, plus a broken file and a broken id, so every warning path runs.
-        AdSettings.Use(AdSettings.Parse("{ \"mediaKey\": \"" + key + "\", \"mediaId\": \"x" + key + "\" }",
-            v => v == "KEGLORIA_AD_MEDIA_KEY" ? key : v == "KEGLORIA_AD_BANNER_ID" ? key : null, log));
+        bed.Rig.Session.AdSettings = AdSettings.Parse("{ \"mediaKey\": \"" + key + "\", \"mediaId\": \"x" + key + "\" }",
+            v => v == "KEGLORIA_AD_MEDIA_KEY" ? key : v == "KEGLORIA_AD_BANNER_ID" ? key : null, log);
         AdSettings.Parse("{ \"mediaKey\": \"" + key, _ => null, log);
         bed.StartReady();
         var runs = bed.PlayCounted();
@@ -110,7 +110,7 @@ public class ServiceStartTests
         bed.Playing.Close();
         bed.Step(10);
 
-        Assert.Equal(key, AdSettings.Current.MediaKey);
+        Assert.Equal(key, bed.Rig.Session.AdSettings!.MediaKey);
         Assert.Equal(1, runs());
         Assert.Contains(bed.Lines, l => l.StartsWith("[AdNetwork] init media", StringComparison.Ordinal));
         Assert.DoesNotContain(bed.Lines, l => l.Contains(key, StringComparison.Ordinal) || l.Contains(key[..12], StringComparison.Ordinal));

@@ -32,7 +32,7 @@ public class ShowRefusalTests
         Assert.Contains(errorLine, bed.Lines);
         Assert.DoesNotContain("RewardVideo ad shown", bed.Lines);
         Assert.DoesNotContain("RewardVideo ad closed", bed.Lines);
-        Assert.Null(AdNetwork.PlayingVideo);
+        Assert.Null(bed.Network.PlayingVideo);
         Assert.Equal(0, runs());
     }
 

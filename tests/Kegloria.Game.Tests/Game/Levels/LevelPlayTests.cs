@@ -18,7 +18,7 @@ public class LevelPlayTests
 
     private void Start(int level)
     {
-        GameHooks.ChooseLevel(level);
+        GameHooks.ChooseLevel(_bed.Session, level);
         _bed.Load(GameScenes.LevelPlay, frames: 2);
         Assert.True(Levels.LevelObject(level - 1).ActiveSelf && Levels.StarsShown == 0, $"setup: level {level} shown, no stars");
     }
@@ -45,7 +45,7 @@ public class LevelPlayTests
         Frame(first, second);
         Assert.True(Levels.StarsShown == stars, $"{why}: {Levels.StarsShown} stars shown");
         Assert.True(LevelTable.IsUnlocked(5) == stars > 0, $"{why}: level 5 open is {LevelTable.IsUnlocked(5)}");
-        Assert.Equal(stars, LevelProgress.BestStars(4));
+        Assert.Equal(stars, _bed.Session.Progress.BestStars(4));
     }
 
     [Theory]
@@ -167,7 +167,7 @@ public class LevelPlayTests
         Start(2);
         Levels.SHXYG();
         _bed.Step(60);
-        Assert.True(Music.leve == 1 && !LevelTable.IsUnlocked(3) && AdNetwork.PlayingVideo is null, $"frame {_bed.Frame}: still level 2, level 3 locked");
+        Assert.True(Music.leve == 1 && !LevelTable.IsUnlocked(3) && _bed.Session.AdNetwork.PlayingVideo is null, $"frame {_bed.Frame}: still level 2, level 3 locked");
     }
 
     [Fact]

@@ -49,8 +49,8 @@ public class LevelSelectTests
     public void Locked_levels_show_a_padlock_and_open_ones_their_best_stars()
     {
         Music.Unlocked(2) = 1;
-        LevelProgress.Record(1, 2);
-        LevelProgress.Record(1, 1);
+        _bed.Session.Progress.Record(1, 2);
+        _bed.Session.Progress.Record(1, 1);
         _bed.Load(GameScenes.LevelMap, frames: 2);
         Assert.Equal("\u2605\u2605\u2606", Tile(1).Transform.Children.Select(c => c.SceneObject.GetComponent<Text>()).Last(t => t is not null)!.Content);
         Assert.Equal(Theme.ButtonLocked, Tile(3).GetRequiredComponent<Image>().Color);

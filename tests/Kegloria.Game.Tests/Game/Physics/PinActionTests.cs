@@ -43,8 +43,6 @@ public class PinActionTests
     {
         const int seeds = 20;
         var down = new int[seeds];
-        // One rig at a time: the current runtime is process-wide, so rigs stepped side by side would
-        // reach each other's scenes.
         for (var seed = 0; seed < seeds; seed++)
         {
             var rig = new LaneStage().Reset();

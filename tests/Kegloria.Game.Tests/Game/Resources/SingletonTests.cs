@@ -1,10 +1,10 @@
 using Kegloria.Game.services;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.Resources;
 
 public sealed class SingletonTests
 {
-    // Its own kind, so no other test has made the instance already.
     private sealed class Counted : Singleton<Counted>
     {
         public static int Constructed;
@@ -21,10 +21,13 @@ public sealed class SingletonTests
     public void Concurrent_first_requests_make_one_instance()
     {
         const int threads = 16;
+        var game = GameRig.Scene(_ => { });
         using var start = new Barrier(threads);
         var seen = new Counted[threads];
         var workers = Enumerable.Range(0, threads).Select(i => new Thread(() =>
         {
+            // Each a thread of the same game, as the session keeps one instance of each kind.
+            using var entered = game.Runtime.Enter();
             start.SignalAndWait();
             seen[i] = Counted.Instance;
         })).ToArray();

@@ -1,11 +1,7 @@
-using System.Reflection;
-using Kegloria.Engine.Core;
-using Kegloria.Engine.Hosting;
 using Kegloria.Game.ads;
-using Kegloria.Game.ads.network;
-using Kegloria.Game.lane;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.state;
+using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Game.State;
 
@@ -14,7 +10,7 @@ public class GameStateTests
     [Fact]
     public void Each_levels_unlock_flag_is_reached_by_its_number_and_by_its_name()
     {
-        GameStatics.Reset();
+        var rig = GameRig.Game();
         Func<int>[] byName =
         [
             () => Music.number, () => Music.number1, () => Music.number2, () => Music.number3, () => Music.number4,
@@ -31,42 +27,63 @@ public class GameStateTests
         }
         Music.number7 = 99;
         Assert.Equal(99, Music.Unlocked(8));
-        var reported = (Dictionary<string, int>)GameHooks.Report(new HeadlessHost(GameHooks.CreateScenes()).Runtime)["game_state"]!;
+        var reported = (Dictionary<string, int>)GameHooks.Report(rig.Runtime)["game_state"]!;
         Assert.Equal(99, reported["number7"]);
         Assert.Throws<ArgumentOutOfRangeException>(() => Music.Unlocked(0));
         Assert.Throws<ArgumentOutOfRangeException>(() => Music.Unlocked(16));
-        GameStatics.Reset();
     }
 
     [Fact]
-    public void One_reset_puts_every_class_wide_piece_of_the_game_back_to_a_fresh_start()
+    public void A_new_session_starts_the_game_afresh_and_leaves_the_one_before_as_it_was()
     {
-        GameStatics.Reset();
-        var host = new HeadlessHost(GameHooks.CreateScenes());
-        host.Load(GameScenes.Classic);
-        GameHooks.EnableAutoplay(host.Runtime);
-        for (var frames = 0; BallRoll.Latest is null && frames < 1200; frames += 30) host.Step(30);
+        var played = GameRig.Game().Autoplay().Load(GameScenes.Classic);
+        played.StepUntil(() => played.Session.LatestBall is not null, "a ball thrown", 1200);
         Music.M = Music.K = Music.T = Music.Q = Music.leve = Music.scenes = Music.pos = 1;
         Music.number3 = 1;
-        Assert.True(UI.HasInstance && ADNstart.insat is not null && AdNetwork.Host is not null && BallRoll.Latest is not null, "setup: a scoreboard, an ad service, a network and a thrown ball");
+        Assert.True(UI.HasInstance && ADNstart.insat is not null && played.Network.IsInitialized, "setup: a scoreboard, an ad service and a network");
 
-        GameStatics.Reset();
+        var fresh = GameRig.Game();
 
-        Assert.False(UI.HasInstance, "scoreboard forgotten");
+        Assert.False(UI.HasInstance, "no scoreboard yet");
         Assert.Null(ADNstart.insat);
-        Assert.True(AdNetwork.Host is null && !AdNetwork.IsInitialized, "ad network forgotten");
+        Assert.True(fresh.Session.LatestBall is null && !fresh.Network.IsInitialized && fresh.Network.Journal.Count == 0, "no ball, an ad network not yet set up");
         Assert.Equal((0, 0, 0, 0, 0, 0, 0), (Music.M, Music.K, Music.T, Music.Q, Music.leve, Music.scenes, Music.pos));
         Assert.True(Music.Unlocked(1) == 1 && Music.number3 == 0, "unlock flags as at a fresh start");
-        // A game object left in a static keeps its whole game alive and leaks into the next one.
-        Assert.Empty(StaticsHoldingGameObjects(typeof(GameStatics).Assembly));
+        var before = played.Session;
+        Assert.True(before.State.M == 1 && before.State.Unlocked(4) == 1 && before.Scoreboard is not null, "the first game keeps its own state");
     }
 
-    private static List<string> StaticsHoldingGameObjects(Assembly assembly)
+    [Fact]
+    public void Games_played_side_by_side_on_two_threads_play_as_each_does_alone()
     {
-        var closedSingletons = assembly.GetTypes().Select(t => t.BaseType).Where(b => b is { IsGenericType: true, ContainsGenericParameters: false } && b.Assembly == assembly);
-        return assembly.GetTypes().Where(t => !t.ContainsGenericParameters).Concat(closedSingletons!).Distinct()
-            .SelectMany(t => t!.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).Select(f => (t, f)))
-            .Where(x => !x.f.IsLiteral && x.f.GetValue(null) is Component or SceneObject or Runtime)
-            .Select(x => $"{x.t.Name}.{x.f.Name}").ToList();
+        static string Play(long seed)
+        {
+            var rig = GameRig.Game(seed).Autoplay();
+            GameHooks.ChooseLevel(rig.Session, 2);
+            rig.Load(GameScenes.LevelPlay, frames: 1500);
+            var report = GameHooks.Report(rig.Runtime);
+            return $"count {report["count"]} rolls {string.Join(",", (int[])report["rolls"]!)} level {Music.leve} network {string.Join(";", rig.Network.Journal)}";
+        }
+        var alone = new[] { Play(3), Play(4) };
+
+        var together = new string[2];
+        var threads = new[] { 3L, 4L }.Select((seed, i) => new Thread(() =>
+        {
+            // Said in the comparison rather than thrown: a throw on a thread of its own ends the test run.
+            try
+            {
+                together[i] = Play(seed);
+            }
+            catch (Exception ex)
+            {
+                together[i] = ex.ToString();
+            }
+        })).ToArray();
+        foreach (var t in threads) t.Start();
+        foreach (var t in threads) t.Join();
+
+        Assert.Contains("count", alone[0], StringComparison.Ordinal);
+        Assert.NotEqual(alone[0], alone[1]);
+        Assert.Equal(alone, together);
     }
 }

@@ -6,6 +6,9 @@ using Kegloria.Game.home;
 using Kegloria.Game.state;
 using Kegloria.Game.Tests.Rig;
 using Menus = Kegloria.Game.home.Scenes;
+using Kegloria.Game.modes.levels;
+using Kegloria.Game.modes.framechallenge;
+using Kegloria.Game.modes.classic;
 
 namespace Kegloria.Game.Tests.Game.State;
 
@@ -65,10 +68,10 @@ public class SceneNavigationTests
         _bed.WaitForVideo();
         menu.level1();
         _bed.Step();
-        Assert.True(AdNetwork.PlayingVideo is not null && Music.K == 0, $"frame {_bed.Frame}: the video plays, the map is still locked");
+        Assert.True(_bed.Session.AdNetwork.PlayingVideo is not null && Music.K == 0, $"frame {_bed.Frame}: the video plays, the map is still locked");
         _bed.Runtime.Clock.TimeScale = 0;
-        _bed.StepUntil(() => AdNetwork.PlayingVideo is { CanClose: true }, "video ended");
-        AdNetwork.PlayingVideo!.Close();
+        _bed.StepUntil(() => _bed.Session.AdNetwork.PlayingVideo is { CanClose: true }, "video ended");
+        _bed.Session.AdNetwork.PlayingVideo!.Close();
         _bed.StepUntil(() => Music.K == 1, "the close's callback");
         // Its statements after the load request still ran against the home scene's objects.
         Assert.True(menu.minui.ActiveSelf && _bed.Runtime.Clock.TimeScale == 1, $"frame {_bed.Frame}: menu shown again, time running");
@@ -85,14 +88,14 @@ public class SceneNavigationTests
         // Before the first load has answered there is no video to show.
         menu.level1();
         _bed.Step(120);
-        Assert.True(AdNetwork.PlayingVideo is null && Music.K == 0 && menu.Tishi.ActiveSelf, $"frame {_bed.Frame}: no video, map locked, hint still up");
+        Assert.True(_bed.Session.AdNetwork.PlayingVideo is null && Music.K == 0 && menu.Tishi.ActiveSelf, $"frame {_bed.Frame}: no video, map locked, hint still up");
         Assert.Equal(GameScenes.Home, _bed.Runtime.SceneIndex);
 
         Music.K = 1;
         _bed.WaitForVideo();
         menu.level1();
         _bed.Step();
-        Assert.Null(AdNetwork.PlayingVideo);
+        Assert.Null(_bed.Session.AdNetwork.PlayingVideo);
     }
 
     [Fact]
@@ -182,10 +185,10 @@ public class SceneNavigationTests
     {
         var focus = _bed.Runtime.Components<ui.FocusGroup>().First(g => g.SceneObject.ActiveInHierarchy);
         var names = focus.Items.Select(b => b.SceneObject.Name).ToArray();
-        Assert.Equal(_bed.Runtime.Scenes.Contains(GameScenes.FrameChallenge), names.Contains(HomeScene.FrameButtonName));
-        Assert.Equal(HomeScene.ClassicButtonName, focus.Focused!.SceneObject.Name);
+        Assert.Equal(_bed.Runtime.Scenes.Contains(GameScenes.FrameChallenge), names.Contains(FrameChallengeMode.Caption));
+        Assert.Equal(ClassicMode.Caption, focus.Focused!.SceneObject.Name);
         _bed.Tap(Key.Down);
-        Assert.Equal(HomeScene.LevelsButtonName, focus.Focused!.SceneObject.Name);
+        Assert.Equal(LevelsMode.Caption, focus.Focused!.SceneObject.Name);
         _bed.Tap(Key.Enter);
         Assert.True(Menu.Tishi.ActiveSelf, $"frame {_bed.Frame}: Enter on Challenge levels shows the hint");
         _bed.Tap(Key.Escape);

@@ -5,6 +5,7 @@ using Kegloria.Game.modes.levels;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.state;
 using Kegloria.Game.Tests.Rig;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.Tests.Scenarios.ClassicGame;
 
@@ -72,7 +73,7 @@ public class ClassicGameTests
 
         var runs = 0;
         ADNstart.insat!.PlayRewardVideoAd(() => runs++);
-        var closed = host.StepUntil(() => runs == 1, (int)(AdNetwork.Settings.VideoSeconds * 60) + 60);
+        var closed = host.StepUntil(() => runs == 1, (int)(GameSession.Current.AdNetwork.Settings.VideoSeconds * 60) + 60);
         Assert.True(closed >= 0, $"frame {host.Runtime.Clock.FrameCount}: the video was not closed after it played");
     }
 

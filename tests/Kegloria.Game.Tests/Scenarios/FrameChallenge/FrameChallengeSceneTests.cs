@@ -72,7 +72,7 @@ public class FrameChallengeSceneTests
     [Fact]
     public void The_level_over_panel_works_by_mouse_alone()
     {
-        AdNetwork.Settings.VideoSeconds = 0.5f;
+        _bed.Session.AdNetwork.Settings.VideoSeconds = 0.5f;
         var loaded = _host.StepUntil(() => ADNstart.insat?._rewardAd?.State == AdState.Loaded, 600);
         Assert.True(loaded >= 0, $"setup, frame {Frame}: the rewarded video never loaded");
         Launcher.over();
@@ -83,7 +83,7 @@ public class FrameChallengeSceneTests
         Assert.True(UI.insat.count == 0 && !Launcher.ba.ActiveSelf, $"frame {Frame}: a click reached the throw control");
 
         _bed.Click(LevelOverPanel.VideoButtonName);
-        var card = _host.StepUntil(() => AdNetwork.PlayingVideo is { CanClose: true }, 120);
+        var card = _host.StepUntil(() => _bed.Session.AdNetwork.PlayingVideo is { CanClose: true }, 120);
         Assert.True(card >= 0 && Launcher.levelover.ActiveSelf, $"frame {Frame}: the video's end card over the panel");
         _bed.Click("close");
         Assert.True(!Launcher.levelover.ActiveSelf && _host.Runtime.Clock.TimeScale == 1, $"frame {Frame}: going on after the video");

@@ -27,7 +27,7 @@ public class AllLevelsTests
         var flags = Enumerable.Range(2, LevelTable.Count - 1).Select(level => Music.Unlocked(level)).ToArray();
         Assert.True(flags.All(f => f == 1), $"frame {bed.Frame}: flags of levels 2 to 15 are [{string.Join(",", flags)}]");
         Assert.Equal(0, bed.Runtime.Log.Count(LogLevel.Error));
-        var rated = Enumerable.Range(1, LevelTable.Count).Count(level => LevelProgress.BestStars(level) > 0);
+        var rated = Enumerable.Range(1, LevelTable.Count).Count(level => bed.Session.Progress.BestStars(level) > 0);
         Assert.True(rated > 0, "the bot earned stars on some level");
     }
 
@@ -37,7 +37,7 @@ public class AllLevelsTests
     public void Started_at_level_1_the_bot_reaches_the_end_for_any_seed(long seed)
     {
         var bed = GameRig.Game(seed).QuickAds();
-        GameHooks.ChooseLevel(1);
+        GameHooks.ChooseLevel(bed.Session, 1);
         GameHooks.EnableAutoplay(bed.Runtime);
         bed.Load(GameScenes.LevelPlay, frames: 2);
         bed.StepUntil(() => Music.leve == LevelTable.Count, $"seed {seed}: all fifteen levels played", MaxFrames);

@@ -52,7 +52,7 @@ public partial class LogNoiseTests
     private static CaptureLogSink Play(int scene, int frames = Frames)
     {
         var rig = GameRig.Game(seed: 3);
-        if (scene == GameScenes.LevelPlay) GameHooks.ChooseLevel(2);
+        if (scene == GameScenes.LevelPlay) GameHooks.ChooseLevel(rig.Session, 2);
         return rig.Autoplay().Load(scene, frames).Host.Capture;
     }
 

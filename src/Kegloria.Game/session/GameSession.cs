@@ -1,0 +1,65 @@
+using Kegloria.Engine.Core;
+using Kegloria.Game.ads;
+using Kegloria.Game.ads.network;
+using Kegloria.Game.lane;
+using Kegloria.Game.modes.levels;
+using Kegloria.Game.scoreboard;
+using Kegloria.Game.services;
+using Kegloria.Game.state;
+
+namespace Kegloria.Game.session;
+
+/// <summary>
+/// One run of the game: everything that outlives a scene. The host makes one for each run and hands
+/// it to the runtime (<see cref="RuntimeServices.Session"/>); a fresh start of the game is a new
+/// session, and nothing else resets. The class-wide names the behaviours use (<see cref="Music"/>'s
+/// fields, <c>UI.insat</c>, <c>ADNstart.insat</c>, the sound manager's instance, the resource loader)
+/// hold nothing themselves: they reach the session of the game running on the calling thread.
+/// </summary>
+public sealed class GameSession
+{
+    // The ad service's log lines carry the player's local date and time, which only the wall clock
+    // knows; nothing the game does depends on it.
+#pragma warning disable RS0030
+    private static readonly TimeProvider WallClock = TimeProvider.System;
+#pragma warning restore RS0030
+
+    /// <summary>The game-state record behind <see cref="Music"/>'s class-wide fields.</summary>
+    public GameState State { get; } = new();
+
+    /// <summary>Best stars of each challenge level.</summary>
+    public LevelProgress Progress { get; } = new();
+
+    /// <summary>The scoreboard made last (<c>UI.insat</c>).</summary>
+    public UI? Scoreboard { get; internal set; }
+
+    /// <summary>The ad service made last (<c>ADNstart.insat</c>).</summary>
+    public ADNstart? AdService { get; internal set; }
+
+    /// <summary>The game's ad account, read once a run.</summary>
+    public AdSettings? AdSettings { get; internal set; }
+
+    /// <summary>The ad network of this run.</summary>
+    public AdNetwork AdNetwork { get; } = new();
+
+    /// <summary>Local date and time for the ad service's log lines; tests fix it.</summary>
+    public TimeProvider LocalClock { get; set; } = WallClock;
+
+    /// <summary>The ball thrown last, if any.</summary>
+    public BallRoll? LatestBall { get; internal set; }
+
+    /// <summary>What the resource loader has loaded, by kind.</summary>
+    public ResourceCaches Resources { get; } = new();
+
+    /// <summary>The one instance of each singleton kind.</summary>
+    internal SingletonInstances Singletons { get; } = new();
+
+    /// <summary>The session <paramref name="runtime"/> was given by its host.</summary>
+    public static GameSession Of(Runtime runtime) =>
+        runtime.Session as GameSession ?? throw new InvalidOperationException("this runtime was made without a game session: its host must hand it a GameSession");
+
+    /// <summary>The session of the game running on this thread: the one whose frame or scene load runs
+    /// now, or whose runtime the thread has entered.</summary>
+    public static GameSession Current =>
+        Of(Runtime.OnThisThread ?? throw new InvalidOperationException("no game runs on this thread: the game's class-wide names are read in a frame, a scene load, or under Runtime.Enter"));
+}
