@@ -1,3 +1,4 @@
+using Kegloria.Desktop.Assets;
 using Kegloria.Desktop.Diagnostics;
 using Kegloria.Engine.Audio;
 using Kegloria.Engine.Diagnostics;
@@ -43,6 +44,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     public AudioClip? LoadClip(string filePath, string name)
     {
         if (!File.Exists(filePath)) return null;
+        if (AssetCheck.Problem(filePath) is { } damage)
+        {
+            _log.Warning($"sound '{LogText.Escape(filePath)}' could not be decoded ({LogText.Escape(damage)}); it stays silent");
+            return null;
+        }
         var wave = Raylib.LoadWave(filePath);
         if (!Raylib.IsWaveValid(wave))
         {

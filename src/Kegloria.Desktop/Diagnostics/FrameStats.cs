@@ -6,7 +6,9 @@ namespace Kegloria.Desktop.Diagnostics;
 
 /// <summary>
 /// Collects the --bench figures: time per frame (and of each of the first frames), per physics step
-/// and per engine update, bytes the main thread allocated per frame, and the peak working set.
+/// and per engine update, bytes the main thread allocated per frame (also over the frames after each
+/// scene's first second, when a scene should allocate nothing), the time from the process's start
+/// to its first frame, and the peak working set.
 /// Samples go into histograms of fixed size, so that a run of millions of frames measures in the same
 /// memory, and allocates nothing, as a short one.
 /// </summary>
@@ -25,11 +27,15 @@ internal sealed class FrameStats : IStepTimer
     private readonly Histogram _updateMs = new();
     private readonly Histogram _stepMs = new();
     private readonly Histogram _allocated = new();
+    private readonly Histogram _steadyAllocated = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private long _frameStart;
     private long _updateStart;
     private long _stepStart;
     private long _allocStart;
+    private int _sceneLoads = -1;
+    private long _sceneFrames;
+    private double _startToFirstFrameMs;
 
     public void FrameStarted()
     {
@@ -41,14 +47,23 @@ internal sealed class FrameStats : IStepTimer
 
     public void UpdateEnded() => _updateMs.Add(Ms(_clock.ElapsedTicks - _updateStart));
 
-    /// <summary>Closes the frame begun by <see cref="FrameStarted"/>.</summary>
-    public void FrameEnded()
+    /// <summary>Closes the frame begun by <see cref="FrameStarted"/>, once it is on screen.</summary>
+    /// <param name="sceneLoads">The runtime's count of scene loads, which starts a scene's first second afresh.</param>
+    public void FrameEnded(int sceneLoads)
     {
+        if (_frameMs.Count == 0) _startToFirstFrameMs = SinceProcessStart();
+        if (sceneLoads != _sceneLoads)
+        {
+            _sceneLoads = sceneLoads;
+            _sceneFrames = 0;
+        }
         var ms = Ms(_clock.ElapsedTicks - _frameStart);
         _tailMs[_frameMs.Count % TailFrames] = ms;
         if (_frameMs.Count < StartFrames) _startMs[_frameMs.Count] = ms;
         _frameMs.Add(ms);
-        _allocated.Add(GC.GetAllocatedBytesForCurrentThread() - _allocStart);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
+        _allocated.Add(allocated);
+        if (++_sceneFrames > StartFrames) _steadyAllocated.Add(allocated);
     }
 
     public void PhysicsStepStarted() => _stepStart = _clock.ElapsedTicks;
@@ -74,6 +89,14 @@ internal sealed class FrameStats : IStepTimer
             ["physicsStepMs"] = Percentiles(_stepMs),
             ["allocatedBytesPerFrame"] = Percentiles(_allocated),
             ["allocatedBytesTotal"] = (long)_allocated.Sum,
+            ["steadyAllocatedBytesPerFrame"] = new JsonObject
+            {
+                ["frames"] = _steadyAllocated.Count,
+                ["p50"] = _steadyAllocated.Percentile(0.50),
+                ["p99"] = _steadyAllocated.Percentile(0.99),
+                ["max"] = _steadyAllocated.Max,
+            },
+            ["startToFirstFrameMs"] = Math.Round(_startToFirstFrameMs, 1),
             ["peakWorkingSetBytes"] = peak,
         };
     }
@@ -102,4 +125,12 @@ internal sealed class FrameStats : IStepTimer
     };
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    // The kernel's start time of the process, in its clock ticks (a hundredth of a second): the run's
+    // own clocks start only once the runtime has loaded.
+    private static double SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
 }

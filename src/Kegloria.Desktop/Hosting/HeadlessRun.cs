@@ -45,7 +45,7 @@ internal static class HeadlessRun
             stats?.UpdateStarted();
             host.Step();
             stats?.UpdateEnded();
-            stats?.FrameEnded();
+            stats?.FrameEnded(host.Runtime.SceneLoads);
         }
         return RunOutputs.Write(options, host.Runtime, stats, "headless", log, stop.Signalled);
     }

@@ -1,3 +1,4 @@
+using Kegloria.Desktop.Assets;
 using Kegloria.Engine.Diagnostics;
 using Raylib_cs;
 
@@ -12,10 +13,11 @@ internal sealed class TextureCache(Log log) : IDisposable
     public Texture2D? Get(string filePath)
     {
         if (_textures.TryGetValue(filePath, out var known)) return known;
-        Texture2D? texture = Raylib.LoadTexture(filePath);
-        if (!Raylib.IsTextureValid(texture.Value))
+        var damage = AssetCheck.Problem(filePath);
+        Texture2D? texture = damage is null ? Raylib.LoadTexture(filePath) : null;
+        if (texture is null || !Raylib.IsTextureValid(texture.Value))
         {
-            log.Warning($"image '{filePath}' could not be loaded; drawing its colour instead");
+            log.Warning($"image '{LogText.Escape(filePath)}' could not be loaded{(damage is null ? "" : $" ({LogText.Escape(damage)})")}; drawing its colour instead");
             texture = null;
         }
         else

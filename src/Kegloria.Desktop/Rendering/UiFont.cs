@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kegloria.Desktop.Assets;
 using Kegloria.Engine.Diagnostics;
 using Raylib_cs;
 
@@ -18,10 +19,12 @@ internal sealed class UiFont : IDisposable
     public UiFont(Log log)
     {
         var path = FindFontFile();
-        if (path is not null) Font = CoverageFont.Load(path, AtlasSize, GlyphSet.Wanted);
-        if (path is null || !Raylib.IsFontValid(Font) || Font.GlyphCount == 0)
+        var damage = path is null ? null : AssetCheck.Problem(path);
+        if (path is not null && damage is null) Font = CoverageFont.Load(path, AtlasSize, GlyphSet.Wanted);
+        if (path is null || damage is not null || !Raylib.IsFontValid(Font) || Font.GlyphCount == 0)
         {
-            log.Warning(path is null ? $"font {FileName} not found under assets/fonts; using raylib's built-in font" : $"font '{path}' could not be loaded; using raylib's built-in font");
+            log.Warning(path is null ? $"font {FileName} not found under assets/fonts; using raylib's built-in font"
+                : $"font '{LogText.Escape(path)}' could not be loaded{(damage is null ? "" : $" ({LogText.Escape(damage)})")}; using raylib's built-in font");
             Font = Raylib.GetFontDefault();
         }
         else

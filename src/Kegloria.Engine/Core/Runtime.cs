@@ -99,6 +99,9 @@ public sealed class Runtime
     /// <summary>Build index of the scene loaded last; -1 before the first load.</summary>
     public int SceneIndex { get; private set; } = -1;
 
+    /// <summary>Scenes loaded so far (a scene loaded again counts again).</summary>
+    public int SceneLoads { get; private set; }
+
     /// <summary>When true, an exception in a handler stops the run (tests); otherwise it is logged
     /// and the frame goes on, as a released game should.</summary>
     public bool ErrorsAreFatal { get; set; }
@@ -433,6 +436,7 @@ public sealed class Runtime
         _pendingDestroy.Clear();
         _timedDestroys.RemoveAll(static t => t.Target.IsDestroyed);
         SceneIndex = index;
+        SceneLoads++;
         Log.Info($"scene {index} ({Scenes.NameOf(index)}) loaded");
         Guard($"building scene {index}", () => Scenes.BuilderOf(index)(this));
     }

@@ -52,6 +52,21 @@ public sealed class CommandLineTests
         Assert.Equal(0, Parse("--scene 1").Options!.NewSession().State.Q);
     }
 
+    [Theory]
+    // args, the scene they start
+    [InlineData("--scene home", 0)]
+    [InlineData("--scene classic", 1)]
+    [InlineData("--scene levels", 2)] // a mode's name starts its first scene, the map
+    [InlineData("--scene level-map", 2)]
+    [InlineData("--scene insect-defence", 3)]
+    [InlineData("--scene level-play --level 7", 4)]
+    [InlineData("--scene frame-challenge", 5)]
+    [InlineData("--scene 5", 5)]
+    public void AScenesNameStartsItAsItsNumberDoes(string args, int scene)
+    {
+        Assert.Equal(scene, Parse(args).Options?.Scene);
+    }
+
     [Fact]
     public void Two_outputs_may_share_a_device()
     {
@@ -69,7 +84,8 @@ public sealed class CommandLineTests
     [InlineData("--frames -5", "--frames must be 1 or more")]
     [InlineData("--seed x", "--seed takes a whole number, not 'x'")]
     [InlineData("--scene 4 --level abc", "--level takes a whole number, not 'abc'")]
-    [InlineData("--scene 1.5", "--scene takes a whole number, not '1.5'")]
+    [InlineData("--scene 1.5", "--scene takes a scene's number or name (home, classic, level-map, insect-defence, level-play, frame-challenge), not '1.5'")]
+    [InlineData("--scene Classic", "not 'Classic'")]
     [InlineData("--report --headless", "--report needs a file path, not the option --headless")]
     [InlineData("--scene -2", "--scene must be 0 or more")]
     [InlineData("--size 12", "WIDTHxHEIGHT")]
@@ -125,6 +141,12 @@ public sealed class CommandLineTests
 
         Assert.True(outcome.InformationShown);
         Assert.Null(outcome.Options);
-        Assert.Contains("--bench", output.ToString());
+        var help = output.ToString();
+        Assert.Contains("--bench", help);
+        // Every scene by number and name, and what each exit code means.
+        Assert.Matches(@"4\s+level-play\s+of the mode levels", help);
+        Assert.Matches(@"5\s+frame-challenge", help);
+        Assert.Matches(@"2\s+bad arguments", help);
+        Assert.Matches(@"3\s+no display", help);
     }
 }

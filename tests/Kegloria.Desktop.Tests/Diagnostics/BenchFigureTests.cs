@@ -36,6 +36,30 @@ public sealed class BenchFigureTests
         Assert.Equal(0.0, (double)FrameStats.Percentiles(new Histogram())["max"]!);
     }
 
+    [Fact]
+    public void SteadyAllocationLeavesOutEachScenesFirstSecond()
+    {
+        var stats = new FrameStats();
+        var kept = new byte[200][];
+        var made = 0;
+        // A scene that allocates only while it starts, then one that allocates in every frame.
+        foreach (var (scene, frames, allocatingFrames) in new[] { (1, 100, FrameStats.StartFrames), (2, 70, 70) })
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                stats.FrameStarted();
+                if (frame < allocatingFrames) kept[made++] = new byte[1000];
+                stats.FrameEnded(scene);
+            }
+        }
+
+        var steady = stats.ToJson("headless", "1280x720")["steadyAllocatedBytesPerFrame"]!;
+        Assert.Equal(40 + 10, (long)steady["frames"]!);
+        Assert.Equal(0.0, (double)steady["p50"]!);
+        Assert.InRange((double)steady["max"]!, 1000, 1100);
+        Assert.True((double)stats.ToJson("headless", "1280x720")["startToFirstFrameMs"]! > 0);
+    }
+
     [Theory]
     [InlineData(TraceLogLevel.Info, false, LogLevel.Debug)]
     [InlineData(TraceLogLevel.Debug, false, LogLevel.Debug)]

@@ -125,5 +125,36 @@ public sealed class WindowedRunTests(XServer x) : IDisposable
         Assert.Contains("window 16384x600 is larger than the screen (1280x720): fitted to 1280x600", File.ReadAllText(log));
     }
 
+    [Theory]
+    [InlineData("cut")]
+    [InlineData("random")]
+    public void ADamagedFontWarnsAndTheBuiltInFontDrawsTheGame(string damage)
+    {
+        // The program and its assets, with the font damaged as a disk or a download would leave it.
+        var program = _runner.PathFor("program");
+        CopyFolder(AppContext.BaseDirectory, program);
+        var font = Path.Combine(program, "assets", "fonts", "DejaVuSans.ttf");
+        var bytes = File.ReadAllBytes(font);
+        if (damage == "cut") bytes = bytes[..5000];
+        else new Random(3).NextBytes(bytes);
+        File.WriteAllBytes(font, bytes);
+        var shot = _runner.PathFor("shot.png");
+
+        var result = _runner.Run(Path.Combine(program, Path.GetFileName(ProgramRunner.TestSceneProgram)), x.Display,
+            "--frames", "5", "--size", "640x360", "--screenshot", shot, "--log", _runner.PathFor("run.log"));
+
+        // It was a segmentation fault (exit 139) with nothing said.
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains(result.StderrLines, l => l.Contains($"font '{font}' could not be loaded", StringComparison.Ordinal) && l.EndsWith("using raylib's built-in font", StringComparison.Ordinal));
+        Assert.True(File.Exists(shot), "no frame was drawn");
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories)) Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories)) File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+
     public void Dispose() => _runner.Dispose();
 }
