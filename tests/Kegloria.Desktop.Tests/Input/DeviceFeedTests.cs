@@ -30,7 +30,14 @@ public sealed class DeviceFeedTests
         public Runtime Runtime => Host.Runtime;
         public FakeWindowDevices Devices { get; } = new();
         public DeviceFeed Feed { get; }
-        public float MusicVolume => sound_manager.In(Runtime)!.musicVolume;
+        public float MusicVolume
+        {
+            get
+            {
+                using var entered = Runtime.Enter();
+                return sound_manager.Instance.musicVolume;
+            }
+        }
 
         /// <summary>Game frames as the windowed run makes them: the window's input fed, then the frame.</summary>
         public void Frames(int count)
