@@ -1,14 +1,7 @@
-using Kegloria.Engine.Core;
-using Kegloria.Game.home;
-using Kegloria.Game.input;
-using Kegloria.Game.modes.classic;
-using Kegloria.Game.modes.framechallenge;
-using Kegloria.Game.modes.insects;
-using Kegloria.Game.modes.levels;
-
 namespace Kegloria.Game;
 
-/// <summary>The game's scenes by build index.</summary>
+/// <summary>The build indices of the game's scenes, as the menu handlers load them; the scenes
+/// themselves are registered in <see cref="modes.ModeCatalogue"/>.</summary>
 public static class GameScenes
 {
     public const int Home = 0;
@@ -17,16 +10,4 @@ public static class GameScenes
     public const int InsectDefence = 3;
     public const int LevelPlay = 4;
     public const int FrameChallenge = 5;
-
-    public static SceneCatalogue Create()
-    {
-        var scenes = new SceneCatalogue { Bindings = DefaultBindings.Table };
-        scenes.Register(Home, "home", HomeScene.Build);
-        scenes.Register(Classic, "classic game", ClassicScene.Build);
-        scenes.Register(LevelMap, "level map", LevelMapScene.Build);
-        scenes.Register(LevelPlay, "level play", LevelPlayScene.Build);
-        scenes.Register(FrameChallenge, "frame challenge", FrameChallengeScene.Build);
-        scenes.Register(InsectDefence, "insect defence", InsectScene.Build);
-        return scenes;
-    }
 }

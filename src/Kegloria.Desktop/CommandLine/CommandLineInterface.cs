@@ -4,6 +4,7 @@ using System.Globalization;
 using Kegloria.Desktop.Files;
 using Kegloria.Engine.Diagnostics;
 using Kegloria.Game;
+using Kegloria.Game.modes;
 
 namespace Kegloria.Desktop.CommandLine;
 
@@ -13,8 +14,8 @@ internal sealed class CommandLineInterface
     /// <summary>A headless run with no --frames stops after this many (ten seconds of game time).</summary>
     public const int DefaultHeadlessFrames = 600;
 
-    private readonly RootCommand _root = new("Kegloria, a 3D bowling game.");
-    private readonly Option<int> _scene = new("--scene") { Description = "Start at this scene's build index (0 is the home screen).", DefaultValueFactory = _ => 0, HelpName = "N" };
+    private readonly RootCommand _root = new(UsageNotes.Describe(ModeCatalogue.Game));
+    private readonly Option<int> _scene = new("--scene") { Description = "Start at this scene, by its number or its name (see Scenes above; 0, home, is the home screen).", DefaultValueFactory = _ => 0, HelpName = "N|NAME" };
     private readonly Option<int?> _level = new("--level") { Description = $"With --scene {GameScenes.LevelPlay}: start challenge level N (1 to {GameHooks.Levels}, default 1) as its control on the level map does.", HelpName = "N" };
     private readonly Option<int> _frames = new("--frames") { Description = $"Stop after N frames (headless default: {DefaultHeadlessFrames}; windowed: run until the window closes).", HelpName = "N" };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, at a fixed 1/60 s frame time, with no sound." };
@@ -31,7 +32,7 @@ internal sealed class CommandLineInterface
     public CommandLineInterface()
     {
         // The library's own message for "--level abc" names a .NET type: say what is wanted instead.
-        _scene.CustomParser = r => (int)(WholeNumber(r, int.MinValue, int.MaxValue) ?? 0);
+        _scene.CustomParser = SceneNumber;
         _level.CustomParser = r => (int?)WholeNumber(r, int.MinValue, int.MaxValue);
         _frames.CustomParser = r => (int)(WholeNumber(r, int.MinValue, int.MaxValue) ?? 0);
         _seed.CustomParser = r => WholeNumber(r, long.MinValue, long.MaxValue) ?? 0;
@@ -115,6 +116,18 @@ internal sealed class CommandLineInterface
     public void WriteUsage(TextWriter output) => _root.Parse("--help").Invoke(new InvocationConfiguration { Output = output });
 
     private static Outcome Failed(IEnumerable<string> errors) => new(null, errors.ToList(), false);
+
+    // A number as it stands (a scene that is not there is refused once the scenes are made), or a
+    // scene's or mode's name from the catalogue.
+    private static int SceneNumber(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) return n;
+        if (ModeCatalogue.Game.IndexNamed(text) is { } named) return named;
+        var names = string.Join(", ", ModeCatalogue.Game.SceneNames.OrderBy(s => s.Index).Select(s => s.Name));
+        result.AddError($"--scene takes a scene's number or name ({names}), not '{text}'");
+        return 0;
+    }
 
     private static long? WholeNumber(ArgumentResult result, long min, long max)
     {

@@ -3,6 +3,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.Resources;
 using Kegloria.Engine.UI;
+using Kegloria.Game.modes;
 using Kegloria.Game.services;
 using Kegloria.Game.state;
 using Kegloria.Game.ui;
@@ -12,15 +13,11 @@ namespace Kegloria.Game.home;
 
 /// <summary>
 /// Build index 0, the home screen: the title, the main menu <c>minui</c>, the hint <c>Tishi</c> that
-/// offers the video unlocking the level map, the music button and the banner. Modes whose scene is
-/// not in the catalogue have no control.
+/// offers the video unlocking the level map, the music button and the banner. The menu has an entry
+/// for each mode of the <see cref="ModeCatalogue"/>.
 /// </summary>
 public static class HomeScene
 {
-    public const string ClassicButtonName = "Classic";
-    public const string LevelsButtonName = "Challenge levels";
-    public const string InsectsButtonName = "Insect defence";
-    public const string FrameButtonName = "Frame challenge";
     public const string SettingsButtonName = "Settings";
     public const string QuitButtonName = "Quit";
     public const string VideoButtonName = "level1";
@@ -33,7 +30,8 @@ public static class HomeScene
 
     private sealed record Entry(string Name, Action Press);
 
-    public static void Build(Runtime runtime)
+    /// <param name="modes">The modes whose entries the menu lists, in order, above Settings and Quit.</param>
+    public static void Build(Runtime runtime, IReadOnlyList<GameMode> modes)
     {
         // Every way home ends the level mode, the pause panel's and the end panels' Home as well as
         // Scenes.Home, so that a classic game after a level is not played as one.
@@ -42,7 +40,7 @@ public static class HomeScene
         var homeUi = runtime.CreateObject("HomeUI").AddComponent<HomeUI>();
         var scenes = runtime.CreateObject("Scenes").AddComponent<Scenes>();
         SceneObject? settings = null;
-        var entries = Entries(runtime, scenes, () => settings?.SetActive(true));
+        var entries = Entries(runtime, modes, scenes, () => settings?.SetActive(true));
         var screen = ScreenScaffold.Build(runtime, "home", "KEGLORIA", entries.Count * MenuPitch, music: homeUi.M, titleSize: Theme.TitleSize);
         UiKit.Label(runtime, "subtitle", screen.Canvas, UiKit.Top, new Vector2(0, 106), new Vector2(800, 30), "Ten-pin bowling", Theme.BodySize + 2, Theme.Quiet);
 
@@ -64,18 +62,9 @@ public static class HomeScene
         settings = SettingsPanel.Build(runtime, screen.Canvas, screen.Clearance);
     }
 
-    private static List<Entry> Entries(Runtime runtime, Scenes scenes, Action openSettings)
+    private static List<Entry> Entries(Runtime runtime, IReadOnlyList<GameMode> modes, Scenes scenes, Action openSettings)
     {
-        var entries = new List<Entry> { new(ClassicButtonName, scenes.Game), new(LevelsButtonName, scenes.level) };
-        if (runtime.Scenes.Contains(GameScenes.InsectDefence)) entries.Add(new(InsectsButtonName, scenes.Cater));
-        if (runtime.Scenes.Contains(GameScenes.FrameChallenge))
-        {
-            entries.Add(new(FrameButtonName, () =>
-            {
-                runtime.LoadScene(GameScenes.FrameChallenge);
-                runtime.Clock.TimeScale = 1;
-            }));
-        }
+        var entries = modes.Select(mode => new Entry(mode.Home.Caption, mode.Home.Press(scenes))).ToList();
         entries.Add(new(SettingsButtonName, openSettings));
         entries.Add(new(QuitButtonName, runtime.RequestQuit));
         return entries;

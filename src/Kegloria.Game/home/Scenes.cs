@@ -70,7 +70,8 @@ public class Scenes : Behaviour
         minui.SetActive(true);
     }
 
-    private void Load(int index)
+    /// <summary>Loads scene <paramref name="index"/> with time running, as every menu change does.</summary>
+    public void Load(int index)
     {
         Runtime.LoadScene(index);
         Runtime.Clock.TimeScale = 1;

@@ -15,7 +15,8 @@ namespace Kegloria.Game.lane;
 /// The lane's reactions, read off the scoreboard, the ball and the pins (never the launcher's
 /// workings), so that they cannot hold up a roll: dust off the deck where the ball meets the pins; a
 /// big "STRIKE" or "SPARE" with a burst and a sting once the roll's count clears the rack; a split
-/// named once the pins have settled ("SPLIT 7-10"); "GUTTER" when the ball drops into a gutter.
+/// named once the pins have settled ("SPLIT 7-10"); "GUTTER" when the ball went into a gutter before
+/// it reached the pins and leaves the deck with no pin down.
 /// </summary>
 public sealed class Celebration : Behaviour
 {
@@ -86,15 +87,16 @@ public sealed class Celebration : Behaviour
         var board = UI.insat;
         var roll = board.count;
         if (roll is < 1 or > UI.RollSlots) return;
-        WatchBall(roll);
+        WatchBall(board, roll);
         WatchMark(board, roll);
     }
 
-    private void WatchBall(int roll)
+    private void WatchBall(UI board, int roll)
     {
         if (GameSession.Of(Runtime).LatestBall is not { IsDestroyed: false } ball) return;
         var p = ball.Transform.Position;
-        if (ball.InGutter && _gutterRoll != roll)
+        // A ball that drops off the deck among the pins, or topples one from the gutter, is no gutter ball.
+        if (_gutterRoll != roll && ball.InGutter && ball.GutterEntryX < HeadPinX && p.X > PitX && board.Roll(roll - 1) == 0)
         {
             _gutterRoll = roll;
             Show("GUTTER", new Color(210, 214, 230));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Physics;
+using Kegloria.Game.record;
 
 namespace Kegloria.Game.launcher;
 
@@ -22,6 +23,7 @@ public abstract partial class BallLauncher
     /// <summary>Left-curve control: the first press selects the left curve, the next switches it off.</summary>
     public void left()
     {
+        NoteCurve(CurveSide.Left);
         unmber = 1;
         leftimage.SetActive(true);
         rightimage.SetActive(false);
@@ -40,6 +42,7 @@ public abstract partial class BallLauncher
     /// <summary>Right-curve control, the mirror image of <see cref="left"/>.</summary>
     public void right()
     {
+        NoteCurve(CurveSide.Right);
         unmber = 2;
         rightimage.SetActive(true);
         leftimage.SetActive(false);

@@ -50,5 +50,5 @@ public abstract partial class BallLauncher
         }
     }
 
-    private bool IsSparedCaterRack(Engine.Core.SceneObject rack) => _rules.HonoursCaterTag && rack.Tag == "cater";
+    private bool IsSparedCaterRack(Engine.Core.SceneObject rack) => Rules.HonoursCaterTag && rack.Tag == "cater";
 }

@@ -20,7 +20,6 @@ public abstract partial class BallLauncher : BowL
 {
     private const float CameraHandOverX = 50f;
 
-    private readonly LauncherRules _rules;
 
     public Transform pos = null!;
     public Transform pos1 = null!;
@@ -30,7 +29,7 @@ public abstract partial class BallLauncher : BowL
     public int ScrollBgm1;
     private float startTime;
     public Slider lt = null!;
-    private readonly float Maxtime;
+    private float Maxtime => Rules.Maxtime;
     private float currenttime;
     private bool isholding;
     public SceneObject ba = null!;
@@ -46,11 +45,10 @@ public abstract partial class BallLauncher : BowL
     private float checktime;
     private Vector3 lastposx;
 
-    protected BallLauncher(LauncherRules rules)
-    {
-        _rules = rules;
-        Maxtime = rules.Maxtime;
-    }
+    protected BallLauncher(LauncherRules rules) => Rules = rules;
+
+    /// <summary>The launcher's own constants unless its scene's mode gives others, before its first frame.</summary>
+    public LauncherRules Rules { get; set; }
 
     /// <summary>The ball rolling now, if any.</summary>
     public SceneObject? RollingBall => clone is { IsDestroyed: false } ? clone : null;
@@ -68,7 +66,7 @@ public abstract partial class BallLauncher : BowL
     {
         ba.SetActive(false);
         cc1();
-        if (_rules.LogsStart) Log.Info("lastposx" + lastposx.ToString(null, CultureInfo.InvariantCulture));
+        if (Rules.LogsStart) Log.Info("lastposx" + lastposx.ToString(null, CultureInfo.InvariantCulture));
         cam.SetActive(false);
         leftimage.SetActive(false);
         rightimage.SetActive(false);
@@ -104,6 +102,7 @@ public abstract partial class BallLauncher : BowL
         currenttime = 0;
         Freeze();
         ba.SetActive(true);
+        NotePress();
     }
 
     /// <summary>Throw control let go under the pause panel: the charge is called off, the bar empty
@@ -124,6 +123,7 @@ public abstract partial class BallLauncher : BowL
         Schedule(nameof(cc), 0.25f);
         F.SetActive(false);
         Y = true;
+        NoteRelease();
     }
 
     /// <summary>The throw: a new ball at the spawn point, pushed along the aim by a force that grows
@@ -136,8 +136,9 @@ public abstract partial class BallLauncher : BowL
         var body = thrown.GetRequiredComponent<Rigidbody>();
         body.UseGravity = false;
         thrown.Transform.SetParent(pos, keepWorld: true);
-        force = _rules.ForceFor(Clock.Time - startTime);
+        force = Rules.ForceFor(Clock.Time - startTime);
         body.AddImpulse(firepos.Forward * force);
+        NoteThrow(force, firepos.EulerAngles.Y);
         thrown.Transform.SetParent(null, keepWorld: true);
         body.UseGravity = true;
         isholding = false;
@@ -191,7 +192,7 @@ public abstract partial class BallLauncher : BowL
     private void StopBall(SceneObject rolling)
     {
         cam.SetActive(false);
-        if (_rules.OpensDoor)
+        if (Rules.OpensDoor)
         {
             door.SetBool("Open", true);
             door.SetBool("Close", false);
@@ -200,6 +201,7 @@ public abstract partial class BallLauncher : BowL
         clone = null;
         F.SetActive(true);
         ClearCurve();
+        NoteStop();
         AfterStop();
     }
 

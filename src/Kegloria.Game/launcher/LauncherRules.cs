@@ -6,7 +6,9 @@ namespace Kegloria.Game.launcher;
 /// <param name="LogsStart">Writes the "lastposx" line before its first frame.</param>
 /// <param name="OpensDoor">Lifts the lane door when a ball has stopped.</param>
 /// <param name="HonoursCaterTag">A rack tagged "cater" is neither turned nor cleared of fallen pins.</param>
-public sealed record LauncherRules(float Maxtime, float MinimumHold, bool LogsStart, bool OpensDoor, bool HonoursCaterTag)
+/// <param name="EndsLevels">Each frame is a challenge level: the classic launcher shows the level-end
+/// panel when it is over.</param>
+public sealed record LauncherRules(float Maxtime, float MinimumHold, bool LogsStart, bool OpensDoor, bool HonoursCaterTag, bool EndsLevels = false)
 {
     public const float MaximumHold = 4f;
     public const float ForcePerSecond = 350f;

@@ -29,38 +29,38 @@ public partial class UI
     public Text? ten1 { get => _rollLabels[19]; set => _rollLabels[19] = value; }
     public Text? ten2 { get => _rollLabels[20]; set => _rollLabels[20] = value; }
 
-    public int Fs { get => _rolls[0]; set => _rolls[0] = value; }
-    public int Fs1 { get => _rolls[1]; set => _rolls[1] = value; }
-    public int Fs2 { get => _rolls[2]; set => _rolls[2] = value; }
-    public int Fs3 { get => _rolls[3]; set => _rolls[3] = value; }
-    public int Fs4 { get => _rolls[4]; set => _rolls[4] = value; }
-    public int Fs5 { get => _rolls[5]; set => _rolls[5] = value; }
-    public int Fs6 { get => _rolls[6]; set => _rolls[6] = value; }
-    public int Fs7 { get => _rolls[7]; set => _rolls[7] = value; }
-    public int Fs8 { get => _rolls[8]; set => _rolls[8] = value; }
-    public int Fs9 { get => _rolls[9]; set => _rolls[9] = value; }
-    public int Fs10 { get => _rolls[10]; set => _rolls[10] = value; }
-    public int Fs11 { get => _rolls[11]; set => _rolls[11] = value; }
-    public int Fs12 { get => _rolls[12]; set => _rolls[12] = value; }
-    public int Fs13 { get => _rolls[13]; set => _rolls[13] = value; }
-    public int Fs14 { get => _rolls[14]; set => _rolls[14] = value; }
-    public int Fs15 { get => _rolls[15]; set => _rolls[15] = value; }
-    public int Fs16 { get => _rolls[16]; set => _rolls[16] = value; }
-    public int Fs17 { get => _rolls[17]; set => _rolls[17] = value; }
-    public int Fs18 { get => _rolls[18]; set => _rolls[18] = value; }
-    public int Fs19 { get => _rolls[19]; set => _rolls[19] = value; }
-    public int Fs20 { get => _rolls[20]; set => _rolls[20] = value; }
+    public int Fs { get => Card.Roll(0); set => Card.SetRoll(0, value); }
+    public int Fs1 { get => Card.Roll(1); set => Card.SetRoll(1, value); }
+    public int Fs2 { get => Card.Roll(2); set => Card.SetRoll(2, value); }
+    public int Fs3 { get => Card.Roll(3); set => Card.SetRoll(3, value); }
+    public int Fs4 { get => Card.Roll(4); set => Card.SetRoll(4, value); }
+    public int Fs5 { get => Card.Roll(5); set => Card.SetRoll(5, value); }
+    public int Fs6 { get => Card.Roll(6); set => Card.SetRoll(6, value); }
+    public int Fs7 { get => Card.Roll(7); set => Card.SetRoll(7, value); }
+    public int Fs8 { get => Card.Roll(8); set => Card.SetRoll(8, value); }
+    public int Fs9 { get => Card.Roll(9); set => Card.SetRoll(9, value); }
+    public int Fs10 { get => Card.Roll(10); set => Card.SetRoll(10, value); }
+    public int Fs11 { get => Card.Roll(11); set => Card.SetRoll(11, value); }
+    public int Fs12 { get => Card.Roll(12); set => Card.SetRoll(12, value); }
+    public int Fs13 { get => Card.Roll(13); set => Card.SetRoll(13, value); }
+    public int Fs14 { get => Card.Roll(14); set => Card.SetRoll(14, value); }
+    public int Fs15 { get => Card.Roll(15); set => Card.SetRoll(15, value); }
+    public int Fs16 { get => Card.Roll(16); set => Card.SetRoll(16, value); }
+    public int Fs17 { get => Card.Roll(17); set => Card.SetRoll(17, value); }
+    public int Fs18 { get => Card.Roll(18); set => Card.SetRoll(18, value); }
+    public int Fs19 { get => Card.Roll(19); set => Card.SetRoll(19, value); }
+    public int Fs20 { get => Card.Roll(20); set => Card.SetRoll(20, value); }
 
-    public int A { get => _totals[0]; set => _totals[0] = value; }
-    public int A1 { get => _totals[1]; set => _totals[1] = value; }
-    public int A2 { get => _totals[2]; set => _totals[2] = value; }
-    public int A3 { get => _totals[3]; set => _totals[3] = value; }
-    public int A4 { get => _totals[4]; set => _totals[4] = value; }
-    public int A5 { get => _totals[5]; set => _totals[5] = value; }
-    public int A6 { get => _totals[6]; set => _totals[6] = value; }
-    public int A7 { get => _totals[7]; set => _totals[7] = value; }
-    public int A8 { get => _totals[8]; set => _totals[8] = value; }
-    public int A9 { get => _totals[9]; set => _totals[9] = value; }
+    public int A { get => Card.Total(0); set => Card.SetTotal(0, value); }
+    public int A1 { get => Card.Total(1); set => Card.SetTotal(1, value); }
+    public int A2 { get => Card.Total(2); set => Card.SetTotal(2, value); }
+    public int A3 { get => Card.Total(3); set => Card.SetTotal(3, value); }
+    public int A4 { get => Card.Total(4); set => Card.SetTotal(4, value); }
+    public int A5 { get => Card.Total(5); set => Card.SetTotal(5, value); }
+    public int A6 { get => Card.Total(6); set => Card.SetTotal(6, value); }
+    public int A7 { get => Card.Total(7); set => Card.SetTotal(7, value); }
+    public int A8 { get => Card.Total(8); set => Card.SetTotal(8, value); }
+    public int A9 { get => Card.Total(9); set => Card.SetTotal(9, value); }
 
     public Text? a { get => _totalLabels[0]; set => _totalLabels[0] = value; }
     public Text? a1 { get => _totalLabels[1]; set => _totalLabels[1] = value; }

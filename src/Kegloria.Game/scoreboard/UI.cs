@@ -3,18 +3,20 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.UI;
 using System.Collections.Frozen;
 using Kegloria.Game.session;
+using Kegloria.Game.record;
 
 namespace Kegloria.Game.scoreboard;
 
 /// <summary>
-/// The scoreboard and the record of the game in progress: the pins of the 21 roll slots, the roll
-/// counter, the running frame totals, their labels and markers, and the pause and end panels.
-/// Frame k's rolls are slots 2k-2 and 2k-1; the tenth frame has slots 18, 19 and 20.
+/// The scoreboard: the view of the game's <see cref="Record"/> (the pins of the 21 roll slots, the
+/// roll counter, the running frame totals) in its labels and markers, the scoring rules that write the
+/// record, and the pause and end panels. Frame k's rolls are slots 2k-2 and 2k-1; the tenth frame has
+/// slots 18, 19 and 20.
 /// </summary>
 public partial class UI : Behaviour
 {
-    public const int RollSlots = 21;
-    public const int Frames = 10;
+    public const int RollSlots = PlayerGame.RollSlots;
+    public const int Frames = PlayerGame.Frames;
 
     /// <summary>The scoreboard made last, kept by the session of the game running on this thread.</summary>
     private static UI? _insat { get => GameSession.Current.Scoreboard; set => GameSession.Current.Scoreboard = value; }
@@ -22,9 +24,7 @@ public partial class UI : Behaviour
     // Rolls whose operations also write a log line, with that line.
     private static readonly FrozenDictionary<int, string> RollLogLines = new Dictionary<int, string> { [1] = "2", [4] = "5", [8] = "9" }.ToFrozenDictionary();
 
-    private readonly int[] _rolls = new int[RollSlots];
     private readonly Text?[] _rollLabels = new Text?[RollSlots];
-    private readonly int[] _totals = new int[Frames];
     private readonly Text?[] _totalLabels = new Text?[Frames];
     private readonly SceneObject?[] _markers = new SceneObject?[Frames];
 
@@ -34,9 +34,14 @@ public partial class UI : Behaviour
     /// <summary>True while a scoreboard exists (for hosts that report on any scene).</summary>
     public static bool HasInstance => _insat is { IsDestroyed: false };
 
+    /// <summary>The game this scoreboard scores and shows.</summary>
+    public GameRecord Record { get; } = GameRecord.Single();
+
+    /// <summary>The card of the player whose turn it is.</summary>
+    private PlayerGame Card => Record.Current;
 
     /// <summary>Roll counter: 0 before the first throw, n while roll n is under way.</summary>
-    public int count;
+    public int count { get => Card.Count; set => Card.Count = value; }
 
     public SceneObject TC = null!;
     public SceneObject over = null!;
@@ -49,12 +54,12 @@ public partial class UI : Behaviour
     private float _resumeScale = 1;
 
     /// <summary>Pins of roll slot <paramref name="slot"/> (0-based).</summary>
-    public int Roll(int slot) => _rolls[slot];
+    public int Roll(int slot) => Card.Roll(slot);
 
-    public void SetRoll(int slot, int pins) => _rolls[slot] = pins;
+    public void SetRoll(int slot, int pins) => Card.SetRoll(slot, pins);
 
     /// <summary>Cumulative total after frame <paramref name="frame"/> (0-based).</summary>
-    public int Total(int frame) => _totals[frame];
+    public int Total(int frame) => Card.Total(frame);
 
     public Text? RollLabel(int slot) => _rollLabels[slot];
 
@@ -68,7 +73,13 @@ public partial class UI : Behaviour
 
     public void SetMarker(int frame, SceneObject? marker) => _markers[frame] = marker;
 
-    protected override void OnCreated() => _insat = this;
+    protected override void OnCreated()
+    {
+        _insat = this;
+        Card.RollCredited += ShowRoll;
+        Card.FrameScored += ShowFrame;
+        Card.FrameCleared += ShowCleared;
+    }
 
     protected override void OnFirstFrame()
     {
@@ -79,13 +90,12 @@ public partial class UI : Behaviour
 
     protected override void OnAfterFrame() => Bz();
 
-    /// <summary>Adds <paramref name="pins"/> to roll <paramref name="rollNumber"/> (1..21) and shows the
-    /// new value; the shared body of the roll operations.</summary>
+    /// <summary>Adds <paramref name="pins"/> to roll <paramref name="rollNumber"/> (1..21); the shared
+    /// body of the roll operations.</summary>
     public void AddToRoll(int rollNumber, int pins)
     {
         var slot = rollNumber - 1;
-        _rolls[slot] += pins;
-        Show(_rollLabels[slot], _rolls[slot]);
+        Card.Credit(slot, pins);
         if (RollLogLines.TryGetValue(slot, out var line)) Log.Info(line);
     }
 
@@ -95,53 +105,30 @@ public partial class UI : Behaviour
         for (var frame = 0; frame < Frames && rollCounter >= 2 * frame + 1; frame++) FrameTotal(frame);
     }
 
-    /// <summary>Recomputes frame <paramref name="frame"/> (0-based) from the roll values; later rules
-    /// overwrite earlier ones, so a strike (which also adds up to ten) ends as "X".</summary>
-    public void FrameTotal(int frame)
-    {
-        if (frame == Frames - 1)
-        {
-            TenthFrameTotal();
-            return;
-        }
-        var first = 2 * frame;
-        int r1 = _rolls[first], r2 = _rolls[first + 1], b1 = _rolls[first + 2], b2 = _rolls[first + 3];
-        // After a strike followed by a strike the bonus is the frame after next's first roll; the
-        // tenth frame has no skipped slot, so for frame 9 that is roll 20.
-        var b3 = frame == Frames - 2 ? _rolls[19] : _rolls[first + 4];
-        var previous = frame == 0 ? 0 : _totals[frame - 1];
-        var firstLabel = _rollLabels[first];
-        var secondLabel = _rollLabels[first + 1];
+    /// <summary>Recomputes frame <paramref name="frame"/> (0-based) from the roll values.</summary>
+    public void FrameTotal(int frame) => FrameScoring.Score(Card, frame);
 
-        if (r1 + r2 <= 9) SetTotal(frame, previous + r1 + r2);
-        if (r1 + r2 == 10)
-        {
-            SetTotal(frame, previous + 10 + b1);
-            Show(secondLabel, "/");
-        }
-        if (r1 >= 10)
-        {
-            if (b1 <= 9) SetTotal(frame, previous + r1 + b1 + b2);
-            else if (b1 == 10) SetTotal(frame, previous + r1 + 10 + b3);
-            else return;
-            Show(secondLabel, "X");
-            Show(firstLabel, "");
-        }
+    /// <summary>Puts frame <paramref name="frame"/> (0-based) back to before its first roll, to be
+    /// played again: its rolls, labels and total label 0, the counter on the roll before it.</summary>
+    public void ClearFrame(int frame) => Card.ClearFrame(frame);
+
+    private void ShowRoll(int slot) => Show(_rollLabels[slot], Card.Roll(slot));
+
+    // A strike shows as "X" on the frame's second box with the first left empty, a spare as "/".
+    private void ShowFrame(int frame)
+    {
+        Show(_totalLabels[frame], Card.Total(frame));
+        var mark = Card.Mark(frame);
+        if (mark == FrameMark.None) return;
+        Show(_rollLabels[2 * frame + 1], mark == FrameMark.Strike ? "X" : "/");
+        if (mark == FrameMark.Strike) Show(_rollLabels[2 * frame], "");
     }
 
-    private void TenthFrameTotal()
+    private void ShowCleared(int frame)
     {
-        int r1 = _rolls[18], r2 = _rolls[19], r3 = _rolls[20];
-        var previous = _totals[8];
-        if (r1 + r2 <= 9) SetTotal(9, previous + r1 + r2);
-        if (r1 + r2 == 10) SetTotal(9, previous + 10 + r3);
-        if (r1 > 9 || r2 > 9) SetTotal(9, previous + r1 + r2 + r3);
-    }
-
-    private void SetTotal(int frame, int total)
-    {
-        _totals[frame] = total;
-        Show(_totalLabels[frame], total);
+        Show(_totalLabels[frame], "0");
+        Show(_rollLabels[2 * frame], "0");
+        Show(_rollLabels[2 * frame + 1], "0");
     }
 
     /// <summary>Writes the final total into the end panel's label.</summary>

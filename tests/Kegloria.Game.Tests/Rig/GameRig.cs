@@ -6,6 +6,7 @@ using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.input;
 using Kegloria.Game.session;
+using Kegloria.Game.modes;
 
 namespace Kegloria.Game.Tests.Rig;
 
@@ -18,8 +19,11 @@ namespace Kegloria.Game.Tests.Rig;
 /// </summary>
 internal sealed class GameRig
 {
-    public GameRig(SceneCatalogue scenes, HeadlessOptions? options = null)
+    private readonly ModeCatalogue _modes;
+
+    public GameRig(SceneCatalogue scenes, HeadlessOptions? options = null, ModeCatalogue? modes = null)
     {
+        _modes = modes ?? ModeCatalogue.Game;
         Host = new HeadlessHost(scenes, (options ?? new HeadlessOptions { AssetsFolder = AssetsFolder }) with { Session = Session });
         // Not given back: the test's thread is this game's until the next rig enters.
         _ = Runtime.Enter();
@@ -30,9 +34,9 @@ internal sealed class GameRig
     /// <summary>The repository's assets, ad settings included.</summary>
     public static string AssetsFolder { get; } = FindAssets();
 
-    /// <summary>The game's own scenes; nothing loaded yet.</summary>
-    public static GameRig Game(long seed = 1, HeadlessOptions? options = null) =>
-        new(GameHooks.CreateScenes(), (options ?? new HeadlessOptions()) with { Seed = seed });
+    /// <summary>The game's own scenes, or those of <paramref name="modes"/>; nothing loaded yet.</summary>
+    public static GameRig Game(long seed = 1, HeadlessOptions? options = null, ModeCatalogue? modes = null) =>
+        new((modes ?? ModeCatalogue.Game).CreateScenes(), (options ?? new HeadlessOptions()) with { Seed = seed }, modes);
 
     /// <summary>A one-scene game at build index 0 that <paramref name="build"/> fills, loaded.</summary>
     public static GameRig Scene(Action<Runtime> build, HeadlessOptions? options = null)
@@ -62,7 +66,7 @@ internal sealed class GameRig
     /// <summary>A bot that plays through the on-screen controls, as --autoplay does.</summary>
     public GameRig Autoplay()
     {
-        GameHooks.EnableAutoplay(Runtime);
+        _modes.EnableAutoplay(Runtime);
         return this;
     }
 

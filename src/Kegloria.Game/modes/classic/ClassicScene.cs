@@ -25,18 +25,18 @@ public static class ClassicScene
 {
     public sealed record LaneParts(ScoreboardCanvas.Parts Board, Rigidbody Hand);
 
-    public static void Build(Runtime runtime)
+    public static void Build(Runtime runtime, GameMode mode)
     {
-        var (launcher, parts) = BuildLane<ball1>(runtime);
+        var (launcher, parts) = BuildLane<ball1>(runtime, mode);
         launcher.rb1 = parts.Hand;
         launcher.scrollbar = parts.Board.Scrollbar;
         FinishLane(runtime, parts, GameScenes.Classic);
     }
 
-    /// <summary>The lane set with a launcher whose own fields the scene then fits, and a scoreboard of
-    /// the first <paramref name="frames"/> frames; the scene adds its own panels, then calls
-    /// <see cref="FinishLane"/>.</summary>
-    public static (TLauncher Launcher, LaneParts Parts) BuildLane<TLauncher>(Runtime runtime, int frames = UI.Frames) where TLauncher : BallLauncher, new()
+    /// <summary>The lane set with a launcher that throws by <paramref name="mode"/>'s rules, whose own
+    /// fields the scene then fits, and a scoreboard of the first <paramref name="frames"/> frames; the
+    /// scene adds its own panels, then calls <see cref="FinishLane"/>.</summary>
+    public static (TLauncher Launcher, LaneParts Parts) BuildLane<TLauncher>(Runtime runtime, GameMode mode, int frames = UI.Frames) where TLauncher : BallLauncher, new()
     {
         PhysicsTuning.ApplyTo(runtime.Physics);
         runtime.CreateObject("music").AddComponent<MusicStart>();
@@ -65,6 +65,7 @@ public static class ClassicScene
 
         var board = ScoreboardCanvas.Build(runtime, frames, wide: true);
         var launcher = LauncherRig.AddLauncher<TLauncher>(runtime, spots, follow, campos);
+        mode.Fit(launcher);
         launcher.door = door;
 
         BuildControls(runtime, board, launcher, aim, animation);
@@ -133,7 +134,7 @@ public static class ClassicScene
         var door = runtime.CreateObject("door");
         var width = LaneGeometry.InnerLeftWallZ - LaneGeometry.InnerRightWallZ;
         door.Transform.Position = new Vector3(LaneGeometry.PitX + 1.5f, 2f, LaneGeometry.CentreZ);
-        door.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.3f, 4f, width), Material = AlleyLook.Plain(new Color(30, 34, 48), 0f) });
+        door.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.3f, 4f, width), Material = AlleyLook.Curtain() });
         var animator = door.AddComponent<Animator>();
         door.AddComponent<DoorLift>();
         return animator;

@@ -4,20 +4,21 @@ using Kegloria.Engine.Physics;
 using Kegloria.Engine.UI;
 using Kegloria.Game.launcher;
 using Kegloria.Game.scoreboard;
-using Kegloria.Game.state;
 
 namespace Kegloria.Game.modes.classic;
 
 /// <summary>
 /// The classic launcher: after each roll it refreshes the scoreboard's markers, puts up racks, skips
-/// the second roll after a strike, scrolls the scoreboard and ends the game after the last roll; in
-/// a challenge level (game state <c>scenes</c> 1) it also shows the level-end panel.
+/// the second roll after a strike, scrolls the scoreboard and ends the game after the last roll; built
+/// for the challenge levels (its <see cref="BallLauncher.Rules"/> end levels) it also shows the
+/// level-end panel.
 /// </summary>
 public class ball1 : BallLauncher
 {
     private const float ScrollStep = 0.143f;
 
-    private static readonly LauncherRules Rules = new(Maxtime: 3, MinimumHold: 1.5f, LogsStart: true, OpensDoor: true, HonoursCaterTag: true);
+    /// <summary>The constants this launcher throws by.</summary>
+    public static readonly LauncherRules Defaults = new(Maxtime: 3, MinimumHold: 1.5f, LogsStart: true, OpensDoor: true, HonoursCaterTag: true);
 
     public Scrollbar scrollbar = null!;
     public float scrollSpeed = 0.1f;
@@ -28,13 +29,13 @@ public class ball1 : BallLauncher
     public SceneObject? nextleve;
     public SceneObject? nextleve1;
 
-    public ball1() : base(Rules) { }
+    public ball1() : base(Defaults) { }
 
     protected override Rigidbody Hand => rb1;
 
     protected override void OnStart()
     {
-        if (Music.scenes == 1) Obstaclover?.SetActive(false);
+        if (Rules.EndsLevels) Obstaclover?.SetActive(false);
         scrollbar.Value = 0;
     }
 
@@ -42,7 +43,7 @@ public class ball1 : BallLauncher
     {
         UI.insat.Bz();
         UI.insat.bz = true;
-        if (Music.scenes == 1) LevelEnd();
+        if (Rules.EndsLevels) LevelEnd();
         AfterRoll();
     }
 

@@ -9,9 +9,9 @@ namespace Kegloria.Game.modes.framechallenge;
 /// </summary>
 public static class FrameChallengeScene
 {
-    public static void Build(Runtime runtime)
+    public static void Build(Runtime runtime, GameMode mode)
     {
-        var (launcher, parts) = ClassicScene.BuildLane<Level>(runtime);
+        var (launcher, parts) = ClassicScene.BuildLane<Level>(runtime, mode);
         launcher.rib = parts.Hand;
         runtime.CreateObject("scoreboard follow").AddComponent<ScoreboardFollow>().scrollbar = parts.Board.Scrollbar;
         LevelOverPanel.Build(runtime, parts.Board, launcher);

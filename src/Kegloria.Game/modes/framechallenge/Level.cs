@@ -16,7 +16,8 @@ namespace Kegloria.Game.modes.framechallenge;
 /// </summary>
 public class Level : BallLauncher
 {
-    private static readonly LauncherRules Rules = new(Maxtime: 2, MinimumHold: 2, LogsStart: false, OpensDoor: true, HonoursCaterTag: false);
+    /// <summary>The constants this launcher throws by.</summary>
+    public static readonly LauncherRules Defaults = new(Maxtime: 2, MinimumHold: 2, LogsStart: false, OpensDoor: true, HonoursCaterTag: false);
 
     public SceneObject levelover = null!;
     public SceneObject gameover = null!;
@@ -27,7 +28,7 @@ public class Level : BallLauncher
     public Transform? player;
     public Transform? player1;
 
-    public Level() : base(Rules) { }
+    public Level() : base(Defaults) { }
 
     protected override Rigidbody Hand => rib;
 
@@ -107,20 +108,9 @@ public class Level : BallLauncher
     private void ReplayFailedFrame(UI board)
     {
         if (FailedFrame(board) is not { } failed) return;
-        var first = 2 * failed.Frame;
-        board.count = first;
-        board.SetRoll(first, 0);
-        board.SetRoll(first + 1, 0);
-        SetZero(board.TotalLabel(failed.Frame));
-        SetZero(board.RollLabel(first));
-        SetZero(board.RollLabel(first + 1));
+        board.ClearFrame(failed.Frame);
         if (failed.Frame < UI.Frames - 1) board.Marker(failed.Frame + 1)?.SetActive(false);
         else NewRack(1f);
-    }
-
-    private static void SetZero(Text? label)
-    {
-        if (label is not null) label.Content = "0";
     }
 
     // The bonus roll has stopped: the run is over, with no further throw.

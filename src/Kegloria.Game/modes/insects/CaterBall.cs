@@ -10,11 +10,12 @@ namespace Kegloria.Game.modes.insects;
 /// </summary>
 public class CaterBall : BallLauncher
 {
-    private static readonly LauncherRules Rules = new(Maxtime: 3, MinimumHold: 1.5f, LogsStart: true, OpensDoor: false, HonoursCaterTag: true);
+    /// <summary>The constants this launcher throws by.</summary>
+    public static readonly LauncherRules Defaults = new(Maxtime: 3, MinimumHold: 1.5f, LogsStart: true, OpensDoor: false, HonoursCaterTag: true);
 
     public Rigidbody rb1 = null!;
 
-    public CaterBall() : base(Rules) { }
+    public CaterBall() : base(Defaults) { }
 
     protected override Rigidbody Hand => rb1;
 

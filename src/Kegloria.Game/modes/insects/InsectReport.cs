@@ -1,13 +1,20 @@
 using Kegloria.Engine.Core;
+using Kegloria.Game.scoreboard;
 
 namespace Kegloria.Game.modes.insects;
 
-/// <summary>The insect defence's part of a --report: the base's hit points (label and bar), the
-/// insects by fate, and what the scene holds of bullets and physics bodies.</summary>
-internal static class InsectReport
+/// <summary>The insect defence's part of a --report: the scoreboard, then the base's hit points (label
+/// and bar), the insects by fate, and what the scene holds of bullets and physics bodies.</summary>
+public static class InsectReport
 {
+    public static void Add(Runtime runtime, IDictionary<string, object?> report)
+    {
+        ScoreboardReport.Add(runtime, report);
+        if (Of(runtime) is { } insects) report["insect_defence"] = insects;
+    }
+
     /// <summary>Null when the scene has no defended base.</summary>
-    public static Dictionary<string, object?>? Of(Runtime runtime)
+    private static Dictionary<string, object?>? Of(Runtime runtime)
     {
         if (runtime.FindObjectOfType<CaterUI>() is not { } defended) return null;
         var tally = runtime.FindObjectOfType<InsectTally>();

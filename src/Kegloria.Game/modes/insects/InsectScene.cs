@@ -19,7 +19,7 @@ namespace Kegloria.Game.modes.insects;
 /// </summary>
 public static class InsectScene
 {
-    public static void Build(Runtime runtime)
+    public static void Build(Runtime runtime, GameMode mode)
     {
         PhysicsTuning.ApplyTo(runtime.Physics);
         runtime.CreateObject("music").AddComponent<MusicStart>();
@@ -40,7 +40,7 @@ public static class InsectScene
         var bullet = BulletTemplate.Create();
         var gun = InsectRigs.BuildGun(runtime, bullet);
         var sentry = InsectRigs.BuildSentry(runtime, bullet);
-        var (launcher, aim) = BuildLauncher(runtime, follow, campos);
+        var (launcher, aim) = BuildLauncher(runtime, mode, follow, campos);
 
         var tally = runtime.CreateObject("tally").AddComponent<InsectTally>();
         tally.spawner = spawner;
@@ -89,7 +89,7 @@ public static class InsectScene
         return spawner;
     }
 
-    private static (CaterBall Launcher, FieldAim Aim) BuildLauncher(Runtime runtime, SceneObject follow, SceneObject campos)
+    private static (CaterBall Launcher, FieldAim Aim) BuildLauncher(Runtime runtime, GameMode mode, SceneObject follow, SceneObject campos)
     {
         var spots = LauncherRig.BuildSpots(runtime, BallSpawn, RackSpawn);
         var aim = runtime.CreateObject("aim sweep").AddComponent<FieldAim>();
@@ -104,6 +104,7 @@ public static class InsectScene
         hand.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(2.4f, 2.5f, 2.4f), Offset = new Vector3(0, -2.2f, 0), Color = new Color(70, 74, 92) });
 
         var launcher = LauncherRig.AddLauncher<CaterBall>(runtime, spots, follow, campos);
+        mode.Fit(launcher);
         launcher.rb1 = body;
         return (launcher, aim);
     }

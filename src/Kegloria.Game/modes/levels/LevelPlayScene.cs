@@ -29,9 +29,9 @@ public static class LevelPlayScene
     private const float EndPanelTop = 140;
     private static readonly Vector2 StarCell = new(52, 52);
 
-    public static void Build(Runtime runtime)
+    public static void Build(Runtime runtime, GameMode mode)
     {
-        var (launcher, parts) = ClassicScene.BuildLane<ball1>(runtime, frames: 1);
+        var (launcher, parts) = ClassicScene.BuildLane<ball1>(runtime, mode, frames: 1);
         launcher.rb1 = parts.Hand;
         launcher.scrollbar = parts.Board.Scrollbar;
         var board = parts.Board;

@@ -91,14 +91,7 @@ public partial class loading : Behaviour
     /// <summary>Retry: the frame's rolls, labels and counter back to the start, time running.</summary>
     public void CX()
     {
-        var board = UI.insat;
-        board.Fs = 0;
-        board.Fs1 = 0;
-        foreach (var label in new[] { board.one, board.one1, board.a })
-        {
-            if (label is not null) label.Content = "0";
-        }
-        board.count = 0;
+        UI.insat.ClearFrame(0);
         Runtime.Clock.TimeScale = 1;
     }
 

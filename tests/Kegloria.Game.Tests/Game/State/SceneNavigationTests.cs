@@ -6,6 +6,9 @@ using Kegloria.Game.home;
 using Kegloria.Game.state;
 using Kegloria.Game.Tests.Rig;
 using Menus = Kegloria.Game.home.Scenes;
+using Kegloria.Game.modes.levels;
+using Kegloria.Game.modes.framechallenge;
+using Kegloria.Game.modes.classic;
 
 namespace Kegloria.Game.Tests.Game.State;
 
@@ -182,10 +185,10 @@ public class SceneNavigationTests
     {
         var focus = _bed.Runtime.Components<ui.FocusGroup>().First(g => g.SceneObject.ActiveInHierarchy);
         var names = focus.Items.Select(b => b.SceneObject.Name).ToArray();
-        Assert.Equal(_bed.Runtime.Scenes.Contains(GameScenes.FrameChallenge), names.Contains(HomeScene.FrameButtonName));
-        Assert.Equal(HomeScene.ClassicButtonName, focus.Focused!.SceneObject.Name);
+        Assert.Equal(_bed.Runtime.Scenes.Contains(GameScenes.FrameChallenge), names.Contains(FrameChallengeMode.Caption));
+        Assert.Equal(ClassicMode.Caption, focus.Focused!.SceneObject.Name);
         _bed.Tap(Key.Down);
-        Assert.Equal(HomeScene.LevelsButtonName, focus.Focused!.SceneObject.Name);
+        Assert.Equal(LevelsMode.Caption, focus.Focused!.SceneObject.Name);
         _bed.Tap(Key.Enter);
         Assert.True(Menu.Tishi.ActiveSelf, $"frame {_bed.Frame}: Enter on Challenge levels shows the hint");
         _bed.Tap(Key.Escape);

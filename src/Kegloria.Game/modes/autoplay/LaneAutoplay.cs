@@ -1,0 +1,142 @@
+using Kegloria.Engine.Input;
+using Kegloria.Game.launcher;
+using Kegloria.Game.modes.classic;
+using Kegloria.Game.pins;
+using Kegloria.Game.scoreboard;
+
+using Kegloria.Game.input;
+
+namespace Kegloria.Game.modes.autoplay;
+
+/// <summary>
+/// Plays a lane as a player would: waits for the rack, releases the aim near a chosen yaw, holds the
+/// throw for a chosen time and sometimes curves the rolling ball. Every choice comes from the run's
+/// seeded generator, so a seed replays the same game. While the game is over or paused it lets go of
+/// the throw; a mode with a panel of its own over the lane hands it in to <see cref="Play"/>.
+/// </summary>
+public sealed class LaneAutoplay
+{
+    private enum Phase { Waiting, Aiming, Holding, Rolling }
+
+    /// <summary>Frames the bot reads a panel over the lane before it answers it.</summary>
+    public const int PanelPause = 45;
+
+    private readonly Autoplay _hands;
+    private Phase _phase;
+    private int _frames;
+    private int _waitFrames;
+    private float _targetYaw;
+    private int _holdFrames;
+    private InputAction? _curve;
+    private int _curveFrame;
+
+    internal LaneAutoplay(Autoplay hands) => _hands = hands;
+
+    /// <summary>The autoplay of a lane with no panel of its mode's own.</summary>
+    public static Action Plain(Autoplay play) => () => play.Lane.Play();
+
+    /// <summary>Frames a mode's panel has been up over the lane; back to 0 in every frame the lane is
+    /// played with none up.</summary>
+    public int PanelFrames { get; set; }
+
+    /// <summary>One frame of play.</summary>
+    /// <param name="panel">The mode's own panel over the lane: while it is up the throw is let go and
+    /// the panel answered instead.</param>
+    public void Play(LanePanel? panel = null)
+    {
+        var runtime = _hands.Runtime;
+        var launcher = runtime.FindObjectOfType<BallLauncher>();
+        var aim = runtime.FindObjectOfType<Ratote>();
+        if (launcher is null || aim is null || !UI.HasInstance) return;
+        var board = UI.insat;
+        if (board.over.ActiveSelf || board.TC.ActiveSelf)
+        {
+            // The game is over (or paused by someone else): leave the panel up and let go of the throw.
+            _hands.Hold(GameActions.Throw, false);
+            return;
+        }
+        if (panel is not null && panel.IsUp(launcher))
+        {
+            _hands.Hold(GameActions.Throw, false);
+            panel.Answer(board);
+            return;
+        }
+        PanelFrames = 0;
+
+        _frames++;
+        switch (_phase)
+        {
+            case Phase.Waiting:
+                if (!launcher.F.ActiveSelf || launcher.RollingBall is not null || launcher.Rack is not { IsDestroyRequested: false, IsDestroyed: false })
+                {
+                    _frames = 0;
+                    return;
+                }
+                if (_frames == 1) _waitFrames = runtime.Random.Range(30, 100);
+                if (_frames >= _waitFrames) ChooseThrow(launcher, board);
+                break;
+            case Phase.Aiming:
+                var step = Ratote.StepFor(board.count) ?? 0f;
+                var yaw = aim.pos1.Transform.EulerAngles.Y;
+                if (MathF.Abs(yaw - _targetYaw) <= step / 2 + 0.01f || _frames > 600) Begin(Phase.Holding, GameActions.Throw, true);
+                break;
+            case Phase.Holding:
+                if (_frames >= _holdFrames) Begin(Phase.Rolling, GameActions.Throw, false);
+                break;
+            case Phase.Rolling:
+                if (_curve is { } curve && _frames == _curveFrame) _hands.Pulse(curve);
+                // The throw control comes back when the ball has come to rest.
+                if (_frames > 2 && launcher.F.ActiveSelf) Begin(Phase.Waiting, null, false);
+                break;
+        }
+    }
+
+    private void ChooseThrow(BallLauncher launcher, UI board)
+    {
+        var random = _hands.Runtime.Random;
+        // Mostly near the middle, now and then a wild one.
+        var spread = random.NextFloat() < 0.85f ? 2.5f : 8f;
+        _targetYaw = 90 + random.Range(-spread, spread);
+        _holdFrames = random.Range(15, 240);
+        _curve = null;
+        if (SecondBallAim(launcher, board) is { } spare)
+        {
+            // A frame's second ball goes straight at the pins left standing.
+            _targetYaw = spare + random.Range(-1.5f, 1.5f);
+            Begin(Phase.Aiming, null, false);
+            return;
+        }
+        var offCentre = _targetYaw - 90;
+        var roll = random.NextFloat();
+        // The push lasts until x = 70, so it bends a slow ball far more than a fast one: a careful
+        // player curves only a strong throw, and against the aim (a yaw below 90 heads left, +z).
+        if (_holdFrames > 150 && MathF.Abs(offCentre) > 1f && roll < 0.7f) _curve = offCentre < 0 ? GameActions.CurveRight : GameActions.CurveLeft;
+        else if (roll > 0.92f) _curve = random.NextFloat() < 0.5f ? GameActions.CurveLeft : GameActions.CurveRight;
+        _curveFrame = random.Range(20, 60);
+        Begin(Phase.Aiming, null, false);
+    }
+
+    /// <summary>The aim yaw from the ball's spawn to the pins still standing, when the
+    /// next throw is a frame's second ball; a yaw of 90 is straight down the lane and less heads to +z.</summary>
+    private static float? SecondBallAim(BallLauncher launcher, UI board)
+    {
+        if (board.count % 2 == 0 || board.count >= 19 || launcher.Rack is not { } rack) return null;
+        var standing = rack.Children.Where(p => p.GetComponent<BowL>() is { DX: false }).Select(p => p.Transform.Position).ToArray();
+        if (standing.Length is 0 or 10) return null;
+        // The front pin of the larger side: aiming between two groups would send the ball through the gap.
+        var centre = standing.Average(p => p.Z);
+        var left = standing.Where(p => p.Z >= centre).ToArray();
+        var right = standing.Where(p => p.Z < centre).ToArray();
+        var side = left.Length >= right.Length ? left : right;
+        var target = side.MinBy(p => p.X);
+        var from = launcher.pos1.Position;
+        return MathF.Atan2(target.X - from.X, target.Z - from.Z) * 180f / MathF.PI;
+    }
+
+    private void Begin(Phase phase, InputAction? action, bool held)
+    {
+        if (action is not null) _hands.Hold(action, held);
+        _phase = phase;
+        _frames = 0;
+    }
+}
