@@ -124,7 +124,7 @@ public static class LaneScene
         var door = runtime.CreateObject("door");
         var width = LaneGeometry.InnerLeftWallZ - LaneGeometry.InnerRightWallZ;
         door.Transform.Position = new Vector3(LaneGeometry.PitX + 1.5f, 2f, LaneGeometry.CentreZ);
-        door.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.3f, 4f, width), Material = AlleyLook.Plain(new Color(30, 34, 48), 0f) });
+        door.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.3f, 4f, width), Material = AlleyLook.Curtain() });
         var animator = door.AddComponent<Animator>();
         door.AddComponent<DoorLift>();
         return animator;

@@ -4,6 +4,7 @@ using Kegloria.Engine.Hosting;
 using Kegloria.Game;
 using Kegloria.Game.audio;
 using Kegloria.Game.home;
+using Kegloria.Game.session;
 using Kegloria.Game.ui;
 using Raylib_cs;
 
@@ -19,8 +20,7 @@ public sealed class DeviceFeedTests
     {
         public Window()
         {
-            GameStatics.Reset();
-            Host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { CaptureLog = false });
+            Host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { CaptureLog = false, Session = new GameSession() });
             Feed = new DeviceFeed(Devices);
             Host.Load(GameScenes.Home);
             Frames(2);
@@ -30,7 +30,14 @@ public sealed class DeviceFeedTests
         public Runtime Runtime => Host.Runtime;
         public FakeWindowDevices Devices { get; } = new();
         public DeviceFeed Feed { get; }
-        public float MusicVolume => sound_manager.Instance.musicVolume;
+        public float MusicVolume
+        {
+            get
+            {
+                using var entered = Runtime.Enter();
+                return sound_manager.Instance.musicVolume;
+            }
+        }
 
         /// <summary>Game frames as the windowed run makes them: the window's input fed, then the frame.</summary>
         public void Frames(int count)
