@@ -103,7 +103,7 @@ internal static class DesktopRun
         var stats = options.BenchPath is null ? null : new FrameStats();
         runtime.StepTimer = stats;
 
-        var input = new DeviceFeed(new RaylibDevices());
+        var input = new DeviceFeed(new RaylibDevices(), log);
         input.Feed(runtime);
         runtime.LoadSceneNow(options.Scene);
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);

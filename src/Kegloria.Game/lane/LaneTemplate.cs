@@ -70,7 +70,7 @@ public static class LaneTemplate
         var soak = runtime.CreateObject("pitSoak", lane);
         soak.Transform.LocalPosition = new Vector3((CurtainX + PitBackX) / 2f, (PitBottomY + WallTopY + 4f) / 2f, CentreZ);
         soak.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(PitBackX - CurtainX, WallTopY + 4f - PitBottomY, InnerLeftWallZ - InnerRightWallZ) });
-        soak.AddComponent(new PitDamper { kept = PhysicsTuning.PitKept });
+        soak.AddComponent(new PitDamper { kept = PhysicsTuning.PitKept, restingSleeps = true });
         CatchFloor(runtime, lane);
         AlleyScenery.Build(runtime, lane);
 
@@ -113,7 +113,7 @@ public static class LaneTemplate
         var soak = runtime.CreateObject("catchSoak", lane);
         soak.Transform.LocalPosition = centre + new Vector3(0, 1.5f, 0);
         soak.AddComponent(new BoxCollider { IsTrigger = true, Size = size with { Y = 2f } });
-        soak.AddComponent(new PitDamper { kept = PhysicsTuning.PitKept });
+        soak.AddComponent(new PitDamper { kept = PhysicsTuning.PitKept, restingSleeps = true });
     }
 
     /// <summary>

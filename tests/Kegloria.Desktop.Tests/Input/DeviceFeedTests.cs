@@ -21,7 +21,7 @@ public sealed class DeviceFeedTests
         public Window()
         {
             Host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { CaptureLog = false, Session = new GameSession() });
-            Feed = new DeviceFeed(Devices);
+            Feed = new DeviceFeed(Devices, Host.Runtime.Log);
             Host.Load(GameScenes.Home);
             Frames(2);
         }

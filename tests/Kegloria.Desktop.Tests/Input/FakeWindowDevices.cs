@@ -4,8 +4,8 @@ using Raylib_cs;
 
 namespace Kegloria.Desktop.Tests.Input;
 
-/// <summary>A window's keyboard and mouse as a test sets them: keys down now, and the queue of
-/// presses the next poll hands over, as raylib's is.</summary>
+/// <summary>A window's keyboard, mouse and one gamepad as a test sets them: keys down now, and the
+/// queue of presses the next poll hands over, as raylib's is.</summary>
 internal sealed class FakeWindowDevices : IWindowDevices
 {
     private readonly Queue<KeyboardKey> _queue = new();
@@ -32,4 +32,19 @@ internal sealed class FakeWindowDevices : IWindowDevices
     public Vector2 MousePosition => new(5, 5);
 
     public (int Width, int Height) ScreenSize => (1280, 720);
+
+    /// <summary>The pad at 0, plugged in or not; its buttons down and its sticks.</summary>
+    public bool PadPlugged { get; set; }
+
+    public HashSet<GamepadButton> PadDown { get; } = new();
+
+    public Dictionary<GamepadAxis, float> PadAxes { get; } = new();
+
+    public bool IsGamepadAvailable(int pad) => pad == 0 && PadPlugged;
+
+    public string GamepadName(int pad) => "Test\u001bPad";
+
+    public bool IsGamepadButtonDown(int pad, GamepadButton button) => IsGamepadAvailable(pad) && PadDown.Contains(button);
+
+    public float GamepadAxis(int pad, GamepadAxis axis) => IsGamepadAvailable(pad) ? PadAxes.GetValueOrDefault(axis) : 0;
 }
