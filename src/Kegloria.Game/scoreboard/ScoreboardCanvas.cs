@@ -49,6 +49,8 @@ public static class ScoreboardCanvas
         clearance.canvas = canvas.GetRequiredComponent<Canvas>();
         var boardObject = runtime.CreateObject("UI", canvas);
         var board = boardObject.AddComponent<UI>();
+        var faces = boardObject.AddComponent<RollFaces>();
+        faces.board = board;
 
         var top = new Vector2(0.5f, 0f);
         var scrolls = frames == UI.Frames && !wide;
@@ -60,7 +62,7 @@ public static class ScoreboardCanvas
         var scrollbar = bar.AddComponent(new Scrollbar { HandleSize = Math.Min(1f, viewWidth / ContentWidth) });
         view.AddComponent(new ScrollView { Content = content, Scrollbar = scrollbar, ContentWidth = ContentWidth });
 
-        for (var frame = 0; frame < frames; frame++) BuildCell(runtime, board, content, frame);
+        for (var frame = 0; frame < frames; frame++) BuildCell(runtime, board, faces, content, frame);
         bar.SetActive(scrolls);
 
         var scroll = UiKit.Button(runtime, "GD", frameBox, top, new Vector2(ViewWidth / 2 - 10, CellHeight + 12), new Vector2(30, 24), ">", 20);
@@ -86,7 +88,7 @@ public static class ScoreboardCanvas
         parts.Board.TC = BuildPausePanel(runtime, parts, parts.Board);
     }
 
-    private static void BuildCell(Runtime runtime, UI board, SceneObject content, int frame)
+    private static void BuildCell(Runtime runtime, UI board, RollFaces faces, SceneObject content, int frame)
     {
         var tenth = frame == UI.Frames - 1;
         var width = tenth ? TenthCellWidth : CellWidth;
@@ -104,7 +106,9 @@ public static class ScoreboardCanvas
             // Right-aligned boxes, leaving the frame's number clear at the top left.
             var x = width - 6 - (rolls - r) * 30;
             UiKit.Box(runtime, "roll box", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(28, 30), new Color(212, 216, 230));
-            board.SetRollLabel(slot, UiKit.Label(runtime, $"roll {slot + 1}", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(28, 30), "", 21, Ink));
+            // The scoreboard's label holds the roll's text; its face draws what the box shows.
+            board.SetRollLabel(slot, UiKit.Label(runtime, $"roll {slot + 1}", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(28, 30), "", 21, Ink.WithAlpha(0)));
+            faces.SetFace(slot, UiKit.Label(runtime, $"roll face {slot + 1}", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(28, 30), "", 21, Ink));
         }
         board.SetTotalLabel(frame, UiKit.Label(runtime, $"total {frame + 1}", cell, Vector2.Zero, new Vector2(8, 44), new Vector2(width - 16, 44), "", 32, Ink));
     }
