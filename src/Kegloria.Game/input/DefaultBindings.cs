@@ -32,5 +32,8 @@ public static class DefaultBindings
         new(GameActions.Fullscreen, Key.F11),
         new(GameActions.Retry, Key.R),
         new(GameActions.Help, Key.H),
+        new(GameActions.CloseAd, Key.X),
+        // A pad's Select closes the banner too, once pads are fed in.
+        new(GameActions.CloseAd, PadButton.Select),
     ]);
 }
