@@ -97,19 +97,22 @@ public class BannerClearanceTests
         Assert.True(view.Height * height <= top + 1, $"{width}x{height}, frame {host.Runtime.Clock.FrameCount}: the pin camera's view {view} runs under the banner at {top}");
     }
 
-    [Fact]
-    public void A_key_closes_the_banner_and_the_banner_says_which()
+    [Theory]
+    [InlineData("the X key")]
+    [InlineData("the pad's left stick click")]
+    public void A_key_or_a_pad_button_closes_the_banner_and_the_banner_names_the_key(string how)
     {
         var host = StartWithBanner(1280, 720);
         var banner = ADNstart.insat!._bannerAd!;
         var close = banner.View!.Strip.FindChild(BannerView.CloseButtonName)!;
         Assert.Contains("(X)", close.GetComponentsInChildren<Text>().Single().Content);
 
-        host.Runtime.Input.SetKey(Engine.Input.Key.X, true);
+        Engine.Input.InputControl control = how == "the X key" ? Engine.Input.Key.X : Engine.Input.PadButton.LeftStick;
+        host.Runtime.Input.SetControl(control, 1);
         host.Step(1);
-        host.Runtime.Input.SetKey(Engine.Input.Key.X, false);
+        host.Runtime.Input.SetControl(control, 0);
         host.Step(2);
-        Assert.True(banner.State != AdState.Showing && banner.View is null or { Strip.IsDestroyed: true }, $"frame {host.Runtime.Clock.FrameCount}: the banner is still up after X ({banner.State})");
+        Assert.True(banner.State != AdState.Showing && banner.View is null or { Strip.IsDestroyed: true }, $"{how}: frame {host.Runtime.Clock.FrameCount}: the banner is still up ({banner.State})");
     }
 
     private static HeadlessHost StartWithBanner(int width, int height)
