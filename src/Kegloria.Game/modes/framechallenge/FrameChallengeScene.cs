@@ -1,5 +1,5 @@
 using Kegloria.Engine.Core;
-using Kegloria.Game.modes.classic;
+using Kegloria.Game.lane;
 
 namespace Kegloria.Game.modes.framechallenge;
 
@@ -11,11 +11,11 @@ public static class FrameChallengeScene
 {
     public static void Build(Runtime runtime, GameMode mode)
     {
-        var (launcher, parts) = ClassicScene.BuildLane<Level>(runtime, mode);
+        var (launcher, parts) = LaneScene.BuildLane<Level>(runtime, mode);
         launcher.rib = parts.Hand;
         runtime.CreateObject("scoreboard follow").AddComponent<ScoreboardFollow>().scrollbar = parts.Board.Scrollbar;
         LevelOverPanel.Build(runtime, parts.Board, launcher);
-        ClassicScene.FinishLane(runtime, parts, GameScenes.FrameChallenge);
+        LaneScene.FinishLane(runtime, parts, GameScenes.FrameChallenge);
         launcher.gameover = parts.Board.Board.over;
         launcher.gameoverz = parts.Board.Board.Z;
     }
