@@ -27,10 +27,12 @@ public sealed class InputHint : Behaviour
         return text;
     }
 
-    /// <summary>Makes the caption of a <see cref="ui.UiKit.Button"/> such a label.</summary>
+    /// <summary>Makes a button's caption such a label: its own text, or the caption a
+    /// <see cref="ui.UiKit.Button"/> puts in a child.</summary>
     public static Button On(Button button, string format, params InputAction[] actions)
     {
-        On(button.SceneObject.FindChild(button.SceneObject.Name + " caption")!.GetRequiredComponent<Text>(), format, actions);
+        var o = button.SceneObject;
+        On(o.GetComponent<Text>() ?? o.FindChild(o.Name + " caption")!.GetRequiredComponent<Text>(), format, actions);
         return button;
     }
 
