@@ -4,6 +4,7 @@ using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
 using Kegloria.Game.audio;
 using Kegloria.Game.pins;
+using Kegloria.Game.record;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.ui;
 using Kegloria.Game.session;
@@ -22,10 +23,12 @@ public sealed class Celebration : Behaviour
     private const float TitleSeconds = 1.8f;
     private const float SettleSeconds = 1.5f;
 
-    private int _markedRoll;
-    private int _impactRoll;
-    private int _leaveRoll;
-    private int _gutterRoll;
+    // Each player's roll last marked: a turn comes back to a player on the roll they last threw.
+    private readonly int[] _markedRolls = new int[GameRecord.MaxPlayers];
+    // The balls last reacted to, each as its player and roll (see BallKey).
+    private int _impactBall;
+    private int _leaveBall;
+    private int _gutterBall;
     private float _shown;
     private Color _titleColour;
 
@@ -86,38 +89,43 @@ public sealed class Celebration : Behaviour
         var board = UI.insat;
         var roll = board.count;
         if (roll is < 1 or > UI.RollSlots) return;
-        WatchBall(roll);
+        var key = BallKey(board, roll);
+        WatchBall(key);
         WatchMark(board, roll);
     }
 
-    private void WatchBall(int roll)
+    // One number per ball of the game: players take turns with rolls of the same numbers.
+    private static int BallKey(UI board, int roll) => board.Record.Turn * (UI.RollSlots + 1) + roll;
+
+    private void WatchBall(int key)
     {
         if (GameSession.Of(Runtime).LatestBall is not { IsDestroyed: false } ball) return;
         var p = ball.Transform.Position;
-        if (ball.InGutter && _gutterRoll != roll)
+        if (ball.InGutter && _gutterBall != key)
         {
-            _gutterRoll = roll;
+            _gutterBall = key;
             Show("GUTTER", new Color(210, 214, 230));
         }
-        if (_impactRoll != roll && !ball.InGutter && p.X > HeadPinX - 1.2f && p.X < PitX)
+        if (_impactBall != key && !ball.InGutter && p.X > HeadPinX - 1.2f && p.X < PitX)
         {
-            _impactRoll = roll;
+            _impactBall = key;
             dust.Emit(45);
         }
-        if (_leaveRoll != roll && p.X > PitX)
+        if (_leaveBall != key && p.X > PitX)
         {
-            _leaveRoll = roll;
+            _leaveBall = key;
             Schedule(nameof(NameLeave), SettleSeconds);
         }
     }
 
     private void WatchMark(UI board, int roll)
     {
-        if (_markedRoll == roll) return;
+        ref var marked = ref _markedRolls[board.Record.Turn];
+        if (marked == roll) return;
         var standing = StandingBefore(board, roll);
         var down = board.Roll(roll - 1);
         if (down < standing || down == 0) return;
-        _markedRoll = roll;
+        marked = roll;
         var strike = standing == RackTemplate.PinCount;
         Show(strike ? "STRIKE" : "SPARE", strike ? Theme.Accent : new Color(120, 210, 255));
         dust.Emit(strike ? 110 : 60);

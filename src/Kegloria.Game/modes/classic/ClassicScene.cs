@@ -9,7 +9,9 @@ using Kegloria.Game.ads;
 using Kegloria.Game.audio;
 using Kegloria.Game.lane;
 using Kegloria.Game.launcher;
+using Kegloria.Game.record;
 using Kegloria.Game.scoreboard;
+using Kegloria.Game.session;
 using Kegloria.Game.ui;
 using Kegloria.Game.input;
 
@@ -30,6 +32,8 @@ public static class ClassicScene
         var (launcher, parts) = BuildLane<ball1>(runtime, mode);
         launcher.rb1 = parts.Hand;
         launcher.scrollbar = parts.Board.Scrollbar;
+        var players = GameSession.Of(runtime).ClassicPlayers;
+        if (players.Count > 1) PlayersView.Add(runtime, parts.Board, new GameRecord(players));
         FinishLane(runtime, parts, GameScenes.Classic);
     }
 
