@@ -16,12 +16,20 @@ namespace Kegloria.Bench;
 /// to head-on and light; every strength of the power bar; with and without the curve) at a full
 /// rack, at the game's 60 frames a second. Reports strikes, pins, the leaves, the time from throw
 /// to the stop check and where the ball came to rest, and whether an untouched rack stays still.
+/// Then the dead waits: from the release of the throw control to the next ball, over the grid and
+/// over the fifteen levels played by the bot (<see cref="LevelWaits"/>).
 /// </summary>
 internal static class FeelBench
 {
     /// <summary>Where a curve switched on during the roll starts: the whole roll's curve carries a
     /// weak ball into the gutter.</summary>
     private const float LateCurveX = 45f;
+
+    /// <summary>From the release to the throw (the launcher's delayed "cc").</summary>
+    private const float ReleaseDelay = 0.25f;
+    /// <summary>From a strike's stop to the new rack (the launcher's "cc1").</summary>
+    private const float StrikeRackDelay = 0.5f;
+    private const int LevelSeeds = 3;
 
     private static readonly float[] Forces = [525f, 670f, 815f, 960f, 1110f, 1255f, 1400f];
 
@@ -92,7 +100,39 @@ internal static class FeelBench
         report.AppendLine("ball at rest: " + string.Join(", ", all.GroupBy(r => r.RestPlace).Select(g => $"{g.Key} {g.Count()}")));
         report.AppendLine(Invariant($"untouched rack over 60 s: largest drift {FeelRig.RackDrift():F4} units"));
         Console.Write(report.ToString());
+        Console.Write(WaitTable(all));
         return 0;
+    }
+
+    /// <summary>Release to the next ball: the grid's first balls (a strike waits for its new rack),
+    /// then each level played by the bot, then both together.</summary>
+    private static string WaitTable(List<Result> grid)
+    {
+        var report = new StringBuilder();
+        report.AppendLine();
+        report.AppendLine("release to next ball (or panel), seconds");
+        report.AppendLine(Invariant($"{"",-10}{"n",5}{"median",8}{"max",7}   throws by the stop check that ended them (2 s, 4 s, ...)"));
+        var gridWaits = grid.Select(r => r.StopSeconds < 0 ? float.PositiveInfinity : ReleaseDelay + r.StopSeconds + (r.Leave == "X" ? StrikeRackDelay : 0)).ToList();
+        WaitRow(report, "grid", gridWaits);
+        var levels = LevelWaits.Run(LevelSeeds);
+        for (var level = 1; level < levels.Length; level++) WaitRow(report, Invariant($"level {level}"), levels[level]);
+        var levelWaits = levels.Skip(1).SelectMany(w => w).ToList();
+        WaitRow(report, "levels", levelWaits);
+        WaitRow(report, "all", gridWaits.Concat(levelWaits).ToList());
+        return report.ToString();
+    }
+
+    private static void WaitRow(StringBuilder report, string name, List<float> waits)
+    {
+        if (waits.Count == 0)
+        {
+            report.AppendLine(Invariant($"{name,-10}{0,5}"));
+            return;
+        }
+        var sorted = waits.Order().ToList();
+        // The stop check runs every 2 s from the throw: the waits fall into those steps.
+        var byCheck = sorted.GroupBy(w => (int)MathF.Floor((w - ReleaseDelay + 0.05f) / 2f) * 2).OrderBy(g => g.Key);
+        report.AppendLine(Invariant($"{name,-10}{sorted.Count,5}{sorted[sorted.Count / 2],8:F1}{sorted[^1],7:F1}   ") + string.Join(" ", byCheck.Select(g => Invariant($"{g.Key}s:{g.Count()}"))));
     }
 
     private static void Summary(StringBuilder report, string name, IEnumerable<Result> results)

@@ -2,8 +2,8 @@ namespace Kegloria.SoundGen;
 
 /// <summary>
 /// The alley's effects, each from plain math and a seeded noise: the ball's rumble (a seamless loop),
-/// a pin striking a pin, a pin landing on the deck, the gutter, the strike and spare stings and the
-/// menu click. All mono at <see cref="SampleRate"/>.
+/// a pin striking a pin, a pin landing on the deck, the gutter, the stings of the call-outs (strike,
+/// spare, gutter, split, turkey, perfect game) and the menu click. All mono at <see cref="SampleRate"/>.
 /// </summary>
 public static class AlleyEffects
 {
@@ -103,6 +103,61 @@ public static class AlleyEffects
         play.Marimba(At(0.12), 72, 0.55, 0.3);
         play.Stab(At(0.12), [67, 72, 76], 0.14, 0.6);
         return Normalise(mix.Samples, 0.7);
+    }
+
+    /// <summary>"GutterSting": a falling "wah, wah, wah, waah" on marimba under a low, soft chord, 2.4 s.</summary>
+    public static double[] GutterSting()
+    {
+        var mix = new LoopMix((int)(2.4 * SampleRate), wrap: false);
+        var play = new Instruments(mix, SampleRate);
+        int[] notes = [64, 63, 62];
+        for (var k = 0; k < notes.Length; k++) play.Marimba(At(0.2 * k), notes[k], 0.45, 0.22);
+        play.Marimba(At(0.6), 61, 0.5, 0.55);
+        play.Stab(At(0.6), [49, 56, 61], 0.1, 0.6);
+        return Normalise(mix.Samples, 0.6);
+    }
+
+    /// <summary>"SplitSting": an uneasy fall of a tritone and the two held together, 1.4 s.</summary>
+    public static double[] SplitSting()
+    {
+        var mix = new LoopMix((int)(1.4 * SampleRate), wrap: false);
+        var play = new Instruments(mix, SampleRate);
+        play.Marimba(At(0), 72, 0.5, 0.2);
+        play.Marimba(At(0.14), 66, 0.5, 0.35);
+        play.Stab(At(0.14), [60, 66, 72], 0.12, 0.55);
+        return Normalise(mix.Samples, 0.65);
+    }
+
+    /// <summary>"TurkeySting": three strikes in a row: the strike's arpeggio run on up an octave, then
+    /// three rising chord stabs, 3 s.</summary>
+    public static double[] TurkeySting()
+    {
+        var mix = new LoopMix((int)(3.0 * SampleRate), wrap: false);
+        var play = new Instruments(mix, SampleRate);
+        int[] notes = [72, 76, 79, 84, 88, 91, 96];
+        for (var k = 0; k < notes.Length; k++) play.Marimba(At(0.06 * k), notes[k], 0.45, 0.25);
+        int[][] stabs = [[72, 76, 79, 84], [74, 77, 81, 86], [76, 79, 84, 88]];
+        for (var k = 0; k < stabs.Length; k++) play.Stab(At(0.5 + 0.22 * k), stabs[k], 0.16, k == 2 ? 1.0 : 0.18);
+        play.Marimba(At(0.94), 96, 0.45, 0.6);
+        return Normalise(mix.Samples, 0.85);
+    }
+
+    /// <summary>"PerfectSting": twelve strikes: a fanfare of arpeggios climbing three octaves, the
+    /// chords of a cadence and a long final chord, 4.5 s.</summary>
+    public static double[] PerfectSting()
+    {
+        var mix = new LoopMix((int)(4.5 * SampleRate), wrap: false);
+        var play = new Instruments(mix, SampleRate);
+        for (var octave = 0; octave < 3; octave++)
+        {
+            int[] notes = [60, 64, 67];
+            for (var k = 0; k < notes.Length; k++) play.Marimba(At(0.07 * (3 * octave + k)), notes[k] + 12 * octave, 0.45, 0.25);
+        }
+        int[][] cadence = [[72, 76, 79], [77, 81, 84], [79, 83, 86], [84, 88, 91, 96]];
+        for (var k = 0; k < cadence.Length; k++) play.Stab(At(0.7 + 0.3 * k), cadence[k], 0.16, k == 3 ? 1.6 : 0.25);
+        play.Marimba(At(1.6), 96, 0.5, 0.9);
+        play.Marimba(At(1.6), 100, 0.35, 0.9);
+        return Normalise(mix.Samples, 0.85);
     }
 
     /// <summary>"MenuClick": a short, soft tick for the menus' buttons, 40 ms.</summary>

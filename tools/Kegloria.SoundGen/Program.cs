@@ -20,7 +20,8 @@ public static class Program
         [
             ("BallRoll", AlleyEffects.BallRoll), ("PinPin", AlleyEffects.PinOnPin), ("PinDeck", AlleyEffects.PinOnDeck),
             ("Gutter", AlleyEffects.Gutter), ("StrikeSting", AlleyEffects.StrikeSting), ("SpareSting", AlleyEffects.SpareSting),
-            ("MenuClick", AlleyEffects.MenuClick),
+            ("GutterSting", AlleyEffects.GutterSting), ("SplitSting", AlleyEffects.SplitSting), ("TurkeySting", AlleyEffects.TurkeySting),
+            ("PerfectSting", AlleyEffects.PerfectSting), ("MenuClick", AlleyEffects.MenuClick),
         ];
         foreach (var (name, render) in effects) Write(Path.Combine(folder, name + ".wav"), render(), AlleyEffects.SampleRate);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -116,6 +116,18 @@ internal sealed class SharedLogFile : ILogSink, IDisposable
         return fd;
     }
 
+    // A process forked by this one (or by another game) holds every descriptor, and with them their
+    // locks, until its exec closes them: a moment, which is waited out; a running game's hold is not.
+    private static bool LockAlone(int fd)
+    {
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            if (Posix.Lock(fd, Posix.LockExclusive | Posix.LockNoWait)) return true;
+            Thread.Sleep(2);
+        }
+        return false;
+    }
+
     // Only a regular file of its own (not a link, FIFO or device) with something in it is moved, and
     // only when no running game holds it (this one's own hold is let go with the descriptor it had).
     private static string? KeepPrevious(string path)
@@ -125,7 +137,7 @@ internal sealed class SharedLogFile : ILogSink, IDisposable
         if (fd < 0) return null;
         try
         {
-            if (!Posix.Lock(fd, Posix.LockExclusive | Posix.LockNoWait)) return null;
+            if (!LockAlone(fd)) return null;
             // Another game starting at the same moment may have moved this file away and opened a
             // new one in its place while we waited for the lock: that one is not ours to move.
             if (!Posix.IsFileAt(fd, path)) return null;

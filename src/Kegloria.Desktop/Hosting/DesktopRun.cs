@@ -39,7 +39,8 @@ internal static class DesktopRun
         using var stop = new StopRequest();
         try
         {
-            Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+            var look = LookFeatures.FromEnvironment(log);
+            Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | (look.Multisampling ? ConfigFlags.Msaa4xHint : 0));
             Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
             if (!Raylib.IsWindowReady())
             {
@@ -50,7 +51,7 @@ internal static class DesktopRun
             ReleaseLibraryPages(LibraryPages.ReleaseAll(), log);
             try
             {
-                return RunWindow(options, scenes, log, preferencesPath, stop, rehearsal);
+                return RunWindow(options, scenes, log, preferencesPath, stop, rehearsal, look);
             }
             finally
             {
@@ -74,7 +75,7 @@ internal static class DesktopRun
         return options with { Size = fitted };
     }
 
-    private static int RunWindow(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, StopRequest stop, FirstFramesRehearsal rehearsal)
+    private static int RunWindow(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, StopRequest stop, FirstFramesRehearsal rehearsal, LookFeatures look)
     {
         // Escape pauses the game; raylib would close the window on it.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -86,7 +87,7 @@ internal static class DesktopRun
         // The single line that explains the missing-image and missing-font warnings after it.
         if (!Directory.Exists(assets)) log.Warning($"no assets folder at '{assets}' or in a folder above it: running without sounds, icons and the font (copy the assets folder beside the program)");
         var resources = new FolderResourceStore(assets, audio);
-        using var sceneRenderer = new SceneRenderer(log);
+        using var sceneRenderer = new SceneRenderer(log, look);
         using var canvasRenderer = new CanvasRenderer(log);
         // The rehearsed frames drawn unseen, as a load's draw is: what the window's opening left goes
         // first, the shader compiler's pages after.
@@ -102,7 +103,7 @@ internal static class DesktopRun
         var stats = options.BenchPath is null ? null : new FrameStats();
         runtime.StepTimer = stats;
 
-        var input = new DeviceFeed(new RaylibDevices());
+        var input = new DeviceFeed(new RaylibDevices(), log);
         input.Feed(runtime);
         runtime.LoadSceneNow(options.Scene);
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);

@@ -1,18 +1,20 @@
 using Kegloria.Engine.Core;
+using Kegloria.Engine.Diagnostics;
 using Kegloria.Engine.Input;
 using Raylib_cs;
 
 namespace Kegloria.Desktop.Input;
 
 /// <summary>
-/// Copies the window's keys, mouse and size into the runtime before each frame. Every key press the
-/// window queued since the last game frame counts, even when it was let go again at once: three quick
-/// taps between two frames are three presses.
+/// Copies the window's keys, mouse, gamepads and size into the runtime before each frame. Every key
+/// press the window queued since the last game frame counts, even when it was let go again at once:
+/// three quick taps between two frames are three presses.
 /// </summary>
-internal sealed class DeviceFeed(IWindowDevices devices)
+internal sealed class DeviceFeed(IWindowDevices devices, Log log)
 {
     // Presses of each raylib key since the last feed.
     private readonly Dictionary<KeyboardKey, int> _presses = new();
+    private readonly PadFeed _pads = new(devices, log);
 
     /// <summary>Keeps the presses the window saw at its last poll. raylib empties its queue of presses
     /// at every poll, and several polls (drawn frames, waits) may pass between two game frames: call
@@ -23,14 +25,16 @@ internal sealed class DeviceFeed(IWindowDevices devices)
         {
             _presses[key] = _presses.GetValueOrDefault(key) + 1;
         }
+        _pads.Collect();
     }
 
-    /// <summary>Sets the runtime's keys, mouse and screen as they are now, with the presses collected
-    /// since the last feed.</summary>
+    /// <summary>Sets the runtime's keys, mouse, pads and screen as they are now, with the presses
+    /// collected since the last feed.</summary>
     public void Feed(Runtime runtime)
     {
         Collect();
         var input = runtime.Input;
+        _pads.Feed(input);
         // By index: a foreach over the read-only list would box its enumerator, every frame.
         var keys = KeyMap.Table;
         for (var i = 0; i < keys.Count; i++)

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Kegloria.Desktop.Input;
 
-/// <summary>What the window tells of its keyboard and mouse: raylib's calls, behind an interface so
+/// <summary>What the window tells of its keyboard, mouse and gamepads: raylib's calls, behind an interface so
 /// that a test can stand in for the window on the same input path.</summary>
 internal interface IWindowDevices
 {
@@ -18,4 +18,14 @@ internal interface IWindowDevices
     Vector2 MousePosition { get; }
 
     (int Width, int Height) ScreenSize { get; }
+
+    /// <summary>A pad is plugged in at <paramref name="pad"/> (0 to <see cref="PadMap.Pads"/> - 1).</summary>
+    bool IsGamepadAvailable(int pad);
+
+    string GamepadName(int pad);
+
+    bool IsGamepadButtonDown(int pad, GamepadButton button);
+
+    /// <summary>-1 to 1, as the pad reports it (no dead zone).</summary>
+    float GamepadAxis(int pad, GamepadAxis axis);
 }

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Kegloria.Desktop.Input;
 
-/// <summary>The window's keyboard and mouse as raylib reports them.</summary>
+/// <summary>The window's keyboard, mouse and gamepads as raylib reports them.</summary>
 internal sealed class RaylibDevices : IWindowDevices
 {
     public KeyboardKey NextKeyPressed() => (KeyboardKey)Raylib.GetKeyPressed();
@@ -15,4 +15,12 @@ internal sealed class RaylibDevices : IWindowDevices
     public Vector2 MousePosition => Raylib.GetMousePosition();
 
     public (int Width, int Height) ScreenSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public bool IsGamepadAvailable(int pad) => Raylib.IsGamepadAvailable(pad);
+
+    public string GamepadName(int pad) => Raylib.GetGamepadName_(pad);
+
+    public bool IsGamepadButtonDown(int pad, GamepadButton button) => Raylib.IsGamepadButtonDown(pad, button);
+
+    public float GamepadAxis(int pad, GamepadAxis axis) => Raylib.GetGamepadAxisMovement(pad, axis);
 }

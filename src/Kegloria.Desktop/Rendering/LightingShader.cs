@@ -58,7 +58,11 @@ internal sealed unsafe class LightingShader : IDisposable
         in float fragFacing;
         in vec3 fragPaint;
         uniform sampler2D texture0;
+        #ifdef SOFT_SHADOWS
+        uniform sampler2DShadow shadowMap;
+        #else
         uniform sampler2D shadowMap;
+        #endif
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColour;
@@ -66,6 +70,7 @@ internal sealed unsafe class LightingShader : IDisposable
         uniform vec3 emissive;
         uniform float gloss;
         uniform vec2 tiling;
+        uniform float mipBias;
         uniform int shadowsOn;
         uniform vec2 shadowTexel;
         out vec4 finalColor;
@@ -76,14 +81,19 @@ internal sealed unsafe class LightingShader : IDisposable
             vec3 c = fragLightPosition.xyz / fragLightPosition.w * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
             float depth = c.z - (0.0006 + 0.0025 * (1.0 - fragFacing));
+        #ifdef SOFT_SHADOWS
+            // One filtered tap: the driver compares the four nearest texels and blends, so edges are soft.
+            return texture(shadowMap, vec3(c.xy, depth));
+        #else
             // One tap: software GL pays dearly for each texture fetch, and the map is fine enough.
             return depth > texture(shadowMap, c.xy).r ? 0.0 : 1.0;
+        #endif
         }
 
         void main()
         {
         #ifdef TEXTURED
-            vec4 texel = texture(texture0, fragTexCoord * tiling);
+            vec4 texel = texture(texture0, fragTexCoord * tiling, mipBias);
         #else
             vec4 texel = vec4(1.0);
         #endif
@@ -112,11 +122,11 @@ internal sealed unsafe class LightingShader : IDisposable
     // By index: textured * 2 + glossy.
     private readonly Program[] _programs = new Program[4];
 
-    public LightingShader(Log log)
+    public LightingShader(Log log, bool softShadows)
     {
         for (var i = 0; i < _programs.Length; i++)
         {
-            var header = "#version 330\n" + ((i & 2) != 0 ? "#define TEXTURED\n" : "") + ((i & 1) != 0 ? "#define GLOSSY\n" : "");
+            var header = "#version 330\n" + (softShadows ? "#define SOFT_SHADOWS\n" : "") + ((i & 2) != 0 ? "#define TEXTURED\n" : "") + ((i & 1) != 0 ? "#define GLOSSY\n" : "");
             var shader = Raylib.LoadShaderFromMemory(Vertex, header + Fragment);
             if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             {
@@ -147,9 +157,9 @@ internal sealed unsafe class LightingShader : IDisposable
 
     /// <summary>Sets one material's own light, gloss and texture tiling before its draw, on the program
     /// <see cref="For"/> gives for it.</summary>
-    public void SetSurface(Vector3 emissive, float gloss, bool textured, Vector2 tiling)
+    public void SetSurface(Vector3 emissive, float gloss, bool textured, Vector2 tiling, float mipBias)
     {
-        if (IsLit) _programs[Index(textured, gloss)].SetSurface(emissive, gloss, tiling);
+        if (IsLit) _programs[Index(textured, gloss)].SetSurface(emissive, gloss, tiling, mipBias);
     }
 
     public void Dispose()
@@ -165,6 +175,7 @@ internal sealed unsafe class LightingShader : IDisposable
         private readonly int _emissive;
         private readonly int _gloss;
         private readonly int _tiling;
+        private readonly int _mipBias;
         private readonly int _shadowsOn;
         private readonly int _shadowTexel;
         private readonly int _lightViewProjection;
@@ -178,6 +189,7 @@ internal sealed unsafe class LightingShader : IDisposable
             _emissive = Raylib.GetShaderLocation(shader, "emissive");
             _gloss = Raylib.GetShaderLocation(shader, "gloss");
             _tiling = Raylib.GetShaderLocation(shader, "tiling");
+            _mipBias = Raylib.GetShaderLocation(shader, "mipBias");
             _shadowsOn = Raylib.GetShaderLocation(shader, "shadowsOn");
             _shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
             _lightViewProjection = Raylib.GetShaderLocation(shader, "lightViewProjection");
@@ -199,8 +211,9 @@ internal sealed unsafe class LightingShader : IDisposable
             Raylib.SetShaderValue(Shader, _shadowTexel, &shadowTexel, ShaderUniformDataType.Vec2);
         }
 
-        public void SetSurface(Vector3 emissive, float gloss, Vector2 tiling)
+        public void SetSurface(Vector3 emissive, float gloss, Vector2 tiling, float mipBias)
         {
+            Raylib.SetShaderValue(Shader, _mipBias, &mipBias, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(Shader, _tiling, &tiling, ShaderUniformDataType.Vec2);
             Raylib.SetShaderValue(Shader, _emissive, &emissive, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(Shader, _gloss, &gloss, ShaderUniformDataType.Float);

@@ -21,6 +21,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float FarPlane = 2000f;
     // A static batch with more triangles than this is sent after the early flush.
     private const int DenseTriangles = 1000;
+    // How strongly the lane mirrors, and how deep under it an image fades out (a pin is 3.2 tall).
+    private const float ReflectionStrength = 0.34f;
+    private const float ReflectionDepth = 2.6f;
+    private const float SheenStrength = 0.22f;
 
     private static readonly DirectionalLight DefaultLight = new() { Shadows = false };
     private static readonly Vector3 DefaultCameraPosition = new(0, 6, -12);
@@ -45,11 +49,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<uint, BoundingBox> _bounds = new();
     private readonly Func<Mesh, BoundingBox> _casterBounds;
     private Matrix4x4 _lightViewProjection;
+    private readonly LookFeatures _look;
+    private readonly Reflection? _reflection;
+    private readonly CameraEasing? _easing;
+    private readonly EdgeSmoothing? _smoothing;
+    private RaylibMaterial _reflectionMaterial;
+    private readonly List<(MeshRenderer Renderer, float Distance)> _reflected = new();
+    private readonly Comparison<(MeshRenderer Renderer, float Distance)> _nearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+    // Height of the mirroring surfaces' top in the current batches; NaN when none mirrors.
+    private float _mirrorY = float.NaN;
 
-    public SceneRenderer(Log log)
+    public SceneRenderer(Log log, LookFeatures look)
     {
-        _shader = new LightingShader(log);
-        _shadows = new ShadowMap(log);
+        _look = look;
+        if (look.CameraEasing) _easing = new CameraEasing();
+        // Multisampled edges need no second pass.
+        if (look.EdgeSmoothing && !look.Multisampling)
+        {
+            _smoothing = new EdgeSmoothing(log);
+            if (!_smoothing.IsReady) _smoothing = null;
+        }
+        _shader = new LightingShader(log, look.SoftShadows);
+        _shadows = new ShadowMap(log, look.SoftShadows);
+        if (look.Reflection)
+        {
+            _reflection = new Reflection(log);
+            _reflectionMaterial = Raylib.LoadMaterialDefault();
+            _reflectionMaterial.Shader = _reflection.Shader;
+            if (!_reflection.IsReady) _reflection = null;
+        }
         _baked = new BakedShader(log);
         _static = new StaticBatches(_meshes, _baked.IsReady && _shader.IsLit);
         _material = Raylib.LoadMaterialDefault();
@@ -73,9 +101,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var lightViewProjection = castsShadows ? _lightViewProjection : Matrix4x4.Identity;
 
         var camera = ActiveCamera(runtime);
-        var eye = camera?.Transform.Position ?? DefaultCameraPosition;
-        var forward = camera?.Transform.Forward ?? Vector3.Normalize(-DefaultCameraPosition);
-        var up = camera?.Transform.Up ?? Vector3.UnitY;
+        var eye = DefaultCameraPosition;
+        var forward = Vector3.Normalize(-DefaultCameraPosition);
+        var up = Vector3.UnitY;
+        if (camera is not null)
+        {
+            var (position, rotation) = _easing is null ? (camera.Transform.Position, camera.Transform.Rotation) : _easing.View(camera, runtime.Clock.Time);
+            eye = position;
+            forward = Vector3.Transform(Vector3.UnitZ, rotation);
+            up = Vector3.Transform(Vector3.UnitY, rotation);
+        }
         ClearAll(camera?.Background ?? DefaultBackground);
         covers.Mask(_shadows.IsReady ? _shadows.DepthMaterial.Shader : null);
 
@@ -87,6 +122,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Brdf].Texture = castsShadows ? _shadows.Depth : default;
 
         _seeThrough.Clear();
+        if (Mirroring)
+        {
+            // Each drawn and kept pixel of the scenery says whether it mirrors.
+            Gl.Enable(Gl.StencilTest);
+            Gl.StencilOp(Gl.Keep, Gl.Keep, Gl.Replace);
+        }
         // By index: a foreach over the read-only list would box its enumerator, every frame.
         var batches = _static.Batches;
         for (var i = 0; i < batches.Count; i++)
@@ -101,6 +142,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (IsDense(batches[i])) DrawBatch(batches[i]);
         }
+        if (Mirroring) DrawReflections(Mirror.Point(Vector3.Normalize(light.Direction)), eye);
         foreach (var renderer in _visible)
         {
             if (renderer.Color.A < 255)
@@ -115,6 +157,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (renderer, _) in _seeThrough) DrawOne(renderer);
         Raylib.EndMode3D();
         if (viewport) Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _smoothing?.Apply();
     }
 
     /// <summary>Clears colour, depth and the stencil nothing uses. The window's depth shares each word
@@ -184,6 +227,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!_static.Update(_visibleStatic, Mirror.Point(Vector3.Normalize(light.Direction)), Linear(light.Color))) return;
         _casters.Forget();
         _bounds.Clear();
+        _mirrorY = float.NaN;
+        foreach (var batch in _static.Batches)
+        {
+            if (batch.Material.Mirrors) _mirrorY = float.IsNaN(_mirrorY) ? BoundsOf(batch.Mesh).Max.Y : MathF.Max(_mirrorY, BoundsOf(batch.Mesh).Max.Y);
+        }
     }
 
     /// <summary>Draws the shadow map again when a caster or the light has moved since it was drawn.</summary>
@@ -234,8 +282,47 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawMesh(_meshes.Get(renderer), _material, MeshPlacement.Model(renderer, transform.Position, transform.Rotation));
     }
 
+    private bool Mirroring => _reflection is not null && !float.IsNaN(_mirrorY);
+
+    /// <summary>The moving opaque meshes' images in the mirroring surfaces, nearest first; with the sheen,
+    /// the lamps' too, which slide along the lane as the eye moves.</summary>
+    private void DrawReflections(Vector3 lightDirection, Vector3 eye)
+    {
+        _reflected.Clear();
+        foreach (var renderer in _visible)
+        {
+            if (renderer.Color.A == 255) _reflected.Add((renderer, Vector3.DistanceSquared(renderer.Transform.Position, eye)));
+        }
+        _reflected.Sort(_nearFirst);
+        _reflection!.Begin(lightDirection, _mirrorY);
+        foreach (var (renderer, _) in _reflected)
+        {
+            var material = renderer.Material;
+            _reflectionMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(material.Color);
+            _reflectionMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture is { } texture ? _textures.Get(texture) : _white;
+            _reflection.SetSurface(Linear(material.Emissive), material.Tiling, ReflectionStrength, ReflectionDepth);
+            var transform = renderer.Transform;
+            Raylib.DrawMesh(_meshes.Get(renderer), _reflectionMaterial, Reflection.Mirrored(MeshPlacement.Model(renderer, transform.Position, transform.Rotation), _mirrorY));
+        }
+        if (_look.LaneSheen)
+        {
+            var batches = _static.Batches;
+            for (var i = 0; i < batches.Count; i++)
+            {
+                var material = batches[i].Material;
+                if (material.Emissive == EngineColor.Black || material.Mirrors) continue;
+                _reflectionMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(EngineColor.Black);
+                _reflectionMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+                _reflection.SetSurface(Linear(material.Emissive), material.Tiling, SheenStrength, float.MaxValue);
+                Raylib.DrawMesh(batches[i].Mesh, _reflectionMaterial, Reflection.Mirrored(Matrix4x4.Identity, _mirrorY));
+            }
+        }
+        Reflection.End();
+    }
+
     private void DrawBatch(StaticBatches.Batch batch)
     {
+        if (Mirroring) Gl.StencilFunc(Gl.Always, batch.Material.Mirrors ? Reflection.Mark : 0, 0xFF);
         if (batch.Baked)
         {
             var material = batch.Material;
@@ -257,7 +344,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(material.Color);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture is { } texture ? _textures.Get(texture) : _white;
         if (_shader.IsLit) _material.Shader = _shader.For(material.Texture is not null, material.Gloss);
-        _shader.SetSurface(Linear(material.Emissive), material.Gloss, material.Texture is not null, material.Tiling);
+        _shader.SetSurface(Linear(material.Emissive), material.Gloss, material.Texture is not null, material.Tiling, material.MipBias);
     }
 
     internal static Raylib_cs.Color ToRaylib(EngineColor c) => new(c.R, c.G, c.B, c.A);
@@ -272,5 +359,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shadows.Dispose();
         _baked.Dispose();
         _shader.Dispose();
+        _reflection?.Dispose();
+        _smoothing?.Dispose();
     }
 }

@@ -12,7 +12,9 @@ namespace Kegloria.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
-    private const int LongSide = 2048;
+    private const int SharpLongSide = 2048;
+    // Filtered, a map of half the texels still gives smoother edges than the sharp one, in a quarter of its memory.
+    private const int FilteredLongSide = 1024;
     private const int ShortSideMax = 1024;
     // The light's eye stands this far from the area's centre, with its clip planes round the area.
     private const float LightDistance = 80f;
@@ -33,8 +35,14 @@ internal sealed unsafe class ShadowMap : IDisposable
     private RenderTexture2D _target;
     private int _shortSide;
 
-    public ShadowMap(Log log)
+    private readonly bool _filtered;
+
+    private int LongSide => _filtered ? FilteredLongSide : SharpLongSide;
+
+    /// <param name="filtered">Whether the lit shader reads the map through a comparing, filtering sampler.</param>
+    public ShadowMap(Log log, bool filtered)
     {
+        _filtered = filtered;
         _depthShader = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
         if (!Raylib.IsShaderValid(_depthShader) || _depthShader.Id == Rlgl.GetShaderIdDefault())
         {
@@ -109,7 +117,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         _shortSide = shortSide;
         // Across the axis is the map's width; the axis is the camera's up, the map's height.
         var id = Rlgl.LoadFramebuffer();
-        var depth = DepthTexture.Create(shortSide, LongSide);
+        var depth = DepthTexture.Create(shortSide, LongSide, _filtered);
         Rlgl.FramebufferAttach(id, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(id)) IsReady = false;
         _target = new RenderTexture2D

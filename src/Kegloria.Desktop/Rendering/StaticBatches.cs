@@ -134,8 +134,8 @@ internal sealed unsafe class StaticBatches(MeshCache meshes, bool canBake) : IDi
 
     internal sealed record Batch(Mesh Mesh, Engine.Rendering.Material Material, bool Baked);
 
-    private readonly record struct MaterialKey(PixelTexture? Texture, Engine.Rendering.Color Color, Engine.Rendering.Color Emissive, float Gloss, Vector2 Tiling, bool CastsShadow)
+    private readonly record struct MaterialKey(PixelTexture? Texture, Engine.Rendering.Color Color, Engine.Rendering.Color Emissive, float Gloss, Vector2 Tiling, bool CastsShadow, bool Mirrors, float MipBias)
     {
-        public static MaterialKey Of(Engine.Rendering.Material m) => new(m.Texture, m.Color, m.Emissive, m.Gloss, m.Tiling, m.CastsShadow);
+        public static MaterialKey Of(Engine.Rendering.Material m) => new(m.Texture, m.Color, m.Emissive, m.Gloss, m.Tiling, m.CastsShadow, m.Mirrors, m.MipBias);
     }
 }

@@ -26,6 +26,8 @@ public sealed class Runtime
     private readonly List<Behaviour> _receivers = new();
     private readonly UIDispatcher _dispatcher;
     private Behaviour[] _snapshot = [];
+    private int _snapshotCount;
+    private int _walking;
     private bool _behavioursChanged;
     private double _accumulator;
     private double _frameTime;
@@ -274,10 +276,19 @@ public sealed class Runtime
 
     internal void Run(Handlers handler, Action<Behaviour> call)
     {
-        foreach (var b in Snapshot())
+        var batch = Snapshot();
+        _walking++;
+        try
         {
-            if ((b.Overrides & handler) == 0 || !b.Started || !b.IsActiveAndEnabled) continue;
-            Call(b, call);
+            foreach (var b in batch)
+            {
+                if ((b.Overrides & handler) == 0 || !b.Started || !b.IsActiveAndEnabled) continue;
+                Call(b, call);
+            }
+        }
+        finally
+        {
+            _walking--;
         }
     }
 
@@ -369,14 +380,22 @@ public sealed class Runtime
         }
     }
 
-    private Behaviour[] Snapshot()
+    // The behaviours as they were when a pass began: what a handler creates or destroys waits for the
+    // next pass. Copied into the same array while no pass walks it, so that a scene that spawns and
+    // destroys all the time (bullets, insects) does not allocate a new one every time.
+    private ReadOnlySpan<Behaviour> Snapshot()
     {
         if (_behavioursChanged)
         {
-            _snapshot = _behaviours.ToArray();
+            var count = _behaviours.Count;
+            if (_walking > 0 || _snapshot.Length < count) _snapshot = new Behaviour[Math.Max(count, _snapshot.Length)];
+            _behaviours.CopyTo(_snapshot);
+            // The tail of a longer list before: no destroyed behaviour kept alive by it.
+            if (_snapshotCount > count) Array.Clear(_snapshot, count, _snapshotCount - count);
+            _snapshotCount = count;
             _behavioursChanged = false;
         }
-        return _snapshot;
+        return _snapshot.AsSpan(0, _snapshotCount);
     }
 
     private void RunFirstFrames()
@@ -385,12 +404,21 @@ public sealed class Runtime
         for (var again = true; again;)
         {
             again = false;
-            foreach (var b in Snapshot())
+            var batch = Snapshot();
+            _walking++;
+            try
             {
-                if (b.Started || !b.IsActiveAndEnabled) continue;
-                b.Started = true;
-                again = true;
-                if ((b.Overrides & Handlers.FirstFrame) != 0) Call(b, static x => x.OnFirstFrame());
+                foreach (var b in batch)
+                {
+                    if (b.Started || !b.IsActiveAndEnabled) continue;
+                    b.Started = true;
+                    again = true;
+                    if ((b.Overrides & Handlers.FirstFrame) != 0) Call(b, static x => x.OnFirstFrame());
+                }
+            }
+            finally
+            {
+                _walking--;
             }
         }
     }

@@ -48,6 +48,13 @@ internal sealed class InputSource
     /// <summary>Let go this frame, before any of its presses.</summary>
     public bool Released { get; private set; }
 
+    /// <summary>The release is a drop: its device went away, so what it held is let go without a
+    /// release or a click (a throw being charged is called off, not thrown).</summary>
+    public bool Dropped { get; private set; }
+
+    /// <summary>Set by the host when the device went; taken at the next frame.</summary>
+    public bool DropRequested { get; set; }
+
     public int Presses { get; private set; }
 
     /// <summary>Presses made by holding it (only for a source that drives a repeating action).</summary>
@@ -65,10 +72,21 @@ internal sealed class InputSource
 
     public void BeginFrame(double seconds)
     {
+        if (DropRequested)
+        {
+            DropRequested = false;
+            Level = 0;
+            Queued = 0;
+            Dropped = Held;
+        }
+        else
+        {
+            Dropped = false;
+        }
         var down = IsDown;
-        var presses = Math.Max(Queued, down && !Held ? 1 : 0);
+        var presses = Dropped ? 0 : Math.Max(Queued, down && !Held ? 1 : 0);
         Queued = 0;
-        Released = Held && (presses > 0 || !down);
+        Released = Held && (Dropped || presses > 0 || !down);
         Presses = presses;
         Repeats = 0;
         Held = presses > 0 || down;

@@ -64,6 +64,10 @@ public sealed class InputState
     /// frame, released again or not: each reaches the controls on screen.</summary>
     public void AddPresses(InputControl control, int count) => Control(control).Queued += count;
 
+    /// <summary>The control's device went away (a pad pulled out): what it held is let go at the next
+    /// frame without a release or a click, and its level is 0 until the host sets it again.</summary>
+    public void Drop(InputControl control) => Control(control).DropRequested = true;
+
     /// <summary>An action held by a script rather than a device; it stays held until the script lets
     /// go, whatever the devices do.</summary>
     public void SetScripted(InputAction action, bool held) => SetScripted(action, held ? 1 : 0);

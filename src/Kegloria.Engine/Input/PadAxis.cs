@@ -1,13 +1,11 @@
 namespace Kegloria.Engine.Input;
 
-/// <summary>A gamepad's analog axes, each from -1 to 1 (a trigger from 0 to 1). A stick's x runs
-/// left to right, its y top to bottom, as the pads report them.</summary>
+/// <summary>A gamepad's sticks, each axis from -1 to 1: x runs left to right, y top to bottom, as the
+/// pads report them. The triggers are buttons (<see cref="PadButton.LeftTrigger"/>).</summary>
 public enum PadAxis
 {
     LeftX,
     LeftY,
     RightX,
     RightY,
-    LeftTrigger,
-    RightTrigger,
 }

@@ -7,4 +7,7 @@ internal interface IBodyHandle
 {
     Vector3 Velocity { get; set; }
     Vector3 AngularVelocity { get; set; }
+
+    /// <summary>Whether the next physics step has to move it.</summary>
+    bool NeedsStep { get; }
 }

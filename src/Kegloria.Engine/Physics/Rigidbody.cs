@@ -50,6 +50,9 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>An instant change of momentum: the velocity changes by impulse / mass.</summary>
+    /// <summary>At rest and asleep: physics steps pass it by until something touches or moves it.</summary>
+    public bool IsSleeping => Body is { NeedsStep: false };
+
     public void AddImpulse(Vector3 impulse) => Velocity += impulse / Mass;
 
     /// <summary>A force applied over the next physics step: velocity changes by force / mass × step.</summary>

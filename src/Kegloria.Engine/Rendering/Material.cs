@@ -20,4 +20,12 @@ public sealed class Material
 
     /// <summary>Whether the mesh throws a shadow from the main light (see-through ones never do).</summary>
     public bool CastsShadow { get; set; } = true;
+
+    /// <summary>Whether the surface's top mirrors the moving meshes that stand on it, fading with their
+    /// height above it (an oiled lane). Only for flat, static surfaces.</summary>
+    public bool Mirrors { get; set; }
+
+    /// <summary>Added to the texture's mip level: below zero keeps a texture seen at a grazing angle
+    /// sharper, at the price of some shimmer.</summary>
+    public float MipBias { get; set; }
 }

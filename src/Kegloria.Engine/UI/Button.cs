@@ -16,7 +16,8 @@ public sealed class Button : Component
     public event Action? Pressed;
     public event Action? Released;
     public event Action? Clicked;
-    /// <summary>Let go while a panel covers it: no release and no click, so that the owner can call off what the press began.</summary>
+    /// <summary>Let go while a panel covers it, or by a device that went away: no release and no click,
+    /// so that the owner can call off what the press began.</summary>
     public event Action? Dropped;
 
     public bool Interactable { get; set; } = true;

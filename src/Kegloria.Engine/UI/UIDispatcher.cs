@@ -98,7 +98,7 @@ internal sealed class UIDispatcher
     {
         if (!_holders.Remove(source, out var held) || held.IsDestroyed) return;
         if (_stale) Layout();
-        if (IsCovered(_placed, _cover, held)) held.Drop();
+        if (source.Dropped || IsCovered(_placed, _cover, held)) held.Drop();
         else held.Release(click: true);
         _stale = true;
     }

@@ -9,5 +9,9 @@ public static class SoundNames
     public const string Gutter = "Gutter";
     public const string StrikeSting = "StrikeSting";
     public const string SpareSting = "SpareSting";
+    public const string GutterSting = "GutterSting";
+    public const string SplitSting = "SplitSting";
+    public const string TurkeySting = "TurkeySting";
+    public const string PerfectSting = "PerfectSting";
     public const string MenuClick = "MenuClick";
 }

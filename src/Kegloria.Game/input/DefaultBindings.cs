@@ -2,8 +2,8 @@ using Kegloria.Engine.Input;
 
 namespace Kegloria.Game.input;
 
-/// <summary>The keys of every action as a run starts. The only place in the game that names keys:
-/// the on-screen hints ("HOLD Space") say what this table binds.</summary>
+/// <summary>The keys and pad buttons of every action as a run starts. The only place in the game that
+/// names keys: the on-screen hints ("HOLD Space") say what this table binds.</summary>
 public static class DefaultBindings
 {
     public static InputBindings Table { get; } = new(
@@ -32,5 +32,33 @@ public static class DefaultBindings
         new(GameActions.Fullscreen, Key.F11),
         new(GameActions.Retry, Key.R),
         new(GameActions.Help, Key.H),
+
+        // A common pad: A throws (held, it charges) and confirms, B goes back, Start pauses, the
+        // D-pad and the left stick step through menus, the shoulders curve, Y sends the camera back.
+        new(GameActions.Throw, PadButton.South),
+        new(GameActions.Confirm, PadButton.South),
+        new(GameActions.Back, PadButton.East),
+        new(GameActions.Pause, PadButton.Start),
+        new(GameActions.Up, PadButton.DPadUp),
+        new(GameActions.Down, PadButton.DPadDown),
+        new(GameActions.Left, PadButton.DPadLeft),
+        new(GameActions.Right, PadButton.DPadRight),
+        new(GameActions.Up, InputControl.Negative(PadAxis.LeftY)),
+        new(GameActions.Down, InputControl.Positive(PadAxis.LeftY)),
+        new(GameActions.Left, InputControl.Negative(PadAxis.LeftX)),
+        new(GameActions.Right, InputControl.Positive(PadAxis.LeftX)),
+        new(GameActions.CurveLeft, PadButton.LeftShoulder),
+        new(GameActions.CurveRight, PadButton.RightShoulder),
+        new(GameActions.Camera, PadButton.North),
+        new(GameActions.Help, PadButton.North),
+        new(GameActions.Retry, PadButton.West),
+        new(GameActions.GunLeft, PadButton.LeftTrigger),
+        new(GameActions.GunRight, PadButton.RightTrigger),
+        new(GameActions.RunnerAxis, InputControl.Negative(PadAxis.LeftX), -1),
+        new(GameActions.RunnerAxis, InputControl.Positive(PadAxis.LeftX)),
+        new(GameActions.RunnerStickVertical, InputControl.Negative(PadAxis.LeftY)),
+        new(GameActions.RunnerStickVertical, InputControl.Positive(PadAxis.LeftY), -1),
+        new(GameActions.End, PadButton.Select),
+        new(GameActions.Music, PadButton.RightStick),
     ]);
 }

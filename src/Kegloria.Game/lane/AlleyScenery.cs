@@ -33,6 +33,10 @@ public static class AlleyScenery
     private static readonly Color Ceiling = Color.FromHex(0x14161F);
     private static readonly Color LampLight = new(255, 240, 214);
     private static readonly Color Gutter = Color.FromHex(0x3A3F4A);
+    private static readonly Color Trim = Color.FromHex(0x9AA0B0);
+    private static readonly Color LampHousing = Color.FromHex(0x2A2C36);
+    private const float LampPitch = 8f;
+    private const float LampsEndX = 44f;
 
     public static void Build(Runtime runtime, SceneObject lane)
     {
@@ -50,17 +54,14 @@ public static class AlleyScenery
 
         var masking = Piece(runtime, scenery, "masking unit", new(MaskingX, MaskingBottomY, HallRightZ), new(MaskingX + 0.8f, MaskingBottomY + MaskingHeight, HallLeftZ), AlleyLook.Plain(Color.White, 0f));
         masking.Material.Texture = AlleyTextures.Masking;
+        masking.Material.Tiling = new Vector2(AlleyTextures.MaskedLanes, 1);
         masking.Material.Emissive = new Color(150, 140, 130);
 
         Piece(runtime, scenery, "ceiling", new(ApproachBackX - 1f, CeilingY, HallRightZ - 1f), new(MaskingX + 0.8f, CeilingY + 1f, HallLeftZ + 1f), AlleyLook.Plain(Ceiling, 0f));
-        for (var x = StartX; x < MaskingX - 4f; x += 11f)
-        {
-            Piece(runtime, scenery, "lamp", new(x, CeilingY - 0.3f, HallRightZ), new(x + 1.2f, CeilingY, HallLeftZ), AlleyLook.Lamp(LampLight));
-        }
+        for (var k = -LanesEachSide; k <= LanesEachSide; k++) LampFixtures(runtime, scenery, CentreZ + k * LaneSpacing);
         Piece(runtime, scenery, "hall wall left", new(ApproachBackX - 1f, HallFloorY, HallLeftZ), new(BackWallX, CeilingY + 1f, HallLeftZ + 1f), AlleyLook.Plain(HallWall, 0f));
         Piece(runtime, scenery, "hall wall right", new(ApproachBackX - 1f, HallFloorY, HallRightZ - 1f), new(BackWallX, CeilingY + 1f, HallRightZ), AlleyLook.Plain(HallWall, 0f));
         Piece(runtime, scenery, "back wall", new(BackWallX, HallFloorY, HallRightZ - 1f), new(BackWallX + 1f, CeilingY + 1f, HallLeftZ + 1f), AlleyLook.Plain(HallWall, 0f));
-        Piece(runtime, scenery, "back lamps", new(BackWallX - 0.2f, MaskingBottomY + MaskingHeight + 0.6f, HallRightZ), new(BackWallX, MaskingBottomY + MaskingHeight + 1.1f, HallLeftZ), AlleyLook.Lamp(new Color(120, 170, 255)));
         Piece(runtime, scenery, "wall behind", new(ApproachBackX - 2f, HallFloorY, HallRightZ - 1f), new(ApproachBackX - 1f, CeilingY + 1f, HallLeftZ + 1f), AlleyLook.Plain(HallWall, 0f));
 
         var light = runtime.CreateObject("main light", scenery);
@@ -81,9 +82,11 @@ public static class AlleyScenery
         var shift = new Vector3(0, 0, centreZ - CentreZ);
         Piece(runtime, scenery, "neighbour bed", new Vector3(StartX, SurfaceY - 1f, BandMinZ) + shift, new Vector3(DeckX, SurfaceY, BandMaxZ) + shift, AlleyLook.Lane(gloss: 0f));
         Piece(runtime, scenery, "neighbour deck", new Vector3(DeckX, SurfaceY - 1f, BandMinZ) + shift, new Vector3(PitX, SurfaceY, BandMaxZ) + shift, AlleyLook.Deck());
-        Piece(runtime, scenery, "neighbour gutter", new Vector3(StartX, GutterFloorY - 1f, BandMaxZ) + shift, new Vector3(PitX, GutterFloorY, InnerLeftWallZ) + shift, AlleyLook.Plain(Gutter, 0f));
-        Piece(runtime, scenery, "neighbour gutter", new Vector3(StartX, GutterFloorY - 1f, InnerRightWallZ) + shift, new Vector3(PitX, GutterFloorY, BandMinZ) + shift, AlleyLook.Plain(Gutter, 0f));
+        GutterChannel.Add(runtime, scenery, "neighbour gutter", BandMaxZ + shift.Z, InnerLeftWallZ + shift.Z);
+        GutterChannel.Add(runtime, scenery, "neighbour gutter", InnerRightWallZ + shift.Z, BandMinZ + shift.Z);
         Piece(runtime, scenery, "neighbour pit", new Vector3(PitX, HallFloorY, InnerRightWallZ) + shift, new Vector3(PitBackX, GutterFloorY - 1f, InnerLeftWallZ) + shift, AlleyLook.Plain(Color.FromHex(0x101013), 0f));
+        var curtain = Piece(runtime, scenery, "neighbour curtain", new Vector3(CurtainX, GutterFloorY - 1f, InnerRightWallZ) + shift, new Vector3(CurtainX + 0.3f, MaskingBottomY, InnerLeftWallZ) + shift, AlleyLook.Curtain());
+        curtain.Material.Gloss = 0f;
         if (!withPins) return;
         var rack = runtime.CreateObject("neighbour rack", scenery);
         foreach (var spot in RackTemplate.PinSpots())
@@ -107,6 +110,22 @@ public static class AlleyScenery
         var from = centreZ + (InnerLeftWallZ - CentreZ);
         var to = centreZ + LaneSpacing - (CentreZ - InnerRightWallZ);
         Piece(runtime, scenery, "capping", new(StartX, GutterFloorY - 1f, from), new(PitX, SurfaceY + 0.25f, to), AlleyLook.Plain(Capping, 0f));
+        // Light edges along its top, as the aluminium trim of a real capping.
+        Piece(runtime, scenery, "capping trim", new(StartX, SurfaceY + 0.25f, from), new(PitX, SurfaceY + 0.3f, from + 0.18f), AlleyLook.Plain(Trim, 0f));
+        Piece(runtime, scenery, "capping trim", new(StartX, SurfaceY + 0.25f, to - 0.18f), new(PitX, SurfaceY + 0.3f, to), AlleyLook.Plain(Trim, 0f));
+    }
+
+    /// <summary>A row of recessed lamps over one lane: a dark housing in the ceiling round each lit
+    /// panel. They stand over the front of the lane, above every camera's view, so that they never show
+    /// behind the scoreboard; the oiled lane mirrors them.</summary>
+    private static void LampFixtures(Runtime runtime, SceneObject scenery, float centreZ)
+    {
+        const float halfWidth = 2.6f;
+        for (var x = FoulLineX + 6f; x < LampsEndX; x += LampPitch)
+        {
+            Piece(runtime, scenery, "lamp housing", new(x - 0.3f, CeilingY - 0.2f, centreZ - halfWidth - 0.3f), new(x + 2.1f, CeilingY, centreZ + halfWidth + 0.3f), AlleyLook.Plain(LampHousing, 0f));
+            Piece(runtime, scenery, "lamp", new(x, CeilingY - 0.25f, centreZ - halfWidth), new(x + 1.8f, CeilingY - 0.2f, centreZ + halfWidth), AlleyLook.Lamp(LampLight));
+        }
     }
 
     private static MeshRenderer Piece(Runtime runtime, SceneObject parent, string name, Vector3 min, Vector3 max, Material material)

@@ -17,7 +17,9 @@ public static class AlleyTextures
 
     /// <summary>The lane bed from <see cref="StartX"/> to <see cref="DeckX"/>: u along the lane, v across
     /// it from the thrower's right (the top face of a box maps so).</summary>
-    public static PixelTexture Lane { get; } = new(2048, 256, LaneAt);
+    // Texels are spent across the lane, where its boards and arrows are seen end-on; along it the
+    // view squeezes them anyway.
+    public static PixelTexture Lane { get; } = new(1024, 512, LaneAt);
 
     /// <summary>The pin deck from <see cref="DeckX"/> to <see cref="PitX"/>, with the pins' spots.</summary>
     public static PixelTexture Deck { get; } = new(512, 256, DeckAt);
@@ -38,15 +40,18 @@ public static class AlleyTextures
     /// <summary>Lanes under one masking unit.</summary>
     public const int MaskedLanes = 5;
 
-    /// <summary>The masking unit over the pits: the game's name lit over each of its lanes, u running
-    /// from the thrower's left to right.</summary>
-    public static PixelTexture Masking { get; } = new(256 * MaskedLanes, 64, (u, v) => MaskingAt(u * MaskedLanes, v));
+    /// <summary>The masking unit's face over one lane, repeated across the unit: a lit panel with a pin
+    /// in a ring and sweeping lines, gold trims, a lamp at each end.</summary>
+    public static PixelTexture Masking { get; } = new(512, 96, MaskingPanel.At) { Repeat = true };
+
+    /// <summary>The curtain in front of a pit: heavy dark cloth in vertical folds, u across the lane.</summary>
+    public static PixelTexture Curtain { get; } = new(256, 32, CurtainAt);
 
     private static Color LaneAt(float u, float v)
     {
         var x = StartX + u * (DeckX - StartX);
         var z = BandMinZ + v * (BandMaxZ - BandMinZ);
-        var heads = x < FeetPastFoulLine(16) || x < FoulLineX;
+        var heads = x < FeetPastFoulLine(16);
         var wood = Board(x * 0.6f, v * Boards, heads ? Maple : Pine);
         if (x < FoulLineX) wood *= 0.97f;
         if (MathF.Abs(x - FoulLineX) < 0.12f) wood = FoulRed;
@@ -61,7 +66,8 @@ public static class AlleyTextures
     {
         var x = DeckX + u * (PitX - DeckX);
         var z = BandMinZ + v * (BandMaxZ - BandMinZ);
-        var wood = Board(x * 0.6f, v * Boards, Maple * 1.03f);
+        // The deck is a lighter, harder wood than the lane, and unoiled.
+        var wood = Board(x * 0.6f, v * Boards, Maple * 1.16f);
         var rowStep = PinSpacing * MathF.Sqrt(3f) / 2f;
         for (var row = 0; row < 4; row++)
         {
@@ -125,11 +131,12 @@ public static class AlleyTextures
     {
         var index = (int)MathF.Floor(board);
         var within = board - index;
-        var shade = 0.9f + 0.16f * Hash(index, 7);
+        var shade = 0.86f + 0.22f * Hash(index, 7);
         var grain = Fractal(along * 0.35f + index * 13.1f, within * 3f + index * 5.7f, 11);
         var lines = 0.5f + 0.5f * MathF.Sin((within * 9f + grain * 7f + Hash(index, 3) * 6f) * MathF.PI);
         var colour = baseColour * (shade * (0.9f + 0.12f * lines) - 0.05f * grain);
-        if (within < 0.05f || within > 0.95f) colour *= 0.82f;
+        // The glued joint between boards: thin and dark, so that each of the 39 reads on its own.
+        if (within < 0.045f || within > 0.955f) colour *= 0.62f;
         return colour;
     }
 
@@ -163,33 +170,17 @@ public static class AlleyTextures
 
     private static readonly (float U, float V, float Radius)[] Holes = [(0.24f, 0.40f, 0.035f), (0.265f, 0.40f, 0.035f), (0.252f, 0.62f, 0.042f)];
 
-    private static Color MaskingAt(float laneU, float v)
+    private static Color CurtainAt(float u, float v)
     {
-        const string name = "KEGLORIA";
-        var u = laneU - MathF.Floor(laneU);
-        var colour = Rgb.Mix(new Rgb(0.05f, 0.06f, 0.16f), new Rgb(0.10f, 0.12f, 0.30f), v);
-        // A lit rim along the bottom and top edges.
-        if (v < 0.06f || v > 0.94f) colour = new Rgb(0.95f, 0.70f, 0.25f);
-        // The name, centred, in block letters 40 % of the height tall; texture rows run bottom up.
-        const float letterHeight = 0.42f;
-        var cellV = letterHeight / BlockLetters.Height;
-        var cellU = cellV * 64f / 256f;
-        var textWidth = name.Length * (BlockLetters.Width + 1) * cellU;
-        var tu = (u - (0.5f - textWidth / 2f)) / cellU;
-        var tv = (0.5f + letterHeight / 2f - v) / cellV;
-        if (tu >= 0 && tv >= 0 && tv < BlockLetters.Height && tu < name.Length * (BlockLetters.Width + 1))
-        {
-            var letter = (int)(tu / (BlockLetters.Width + 1));
-            var column = (int)tu % (BlockLetters.Width + 1);
-            if (column < BlockLetters.Width && BlockLetters.IsLit(name[letter], column, (int)tv)) colour = new Rgb(1f, 0.86f, 0.45f);
-        }
-        // Small lamps between the lanes.
-        if (u < 0.02f || u > 0.98f) colour = new Rgb(0.9f, 0.9f, 1f);
-        return colour.ToColor();
+        // Folds: a soft sine of uneven pitch, lit from above, darker towards the hem.
+        var fold = 0.5f + 0.5f * MathF.Sin((u * 26f + 0.6f * MathF.Sin(u * 9f)) * MathF.Tau);
+        var cloth = new Rgb(0.08f, 0.09f, 0.14f) * (0.55f + 0.45f * fold) * (0.6f + 0.4f * v);
+        if (v < 0.1f) cloth = new Rgb(0.55f, 0.40f, 0.12f) * (0.7f + 0.3f * fold);
+        return cloth.ToColor();
     }
 
     /// <summary>A linear colour for painting, in [0, 1] per channel.</summary>
-    private readonly record struct Rgb(float R, float G, float B)
+    internal readonly record struct Rgb(float R, float G, float B)
     {
         public static Rgb operator *(Rgb c, float k) => new(c.R * k, c.G * k, c.B * k);
 

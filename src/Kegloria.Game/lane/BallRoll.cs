@@ -21,6 +21,9 @@ public sealed class BallRoll : Behaviour
 
     public bool InGutter { get; private set; }
 
+    /// <summary>How far down the lane the ball was when it dropped into a gutter.</summary>
+    public float GutterEntryX { get; private set; }
+
     protected override void OnFirstFrame()
     {
         GameSession.Of(Runtime).LatestBall = this;
@@ -35,6 +38,7 @@ public sealed class BallRoll : Behaviour
         if (!InGutter && onLane && (p.Z < BandMinZ - 0.2f || p.Z > BandMaxZ + 0.2f))
         {
             InGutter = true;
+            GutterEntryX = p.X;
             Sounds()?.play_one_shot(SoundNames.Gutter, false);
         }
         if (_slot < 0 || Sounds() is not { } manager) return;

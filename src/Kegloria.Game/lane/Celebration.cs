@@ -15,13 +15,19 @@ namespace Kegloria.Game.lane;
 /// <summary>
 /// The lane's reactions, read off the scoreboard, the ball and the pins (never the launcher's
 /// workings), so that they cannot hold up a roll: dust off the deck where the ball meets the pins; a
-/// big "STRIKE" or "SPARE" with a burst and a sting once the roll's count clears the rack; a split
-/// named once the pins have settled ("SPLIT 7-10"); "GUTTER" when the ball drops into a gutter.
+/// big "STRIKE" or "SPARE" with a burst and a sting once the roll's count clears the rack ("TURKEY" for
+/// the third strike in a row, "PERFECT GAME" for the twelfth); a split
+/// named once the pins have settled ("SPLIT 7-10"); "GUTTER" when the ball went into a gutter before
+/// it reached the pins and leaves the deck with no pin down.
 /// </summary>
 public sealed class Celebration : Behaviour
 {
     private const float TitleSeconds = 1.8f;
     private const float SettleSeconds = 1.5f;
+    private const float TurkeySeconds = 2.6f;
+    private const float PerfectSeconds = 3.6f;
+    private const int TurkeyRun = 3;
+    private const int PerfectRun = 12;
 
     // Each player's roll last marked: a turn comes back to a player on the roll they last threw.
     private readonly int[] _markedRolls = new int[GameRecord.MaxPlayers];
@@ -29,8 +35,7 @@ public sealed class Celebration : Behaviour
     private int _impactBall;
     private int _leaveBall;
     private int _gutterBall;
-    private float _shown;
-    private Color _titleColour;
+    private Callout _callout = null!;
 
     public Text title = null!;
     public ParticleEmitter dust = null!;
@@ -39,7 +44,7 @@ public sealed class Celebration : Behaviour
     /// <summary>Adds the title to <paramref name="canvas"/> and the emitters to the pin deck.</summary>
     public static Celebration Add(Runtime runtime, SceneObject canvas)
     {
-        var label = UiKit.Label(runtime, "celebration", canvas, UiKit.Centre, new Vector2(0, -40), new Vector2(1000, 150), "", 112, Theme.Accent);
+        var callout = Callout.Build(runtime, canvas);
         var deck = new Vector3(HeadPinX + 2.5f, SurfaceY + 0.4f, CentreZ);
         var dustObject = runtime.CreateObject("deck dust");
         dustObject.Transform.Position = deck;
@@ -74,37 +79,39 @@ public sealed class Celebration : Behaviour
             EndColor = new Color(255, 120, 40, 0),
         });
         var celebration = runtime.CreateObject("celebration").AddComponent<Celebration>();
-        celebration.title = label;
+        celebration._callout = callout;
+        celebration.title = callout.Title;
         celebration.dust = dust;
         celebration.sparks = sparks;
         return celebration;
     }
 
-    protected override void OnFirstFrame() => title.Content = "";
+    protected override void OnFirstFrame() => _callout.Clear();
 
     protected override void OnFrame()
     {
-        FadeTitle();
+        _callout.Update(Clock.DeltaTime);
         if (!UI.HasInstance) return;
         var board = UI.insat;
         var roll = board.count;
         if (roll is < 1 or > UI.RollSlots) return;
-        var key = BallKey(board, roll);
-        WatchBall(key);
+        WatchBall(board, roll, BallKey(board, roll));
         WatchMark(board, roll);
     }
 
     // One number per ball of the game: players take turns with rolls of the same numbers.
     private static int BallKey(UI board, int roll) => board.Record.Turn * (UI.RollSlots + 1) + roll;
 
-    private void WatchBall(int key)
+    private void WatchBall(UI board, int roll, int key)
     {
         if (GameSession.Of(Runtime).LatestBall is not { IsDestroyed: false } ball) return;
         var p = ball.Transform.Position;
-        if (ball.InGutter && _gutterBall != key)
+        // A ball that drops off the deck among the pins, or topples one from the gutter, is no gutter ball.
+        if (_gutterBall != key && ball.InGutter && ball.GutterEntryX < HeadPinX && p.X > PitX && board.Roll(roll - 1) == 0)
         {
             _gutterBall = key;
             Show("GUTTER", new Color(210, 214, 230));
+            Sounds()?.play_one_shot(SoundNames.GutterSting, false);
         }
         if (_impactBall != key && !ball.InGutter && p.X > HeadPinX - 1.2f && p.X < PitX)
         {
@@ -127,11 +134,51 @@ public sealed class Celebration : Behaviour
         if (down < standing || down == 0) return;
         marked = roll;
         var strike = standing == RackTemplate.PinCount;
-        Show(strike ? "STRIKE" : "SPARE", strike ? Theme.Accent : new Color(120, 210, 255));
-        dust.Emit(strike ? 110 : 60);
-        if (strike) sparks.Emit(90);
-        Sounds()?.play_one_shot(strike ? SoundNames.StrikeSting : SoundNames.SpareSting, false);
+        if (!strike)
+        {
+            Show("SPARE", new Color(120, 210, 255));
+            dust.Emit(60);
+            Sounds()?.play_one_shot(SoundNames.SpareSting, false);
+            return;
+        }
+        var run = StrikesInARow(board, roll);
+        dust.Emit(110);
+        if (run == PerfectRun)
+        {
+            _callout.Show("PERFECT GAME", new Color(255, 226, 120), PerfectSeconds, "300");
+            sparks.Emit(120);
+            Schedule(nameof(Burst), 0.45f);
+            Schedule(nameof(Burst), 0.9f);
+            Sounds()?.play_one_shot(SoundNames.PerfectSting, false);
+        }
+        else if (run == TurkeyRun)
+        {
+            _callout.Show("TURKEY", new Color(255, 150, 60), TurkeySeconds, "Three strikes in a row");
+            sparks.Emit(120);
+            Schedule(nameof(Burst), 0.45f);
+            Sounds()?.play_one_shot(SoundNames.TurkeySting, false);
+        }
+        else
+        {
+            _callout.Show("STRIKE", Theme.Accent, TitleSeconds, run switch { 2 => "Double", > 3 => $"{run} in a row", _ => "" });
+            sparks.Emit(90);
+            Sounds()?.play_one_shot(SoundNames.StrikeSting, false);
+        }
     }
+
+    /// <summary>A second burst of sparks, for the big call-outs.</summary>
+    public void Burst() => sparks.Emit(100);
+
+    /// <summary>Strikes in a row ending with the one at roll <paramref name="roll"/> (1..21): a strike
+    /// in frames one to nine leaves its second box empty, so the run steps back two boxes there.</summary>
+    public static int StrikesInARow(UI board, int roll)
+    {
+        var run = 0;
+        for (var r = roll; r >= 1 && IsStrike(board, r); r = r <= 19 ? r - 2 : r - 1) run++;
+        return run;
+    }
+
+    private static bool IsStrike(UI board, int roll) => IsFreshRack(board, roll) && board.Roll(roll - 1) == RackTemplate.PinCount;
 
     /// <summary>Pins standing when roll <paramref name="roll"/> (1..21) was thrown, from the rolls before it.</summary>
     public static int StandingBefore(UI board, int roll) => IsFreshRack(board, roll) ? RackTemplate.PinCount : RackTemplate.PinCount - board.Roll(roll - 2);
@@ -159,28 +206,12 @@ public sealed class Celebration : Behaviour
             standing[number - 1] = t.Position.Y > SurfaceY && !BowL.IsTipped(t.EulerAngles);
         }
         if (seen != RackTemplate.PinCount) return;
-        if (SplitNames.For(standing) is { } split) Show("SPLIT " + split, new Color(255, 130, 110));
+        if (SplitNames.For(standing) is not { } split) return;
+        Show("SPLIT " + split, new Color(255, 130, 110));
+        Sounds()?.play_one_shot(SoundNames.SplitSting, false);
     }
 
-    private void Show(string text, Color colour)
-    {
-        title.Content = text;
-        _titleColour = colour;
-        title.Color = colour;
-        _shown = 0;
-    }
-
-    private void FadeTitle()
-    {
-        if (title.Content.Length == 0) return;
-        _shown += Clock.DeltaTime;
-        // Pops in larger, settles, then fades over the last half second.
-        var pop = Math.Clamp(_shown / 0.18f, 0f, 1f);
-        title.FontSize = 112f * (1.25f - 0.25f * pop);
-        var fade = Math.Clamp((TitleSeconds - _shown) / 0.5f, 0f, 1f);
-        title.Color = _titleColour.WithAlpha((byte)(255 * fade));
-        if (_shown >= TitleSeconds) title.Content = "";
-    }
+    private void Show(string text, Color colour) => _callout.Show(text, colour, TitleSeconds);
 
     private sound_manager? Sounds() => sound_manager.In(Runtime) is { IsInitialised: true } m ? m : null;
 }

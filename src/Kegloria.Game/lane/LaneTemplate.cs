@@ -14,9 +14,10 @@ namespace Kegloria.Game.lane;
 /// </summary>
 public static class LaneTemplate
 {
-    private static readonly Color Gutter = Color.FromHex(0x3A3F4A);
     private static readonly Color Wall = Color.FromHex(0x2C3140);
-    private static readonly Color Kickback = Color.FromHex(0x3B2A4A);
+    private static readonly Color Kickback = Color.FromHex(0x1C2030);
+    private static readonly Color KickbackTrim = Color.FromHex(0x9AA0B0);
+    private static readonly Color KickbackStripe = Color.FromHex(0xE0A435);
     private static readonly Color Pit = Color.FromHex(0x101013);
     private static readonly Color Cushion = Color.FromHex(0x1C1C22);
 
@@ -24,6 +25,7 @@ public static class LaneTemplate
     private const float OuterRightZ = InnerRightWallZ - WallThickness;
     private const float PitBottomY = PitFloorY - 6f;
     private const float CatchY = PitBottomY - 20f;
+    private const float KickbackStartX = DeckX - 2f;
 
     public static Template Create() => new("lane", Build);
 
@@ -37,12 +39,18 @@ public static class LaneTemplate
         var bedMesh = bed.GetRequiredComponent<MeshRenderer>();
         bedMesh.Size = bedMesh.Size with { X = DeckX - StartX };
         bedMesh.Offset = new Vector3((DeckX - PitX) / 2f, 0, 0);
-        bedMesh.Material = AlleyLook.Lane();
+        bedMesh.Material = AlleyLook.OwnLane();
         var deck = runtime.CreateObject("deck", lane);
         deck.Transform.LocalPosition = new Vector3((DeckX + PitX) / 2f, SurfaceY - 0.5f, CentreZ);
-        deck.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(PitX - DeckX, 1f, BandMaxZ - BandMinZ), Material = AlleyLook.Deck(), Static = true });
-        Slab(runtime, lane, "gutterLeft", new(StartX, GutterFloorY - 1f, BandMaxZ), new(PitX, GutterFloorY, InnerLeftWallZ), Gutter, PhysicsTuning.GutterFriction);
-        Slab(runtime, lane, "gutterRight", new(StartX, GutterFloorY - 1f, InnerRightWallZ), new(PitX, GutterFloorY, BandMinZ), Gutter, PhysicsTuning.GutterFriction);
+        deck.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(PitX - DeckX, 1f, BandMaxZ - BandMinZ), Material = AlleyLook.OwnDeck(), Static = true });
+        // Flat floors for the physics, drawn as round channels.
+        Solid(runtime, lane, "gutterLeft", new(StartX, GutterFloorY - 1f, BandMaxZ), new(PitX, GutterFloorY, InnerLeftWallZ), PhysicsTuning.GutterFriction);
+        Solid(runtime, lane, "gutterRight", new(StartX, GutterFloorY - 1f, InnerRightWallZ), new(PitX, GutterFloorY, BandMinZ), PhysicsTuning.GutterFriction);
+        GutterChannel.Add(runtime, lane, "gutter channel", BandMaxZ, InnerLeftWallZ);
+        GutterChannel.Add(runtime, lane, "gutter channel", InnerRightWallZ, BandMinZ);
+        Carrier(runtime, lane, "gutterLeftCarry", BandMaxZ, InnerLeftWallZ);
+        Carrier(runtime, lane, "gutterRightCarry", InnerRightWallZ, BandMinZ);
+        CrawlBrake(runtime, lane);
         SideWall(runtime, lane, "wallLeft", InnerLeftWallZ, OuterLeftZ);
         SideWall(runtime, lane, "wallRight", OuterRightZ, InnerRightWallZ);
         // Stops a ball that comes back up the lane before it leaves the bed; it stands in the approach
@@ -62,11 +70,35 @@ public static class LaneTemplate
         var soak = runtime.CreateObject("pitSoak", lane);
         soak.Transform.LocalPosition = new Vector3((CurtainX + PitBackX) / 2f, (PitBottomY + WallTopY + 4f) / 2f, CentreZ);
         soak.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(PitBackX - CurtainX, WallTopY + 4f - PitBottomY, InnerLeftWallZ - InnerRightWallZ) });
-        soak.AddComponent(new PitDamper { kept = PhysicsTuning.PitKept });
+        soak.AddComponent(new PitDamper { kept = PhysicsTuning.PitKept, restingSleeps = true });
         CatchFloor(runtime, lane);
         AlleyScenery.Build(runtime, lane);
 
         return lane;
+    }
+
+    /// <summary>A gutter's trough, below the lane's surface so that only a ball down in the gutter
+    /// reaches it, from the approach to the pit.</summary>
+    private static void Carrier(Runtime runtime, SceneObject lane, string name, float minZ, float maxZ)
+    {
+        var min = new Vector3(StartX, GutterFloorY, minZ);
+        var max = new Vector3(PitX, SurfaceY - 0.3f, maxZ);
+        var trough = runtime.CreateObject(name, lane);
+        trough.Transform.LocalPosition = (min + max) / 2f;
+        trough.AddComponent(new BoxCollider { IsTrigger = true, Size = max - min });
+        trough.AddComponent<GutterCarrier>();
+    }
+
+    /// <summary>Over the lane's band, from the approach to the end of the pin deck, as high as a
+    /// rolling ball reaches.</summary>
+    private static void CrawlBrake(Runtime runtime, SceneObject lane)
+    {
+        var min = new Vector3(StartX, SurfaceY, BandMinZ);
+        var max = new Vector3(PitX, SurfaceY + 2f * PhysicsTuning.BallRadius, BandMaxZ);
+        var band = runtime.CreateObject("laneCrawlBrake", lane);
+        band.Transform.LocalPosition = (min + max) / 2f;
+        band.AddComponent(new BoxCollider { IsTrigger = true, Size = max - min });
+        band.AddComponent<CrawlBrake>();
     }
 
     /// <summary>Far under the lane, out of sight: a ball an obstacle has pressed through the lane
@@ -81,7 +113,7 @@ public static class LaneTemplate
         var soak = runtime.CreateObject("catchSoak", lane);
         soak.Transform.LocalPosition = centre + new Vector3(0, 1.5f, 0);
         soak.AddComponent(new BoxCollider { IsTrigger = true, Size = size with { Y = 2f } });
-        soak.AddComponent(new PitDamper { kept = PhysicsTuning.PitKept });
+        soak.AddComponent(new PitDamper { kept = PhysicsTuning.PitKept, restingSleeps = true });
     }
 
     /// <summary>
@@ -95,13 +127,30 @@ public static class LaneTemplate
         var max = new Vector3(PitBackX + 1f, WallTopY, maxZ);
         var wall = Slab(runtime, lane, name, min, max, Wall, PhysicsTuning.WallFriction, PhysicsTuning.WallRestitution);
         var centre = (min + max) / 2f;
-        var kickbackMin = min with { X = DeckX - 2f };
+        var kickbackMin = min with { X = KickbackStartX };
         var kickback = wall.GetRequiredComponent<MeshRenderer>();
         kickback.Size = max - kickbackMin;
         kickback.Offset = (kickbackMin + max) / 2f - centre;
         kickback.Material = AlleyLook.Plain(Kickback, 0f);
+        // A light rail on top, a light post at the front and an amber stripe just over the deck.
+        var plateCentre = kickback.Offset;
+        var size = kickback.Size;
+        Trim(wall, new Vector3(size.X, 0.3f, size.Z + 0.2f), plateCentre + new Vector3(0, size.Y / 2f, 0), KickbackTrim);
+        Trim(wall, new Vector3(0.4f, size.Y, size.Z + 0.2f), plateCentre - new Vector3(size.X / 2f, 0, 0), KickbackTrim);
+        Trim(wall, new Vector3(size.X, 0.25f, size.Z + 0.06f), new Vector3(plateCentre.X, SurfaceY + 0.9f - centre.Y, plateCentre.Z), KickbackStripe);
         var capMax = new Vector3(kickbackMin.X, SurfaceY + 0.35f, max.Z);
         wall.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = capMax - min, Offset = (min + capMax) / 2f - centre, Material = AlleyLook.Plain(Wall, 0f), Static = true });
+    }
+
+    private static void Trim(SceneObject wall, Vector3 size, Vector3 offset, Color colour) =>
+        wall.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = size, Offset = offset, Material = AlleyLook.Plain(colour, 0f), Static = true });
+
+    /// <summary>A collider between two corners, static and not drawn.</summary>
+    private static void Solid(Runtime runtime, SceneObject lane, string name, Vector3 min, Vector3 max, float friction)
+    {
+        var solid = runtime.CreateObject(name, lane);
+        solid.Transform.LocalPosition = (min + max) / 2f;
+        solid.AddComponent(new BoxCollider { Size = max - min, Friction = friction });
     }
 
     /// <summary>A box between two corners, static, drawn in <paramref name="color"/>.</summary>

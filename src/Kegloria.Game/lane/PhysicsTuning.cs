@@ -54,6 +54,18 @@ public static class PhysicsTuning
     /// stops within about one of its diameters there, as a heavy curtain stops it.</summary>
     public const float PitKept = 0.6f;
 
+    /// <summary>A gutter carries the ball on to the pit at this speed (units a second), about that of
+    /// a middling throw, picking a slower one up within a second or so.</summary>
+    public const float GutterCarrySpeed = 30f;
+    public const float GutterPickUp = 40f;
+    /// <summary>On the lane a ball slower than this (units a second) that would not reach the pit
+    /// within <see cref="CrawlPatience"/> seconds has no roll left worth waiting for: the weakest
+    /// throw still meets the pins at about 15.</summary>
+    public const float CrawlSpeed = 8f;
+    public const float CrawlPatience = 1f;
+    /// <summary>Fraction of its speed a crawling ball keeps per step: at rest in about half a second.</summary>
+    public const float CrawlKept = 0.85f;
+
     /// <summary>Puts the world-wide values (gravity, substeps) on the scene's physics world.</summary>
     public static void ApplyTo(PhysicsWorld physics)
     {

@@ -16,6 +16,9 @@ public abstract class AimSweep : Behaviour
     // 0 turning towards 60, 1 turning towards 120, 3 holding still.
     private int l;
 
+    // The side of 90 the aim last came from: a release at exactly 90 counts as just off it on that side.
+    private bool _cameFromAbove = true;
+
     /// <summary>The object turned.</summary>
     protected abstract SceneObject Turned { get; }
 
@@ -31,11 +34,13 @@ public abstract class AimSweep : Behaviour
         var aim = Turned.Transform;
         if (l == 0)
         {
+            _cameFromAbove = true;
             aim.Rotate(Vector3.UnitY, -s);
             if (aim.EulerAngles.Y <= LowYaw) l = 1;
         }
         if (l == 1)
         {
+            _cameFromAbove = false;
             aim.Rotate(Vector3.UnitY, s);
             if (aim.EulerAngles.Y >= HighYaw) l = 0;
         }
@@ -44,13 +49,15 @@ public abstract class AimSweep : Behaviour
     /// <summary>Throw control pressed: hold still.</summary>
     public void D() => l = 3;
 
-    /// <summary>Throw control released: 1 s later resume away from the side the aim points to; at
-    /// exactly 90 the sweep stays held. Until then the aim keeps the direction of the throw.</summary>
+    /// <summary>Throw control released: 1 s later resume away from the side the aim points to. Dead
+    /// straight (exactly 90) counts as the side it came from, so it goes on the way it was turning:
+    /// held there, every later throw would leave the aim frozen. Until then the aim keeps the
+    /// direction of the throw.</summary>
     public void U()
     {
         var yaw = Turned.Transform.EulerAngles.Y;
-        if (yaw > 90) Schedule(nameof(cc1), 1);
-        else if (yaw < 90) Schedule(nameof(cc), 1);
+        var above = yaw > 90 || (yaw == 90 && _cameFromAbove);
+        Schedule(above ? nameof(cc1) : nameof(cc), 1);
     }
 
     /// <summary>A press called off (let go under a panel): turn on at once, away from the side aimed at.</summary>

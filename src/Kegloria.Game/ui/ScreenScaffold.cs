@@ -22,10 +22,13 @@ internal static class ScreenScaffold
     /// <summary>Top of the body, below the title, in reference pixels.</summary>
     public const float BodyTop = 132;
 
-    // The far end of the lane with its rack to the right of the menu, dimmed so that the menu reads over it.
-    private static readonly Vector3 BackdropCamera = new(40f, 5.5f, LaneGeometry.CentreZ + 3f);
-    private static readonly Vector3 BackdropAngles = new(8, 72, 0);
-    private static readonly Color BackdropShade = Theme.Backdrop.WithAlpha(150);
+    // The lit far end of the lane, its rack and masking panel to the right of the menu; a light shade
+    // over it, and a darker one behind the menu's column, so that the menu reads over the alley.
+    private static readonly Vector3 BackdropCamera = new(46f, 4.6f, LaneGeometry.CentreZ + 4.5f);
+    private static readonly Vector3 BackdropAngles = new(6, 68, 0);
+    private static readonly Color BackdropShade = Theme.Backdrop.WithAlpha(60);
+    private static readonly Color ColumnShade = Theme.Backdrop.WithAlpha(110);
+    private static readonly Vector2 ColumnSize = new(560, 720);
 
     public sealed record Parts(SceneObject Canvas, SceneObject Body, BannerClearance Clearance, Text Title, Button? Back, ADNstart Ads);
 
@@ -69,5 +72,6 @@ internal static class ScreenScaffold
         camera.Transform.EulerAngles = BackdropAngles;
         camera.GetRequiredComponent<Camera>().FieldOfView = 50;
         UiKit.Fill(runtime, "backdrop shade", canvas).AddComponent(new Image { Color = BackdropShade });
+        UiKit.Element(runtime, "menu shade", canvas, UiKit.Top, Vector2.Zero, ColumnSize, new Vector2(0.5f, 0)).AddComponent(new Image { Color = ColumnShade });
     }
 }

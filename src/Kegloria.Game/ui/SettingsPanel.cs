@@ -73,6 +73,8 @@ public static class SettingsPanel
         var closeButton = close.AddComponent<Button>();
         closeButton.Bind(GameActions.Back).Clicked += () => panel.SetActive(false);
         focus.Add(closeButton);
+        // Pressing Close moved the focus onto it: the next opening starts on the first row again.
+        closeButton.Clicked += () => focus.Focus(focus.Items[0]);
 
         panel.SetActive(false);
         return panel;

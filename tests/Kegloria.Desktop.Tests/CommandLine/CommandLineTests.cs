@@ -12,7 +12,7 @@ public sealed class CommandLineTests
         new CommandLineInterface().Parse(args.Length == 0 ? [] : args.Split(' '), TextWriter.Null);
 
     [Fact]
-    public void NoArgumentsRunsTheHomeSceneWindowedUntilClosed()
+    public void No_arguments_runs_the_home_scene_windowed_until_closed()
     {
         var options = Parse("").Options!;
 
@@ -22,7 +22,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void EveryOptionIsRead()
+    public void Every_option_is_read()
     {
         var options = Parse("--scene 3 --frames 120 --headless --autoplay --seed 42 --report r.json --bench b.json --prefs p.json --log k.log --size 800x600").Options!;
 
@@ -42,7 +42,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void ALevelIsChosenAsItsControlOnTheLevelMapWould()
+    public void A_level_is_chosen_as_its_control_on_the_level_map_would()
     {
         var options = Parse("--scene 4 --level 3").Options!;
         var chosen = options.NewSession().State;
@@ -75,13 +75,13 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void TwoOutputsMayShareADevice()
+    public void Two_outputs_may_share_a_device()
     {
         Assert.NotNull(Parse("--headless --report /dev/stdout --bench /dev/stdout").Options);
     }
 
     [Fact]
-    public void AHeadlessRunWithoutFramesStops()
+    public void A_headless_run_without_frames_stops()
     {
         Assert.Equal(CommandLineInterface.DefaultHeadlessFrames, Parse("--headless").Options!.Frames);
     }
@@ -112,7 +112,7 @@ public sealed class CommandLineTests
     [InlineData("--players two", "--players takes a whole number, not 'two'")]
     [InlineData("--log-level error", "--log-level takes debug, info or warning, not 'error'")]
     [InlineData("--log-level 1", "--log-level takes debug, info or warning, not '1'")]
-    public void BadArgumentsAreRefusedWithAReason(string args, string reason)
+    public void Bad_arguments_are_refused_with_a_reason(string args, string reason)
     {
         var outcome = Parse(args);
 
@@ -127,7 +127,7 @@ public sealed class CommandLineTests
     [InlineData("--log-level debug", LogLevel.Debug)]
     [InlineData("--log-level INFO", LogLevel.Info)]
     [InlineData("--log-level warning", LogLevel.Warning)]
-    public void TheLogLevelIsInfoUnlessChosen(string args, LogLevel level)
+    public void The_log_level_is_info_unless_chosen(string args, LogLevel level)
     {
         Assert.Equal(level, Parse(args).Options!.LogLevel);
     }
@@ -136,14 +136,14 @@ public sealed class CommandLineTests
     [InlineData("1280x720", 1280, 720)]
     [InlineData("64X64", 64, 64)]
     [InlineData("3840x2160", 3840, 2160)]
-    public void SizesAreWidthByHeight(string text, int width, int height)
+    public void Sizes_are_width_by_height(string text, int width, int height)
     {
         Assert.Equal(new ScreenSize(width, height), ScreenSize.Parse(text, out var error));
         Assert.Null(error);
     }
 
     [Fact]
-    public void HelpIsShownNotRun()
+    public void Help_is_shown_not_run()
     {
         var output = new StringWriter();
 

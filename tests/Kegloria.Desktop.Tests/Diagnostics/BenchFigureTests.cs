@@ -10,7 +10,7 @@ public sealed class BenchFigureTests
     [InlineData(1.0)]
     [InlineData(0.0037)]
     [InlineData(1_000_000.0)]
-    public void PercentilesAreNearestRankToWithinOnePercentInAnyUnit(double unit)
+    public void Percentiles_are_nearest_rank_to_within_one_percent_in_any_unit(double unit)
     {
         var samples = new Histogram();
         foreach (var i in Enumerable.Range(1, 100)) samples.Add((101 - i) * unit);
@@ -25,7 +25,7 @@ public sealed class BenchFigureTests
     }
 
     [Fact]
-    public void ZerosReadExactlyAndNoSamplesGiveZeros()
+    public void Zeros_read_exactly_and_no_samples_give_zeros()
     {
         var frames = new Histogram();
         foreach (var bytes in new[] { 0, 0, 0, 0, 0, 0, 0, 0, 0, 4096 }) frames.Add(bytes);
@@ -68,7 +68,7 @@ public sealed class BenchFigureTests
     [InlineData(TraceLogLevel.Error, false, LogLevel.Error)]
     [InlineData(TraceLogLevel.Error, true, LogLevel.Error)]
     [InlineData(TraceLogLevel.Fatal, false, LogLevel.Error)]
-    public void RaylibLinesKeepTheirWeightButInfoStaysOffTheTerminal(TraceLogLevel raylib, bool demoted, LogLevel expected)
+    public void Raylib_lines_keep_their_weight_but_info_stays_off_the_terminal(TraceLogLevel raylib, bool demoted, LogLevel expected)
     {
         Assert.Equal(expected, RaylibLogBridge.LevelOf(raylib, demoted));
     }

@@ -13,7 +13,7 @@ public sealed class LogFileLimitTests : IDisposable
     private string LogPath => Path.Combine(_folder, "run.log");
 
     [Fact]
-    public void AFullLogBecomesThePreviousOneAndANewOneIsBegun()
+    public void A_full_log_becomes_the_previous_one_and_a_new_one_is_begun()
     {
         using (var file = new SharedLogFile(LogPath, limitBytes: Limit))
         {
@@ -31,7 +31,7 @@ public sealed class LogFileLimitTests : IDisposable
     }
 
     [Fact]
-    public void ALogAnotherGameStillWritesIsNotMovedButGivenUpAtTheLimitOnce()
+    public void A_log_another_game_still_writes_is_not_moved_but_given_up_at_the_limit_once()
     {
         var lost = new List<string>();
         using var other = new SharedLogFile(LogPath, limitBytes: long.MaxValue);

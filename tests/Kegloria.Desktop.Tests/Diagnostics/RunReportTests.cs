@@ -7,7 +7,7 @@ namespace Kegloria.Desktop.Tests.Diagnostics;
 public sealed class RunReportTests
 {
     [Fact]
-    public void TheGameEntriesSitBesideTheHostsAndNeverReplaceThem()
+    public void The_game_entries_sit_beside_the_hosts_and_never_replace_them()
     {
         var host = new HeadlessHost(new SceneCatalogue());
         host.Step(7);

@@ -50,7 +50,7 @@ public sealed class MappedRegionTests : IDisposable
     [Theory]
     [InlineData(64 * 1024)]
     [InlineData(128)]
-    public void OnlySharedLibrariesUnwrittenReadOnlyPagesCanBeLetGo(int bufferSize)
+    public void Only_shared_libraries_unwritten_read_only_pages_can_be_let_go(int bufferSize)
     {
         var regions = MappedRegion.SharedLibraries(_path, bufferSize);
 
@@ -67,7 +67,7 @@ public sealed class MappedRegionTests : IDisposable
     }
 
     [Fact]
-    public void TheProcesssOwnListingReadsTheSameWay()
+    public void The_listing_of_the_process_itself_reads_the_same_way()
     {
         var regions = MappedRegion.SharedLibraries("/proc/self/smaps");
 

@@ -14,7 +14,7 @@ public sealed class CameraChoiceTests
     [InlineData(new[] { 0, 5, 2 }, new bool[] { true, false, true }, 2)] // the deepest is hidden
     [InlineData(new[] { 3, 3 }, new bool[] { true, true }, 0)] // equals: the first made
     [InlineData(new[] { 1, 2 }, new bool[] { false, false }, -1)] // none active: the default view
-    public void TheActiveCameraWithTheHighestDepthIsDrawn(int[] depths, bool[] active, int expected)
+    public void The_active_camera_with_the_highest_depth_is_drawn(int[] depths, bool[] active, int expected)
     {
         var host = new HeadlessHost(new SceneCatalogue());
         var cameras = depths.Select((depth, i) =>

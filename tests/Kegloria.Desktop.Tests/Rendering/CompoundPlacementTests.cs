@@ -19,7 +19,7 @@ public sealed class CompoundPlacementTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void AMergedPartLandsWhereItWouldAlone(MeshShape shape, Vector3 size, Vector3 turn, float figureScale)
+    public void A_merged_part_lands_where_it_would_alone(MeshShape shape, Vector3 size, Vector3 turn, float figureScale)
     {
         var offset = new Vector3(-1.2f, 0.3f, 0.4f);
         var rotation = EulerAngles.ToQuaternion(turn);

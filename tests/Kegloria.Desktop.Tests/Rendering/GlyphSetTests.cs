@@ -23,13 +23,13 @@ public sealed class GlyphSetTests
     [InlineData(0x4E2D, GlyphKind.Box, 0x4E2D)] // 中
     [InlineData(0x1F3B3, GlyphKind.Box, 0x1F3B3)] // a bowling emoji, outside the basic plane
     [InlineData(0x2190, GlyphKind.Glyph, '<')] // ← missing: an ASCII arrow head
-    public void EachCharacterGetsAGlyphAStandInASpaceOrABox(int codepoint, GlyphKind kind, int drawn)
+    public void Each_character_gets_a_glyph_a_stand_in_a_space_or_a_box(int codepoint, GlyphKind kind, int drawn)
     {
         Assert.Equal(new GlyphChoice(kind, drawn), Font.Resolve(codepoint));
     }
 
     [Fact]
-    public void NoCharacterFallsBackToAQuestionMark()
+    public void No_character_falls_back_to_a_question_mark()
     {
         var text = "Score ★ 中文 “ok” — 🎳 ←";
 
@@ -40,13 +40,13 @@ public sealed class GlyphSetTests
     }
 
     [Fact]
-    public void SurrogatePairsAreOneCodepoint()
+    public void Surrogate_pairs_are_one_codepoint()
     {
         Assert.Equal(['a', 0x1F3B3, 'b'], GlyphSet.Codepoints("a🎳b"));
     }
 
     [Fact]
-    public void TheAtlasAsksForEveryPrintableAsciiCharacter()
+    public void The_atlas_asks_for_every_printable_ASCII_character()
     {
         Assert.Superset(Enumerable.Range(32, 95).ToHashSet(), GlyphSet.Wanted.ToHashSet());
     }

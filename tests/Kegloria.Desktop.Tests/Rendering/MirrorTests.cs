@@ -19,7 +19,7 @@ public sealed class MirrorTests
 
     [Theory]
     [MemberData(nameof(Turns))]
-    public void TurningThenMirroringIsMirroringThenTurning(Vector3 euler)
+    public void Turning_then_mirroring_is_mirroring_then_turning(Vector3 euler)
     {
         var q = EulerAngles.ToQuaternion(euler);
         foreach (var v in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, new Vector3(1, -2, 3) })
@@ -35,7 +35,7 @@ public sealed class MirrorTests
     [InlineData(MeshShape.Cylinder, 1, 3, 1, -1.5f, 1.5f)] // centred on its object
     [InlineData(MeshShape.Lathe, 0.6f, 3.24f, 0.6f, 0f, 3.24f)] // stands on its object's origin
     [InlineData(MeshShape.Sphere, 1.84f, 9, 9, -0.92f, 0.92f)] // Size.X is the diameter
-    public void UnitMeshesAreScaledAndLiftedToTheirSize(MeshShape shape, float x, float y, float z, float bottom, float top)
+    public void Unit_meshes_are_scaled_and_lifted_to_their_size(MeshShape shape, float x, float y, float z, float bottom, float top)
     {
         var renderer = new MeshRenderer { Shape = shape, Size = new Vector3(x, y, z) };
         var (unitBottom, unitTop) = shape switch
@@ -52,7 +52,7 @@ public sealed class MirrorTests
     }
 
     [Fact]
-    public void TheArrowIsCentredAndPointsAlongItsObjectsForward()
+    public void The_arrow_is_centred_and_points_along_its_objects_forward()
     {
         var arrow = new MeshRenderer { Shape = MeshShape.Arrow, Size = new Vector3(1, 1, 6) };
         var yaw = EulerAngles.ToQuaternion(new Vector3(0, 90, 0)); // forward is +x

@@ -33,7 +33,7 @@ public sealed class ShadowCasterTests
     [InlineData("same count, another mesh", true)]
     [InlineData("the light turned", true)]
     [InlineData("the shadow area grew", true)]
-    public void TheMapIsDrawnAgainOnlyWhenWhatItShowsChanged(string change, bool redraw)
+    public void The_map_is_drawn_again_only_when_what_it_shows_changed(string change, bool redraw)
     {
         var casters = new ShadowCasters();
         Rack(casters);
@@ -48,7 +48,7 @@ public sealed class ShadowCasterTests
     }
 
     [Fact]
-    public void AMapKeptThroughStillFramesIsDrawnOnceTheBallMovesAndAfterItsMeshesAreForgotten()
+    public void A_map_kept_through_still_frames_is_drawn_once_the_ball_moves_and_after_its_meshes_are_forgotten()
     {
         var casters = new ShadowCasters();
         Rack(casters);
@@ -73,7 +73,7 @@ public sealed class ShadowCasterTests
     }
 
     [Fact]
-    public void OnlyWhereACasterMovedFromAndToIsDrawnAgain()
+    public void Only_where_a_caster_moved_from_and_to_is_drawn_again()
     {
         // The light's clip space is the world's here, and every mesh is a box of half a unit round its
         // centre; the models are in raylib's order, as the renderer gives them.

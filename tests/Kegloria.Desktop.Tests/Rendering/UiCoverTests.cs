@@ -23,7 +23,7 @@ public sealed class UiCoverTests
     };
 
     [Fact]
-    public void AnOpaquePlainImageCoversItsRectangle()
+    public void An_opaque_plain_image_covers_its_rectangle()
     {
         var covers = Find((Band, Screen, _ => { }));
 
@@ -32,13 +32,13 @@ public sealed class UiCoverTests
 
     [Theory]
     [MemberData(nameof(NotSolid))]
-    public void WhatShowsTheSceneThroughCoversNothing(string kind, Action<Image> make)
+    public void What_shows_the_scene_through_covers_nothing(string kind, Action<Image> make)
     {
         Assert.True(Find((Band, Screen, make)).Count == 0, kind);
     }
 
     [Fact]
-    public void RoundedCornersAndClipsShrinkTheCoverAndSlivers()
+    public void Rounded_corners_and_clips_shrink_the_cover_and_slivers()
     {
         var covers = Find(
             (new RectF(100, 10, 600, 100), Screen, i => i.Roundness = 0.2f),

@@ -12,7 +12,7 @@ public sealed class AudioDeviceTests(XServer x) : IDisposable
     private readonly ProgramRunner _runner = new();
 
     [Fact]
-    public void ClipsPlayThroughTheDevice()
+    public void Clips_play_through_the_device()
     {
         var home = _runner.PathFor("home");
         Directory.CreateDirectory(home);

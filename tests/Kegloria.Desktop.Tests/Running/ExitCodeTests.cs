@@ -17,7 +17,7 @@ public sealed class ExitCodeTests : IDisposable
     [InlineData("--scene -1", "--scene must be 0 or more")]
     [InlineData("--bogus", "--bogus")]
     [InlineData("--headless --scene 4 --level 16", "--level must be 1 to 15")]
-    public void BadArgumentsExitTwoWithTheErrorAndTheUsage(string args, string expected)
+    public void Bad_arguments_exit_two_with_the_error_and_the_usage(string args, string expected)
     {
         var result = _runner.Run(ProgramRunner.GameProgram, null, args.Split(' '));
 
@@ -31,7 +31,7 @@ public sealed class ExitCodeTests : IDisposable
     [Theory]
     [InlineData("--headless")]
     [InlineData("--autoplay")] // no display here: still a bad argument, not exit 3
-    public void AMissingSceneIsABadArgument(string mode)
+    public void A_missing_scene_is_a_bad_argument(string mode)
     {
         var result = _runner.Run(ProgramRunner.GameProgram, null, mode, "--scene", "999", "--frames", "1");
 
@@ -42,7 +42,7 @@ public sealed class ExitCodeTests : IDisposable
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
     [InlineData(":9876", "does not answer")]
-    public void WithoutADisplayItExitsThreeWithOneLine(string? display, string expected)
+    public void Without_a_display_it_exits_three_with_one_line(string? display, string expected)
     {
         var result = _runner.Run(ProgramRunner.GameProgram, display, "--frames", "5");
 
@@ -53,7 +53,7 @@ public sealed class ExitCodeTests : IDisposable
     }
 
     [Fact]
-    public void HelpIsNotAnError()
+    public void Help_is_not_an_error()
     {
         var result = _runner.Run(ProgramRunner.GameProgram, null, "--help");
 

@@ -14,7 +14,7 @@ public sealed class FirstFramesRehearsalTests
     // started, the ad service set up, the level) would change the game the player then gets, down to
     // the ads' numbers in the ad log.
     [Fact]
-    public void AGameAfterTheRehearsalPlaysAsOneWithout()
+    public void A_game_after_the_rehearsal_plays_as_one_without()
     {
         var options = new LaunchOptions { Scene = GameScenes.LevelPlay, Level = 3, Autoplay = true, Seed = 5 };
 

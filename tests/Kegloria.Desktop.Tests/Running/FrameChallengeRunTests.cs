@@ -10,7 +10,7 @@ public sealed class FrameChallengeRunTests : IDisposable
     private readonly ProgramRunner _runner = new();
 
     [Fact]
-    public void AnAutoplayRunEndsOnTheGameOverPanel()
+    public void An_autoplay_run_ends_on_the_game_over_panel()
     {
         var report = _runner.PathFor("r.json");
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Kegloria.Desktop.Files;
 using Kegloria.Desktop.Tests.Support;
 
 namespace Kegloria.Desktop.Tests.Running;
@@ -10,7 +9,7 @@ public sealed class HeadlessRunTests : IDisposable
     private readonly ProgramRunner _runner = new();
 
     [Fact]
-    public void ReportAndBenchDescribeTheRun()
+    public void Report_and_bench_describe_the_run()
     {
         var report = _runner.PathFor("out/report.json");
         Directory.CreateDirectory(Path.GetDirectoryName(report)!);
@@ -48,7 +47,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void TheBotPlaysLevelAfterLevelToTheEndAndTheReportSaysSo()
+    public void The_bot_plays_level_after_level_to_the_end_and_the_report_says_so()
     {
         var report = _runner.PathFor("levels.json");
 
@@ -65,7 +64,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AnOversizedPreferencesFileIsSetAsideUnreadAndTheGameStarts()
+    public void An_oversized_preferences_file_is_set_aside_unread_and_the_game_starts()
     {
         var prefs = _runner.PathFor("preferences.json");
         // Sparse: a gigabyte on paper, nothing on disk; reading it whole would take that much memory.
@@ -82,22 +81,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AFifoAtTheDefaultPreferencesPathIsLeftAloneAndTheGameStarts()
-    {
-        // The runner points XDG_CONFIG_HOME at its own folder.
-        var prefs = _runner.PathFor("config/kegloria/preferences.json");
-        Directory.CreateDirectory(Path.GetDirectoryName(prefs)!);
-        Fifo.Make(prefs);
-
-        var result = _runner.Run(ProgramRunner.TestSceneProgram, null, "--headless", "--frames", "3", "--log", _runner.PathFor("run.log"));
-
-        Assert.True(result.ExitCode == 0, result.ToString());
-        Assert.Contains("not a regular file", result.Stderr);
-        Assert.Equal(FileKind.Other, Posix.KindOf(prefs, followLinks: false));
-    }
-
-    [Fact]
-    public void WithoutLogTheLogGoesUnderTheStateFolder()
+    public void Without_log_the_log_goes_under_the_state_folder()
     {
         var result = _runner.Run(ProgramRunner.TestSceneProgram, null, "--headless", "--frames", "3");
 

@@ -15,7 +15,7 @@ public sealed class LogFileTests : IDisposable
     private string LogPath => _runner.PathFor("run.log");
 
     [Fact]
-    public void AKilledGameKeepsItsLinesThePreviousLogAndASecondGamesLines()
+    public void A_killed_game_keeps_its_lines_the_previous_log_and_a_second_games_lines()
     {
         var earlier = _runner.Run(ProgramRunner.TestSceneProgram, null, "--headless", "--frames", "2", "--log", LogPath);
         Assert.True(earlier.ExitCode == 0, earlier.ToString());
@@ -39,7 +39,7 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
-    public void AHangUpEndsTheRunLikeATerminateSignal()
+    public void A_hang_up_ends_the_run_like_a_terminate_signal()
     {
         var report = _runner.PathFor("report.json");
 
@@ -55,7 +55,7 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
-    public void AnOutsideValueCannotForgeALine()
+    public void An_outside_value_cannot_forge_a_line()
     {
         var environment = new Dictionary<string, string> { ["KEGLORIA_AD_CHANNEL"] = "x\n[Error] forged line" };
 

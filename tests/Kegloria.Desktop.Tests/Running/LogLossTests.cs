@@ -14,7 +14,7 @@ public sealed class LogLossTests : IDisposable
     [InlineData("/proc/self/status", "")] // refuses every write
     [InlineData("/proc/kegloria-test.log", "cannot be written")] // a folder that takes no new files, even from root
     [InlineData("out.fifo", "a FIFO that no one reads")] // would have waited for ever
-    public void ALogThatTakesNoLinesIsSaidOnceAndTheLinesReachTheTerminal(string path, string said)
+    public void A_log_that_takes_no_lines_is_said_once_and_the_lines_reach_the_terminal(string path, string said)
     {
         Fifo.Make(_runner.PathFor("out.fifo"));
 

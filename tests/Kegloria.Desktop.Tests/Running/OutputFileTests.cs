@@ -13,7 +13,7 @@ public sealed class OutputFileTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AReportThroughASymlinkReplacesTheTargetAndKeepsTheLink(bool linkGivenInFull)
+    public void A_report_through_a_symlink_replaces_the_target_and_keeps_the_link(bool linkGivenInFull)
     {
         var target = _runner.PathFor("kept/report.json");
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
@@ -32,7 +32,7 @@ public sealed class OutputFileTests : IDisposable
     [Theory]
     [InlineData("--report", "frames")]
     [InlineData("--bench", "frameTimeMs")]
-    public void AReportIntoAFifoIsWrittenInPlace(string option, string field)
+    public void A_report_into_a_FIFO_is_written_in_place(string option, string field)
     {
         var fifo = _runner.PathFor("out.fifo");
         Fifo.Make(fifo);
@@ -50,7 +50,7 @@ public sealed class OutputFileTests : IDisposable
     [InlineData("--bench", true)]
     // Refused before the display is even looked for: this run has none.
     [InlineData("--screenshot", false)]
-    public void AnUnwritablePathIsRefusedBeforeTheRun(string option, bool headless)
+    public void An_unwritable_path_is_refused_before_the_run(string option, bool headless)
     {
         var blocker = _runner.PathFor("file");
         File.WriteAllText(blocker, "");
@@ -66,7 +66,7 @@ public sealed class OutputFileTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatTakesNoNewFilesIsRefusedBeforeTheRunEvenForRoot()
+    public void A_folder_that_takes_no_new_files_is_refused_before_the_run_even_for_root()
     {
         const string path = "/proc/kegloria-report.json";
         var log = _runner.PathFor("run.log");
@@ -85,7 +85,7 @@ public sealed class OutputFileTests : IDisposable
     // A link to where nothing is: its target's folder is not made either.
     [InlineData("--report", "dangling.json", "missing/report.json")]
     [InlineData("--log", "dangling.log", "missing/run.log")]
-    public void AnOutputInAFolderThatIsNotThereIsRefusedAndNothingIsMade(string option, string path, string? linkTo)
+    public void An_output_in_a_folder_that_is_not_there_is_refused_and_nothing_is_made(string option, string path, string? linkTo)
     {
         if (linkTo is not null) File.CreateSymbolicLink(_runner.PathFor(path), linkTo);
         string[] args = ["--headless", "--frames", "2", option, path, .. option == "--log" ? Array.Empty<string>() : ["--log", "run.log"]];
@@ -103,7 +103,7 @@ public sealed class OutputFileTests : IDisposable
     [Theory]
     [InlineData("--report")]
     [InlineData("--bench")]
-    public void AFifoThatNoOneReadsNeitherHangsTheRunNorOutlivesASignal(string option)
+    public void A_FIFO_that_no_one_reads_neither_hangs_the_run_nor_outlives_a_signal(string option)
     {
         var fifo = _runner.PathFor("out.fifo");
         Fifo.Make(fifo);

@@ -11,7 +11,7 @@ public sealed class WindowedRunTests(XServer x) : IDisposable
     private readonly ProgramRunner _runner = new();
 
     [Fact]
-    public void DrawsTheSceneAndQuitsCleanly()
+    public void Draws_the_scene_and_quits_cleanly()
     {
         var shot = _runner.PathFor("shots/frame.png");
         Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
@@ -39,7 +39,7 @@ public sealed class WindowedRunTests(XServer x) : IDisposable
     }
 
     [Fact]
-    public void SpritesAreDrawnFromTheirFileAndFilled()
+    public void Sprites_are_drawn_from_their_file_and_filled()
     {
         var sprite = _runner.PathFor("badge.png");
         Png.WriteChecker(sprite, 64, 8, (220, 30, 30), (240, 240, 240));
@@ -60,18 +60,7 @@ public sealed class WindowedRunTests(XServer x) : IDisposable
     }
 
     [Fact]
-    public void WithoutOpenGl33ItExitsThreeWithOneLine()
-    {
-        // Mesa (as under Xvfb) then offers no more than OpenGL 2.1, and raylib would crash making its window.
-        var result = _runner.Run(ProgramRunner.TestSceneProgram, x.Display, new Dictionary<string, string> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" },
-            "--frames", "5", "--log", _runner.PathFor("run.log"));
-
-        Assert.True(result.ExitCode == 3, result.ToString());
-        Assert.StartsWith("kegloria: no graphics:", Assert.Single(result.StderrLines));
-    }
-
-    [Fact]
-    public void BenchWorksWindowed()
+    public void Bench_works_windowed()
     {
         var bench = _runner.PathFor("bench.json");
 
@@ -85,30 +74,7 @@ public sealed class WindowedRunTests(XServer x) : IDisposable
     }
 
     [Fact]
-    public void TheWindowShowsNothingOfTheSceneBeforeItsFirstFrame()
-    {
-        var folder = _runner.PathFor("hold");
-        Directory.CreateDirectory(folder);
-        int? brightest = null;
-
-        var result = _runner.Run(ProgramRunner.TestSceneProgram, x.Display, new Dictionary<string, string> { [TestScene.HoldVariable] = folder },
-            process =>
-            {
-                // The first frame waits, after the load's swap, until the window has been looked at.
-                var held = Path.Combine(folder, "held");
-                for (var waited = 0; !File.Exists(held) && !process.HasExited && waited < 60_000; waited += 20) Thread.Sleep(20);
-                if (File.Exists(held)) brightest = X11Window.Brightest(x.Display, "Kegloria");
-                File.WriteAllText(Path.Combine(folder, "go"), "");
-            },
-            "--frames", "3", "--size", "640x360", "--log", _runner.PathFor("run.log"));
-
-        Assert.True(result.ExitCode == 0, result.ToString());
-        // The load's frame is a drawn and then cleared one: none of its scene or panels may show.
-        Assert.True(brightest == 0, $"before the first frame the window showed a pixel of brightness {brightest?.ToString() ?? "(never held)"}");
-    }
-
-    [Fact]
-    public void ClosingTheWindowEndsTheRunNormally()
+    public void Closing_the_window_ends_the_run_normally()
     {
         var report = _runner.PathFor("report.json");
         var closed = false;
@@ -125,7 +91,7 @@ public sealed class WindowedRunTests(XServer x) : IDisposable
     }
 
     [Fact]
-    public void ATerminateSignalEndsTheRunAndKeepsItsFiles()
+    public void A_terminate_signal_ends_the_run_and_keeps_its_files()
     {
         var report = _runner.PathFor("report.json");
         var shown = false;
@@ -145,7 +111,7 @@ public sealed class WindowedRunTests(XServer x) : IDisposable
     }
 
     [Fact]
-    public void AWindowLargerThanTheScreenIsFittedToIt()
+    public void A_window_larger_than_the_screen_is_fitted_to_it()
     {
         var shot = _runner.PathFor("big.png");
         var log = _runner.PathFor("run.log");

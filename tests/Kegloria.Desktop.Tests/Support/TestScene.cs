@@ -15,6 +15,16 @@ public static class TestScene
 {
     public const int Index = 0;
 
+    /// <summary>The throw button's face; the renderer draws it darker while the button is held.</summary>
+    public static readonly Color ThrowFace = new(232, 128, 40);
+
+    /// <summary>The throw button, named as the layout finds it.</summary>
+    public const string ThrowButtonName = "throw";
+
+    /// <summary>Log lines of the throw button as it is pressed and let go, through any device.</summary>
+    public const string ThrowPressedLine = "throw button pressed";
+    public const string ThrowReleasedLine = "throw button released";
+
     public static SceneCatalogue Catalogue()
     {
         // The game's keys, so that the window's own keys (F11) work as in the game.
@@ -122,9 +132,11 @@ public static class TestScene
         var note = Element(runtime, panel, "note", new Vector2(0, 0), new Vector2(0, 0), new Vector2(20, 60), new Vector2(400, 44));
         note.AddComponent(new Text { Content = "Frame 7 – Strike! “Café” 中", FontSize = 24, Align = TextAlign.Left, Color = new Color(250, 210, 120) });
 
-        var button = Element(runtime, canvas, "throw", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-40, -40), new Vector2(220, 80));
-        button.AddComponent(new Image { Color = new Color(232, 128, 40), Roundness = 0.3f });
-        button.AddComponent(new Button()).Bind(GameActions.Throw);
+        var button = Element(runtime, canvas, ThrowButtonName, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-40, -40), new Vector2(220, 80));
+        button.AddComponent(new Image { Color = ThrowFace, Roundness = 0.3f });
+        var control = button.AddComponent(new Button()).Bind(GameActions.Throw);
+        control.Pressed += () => runtime.Log.Info(ThrowPressedLine);
+        control.Released += () => runtime.Log.Info(ThrowReleasedLine);
         var label = Element(runtime, button, "label", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 80));
         label.AddComponent(new Text { Content = "THROW", FontSize = 34 });
 

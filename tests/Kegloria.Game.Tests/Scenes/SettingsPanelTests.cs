@@ -144,6 +144,34 @@ public sealed class SettingsPanelTests
         Assert.False(screen.Panel.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Esc")]
+    [InlineData("Enter on Close")]
+    [InlineData("a click on Close")]
+    public void The_panel_opens_with_the_focus_on_its_first_row_however_it_was_closed(string closedBy)
+    {
+        using var screen = new Screen();
+        var focus = screen.Panel.FindChild("focus keys")!.GetRequiredComponent<FocusGroup>();
+        screen.Panel.SetActive(true);
+        screen.Game.Host.Step();
+        Assert.Equal("music mute", focus.Focused?.SceneObject.Name);
+
+        screen.Tap(Key.Down);
+        screen.Tap(Key.Down);
+        Assert.Equal("close", focus.Focused?.SceneObject.Name);
+        switch (closedBy)
+        {
+            case "Esc": screen.Tap(Key.Escape); break;
+            case "Enter on Close": screen.Tap(Key.Enter); break;
+            default: screen.Click(screen.RectOf("close").Center); break;
+        }
+        Assert.False(screen.Panel.ActiveSelf, $"closed by {closedBy}");
+
+        screen.Panel.SetActive(true);
+        screen.Game.Host.Step();
+        Assert.Equal("music mute", focus.Focused?.SceneObject.Name);
+    }
+
     [Fact]
     public void M_toggles_the_music_mute_with_the_panel_closed_or_open()
     {

@@ -63,6 +63,7 @@ public static class ClassicScene
         aim.pos1 = spots.Arrow;
 
         var hand = BuildBallInHand(runtime);
+        var handView = hand.SceneObject.AddComponent(new BallReturnView { look = hand.SceneObject.GetRequiredComponent<MeshRenderer>(), start = LaneGeometry.BallSpawn });
         var thrower = runtime.CreateObject("thrower");
         thrower.AddComponent<Animator>();
         var animation = thrower.AddComponent<ani>();
@@ -71,8 +72,9 @@ public static class ClassicScene
         var launcher = LauncherRig.AddLauncher<TLauncher>(runtime, spots, follow, campos);
         mode.Fit(launcher);
         launcher.door = door;
+        handView.launcher = launcher;
 
-        BuildControls(runtime, board, launcher, aim, animation);
+        BuildControls(runtime, board, launcher, aim, animation, handView);
         Celebration.Add(runtime, board.Canvas);
         return (launcher, new LaneParts(board, hand));
     }
@@ -86,7 +88,7 @@ public static class ClassicScene
         AdsInScene.Add(runtime);
     }
 
-    private static void BuildControls(Runtime runtime, ScoreboardCanvas.Parts board, BallLauncher launcher, Ratote aim, ani animation)
+    private static void BuildControls(Runtime runtime, ScoreboardCanvas.Parts board, BallLauncher launcher, Ratote aim, ani animation, BallReturnView handView)
     {
         var canvas = board.Canvas;
         // The bottom row: curve controls at the left, the power bar in the middle, the throw control at
@@ -98,6 +100,7 @@ public static class ClassicScene
         var throwButton = LaunchControls.AddThrow(runtime, row, launcher, aim, board.Board);
         throwButton.Pressed += animation.D;
         throwButton.Released += animation.U;
+        throwButton.Released += handView.Release;
 
         var power = UiKit.Element(runtime, "power", row, bottom, new Vector2(0, -26), new Vector2(460, 24));
         launcher.lt = power.AddComponent(new Slider { FillColor = Theme.Accent });
@@ -120,12 +123,9 @@ public static class ClassicScene
         const float standHeight = 2.6f;
         // Just beyond the thrower and against the wall, so that it stays in view in narrower windows.
         var place = new Vector3(LaneGeometry.BallSpawn.X + 3f, 0, LaneGeometry.InnerRightWallZ - LaneGeometry.WallThickness - 1.2f);
-        var stand = runtime.CreateObject("ball return");
-        stand.Transform.Position = place + new Vector3(0, standHeight / 2, 0);
-        stand.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(3f, standHeight, 2.2f), Material = AlleyLook.Plain(new Color(70, 74, 92), 0f), Static = true });
-
         var hand = runtime.CreateObject("rb1");
         hand.Transform.Position = place + new Vector3(0, standHeight + PhysicsTuning.BallRadius, 0);
+        BallReturn.Build(runtime, hand.Transform.Position, PhysicsTuning.BallRadius);
         var body = hand.AddComponent(new Rigidbody { UseGravity = false, Mass = PhysicsTuning.BallMass });
         hand.AddComponent(new SphereCollider { Radius = PhysicsTuning.BallRadius });
         hand.AddComponent(BallTemplate.Look());
@@ -138,7 +138,7 @@ public static class ClassicScene
         var door = runtime.CreateObject("door");
         var width = LaneGeometry.InnerLeftWallZ - LaneGeometry.InnerRightWallZ;
         door.Transform.Position = new Vector3(LaneGeometry.PitX + 1.5f, 2f, LaneGeometry.CentreZ);
-        door.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.3f, 4f, width), Material = AlleyLook.Plain(new Color(30, 34, 48), 0f) });
+        door.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.3f, 4f, width), Material = AlleyLook.Curtain() });
         var animator = door.AddComponent<Animator>();
         door.AddComponent<DoorLift>();
         return animator;

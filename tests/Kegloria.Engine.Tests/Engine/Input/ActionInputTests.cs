@@ -200,6 +200,21 @@ public class ActionInputTests
     }
 
     [Fact]
+    public void A_control_whose_device_went_away_is_dropped_without_a_release_or_a_click()
+    {
+        var scene = new Scene();
+        scene.Add("throw", Throw).Dropped += () => scene.Journal.Add("throw.drop");
+        scene.Input.SetControl(PadButton.South, 1);
+        scene.Tick();
+        scene.Input.Drop(PadButton.South);
+        scene.Tick();
+        Assert.False(scene.Input.IsHeld(Throw), $"frame {scene.Runtime.Clock.FrameCount}: still held after its pad went");
+        scene.Tick();
+
+        Assert.Equal(["throw.press", "throw.drop"], scene.Journal);
+    }
+
+    [Fact]
     public void A_control_bound_twice_to_one_action_is_refused()
     {
         var error = Assert.Throws<ArgumentException>(() => new InputBindings([new(Throw, Key.Space), new(Back, Key.Space), new(Throw, Key.Space)]));

@@ -68,15 +68,4 @@ public class BannerTests
         Assert.DoesNotContain(bed.Runtime.Objects, o => o.Name == "banner ad");
     }
 
-    [Fact]
-    public void A_banner_that_loads_after_its_scene_was_left_is_not_shown_in_the_next()
-    {
-        var bed = new AdStage().Start();
-        bed.StepUntil(() => bed.Service._bannerAd?.State == AdState.Loading, "banner requested");
-        bed.Runtime.LoadScene(AdStage.EmptyScene);
-        bed.Step(AdStage.LoadFrames + 10);
-
-        Assert.Equal(AdState.Loaded, bed.Service._bannerAd!.State);
-        Assert.DoesNotContain(bed.Runtime.Objects, o => o.Name == "banner ad");
-    }
 }

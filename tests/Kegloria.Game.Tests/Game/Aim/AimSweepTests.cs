@@ -57,7 +57,6 @@ public class AimSweepTests
     [Theory]
     [InlineData(100f, 0)]
     [InlineData(75f, 1)]
-    [InlineData(90f, 3)]
     public void A_release_resumes_the_sweep_away_from_its_side_a_second_later(float yawAtRelease, int stateAfter)
     {
         var (f, sweep, aim) = Sweep(yawAtRelease);
@@ -68,6 +67,28 @@ public class AimSweepTests
         Assert.True(sweep.State == 3 && MathF.Abs(Yaw(aim) - yawAtRelease) < 0.01f, $"frame {f.Frame}: still held at {Yaw(aim)}");
         f.Host.Step(7);
         Assert.True(sweep.State == stateAfter, $"frame {f.Frame}: state {sweep.State}, expected {stateAfter}");
+    }
+
+    [Theory]
+    [InlineData(120f, 0, "turning down from 120: on towards 60")]
+    [InlineData(60f, 1, "turning up from 60: on towards 120")]
+    public void A_release_dead_straight_resumes_the_way_the_aim_was_turning(float from, int stateAfter, string why)
+    {
+        // Held at exactly 90 the sweep used to wait for a release off 90, which never came: the aim
+        // stayed frozen through every later throw.
+        var (f, sweep, aim) = Sweep(from);
+        f.Board.count = 1;
+        f.Host.Step(2);
+        Assert.True(sweep.State == stateAfter, $"setup, {why}: frame {f.Frame} state {sweep.State}");
+        aim.Transform.EulerAngles = new Vector3(0, 90, 0);
+        for (var ball = 1; ball <= 2; ball++)
+        {
+            sweep.D();
+            sweep.U();
+            f.Host.Step(62);
+            Assert.True(sweep.State == stateAfter && Yaw(aim) != 90, $"{why}, ball {ball}: frame {f.Frame} state {sweep.State}, yaw {Yaw(aim)}");
+            aim.Transform.EulerAngles = new Vector3(0, 90, 0);
+        }
     }
 
     [Fact]

@@ -22,11 +22,11 @@ public sealed class BehaviourTableTests
     }
 
     [Fact]
-    public void TheGameHasBehavioursToCheck() => Assert.True(GameBehaviours().Count >= 40, $"only {GameBehaviours().Count} behaviour classes found");
+    public void The_game_has_behaviours_to_check() => Assert.True(GameBehaviours().Count >= 40, $"only {GameBehaviours().Count} behaviour classes found");
 
     [Theory]
     [MemberData(nameof(GameBehaviours))]
-    public void EveryBehaviourHasItsHandlersAndCallsInTheTable(Type type)
+    public void Every_behaviour_has_its_handlers_and_calls_in_the_table(Type type)
     {
         var entry = BehaviourTable.Of(type);
         Assert.True(entry is not null, $"{type.FullName} has no generated table entry");

@@ -1,3 +1,4 @@
+using Kegloria.Engine.Physics;
 using Kegloria.Game.lane;
 using Kegloria.Game.Tests.Rig;
 
@@ -30,5 +31,27 @@ public class BallRestTests
         // Below the lane's surface: on the pit's floor, or on pins that fell in before it.
         Assert.True(at.X > LaneGeometry.PitX && at.Y < LaneGeometry.SurfaceY,
             $"force {force}, offset {offsetZ}: came to rest at {at} after {steps} steps, not in the pit");
+    }
+
+    // The pit slows what lies in it every step; once the pins there are still, they must be let
+    // sleep, or every step until the next rack costs as much as one with the ball rolling.
+    [Theory]
+    [InlineData(900f, 0f)]
+    [InlineData(1150f, -0.3f)]
+    [InlineData(1400f, 0.6f)]
+    [InlineData(700f, 0.3f)]
+    public void Pins_that_come_to_rest_in_the_pit_fall_asleep(float force, float offsetZ)
+    {
+        var rig = new LaneStage();
+        rig.Reset();
+        rig.Host.Step(10);
+        rig.Throw(force, offsetZ);
+        Assert.True(rig.StepUntilBallRests(maxSeconds: 16f) > 0, "the ball never came to rest");
+        var inPit = rig.Pins.Where(p => p.Transform.Position.X > LaneGeometry.PitX).Select(p => p.GetRequiredComponent<Rigidbody>()).ToList();
+        Assert.True(inPit.Count > 0, $"force {force}, offset {offsetZ}: no pin went into the pit");
+
+        var steps = rig.Host.StepUntil(() => inPit.All(p => p.IsSleeping), LaneStage.StepsPerSecond * 30);
+
+        Assert.True(steps >= 0, $"force {force}, offset {offsetZ}: {inPit.Count(p => !p.IsSleeping)} of the {inPit.Count} pins in the pit still awake 30 s after the ball came to rest, at frame {rig.Rig.Frame}");
     }
 }

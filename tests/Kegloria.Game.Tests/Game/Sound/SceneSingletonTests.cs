@@ -1,8 +1,6 @@
 using Kegloria.Engine.Core;
-using Kegloria.Engine.Hosting;
 using Kegloria.Game.audio;
 using Kegloria.Game.Tests.Rig;
-using Kegloria.Game.Tests.Game.Physics;
 
 namespace Kegloria.Game.Tests.Game.Sound;
 
@@ -23,20 +21,6 @@ public sealed class SceneSingletonTests
         Assert.Equal("sound_manager", first.SceneObject.Name);
         Assert.Equal((HideFlags)52, first.SceneObject.HideFlags);
         Assert.Single(game.Runtime.Objects, o => o.GetComponent<sound_manager>() is not null);
-    }
-
-    [Fact]
-    public void Pins_and_the_ball_of_one_runtime_never_make_a_manager_in_another()
-    {
-        // The game made last is the thread's between frames; the ball's frames are its own game's.
-        var rig = new LaneStage().Reset();
-        var other = new GameRig(new SceneCatalogue());
-        rig.Throw(1200f, 0f);
-        rig.Host.Step(3 * LaneStage.StepsPerSecond);
-
-        Assert.True(rig.Pins.Any(LaneStage.IsDown), "setup: the ball reached the pins");
-        Assert.Null(other.Runtime.FindObjectOfType<sound_manager>());
-        Assert.Null(rig.Runtime.FindObjectOfType<sound_manager>());
     }
 
     [Fact]

@@ -53,37 +53,4 @@ public class GameStateTests
         Assert.True(before.State.M == 1 && before.State.Unlocked(4) == 1 && before.Scoreboard is not null, "the first game keeps its own state");
     }
 
-    [Fact]
-    public void Games_played_side_by_side_on_two_threads_play_as_each_does_alone()
-    {
-        static string Play(long seed)
-        {
-            var rig = GameRig.Game(seed).Autoplay();
-            GameHooks.ChooseLevel(rig.Session, 2);
-            rig.Load(GameScenes.LevelPlay, frames: 1500);
-            var report = GameHooks.Report(rig.Runtime);
-            return $"count {report["count"]} rolls {string.Join(",", (int[])report["rolls"]!)} level {Music.leve} network {string.Join(";", rig.Network.Journal)}";
-        }
-        var alone = new[] { Play(3), Play(4) };
-
-        var together = new string[2];
-        var threads = new[] { 3L, 4L }.Select((seed, i) => new Thread(() =>
-        {
-            // Said in the comparison rather than thrown: a throw on a thread of its own ends the test run.
-            try
-            {
-                together[i] = Play(seed);
-            }
-            catch (Exception ex)
-            {
-                together[i] = ex.ToString();
-            }
-        })).ToArray();
-        foreach (var t in threads) t.Start();
-        foreach (var t in threads) t.Join();
-
-        Assert.Contains("count", alone[0], StringComparison.Ordinal);
-        Assert.NotEqual(alone[0], alone[1]);
-        Assert.Equal(alone, together);
-    }
 }

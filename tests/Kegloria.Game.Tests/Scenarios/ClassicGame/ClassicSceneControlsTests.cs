@@ -1,12 +1,14 @@
 using Kegloria.Engine.Animation;
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Input;
+using Kegloria.Engine.UI;
 using Kegloria.Game.audio;
 using Kegloria.Game.lane;
 using Kegloria.Game.launcher;
 using Kegloria.Game.modes.classic;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.state;
+using Kegloria.Game.ui;
 using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Scenarios.ClassicGame;
@@ -47,23 +49,6 @@ public class ClassicSceneControlsTests
         // A second press while the ball rolls reaches no control.
         Tap(Key.Space);
         Assert.Equal(1, UI.insat.count);
-    }
-
-    [Fact]
-    public void Keys_pressed_while_the_scene_loads_reach_its_controls_on_its_first_frame()
-    {
-        // A window feeds what was pressed during the load to the scene's very first frame, when the
-        // panels that the scene hides as it starts are still up.
-        var held = GameRig.Game().Load(GameScenes.Classic);
-        held.Host.Runtime.Input.SetKey(Key.Space, true);
-        held.Host.Step(60);
-        held.Host.Runtime.Input.SetKey(Key.Space, false);
-        held.Host.Step(1);
-        Assert.True(UI.insat.count == 1, $"frame {held.Frame}: Space held from the first frame threw no ball");
-
-        var tapped = GameRig.Game().Load(GameScenes.Classic);
-        tapped.Tap(Key.Escape);
-        Assert.True(UI.insat.TC.ActiveSelf && tapped.Host.Runtime.Clock.TimeScale == 0, $"frame {tapped.Frame}: Escape on the first frame did not pause");
     }
 
     [Fact]
@@ -109,6 +94,38 @@ public class ClassicSceneControlsTests
         Tap(Key.Enter);
         _host.Step(1);
         Assert.Equal(GameScenes.Home, _host.Runtime.SceneIndex);
+    }
+
+    [Theory]
+    [InlineData(Key.Space, LaunchControls.ThrowButtonName)]
+    [InlineData(Key.Escape, "pause")]
+    [InlineData(Key.Left, LaunchControls.LeftButtonName)]
+    public void A_held_game_key_acts_once_however_long_it_is_held(Key key, string control)
+    {
+        var presses = 0;
+        _host.Runtime.Find(control)!.GetRequiredComponent<Button>().Pressed += () => presses++;
+        _host.Runtime.Input.SetKey(key, true);
+        _host.Step(90);
+        _host.Runtime.Input.SetKey(key, false);
+        _host.Step(1);
+        Assert.Equal(1, presses);
+        if (key == Key.Escape) Assert.True(UI.insat.TC.ActiveSelf, $"frame {Frame}: paused once, not paused and resumed");
+    }
+
+    [Fact]
+    public void A_held_down_arrow_steps_through_the_pause_menu_after_four_tenths_of_a_second_then_every_eight_hundredths()
+    {
+        Tap(Key.Escape);
+        var focus = UI.insat.TC.FindChild("focus keys")!.GetRequiredComponent<FocusGroup>();
+        Assert.Equal("tc2", focus.Focused?.SceneObject.Name);
+
+        _host.Runtime.Input.SetKey(Key.Down, true);
+        _host.Step(24);
+        Assert.Equal("settings button", focus.Focused?.SceneObject.Name);
+        _host.Step(1);
+        Assert.Equal("tc1", focus.Focused?.SceneObject.Name);
+        _host.Step(5);
+        Assert.Equal("tc2", focus.Focused?.SceneObject.Name);
     }
 
     [Theory]

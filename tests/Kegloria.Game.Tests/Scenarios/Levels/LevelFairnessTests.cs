@@ -1,6 +1,5 @@
 using Kegloria.Engine.Timing;
 using Kegloria.Game.modes.levels;
-using Xunit.Abstractions;
 using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Scenarios.Levels;

@@ -1,0 +1,185 @@
+using Kegloria.Desktop.Input;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Diagnostics;
+using Kegloria.Engine.Hosting;
+using Kegloria.Game;
+using Kegloria.Game.audio;
+using Kegloria.Game.launcher;
+using Kegloria.Game.modes.insects;
+using Kegloria.Game.scoreboard;
+using Kegloria.Game.session;
+using Kegloria.Game.ui;
+using Raylib_cs;
+
+namespace Kegloria.Desktop.Tests.Input;
+
+/// <summary>The game played by a pad alone, through the feed the windowed run uses and a fake pad in
+/// raylib's place: menus, a whole classic game, the pause and settings panels, insect defence, and a
+/// pad pulled out while it charges a throw.</summary>
+public sealed class PadFeedTests
+{
+    private const float Frame = 1 / 60f;
+
+    private sealed class Pad
+    {
+        public Pad(int scene = GameScenes.Home)
+        {
+            Host = new HeadlessHost(GameHooks.CreateScenes(), new HeadlessOptions { Session = new GameSession() });
+            Feed = new DeviceFeed(Devices, Host.Runtime.Log);
+            Devices.PadPlugged = true;
+            Host.Load(scene);
+            Frames(2);
+        }
+
+        public HeadlessHost Host { get; }
+        public Runtime Runtime => Host.Runtime;
+        public FakeWindowDevices Devices { get; } = new();
+        public DeviceFeed Feed { get; }
+        public long Frame => Runtime.Clock.FrameCount;
+
+        public void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                Feed.Feed(Runtime);
+                Runtime.Tick(PadFeedTests.Frame);
+            }
+        }
+
+        public void Hold(GamepadButton button, bool down)
+        {
+            if (down) Devices.PadDown.Add(button);
+            else Devices.PadDown.Remove(button);
+            Frames(1);
+        }
+
+        public void Press(GamepadButton button)
+        {
+            Hold(button, true);
+            Hold(button, false);
+        }
+
+        /// <summary>Reads the game's state as its behaviours see it.</summary>
+        public T Read<T>(Func<T> read)
+        {
+            using var entered = Runtime.Enter();
+            return read();
+        }
+
+        public void StepUntil(Func<bool> done, string what, int maxFrames = 3000)
+        {
+            for (var i = 0; i < maxFrames && !Read(done); i++) Frames(1);
+            Assert.True(Read(done), $"{what}: not by frame {Frame}");
+        }
+
+        public BallLauncher Launcher => Runtime.FindObjectOfType<BallLauncher>()!;
+
+        public bool ReadyToThrow => Runtime.FindObjectOfType<BallLauncher>() is { } launcher && launcher.F.ActiveSelf && launcher.RollingBall is null
+            && launcher.Rack is { IsDestroyRequested: false, IsDestroyed: false };
+    }
+
+    [Fact]
+    public void A_whole_classic_game_is_played_from_the_home_screen_with_the_pad_alone()
+    {
+        var pad = new Pad();
+        // The home menu's first entry is the classic game.
+        pad.Press(GamepadButton.RightFaceDown);
+        pad.Frames(2);
+        Assert.Equal(GameScenes.Classic, pad.Runtime.SceneIndex);
+
+        for (var roll = 0; roll < 21 && !pad.Read(() => UI.insat.over.ActiveSelf); roll++)
+        {
+            pad.StepUntil(() => pad.ReadyToThrow || UI.insat.over.ActiveSelf, $"roll {roll + 1}: the throw control back");
+            if (pad.Read(() => UI.insat.over.ActiveSelf)) break;
+            var count = pad.Read(() => UI.insat.count);
+            pad.Hold(GamepadButton.RightFaceDown, true);
+            pad.Frames(40 + 7 * roll);
+            pad.Hold(GamepadButton.RightFaceDown, false);
+            Assert.True(pad.Read(() => UI.insat.count) > count, $"frame {pad.Frame}: A held and let go threw no ball");
+        }
+        pad.StepUntil(() => UI.insat.over.ActiveSelf, "the end panel");
+        Assert.InRange(pad.Read(() => UI.insat.count), 19, 21);
+
+        // A on the end panel plays again.
+        pad.Press(GamepadButton.RightFaceDown);
+        pad.Frames(2);
+        Assert.Equal(0, pad.Read(() => UI.insat.count));
+        Assert.False(pad.Read(() => UI.insat.over.ActiveSelf), "a new game");
+    }
+
+    [Fact]
+    public void A_pad_pulled_out_while_it_charges_a_throw_calls_the_throw_off()
+    {
+        var pad = new Pad(GameScenes.Classic);
+        pad.StepUntil(() => pad.ReadyToThrow, "the first rack");
+        pad.Hold(GamepadButton.RightFaceDown, true);
+        pad.Frames(60);
+        Assert.True(pad.Launcher.ba.ActiveSelf, $"frame {pad.Frame}: charging");
+
+        pad.Devices.PadPlugged = false;
+        pad.Frames(120);
+
+        Assert.Equal(0, pad.Read(() => UI.insat.count));
+        Assert.True(pad.Launcher.RollingBall is null && !pad.Launcher.ba.ActiveSelf, $"frame {pad.Frame}: a ball or the charge after the pad went");
+
+        // Plugged in again with A still down (read as a new press), it charges afresh.
+        pad.Devices.PadPlugged = true;
+        pad.Frames(30);
+        pad.Hold(GamepadButton.RightFaceDown, false);
+        Assert.Equal(1, pad.Read(() => UI.insat.count));
+        Assert.Contains(pad.Host.Capture.Messages, m => m == "gamepad 1 connected: Test\\x1BPad");
+        Assert.Contains("gamepad 1 disconnected", pad.Host.Capture.Messages);
+    }
+
+    [Fact]
+    public void Start_pauses_the_d_pad_and_a_reach_the_settings_the_stick_sets_a_volume_and_b_goes_back()
+    {
+        var pad = new Pad(GameScenes.Classic);
+        pad.Press(GamepadButton.MiddleRight);
+        Assert.True(pad.Read(() => UI.insat.TC.ActiveSelf), $"frame {pad.Frame}: Start did not pause");
+
+        pad.Press(GamepadButton.LeftFaceDown);
+        pad.Press(GamepadButton.RightFaceDown);
+        var settings = pad.Runtime.Find("settings");
+        Assert.True(settings is not null, $"frame {pad.Frame}: D-pad down and A did not open the settings");
+        Assert.Equal("music mute", settings.FindChild("focus keys")!.GetRequiredComponent<FocusGroup>().Focused?.SceneObject.Name);
+
+        // Pushed left and held half a second: a step, then the repeats at 0.4 s and 0.48 s.
+        pad.Devices.PadAxes[GamepadAxis.LeftX] = -0.9f;
+        pad.Frames(30);
+        pad.Devices.PadAxes[GamepadAxis.LeftX] = 0.1f;
+        pad.Frames(1);
+        Assert.Equal(0.7f, pad.Read(() => sound_manager.Instance.musicVolume), 4);
+
+        pad.Press(GamepadButton.RightFaceRight);
+        Assert.False(settings.ActiveSelf, $"frame {pad.Frame}: B did not close the settings");
+        pad.Press(GamepadButton.RightFaceRight);
+        Assert.False(pad.Read(() => UI.insat.TC.ActiveSelf), $"frame {pad.Frame}: B did not resume");
+        Assert.Equal(1, pad.Runtime.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void In_insect_defence_the_triggers_slide_the_gun_the_stick_runs_the_runner_and_select_ends_the_game()
+    {
+        var pad = new Pad(GameScenes.InsectDefence);
+        pad.Frames(30);
+        var gun = pad.Runtime.FindObjectOfType<ZiDan>()!;
+        var runner = pad.Runtime.FindObjectOfType<move>()!;
+        var gunAt = gun.paotai.Transform.LocalPosition.Z;
+        var runnerAt = runner.Transform.Position.Z;
+
+        pad.Hold(GamepadButton.LeftTrigger2, true);
+        pad.Devices.PadAxes[GamepadAxis.LeftX] = 1;
+        pad.Frames(30);
+        pad.Hold(GamepadButton.LeftTrigger2, false);
+        pad.Devices.PadAxes[GamepadAxis.LeftX] = 0;
+        pad.Frames(1);
+
+        Assert.NotEqual(gunAt, gun.paotai.Transform.LocalPosition.Z);
+        // Full right runs towards -z.
+        Assert.True(runner.Transform.Position.Z < runnerAt - 1, $"frame {pad.Frame}: the runner stayed at {runner.Transform.Position.Z}");
+
+        pad.Press(GamepadButton.MiddleLeft);
+        Assert.True(pad.Read(() => UI.insat.over.ActiveSelf), $"frame {pad.Frame}: Select did not end the game");
+    }
+}
