@@ -9,8 +9,8 @@ namespace Kegloria.Desktop.Tests.Running;
 /// <summary>Real key and mouse presses on the window reach the scene's controls: the test scene's
 /// throw button (bound to the throw action, Space) says so in the log and is drawn darker while it is
 /// held. Presses go in while the scene's first frame holds, so none can come before the window takes input.</summary>
-[Collection(XServerCollection.Name)]
-public sealed class WindowInputTests(XServer x) : IDisposable
+[Collection(InputXServerCollection.Name)]
+public sealed class WindowInputTests(InputXServer x) : IDisposable
 {
     private readonly ProgramRunner _runner = new();
 

@@ -9,7 +9,7 @@ namespace Kegloria.Desktop.Tests.Support;
 /// -noreset: by default Xvfb resets whenever its last client leaves, and a test that connects during
 /// the reset (right after the probe, or after the last program's window closed) is refused.
 /// </summary>
-public sealed class XServer : IDisposable
+public class XServer : IDisposable
 {
     private static readonly TimeSpan StartBound = TimeSpan.FromMinutes(2);
     private readonly Process? _xvfb;
@@ -24,10 +24,15 @@ public sealed class XServer : IDisposable
         }
     }
 
-    public XServer()
+    public XServer() : this(preferPrivate: false) { }
+
+    /// <param name="preferPrivate">A private Xvfb even when the session's display answers, which then
+    /// serves only when Xvfb is not installed.</param>
+    protected XServer(bool preferPrivate)
     {
         var own = Environment.GetEnvironmentVariable("DISPLAY");
-        if (DisplayProbe.Problem(own, null) is null)
+        var ownAnswers = DisplayProbe.Problem(own, null) is null;
+        if (ownAnswers && !(preferPrivate && XvfbInstalled()))
         {
             Display = own!;
             return;
@@ -63,8 +68,12 @@ public sealed class XServer : IDisposable
 
     public string Display { get; }
 
+    private static bool XvfbInstalled() =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, "Xvfb")));
+
     public void Dispose()
     {
+        GC.SuppressFinalize(this);
         if (_xvfb is null || _xvfb.HasExited) return;
         // SIGTERM lets Xvfb remove its lock file and socket; SIGKILL only if it does not go.
         Signals.Terminate(_xvfb);

@@ -1,6 +1,5 @@
 using Kegloria.Engine.Input;
 using Kegloria.Game.launcher;
-using Kegloria.Game.modes.classic;
 using Kegloria.Game.pins;
 using Kegloria.Game.scoreboard;
 

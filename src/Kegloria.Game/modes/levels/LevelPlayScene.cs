@@ -1,12 +1,12 @@
 using System.Numerics;
 using Kegloria.Engine.Core;
-using Kegloria.Engine.Input;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
+using Kegloria.Game.input;
+using Kegloria.Game.lane;
 using Kegloria.Game.modes.classic;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.ui;
-using Kegloria.Game.input;
 
 namespace Kegloria.Game.modes.levels;
 
@@ -31,7 +31,7 @@ public static class LevelPlayScene
 
     public static void Build(Runtime runtime, GameMode mode)
     {
-        var (launcher, parts) = ClassicScene.BuildLane<ball1>(runtime, mode, frames: 1);
+        var (launcher, parts) = LaneScene.BuildLane<ball1>(runtime, mode, frames: 1);
         launcher.rb1 = parts.Hand;
         launcher.scrollbar = parts.Board.Scrollbar;
         var board = parts.Board;
@@ -45,7 +45,7 @@ public static class LevelPlayScene
         BuildEndPanel(runtime, board, launcher, levels, view);
         view.complete = BuildCompletePanel(runtime, board, view);
 
-        ClassicScene.FinishLane(runtime, parts, GameScenes.LevelPlay);
+        LaneScene.FinishLane(runtime, parts, GameScenes.LevelPlay);
     }
 
     /// <summary>One hidden object per level under a common root; the reachable ones get their obstacles.</summary>

@@ -1,20 +1,17 @@
 using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Hosting;
+using Kegloria.Engine.Input;
 using Kegloria.Engine.Physics;
 
 namespace Kegloria.Engine.Tests.Engine.Physics;
 
-/// <summary>A headless host whose one scene is built by the test, plus small builders of bodies.</summary>
+/// <summary>A <see cref="TestScenes"/> host of one physics step a frame whose one scene is built by the
+/// test, plus small builders of bodies.</summary>
 internal sealed class PhysicsFixture
 {
-    public PhysicsFixture(Action<Runtime> build)
-    {
-        var scenes = new SceneCatalogue();
-        scenes.Register(0, "physics fixture", build);
-        Host = new HeadlessHost(scenes, new HeadlessOptions { FrameTime = Kegloria.Engine.Timing.Clock.FixedStep });
-        Host.Load(0);
-    }
+    public PhysicsFixture(Action<Runtime> build) =>
+        Host = TestScenes.Host(InputBindings.None, new HeadlessOptions { FrameTime = Kegloria.Engine.Timing.Clock.FixedStep }, build);
 
     public HeadlessHost Host { get; }
     public Runtime Runtime => Host.Runtime;

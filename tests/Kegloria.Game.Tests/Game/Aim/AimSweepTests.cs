@@ -2,7 +2,6 @@ using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.UI;
 using Kegloria.Game.launcher;
-using Kegloria.Game.modes.classic;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.Tests.Rig;
 

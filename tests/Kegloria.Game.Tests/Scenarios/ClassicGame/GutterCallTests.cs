@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kegloria.Engine.Input;
 using Kegloria.Game.lane;
+using Kegloria.Game.launcher;
 using Kegloria.Game.modes.classic;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.Tests.Rig;

@@ -1,5 +1,6 @@
 using Kegloria.Engine.Core;
 using Kegloria.Engine.UI;
+using Kegloria.Game.lane;
 using Kegloria.Game.modes;
 using Kegloria.Game.modes.autoplay;
 using Kegloria.Game.modes.classic;
@@ -32,10 +33,10 @@ public class NewModeTests
 
     private static void BuildPractice(Runtime runtime, GameMode mode)
     {
-        var (launcher, parts) = ClassicScene.BuildLane<ball1>(runtime, mode);
+        var (launcher, parts) = LaneScene.BuildLane<ball1>(runtime, mode);
         launcher.rb1 = parts.Hand;
         launcher.scrollbar = parts.Board.Scrollbar;
-        ClassicScene.FinishLane(runtime, parts, PracticeScene);
+        LaneScene.FinishLane(runtime, parts, PracticeScene);
     }
 
     [Fact]

@@ -1,8 +1,7 @@
 using Kegloria.Engine.Core;
-using Kegloria.Game.launcher;
 using Kegloria.Game.scoreboard;
 
-namespace Kegloria.Game.modes.classic;
+namespace Kegloria.Game.launcher;
 
 /// <summary>The aim sweep of the classic game: faster in each later frame.</summary>
 public class Ratote : AimSweep
