@@ -28,5 +28,6 @@ internal static class KeyMap
         (Key.W, [KeyboardKey.W]),
         (Key.F11, [KeyboardKey.F11]),
         (Key.End, [KeyboardKey.End]),
+        (Key.X, [KeyboardKey.X]),
     ];
 }

@@ -23,4 +23,5 @@ public enum Key
     W,
     F11,
     End,
+    X,
 }

@@ -32,6 +32,7 @@ public static class DefaultBindings
         new(GameActions.Fullscreen, Key.F11),
         new(GameActions.Retry, Key.R),
         new(GameActions.Help, Key.H),
+        new(GameActions.CloseAd, Key.X),
 
         // A common pad: A throws (held, it charges) and confirms, B goes back, Start pauses, the
         // D-pad and the left stick step through menus, the shoulders curve, Y sends the camera back.
@@ -60,5 +61,7 @@ public static class DefaultBindings
         new(GameActions.RunnerStickVertical, InputControl.Positive(PadAxis.LeftY), -1),
         new(GameActions.End, PadButton.Select),
         new(GameActions.Music, PadButton.RightStick),
+        // Select is End in insect defence, where the banner (drawn on top) would take it.
+        new(GameActions.CloseAd, PadButton.LeftStick),
     ]);
 }

@@ -32,4 +32,7 @@ public static class GameActions
     public static readonly InputAction Fullscreen = new("fullscreen");
     public static readonly InputAction Retry = new("retry");
     public static readonly InputAction Help = new("help");
+
+    /// <summary>Closes the ad banner, as its close button does.</summary>
+    public static readonly InputAction CloseAd = new("close ad");
 }

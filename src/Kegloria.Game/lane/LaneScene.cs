@@ -81,6 +81,7 @@ public static class LaneScene
         // the right; the clearance moves it clear of the ad banner.
         var row = UiKit.Element(runtime, "controls row", canvas, new Vector2(0, 1), Vector2.Zero, new Vector2(UiKit.ReferenceSize.X, BannerClearance.RowHeight));
         board.Clearance.row = row.GetRequiredComponent<UIRect>();
+        board.Clearance.rollCamera = launcher.cam;
         var bottom = new Vector2(0.5f, 1);
 
         var throwButton = LaunchControls.AddThrow(runtime, row, launcher, aim, board.Board);

@@ -168,7 +168,7 @@ public abstract partial class BallLauncher : BowL
         if (!Y) return;
         cam.SetActive(true);
         var p = rolling.Transform.Position;
-        cam.Transform.Position = new Vector3(p.X - 5, p.Y + 1, p.Z);
+        cam.Transform.Position = new Vector3(p.X - Rules.FollowBehind, p.Y + Rules.FollowHeight, p.Z);
         if (p.X >= CameraHandOverX)
         {
             PlaceCameraAtRest();

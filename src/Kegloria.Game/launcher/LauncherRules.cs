@@ -8,7 +8,11 @@ namespace Kegloria.Game.launcher;
 /// <param name="HonoursCaterTag">A rack tagged "cater" is neither turned nor cleared of fallen pins.</param>
 /// <param name="EndsLevels">Each frame is a challenge level: the classic launcher shows the level-end
 /// panel when it is over.</param>
-public sealed record LauncherRules(float Maxtime, float MinimumHold, bool LogsStart, bool OpensDoor, bool HonoursCaterTag, bool EndsLevels = false)
+/// <param name="FollowHeight">How far above the ball the follow camera rides; it stays
+/// <see cref="FollowBehind"/> units behind it.</param>
+/// <param name="FollowBehind">How far behind the ball (along −x) the follow camera rides.</param>
+public sealed record LauncherRules(float Maxtime, float MinimumHold, bool LogsStart, bool OpensDoor, bool HonoursCaterTag, bool EndsLevels = false,
+    float FollowHeight = 1f, float FollowBehind = 5f)
 {
     public const float MaximumHold = 4f;
     public const float ForcePerSecond = 350f;

@@ -25,6 +25,7 @@ public static class ScoreboardCanvas
 
     private const float PauseBoxHeight = 360;
     private const float EndBoxHeight = 316;
+    private const float NoteLineHeight = 28;
     /// <summary>Top of a panel that leaves the scoreboard in view: the score panel's bottom edge and a
     /// margin, in reference pixels from the top.</summary>
     public const float PanelTop = 12 + CellHeight + 44 + 8;
@@ -49,6 +50,8 @@ public static class ScoreboardCanvas
         clearance.canvas = canvas.GetRequiredComponent<Canvas>();
         var boardObject = runtime.CreateObject("UI", canvas);
         var board = boardObject.AddComponent<UI>();
+        var faces = boardObject.AddComponent<RollFaces>();
+        faces.board = board;
 
         var top = new Vector2(0.5f, 0f);
         var scrolls = frames == UI.Frames && !wide;
@@ -60,7 +63,7 @@ public static class ScoreboardCanvas
         var scrollbar = bar.AddComponent(new Scrollbar { HandleSize = Math.Min(1f, viewWidth / ContentWidth) });
         view.AddComponent(new ScrollView { Content = content, Scrollbar = scrollbar, ContentWidth = ContentWidth });
 
-        for (var frame = 0; frame < frames; frame++) BuildCell(runtime, board, content, frame);
+        for (var frame = 0; frame < frames; frame++) BuildCell(runtime, board, faces, content, frame);
         bar.SetActive(scrolls);
 
         var scroll = UiKit.Button(runtime, "GD", frameBox, top, new Vector2(ViewWidth / 2 - 10, CellHeight + 12), new Vector2(30, 24), ">", 20);
@@ -79,14 +82,18 @@ public static class ScoreboardCanvas
     }
 
     /// <summary>The end and pause panels; called after the scene's own controls so that the panels
-    /// draw above them and keep the pointer from them. Play again reloads <paramref name="scene"/>.</summary>
-    public static void AddPanels(Runtime runtime, Parts parts, int scene)
+    /// draw above them and keep the pointer from them. Play again reloads <paramref name="scene"/>.
+    /// With <paramref name="noteLines"/> the end panel has room for that many lines of the scene's own
+    /// above the score, and <paramref name="scoreCaption"/> names the score; returns the note's label.</summary>
+    public static Text? AddPanels(Runtime runtime, Parts parts, int scene, int noteLines = 0, string scoreCaption = "Final score")
     {
-        parts.Board.over = BuildEndPanel(runtime, parts, parts.Board, scene);
+        var (over, note) = BuildEndPanel(runtime, parts, parts.Board, scene, noteLines, scoreCaption);
+        parts.Board.over = over;
         parts.Board.TC = BuildPausePanel(runtime, parts, parts.Board);
+        return note;
     }
 
-    private static void BuildCell(Runtime runtime, UI board, SceneObject content, int frame)
+    private static void BuildCell(Runtime runtime, UI board, RollFaces faces, SceneObject content, int frame)
     {
         var tenth = frame == UI.Frames - 1;
         var width = tenth ? TenthCellWidth : CellWidth;
@@ -104,7 +111,9 @@ public static class ScoreboardCanvas
             // Right-aligned boxes, leaving the frame's number clear at the top left.
             var x = width - 6 - (rolls - r) * 30;
             UiKit.Box(runtime, "roll box", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(28, 30), new Color(212, 216, 230));
-            board.SetRollLabel(slot, UiKit.Label(runtime, $"roll {slot + 1}", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(28, 30), "", 21, Ink));
+            // The scoreboard's label holds the roll's text; its face draws what the box shows.
+            board.SetRollLabel(slot, UiKit.Label(runtime, $"roll {slot + 1}", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(28, 30), "", 21, Ink.WithAlpha(0)));
+            faces.SetFace(slot, UiKit.Label(runtime, $"roll face {slot + 1}", cell, Vector2.Zero, new Vector2(x, 6), new Vector2(28, 30), "", 21, Ink));
         }
         board.SetTotalLabel(frame, UiKit.Label(runtime, $"total {frame + 1}", cell, Vector2.Zero, new Vector2(8, 44), new Vector2(width - 16, 44), "", 32, Ink));
     }
@@ -133,19 +142,26 @@ public static class ScoreboardCanvas
         return overlay;
     }
 
-    private static SceneObject BuildEndPanel(Runtime runtime, Parts parts, UI board, int scene)
+    private static (SceneObject Overlay, Text? Note) BuildEndPanel(Runtime runtime, Parts parts, UI board, int scene, int noteLines, string scoreCaption)
     {
         var overlay = UiKit.Overlay(runtime, "over", parts.Canvas, new Color(0, 0, 0, 110));
+        var noteHeight = noteLines * NoteLineHeight;
+        var height = EndBoxHeight + noteHeight;
         // Below the scoreboard, so that the finished game's cells stay in view.
-        var panel = parts.Clearance.AddArea(overlay, EndBoxHeight, top: PanelTop);
+        var panel = parts.Clearance.AddArea(overlay, height, top: PanelTop);
         var centre = new Vector2(0.5f, 0.5f);
-        UiKit.Box(runtime, "over box", panel, centre, Vector2.Zero, new Vector2(460, EndBoxHeight), PanelBox);
-        UiKit.Label(runtime, "game over", panel, centre, new Vector2(0, -118), new Vector2(440, 50), "Game over", 42, Theme.Accent);
-        UiKit.Label(runtime, "final", panel, centre, new Vector2(0, -72), new Vector2(440, 30), "Final score", 22);
-        board.Z = UiKit.Label(runtime, "Z", panel, centre, new Vector2(0, -22), new Vector2(440, 70), "0", 64);
+        // From the box's top edge down; the note pushes the score and the buttons down.
+        var top = -height / 2f;
+        var below = top + noteHeight;
+        UiKit.Box(runtime, "over box", panel, centre, Vector2.Zero, new Vector2(460, height), PanelBox);
+        UiKit.Label(runtime, "game over", panel, centre, new Vector2(0, top + 40), new Vector2(440, 50), "Game over", 42, Theme.Accent);
+        var note = noteLines == 0 ? null
+            : UiKit.Label(runtime, "over note", panel, centre, new Vector2(0, top + 70 + noteHeight / 2f), new Vector2(440, noteHeight), "", 22);
+        UiKit.Label(runtime, "final", panel, centre, new Vector2(0, below + 86), new Vector2(440, 30), scoreCaption, 22);
+        board.Z = UiKit.Label(runtime, "Z", panel, centre, new Vector2(0, below + 136), new Vector2(440, 70), "0", 64);
         // The panel's controls take the game's keys while it is up, so that the throw control below
         // cannot start a ball into the finished game, nor Esc pause it.
-        var replay = UiKit.Button(runtime, "replay", panel, centre, new Vector2(0, 54), new Vector2(300, 56), "Play again (Enter)", 28);
+        var replay = UiKit.Button(runtime, "replay", panel, centre, new Vector2(0, below + 212), new Vector2(300, 56), "Play again (Enter)", 28);
         // Space, the throw, starts the next game too.
         replay.Bind(GameActions.Confirm).Bind(GameActions.Throw).Bind(GameActions.Retry);
         replay.Clicked += () =>
@@ -153,13 +169,13 @@ public static class ScoreboardCanvas
             runtime.LoadScene(scene);
             runtime.Clock.TimeScale = 1;
         };
-        var home = UiKit.Button(runtime, "home", panel, centre, new Vector2(0, 118), new Vector2(300, 46), "Home (Esc)", 24);
+        var home = UiKit.Button(runtime, "home", panel, centre, new Vector2(0, below + 276), new Vector2(300, 46), "Home (Esc)", 24);
         home.Bind(GameActions.Back);
         home.Clicked += () =>
         {
             runtime.LoadScene(GameScenes.Home);
             runtime.Clock.TimeScale = 1;
         };
-        return overlay;
+        return (overlay, note);
     }
 }

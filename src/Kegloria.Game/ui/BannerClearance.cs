@@ -31,6 +31,10 @@ public sealed class BannerClearance : Behaviour
 
     public UIRect? row;
 
+    /// <summary>The camera that shows the rolling ball (following it, then at the pins): while it is
+    /// on, the whole 3D view stays above the band, since the ball and the pins may be anywhere in it.</summary>
+    public SceneObject? rollCamera;
+
     /// <summary>A child of <paramref name="overlay"/> that covers the space from <paramref name="top"/> down
     /// to the band, for centring a box of <paramref name="boxHeight"/>; where that space is too low it
     /// starts at the top of the screen, and where even that is too low it takes the whole screen.</summary>
@@ -84,10 +88,12 @@ public sealed class BannerClearance : Behaviour
     // The lane, the ball and the aim arrow stay in view above the band: where the band starts higher
     // than the lane's near end would show, the view shrinks (from the top edge down) until that end
     // meets the band, and the strip left below it is the cameras' background under the controls.
-    // The scene's cameras are all made with the scene, so they are set only when the viewport changes.
+    // While a ball rolls the whole view ends at the band. The scene's cameras are all made with the
+    // scene, so they are set only when the viewport changes.
     private void PlaceCameras(Screen screen, float bandTopPixels)
     {
-        var height = Math.Clamp(bandTopPixels / screen.Height / LaneNearEdge, 0.25f, 1f);
+        var shown = rollCamera is { ActiveInHierarchy: true } ? 1f : LaneNearEdge;
+        var height = Math.Clamp(bandTopPixels / screen.Height / shown, 0.25f, 1f);
         var viewport = Camera.FullWindow with { Height = height };
         if (viewport == _viewport) return;
         _viewport = viewport;

@@ -22,7 +22,7 @@ public sealed class FrameChallengeRunTests : IDisposable
         Assert.Equal(5, (int)r["scene"]!);
         Assert.Equal("gameover", (string)r["panel"]!);
         Assert.Equal(21, (int)r["count"]!);
-        Assert.EndsWith(": clear the frame", (string)r["LeveZ"]!);
+        Assert.EndsWith(" down: a frame needs a strike or a spare", (string)r["LeveZ"]!);
     }
 
     public void Dispose() => _runner.Dispose();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
+using Kegloria.Game.input;
 using Kegloria.Game.ui;
 
 namespace Kegloria.Game.ads.network;
@@ -12,6 +13,8 @@ public sealed class BannerView
 {
     /// <summary>Height in reference pixels.</summary>
     public const float Height = 96;
+
+    public const string CloseButtonName = "close";
 
     private const int SortOrder = 900;
     // Opaque: the renderer spares the 3D pixels under a solid strip.
@@ -73,10 +76,12 @@ public sealed class BannerView
         var line = UiKit.Element(runtime, "tagline", Strip, left, new Vector2(152, 22), new Vector2(620, 28));
         OverlayUi.Label(line, "Ten-pin classic \u2022 15 challenge levels \u2022 insect defence", 20, AdPalette.Mist, TextAlign.Left);
 
-        OverlayUi.Button(runtime, Strip, "play", right, new Vector2(-64, 0), new Vector2(170, 50), "Play now", AdPalette.Gold, Night, _ad.DownloadClicked);
+        OverlayUi.Button(runtime, Strip, "play", right, new Vector2(-150, 0), new Vector2(170, 50), "Play now", AdPalette.Gold, Night, _ad.DownloadClicked);
         var tag = UiKit.Element(runtime, "ad tag", Strip, new Vector2(1, 0), new Vector2(-30, 6), new Vector2(30, 16));
         OverlayUi.Fill(tag, AdPalette.Mist.WithAlpha(90), 0.2f);
         OverlayUi.Label(tag, "AD", 12, AdPalette.Ivory);
-        OverlayUi.Button(runtime, Strip, "close", new Vector2(1, 1), new Vector2(-4, -4), new Vector2(30, 30), "\u00D7", Night, AdPalette.Mist, _ad.Closed);
+        // Closed by its key too, which it names: a player without a mouse can close it.
+        var close = OverlayUi.Button(runtime, Strip, CloseButtonName, new Vector2(1, 1), new Vector2(-6, -8), new Vector2(118, 30), "\u00D7 Close (X)", AdPalette.Mist.WithAlpha(60), AdPalette.Ivory, _ad.Closed);
+        close.Bind(GameActions.CloseAd);
     }
 }

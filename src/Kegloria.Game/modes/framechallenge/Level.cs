@@ -89,9 +89,9 @@ public class Level : BallLauncher
         });
     }
 
-    /// <summary>What the level-over panel says of a failed frame.</summary>
+    /// <summary>What the level-over panel says of a failed frame: its pins first, then the rule it broke.</summary>
     private static string PinsLine(int pins) =>
-        pins.ToString(CultureInfo.InvariantCulture) + (pins == 1 ? " pin" : " pins") + ": clear the frame";
+        pins.ToString(CultureInfo.InvariantCulture) + (pins == 1 ? " pin" : " pins") + " down: a frame needs a strike or a spare";
 
     /// <summary>The frame that has just ended on nine pins or fewer, if any.</summary>
     private static (int Frame, int Pins)? FailedFrame(UI board)

@@ -31,7 +31,7 @@ public static class LevelOverPanel
         var area = board.Clearance.AddArea(overlay, WindowHeight, top: ScoreboardCanvas.PanelTop);
         var window = UiKit.Window(runtime, "levelover window", area, new Vector2(520, WindowHeight));
         UiKit.Label(runtime, "levelover heading", window, UiKit.Top, new Vector2(0, 18), new Vector2(480, 50), "Frame not cleared", Theme.HeadingSize - 4, Theme.Accent);
-        launcher.LeveZ = UiKit.Label(runtime, "LeveZ", window, UiKit.Top, new Vector2(0, 70), new Vector2(480, 32), "", Theme.BodySize + 4);
+        launcher.LeveZ = UiKit.Label(runtime, "LeveZ", window, UiKit.Top, new Vector2(0, 70), new Vector2(500, 32), "", Theme.BodySize);
 
         var buttons = UiKit.Fill(runtime, "levelover buttons", window);
         var focus = FocusGroup.Create(runtime, buttons);

@@ -53,6 +53,11 @@ public static class BoardGeometry
     public const float RunnerMinZ = 22f;
     public const float RunnerMaxZ = 65f;
 
+    /// <summary>The follow camera above and behind the ball: clear of the gun (its turret at
+    /// <see cref="GunTurretY"/>), the runner and the tallest insects, and looking down on the ball.</summary>
+    public const float FollowCameraHeight = 7f;
+    public const float FollowCameraBehind = 10f;
+    public const float FollowCameraPitch = 32f;
     public static readonly Vector3 CameraStart = new(-55f, 42f, CentreZ);
     public const float CameraPitch = 28f;
     public static readonly Vector3 CameraRest = new(58f, 6f, CentreZ);

@@ -10,8 +10,10 @@ namespace Kegloria.Game.modes.insects;
 /// </summary>
 public class CaterBall : BallLauncher
 {
-    /// <summary>The constants this launcher throws by.</summary>
-    public static readonly LauncherRules Defaults = new(Maxtime: 3, MinimumHold: 1.5f, LogsStart: true, OpensDoor: false, HonoursCaterTag: true);
+    /// <summary>The constants this launcher throws by. The follow camera rides high and well back:
+    /// at the lane's height it went through the gun and the beetles on the field.</summary>
+    public static readonly LauncherRules Defaults = new(Maxtime: 3, MinimumHold: 1.5f, LogsStart: true, OpensDoor: false, HonoursCaterTag: true,
+        FollowHeight: BoardGeometry.FollowCameraHeight, FollowBehind: BoardGeometry.FollowCameraBehind);
 
     public Rigidbody rb1 = null!;
 

@@ -30,6 +30,7 @@ public static class InsectControls
         var canvas = board.Canvas;
         var row = UiKit.Element(runtime, "controls row", canvas, new Vector2(0, 1), Vector2.Zero, new Vector2(1280, BannerClearance.RowHeight));
         board.Clearance.row = row.GetRequiredComponent<UIRect>();
+        board.Clearance.rollCamera = launcher.cam;
         var bottomLeft = new Vector2(0, 1);
 
         LaunchControls.AddCurve(runtime, row, launcher, width: 110, fontSize: 24);

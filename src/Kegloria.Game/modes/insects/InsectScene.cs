@@ -30,7 +30,7 @@ public static class InsectScene
         main.Transform.EulerAngles = new Vector3(CameraPitch, 90, 0);
         main.AddComponent(new Camera { FieldOfView = 50, Depth = 0, Background = new Color(120, 170, 220) });
         var follow = runtime.CreateObject("cam");
-        follow.Transform.EulerAngles = new Vector3(14, 90, 0);
+        follow.Transform.EulerAngles = new Vector3(FollowCameraPitch, 90, 0);
         follow.AddComponent(new Camera { FieldOfView = 58, Depth = 1, Background = new Color(120, 170, 220) });
         var campos = runtime.CreateObject("campos");
         campos.Transform.Position = CameraRest;
@@ -48,7 +48,9 @@ public static class InsectScene
         var board = ScoreboardCanvas.Build(runtime);
         var controls = InsectControls.Build(runtime, board, launcher, aim, gun, sentry.Carrier, defended, spawner, tally);
         InsectRigs.BuildRunner(runtime, controls.Joystick);
-        ScoreboardCanvas.AddPanels(runtime, board, GameScenes.InsectDefence);
+        var note = ScoreboardCanvas.AddPanels(runtime, board, GameScenes.InsectDefence, noteLines: 3, scoreCaption: "Bowling score")!;
+        var summary = runtime.CreateObject("defence summary").AddComponent<DefenceSummary>();
+        (summary.spawner, summary.defended, summary.tally, summary.note) = (spawner, defended, tally, note);
         SettingsPanel.AddMusicHotkey(runtime, board.Canvas);
         AdsInScene.Add(runtime);
     }

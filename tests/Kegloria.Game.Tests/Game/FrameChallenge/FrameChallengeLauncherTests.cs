@@ -33,6 +33,21 @@ public class FrameChallengeLauncherTests
         Assert.True(f.Launcher.lt.Value == 1f, $"frame {f.Frame}: bar {f.Launcher.lt.Value}, full after 2 s");
     }
 
+    [Theory]
+    [InlineData("0=0 1=0", "0 pins down: a frame needs a strike or a spare")]
+    [InlineData("0=1 1=0", "1 pin down: a frame needs a strike or a spare")]
+    [InlineData("0=3 1=4", "7 pins down: a frame needs a strike or a spare")]
+    public void The_not_cleared_line_gives_the_pins_first_and_then_the_rule(string rolls, string line)
+    {
+        var f = new FrameChallengeStage();
+        f.Throw();
+        f.Board.count = 2;
+        f.SetRolls(rolls);
+        f.StepUntilStopped();
+        Assert.True(f.Launcher.levelover.ActiveSelf, $"setup: frame {f.Frame}: the level-over panel is up");
+        Assert.Equal(line, f.Launcher.LeveZ.Content);
+    }
+
     /// <summary>What one ball stop does, by the counter and rolls at that stop ("slot=pins").</summary>
     [Theory]
     [InlineData("strike in frame 1", 1, "0=10", 2, 0.5f, "none")]
@@ -64,7 +79,7 @@ public class FrameChallengeLauncherTests
         if (panel == "levelover")
         {
             var pins = f.Board.Roll(counterAtStop - 2) + f.Board.Roll(counterAtStop - 1);
-            Assert.Equal($"{pins} pins: clear the frame", f.Launcher.LeveZ.Content);
+            Assert.StartsWith($"{pins} pins down: ", f.Launcher.LeveZ.Content);
         }
         if (panel == "gameover")
         {

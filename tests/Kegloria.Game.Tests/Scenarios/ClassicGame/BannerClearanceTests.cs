@@ -76,6 +76,45 @@ public class BannerClearanceTests
             $"{resizedWidth}x{resizedHeight}: view {view} against the banner at {top}");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1600, 720)]
+    [InlineData(800, 600)]
+    public void While_a_ball_rolls_the_whole_3D_view_lies_above_the_banner(int width, int height)
+    {
+        var host = StartWithBanner(width, height);
+        var launcher = host.Runtime.FindObjectOfType<ball1>()!;
+        host.Runtime.Input.SetKey(Engine.Input.Key.Space, true);
+        host.Step(40);
+        host.Runtime.Input.SetKey(Engine.Input.Key.Space, false);
+        host.StepUntil(() => launcher.cam.ActiveSelf && !launcher.Y, 600);
+        Assert.True(launcher.RollingBall is not null && launcher.cam.ActiveSelf, $"setup, {width}x{height}: frame {host.Runtime.Clock.FrameCount}: the pin camera shows the rolling ball");
+        host.Step(1);
+
+        var top = BannerTop(host);
+        var view = launcher.cam.GetRequiredComponent<Camera>().Viewport;
+        Assert.True(view.Height * height <= top + 1, $"{width}x{height}, frame {host.Runtime.Clock.FrameCount}: the pin camera's view {view} runs under the banner at {top}");
+    }
+
+    [Theory]
+    [InlineData("the X key")]
+    [InlineData("the pad's left stick click")]
+    public void A_key_or_a_pad_button_closes_the_banner_and_the_banner_names_the_key(string how)
+    {
+        var host = StartWithBanner(1280, 720);
+        var banner = ADNstart.insat!._bannerAd!;
+        var close = banner.View!.Strip.FindChild(BannerView.CloseButtonName)!;
+        Assert.Contains("(X)", close.GetComponentsInChildren<Text>().Single().Content);
+
+        Engine.Input.InputControl control = how == "the X key" ? Engine.Input.Key.X : Engine.Input.PadButton.LeftStick;
+        host.Runtime.Input.SetControl(control, 1);
+        host.Step(1);
+        host.Runtime.Input.SetControl(control, 0);
+        host.Step(2);
+        Assert.True(banner.State != AdState.Showing && banner.View is null or { Strip.IsDestroyed: true }, $"{how}: frame {host.Runtime.Clock.FrameCount}: the banner is still up ({banner.State})");
+    }
+
     private static HeadlessHost StartWithBanner(int width, int height)
     {
         var host = GameRig.Game(options: new HeadlessOptions { ScreenWidth = width, ScreenHeight = height }).Load(GameScenes.Classic).Host;

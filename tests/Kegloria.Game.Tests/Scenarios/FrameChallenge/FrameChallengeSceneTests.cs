@@ -47,6 +47,20 @@ public class FrameChallengeSceneTests
         }
     }
 
+    /// <summary>The shown labels that say the challenge's rule.</summary>
+    private IEnumerable<string> RuleShown() => _host.Runtime.Components<Engine.UI.Text>()
+        .Where(t => t.SceneObject.ActiveInHierarchy && t.Content.Contains("must be a strike or a spare")).Select(t => t.Content);
+
+    [Fact]
+    public void The_rule_is_said_before_the_first_ball_and_again_when_frame_1_is_replayed()
+    {
+        Assert.True(RuleShown().Any(), $"frame {Frame}: no caption says the rule before the first ball");
+        FailFirstFrame();
+        Assert.True(Launcher.levelover.ActiveSelf && !RuleShown().Any(), $"frame {Frame}: the caption stays up once balls are thrown");
+        Tap(Key.R);
+        Assert.True(RuleShown().Any(), $"frame {Frame}: frame 1 replayed, the rule not said again");
+    }
+
     [Fact]
     public void The_level_over_panel_takes_the_keys_and_enter_replays_the_frame()
     {
@@ -108,7 +122,7 @@ public class FrameChallengeSceneTests
     {
         FailFirstFrame();
         Assert.True(Launcher.levelover.ActiveSelf, $"frame {Frame}: level-over panel after 3 + 4");
-        Assert.Equal("7 pins: clear the frame", Launcher.LeveZ.Content);
+        Assert.Equal("7 pins down: a frame needs a strike or a spare", Launcher.LeveZ.Content);
 
         Tap(Key.Enter);
         var board = UI.insat;

@@ -1,0 +1,50 @@
+using System.Globalization;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.UI;
+using Kegloria.Game.scoreboard;
+
+namespace Kegloria.Game.modes.insects;
+
+/// <summary>
+/// What the end panel of insect defence says the player did, above the bowling score: how long the
+/// base held (to the second its hit points ran out, or the whole game if it still stands), the wave
+/// the game reached, and the insects killed.
+/// </summary>
+public sealed class DefenceSummary : Behaviour
+{
+    public Caterclone spawner = null!;
+    public CaterUI defended = null!;
+    public InsectTally tally = null!;
+    public Text note = null!;
+
+    private float? _fellAt;
+    private bool _written;
+
+    /// <summary>Seconds into the schedule at which the base fell, if it has.</summary>
+    public float? FellAt => _fellAt;
+
+    protected override void OnAfterFrame()
+    {
+        if (_fellAt is null && defended.HasFallen) _fellAt = spawner.GameTime;
+        var ended = UI.HasInstance && UI.insat.over.ActiveSelf;
+        if (ended == _written) return;
+        _written = ended;
+        if (ended) note.Content = Lines();
+    }
+
+    /// <summary>The panel's lines for the game as it stands now.</summary>
+    public string Lines()
+    {
+        var seconds = (int)(_fellAt ?? spawner.GameTime);
+        var held = _fellAt is null
+            ? string.Create(CultureInfo.InvariantCulture, $"The base still stands after {seconds} s")
+            : string.Create(CultureInfo.InvariantCulture, $"The base held for {seconds} s");
+        var phase = SpawnPhase.At(spawner.GameTime);
+        var waves = SpawnPhase.Schedule.Length;
+        var wave = phase is null
+            ? string.Create(CultureInfo.InvariantCulture, $"All {waves} waves sent")
+            : string.Create(CultureInfo.InvariantCulture, $"Reached wave {phase.Number} of {waves}");
+        var killed = tally.Killed == 1 ? "1 insect killed" : string.Create(CultureInfo.InvariantCulture, $"{tally.Killed} insects killed");
+        return $"{held}\n{wave}\n{killed}";
+    }
+}

@@ -1,0 +1,69 @@
+using Kegloria.Engine.Hosting;
+using Kegloria.Engine.Input;
+using Kegloria.Engine.UI;
+using Kegloria.Game.modes.insects;
+using Kegloria.Game.scoreboard;
+using Kegloria.Game.Tests.Rig;
+
+namespace Kegloria.Game.Tests.Scenarios.InsectDefence;
+
+/// <summary>How insect defence ends: what its end panel says the player did, the fallen base's sign
+/// beside its hit points, and the follow camera on its way down the crowded field.</summary>
+public class InsectDefenceEndTests
+{
+    private static HeadlessHost Scene() => GameRig.Game().Load(GameScenes.InsectDefence, frames: 5).Host;
+
+    private static void Hold(HeadlessHost host, Key key, int frames)
+    {
+        host.Runtime.Input.SetKey(key, true);
+        host.Step(frames);
+        host.Runtime.Input.SetKey(key, false);
+        host.Step(2);
+    }
+
+    /// <summary>The end panel's shown lines, top to bottom.</summary>
+    private static List<string> PanelLines(HeadlessHost host) => UI.insat.over.GetComponentsInChildren<Text>()
+        .Where(t => t.SceneObject.ActiveInHierarchy && t.Content.Length > 0)
+        .SelectMany(t => t.Content.Split('\n')).ToList();
+
+    [Theory]
+    [InlineData(false, "The base still stands after 20 s")]
+    [InlineData(true, "The base held for 10 s")]
+    public void The_end_panel_says_what_the_player_did_before_the_bowling_score(bool falls, string held)
+    {
+        var host = Scene();
+        var defended = host.Runtime.FindObjectOfType<CaterUI>()!;
+        host.Step(10 * 60);
+        if (falls) defended.number = 0;
+        host.Step(10 * 60);
+        Hold(host, Key.End, 1);
+        Assert.True(UI.insat.over.ActiveSelf, $"setup: End shows the end panel (frame {host.Runtime.Clock.FrameCount})");
+
+        var lines = PanelLines(host);
+        var killed = host.Runtime.FindObjectOfType<InsectTally>()!.Killed;
+        var expected = new[] { held, "Reached wave 1 of 8", killed == 1 ? "1 insect killed" : $"{killed} insects killed", "Bowling score", UI.insat.A9.ToString() };
+        Assert.True(expected.All(lines.Contains), $"end panel reads: {string.Join(" | ", lines)}");
+        Assert.True(lines.IndexOf(held) < lines.IndexOf("Bowling score"), $"what the player did comes before the score: {string.Join(" | ", lines)}");
+    }
+
+    [Fact]
+    public void The_follow_camera_rides_above_and_behind_the_ball_clear_of_the_gun()
+    {
+        var host = Scene();
+        var launcher = host.Runtime.FindObjectOfType<CaterBall>()!;
+        Hold(host, Key.Space, 90);
+        host.StepUntil(() => launcher.RollingBall is not null, 60);
+        var followed = 0;
+        while (launcher.RollingBall is { } ball && launcher.Y && followed < 600)
+        {
+            host.Step();
+            if (!launcher.cam.ActiveSelf || !launcher.Y) continue;
+            followed++;
+            var camera = launcher.cam.Transform.Position;
+            var at = ball.Transform.Position;
+            Assert.True(camera.X < at.X - 5 && camera.Y > BoardGeometry.GunTurretY + 2.5f,
+                $"frame {host.Runtime.Clock.FrameCount}: the camera at {camera} for the ball at {at}: low enough to meet the gun and the insects");
+        }
+        Assert.True(followed > 10, $"setup: the camera followed the ball for {followed} frames");
+    }
+}
