@@ -29,6 +29,8 @@ public static class ScoreboardCanvas
     /// <summary>Top of a panel that leaves the scoreboard in view: the score panel's bottom edge and a
     /// margin, in reference pixels from the top.</summary>
     public const float PanelTop = 12 + CellHeight + 44 + 8;
+    /// <summary>Bottom of the board of all ten frames side by side, in reference pixels from the top.</summary>
+    public const float WideBoardBottom = 12 + CellHeight + 20;
 
     private static readonly Color CellColour = new(245, 245, 250, 235);
     private static readonly Color Ink = new(24, 28, 44);
@@ -157,8 +159,13 @@ public static class ScoreboardCanvas
         UiKit.Label(runtime, "game over", panel, centre, new Vector2(0, top + 40), new Vector2(440, 50), "Game over", 42, Theme.Accent);
         var note = noteLines == 0 ? null
             : UiKit.Label(runtime, "over note", panel, centre, new Vector2(0, top + 70 + noteHeight / 2f), new Vector2(440, noteHeight), "", 22);
-        UiKit.Label(runtime, "final", panel, centre, new Vector2(0, below + 86), new Vector2(440, 30), scoreCaption, 22);
-        board.Z = UiKit.Label(runtime, "Z", panel, centre, new Vector2(0, below + 136), new Vector2(440, 70), "0", 64);
+        var finalScore = UiKit.Fill(runtime, "final score", panel);
+        UiKit.Label(runtime, "final", finalScore, centre, new Vector2(0, below + 86), new Vector2(440, 30), scoreCaption, 22);
+        board.Z = UiKit.Label(runtime, "Z", finalScore, centre, new Vector2(0, below + 136), new Vector2(440, 70), "0", 64);
+        board.finalScore = finalScore;
+        // In its place in a game of several players.
+        board.standings = UiKit.Label(runtime, "standings", panel, centre, new Vector2(0, below + 120), new Vector2(440, 116), "", 24);
+        board.standings.SceneObject.SetActive(false);
         // The panel's controls take the game's keys while it is up, so that the throw control below
         // cannot start a ball into the finished game, nor Esc pause it.
         var replay = UiKit.Button(runtime, "replay", panel, centre, new Vector2(0, below + 212), new Vector2(300, 56), "Play again (Enter)", 28);
