@@ -74,6 +74,7 @@ internal static class OutputFile
             var fd = Posix.OpenInPlace(path, out var error, out var noReader);
             if (fd >= 0) return new SafeFileHandle(fd, ownsHandle: true);
             if (!noReader) throw new IOException(error);
+            if (stop.IsCancellationRequested) throw new IOException("no one read the FIFO, and the run was ended");
             if (clock.Elapsed >= ReaderWait || stop.WaitHandle.WaitOne(TimeSpan.FromMilliseconds(20)))
             {
                 throw new IOException($"no one read the FIFO within {ReaderWait.TotalSeconds:0} s");

@@ -29,6 +29,8 @@ public static class ScoreboardCanvas
     /// <summary>Top of a panel that leaves the scoreboard in view: the score panel's bottom edge and a
     /// margin, in reference pixels from the top.</summary>
     public const float PanelTop = 12 + CellHeight + 44 + 8;
+    /// <summary>Bottom of the board of all ten frames side by side, in reference pixels from the top.</summary>
+    public const float WideBoardBottom = 12 + CellHeight + 20;
 
     private static readonly Color CellColour = new(245, 245, 250, 235);
     private static readonly Color Ink = new(24, 28, 44);
@@ -155,8 +157,13 @@ public static class ScoreboardCanvas
         UiKit.Label(runtime, "game over", panel, centre, new Vector2(0, top + layout.Heading), new Vector2(440, 50), "Game over", 42, Theme.Accent);
         var note = noteLines == 0 ? null
             : UiKit.Label(runtime, "over note", panel, centre, new Vector2(0, top + layout.Note), new Vector2(440, layout.NoteHeight), "", 22);
-        UiKit.Label(runtime, "final", panel, centre, new Vector2(0, top + layout.Caption), new Vector2(440, 30), scoreCaption, 22);
-        board.Z = UiKit.Label(runtime, "Z", panel, centre, new Vector2(0, top + layout.Score), new Vector2(440, layout.ScoreSize + 6), "0", layout.ScoreSize);
+        var finalScore = UiKit.Fill(runtime, "final score", panel);
+        UiKit.Label(runtime, "final", finalScore, centre, new Vector2(0, top + layout.Caption), new Vector2(440, 30), scoreCaption, 22);
+        board.Z = UiKit.Label(runtime, "Z", finalScore, centre, new Vector2(0, top + layout.Score), new Vector2(440, layout.ScoreSize + 6), "0", layout.ScoreSize);
+        board.finalScore = finalScore;
+        // In its place in a game of several players.
+        board.standings = UiKit.Label(runtime, "standings", panel, centre, new Vector2(0, top + layout.Standings), new Vector2(440, 116), "", 24);
+        board.standings.SceneObject.SetActive(false);
         // The panel's controls take the game's keys while it is up, so that the throw control below
         // cannot start a ball into the finished game, nor Esc pause it.
         var replay = UiKit.Button(runtime, "replay", panel, centre, new Vector2(0, top + layout.Replay), new Vector2(300, 56), "Play again (Enter)", 28);
@@ -179,14 +186,14 @@ public static class ScoreboardCanvas
 
     /// <summary>Where the end panel's rows sit, from its top edge. With a note the score is smaller and
     /// the rows closer, so that the panel still fits between the scoreboard and the banner.</summary>
-    private sealed record EndLayout(float Heading, float Note, float NoteHeight, float Caption, float Score, float ScoreSize, float Replay, float Home, float Height)
+    private sealed record EndLayout(float Heading, float Note, float NoteHeight, float Caption, float Score, float ScoreSize, float Standings, float Replay, float Home, float Height)
     {
-        public static readonly EndLayout Plain = new(40, 0, 0, 86, 136, 64, 212, 276, EndBoxHeight);
+        public static readonly EndLayout Plain = new(40, 0, 0, 86, 136, 64, 120, 212, 276, EndBoxHeight);
 
         public static EndLayout WithNote(float noteHeight)
         {
             var after = 58 + noteHeight;
-            return new(32, 58 + noteHeight / 2f, noteHeight, after + 16, after + 50, 44, after + 108, after + 166, after + 190);
+            return new(32, 58 + noteHeight / 2f, noteHeight, after + 16, after + 50, 44, after + 40, after + 108, after + 166, after + 190);
         }
     }
 }

@@ -28,6 +28,9 @@ public sealed class BehaviourTableTests
     [MemberData(nameof(GameBehaviours))]
     public void Every_behaviour_has_its_handlers_and_calls_in_the_table(Type type)
     {
+        // The table fills when the game's module first runs code; reflection runs none, and a test
+        // beside this one may be filling it right now, so wait for the module's start to finish.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunModuleConstructor(type.Module.ModuleHandle);
         var entry = BehaviourTable.Of(type);
         Assert.True(entry is not null, $"{type.FullName} has no generated table entry");
 
