@@ -35,8 +35,9 @@ public static class AlleyScenery
     private static readonly Color Gutter = Color.FromHex(0x3A3F4A);
     private static readonly Color Trim = Color.FromHex(0x9AA0B0);
     private static readonly Color LampHousing = Color.FromHex(0x2A2C36);
-    private const float LampPitch = 8f;
-    private const float LampsEndX = 44f;
+    private const float LampPitch = 6f;
+    // The thrower's camera sees the ceiling from about 30 units ahead of it: the lamps stop short of that.
+    private const float LampsEndX = 23f;
 
     public static void Build(Runtime runtime, SceneObject lane)
     {
@@ -82,8 +83,10 @@ public static class AlleyScenery
         var shift = new Vector3(0, 0, centreZ - CentreZ);
         Piece(runtime, scenery, "neighbour bed", new Vector3(StartX, SurfaceY - 1f, BandMinZ) + shift, new Vector3(DeckX, SurfaceY, BandMaxZ) + shift, AlleyLook.Lane(gloss: 0f));
         Piece(runtime, scenery, "neighbour deck", new Vector3(DeckX, SurfaceY - 1f, BandMinZ) + shift, new Vector3(PitX, SurfaceY, BandMaxZ) + shift, AlleyLook.Deck());
-        GutterChannel.Add(runtime, scenery, "neighbour gutter", BandMaxZ + shift.Z, InnerLeftWallZ + shift.Z);
-        GutterChannel.Add(runtime, scenery, "neighbour gutter", InnerRightWallZ + shift.Z, BandMinZ + shift.Z);
+        // Flat: from the thrower's spot a far gutter's rounding does not show, and every strip of a
+        // channel costs software GL memory for the screen tiles it crosses.
+        Piece(runtime, scenery, "neighbour gutter", new Vector3(StartX, GutterFloorY - 1f, BandMaxZ) + shift, new Vector3(PitX, GutterFloorY, InnerLeftWallZ) + shift, AlleyLook.Plain(Gutter, 0f));
+        Piece(runtime, scenery, "neighbour gutter", new Vector3(StartX, GutterFloorY - 1f, InnerRightWallZ) + shift, new Vector3(PitX, GutterFloorY, BandMinZ) + shift, AlleyLook.Plain(Gutter, 0f));
         Piece(runtime, scenery, "neighbour pit", new Vector3(PitX, HallFloorY, InnerRightWallZ) + shift, new Vector3(PitBackX, GutterFloorY - 1f, InnerLeftWallZ) + shift, AlleyLook.Plain(Color.FromHex(0x101013), 0f));
         var curtain = Piece(runtime, scenery, "neighbour curtain", new Vector3(CurtainX, GutterFloorY - 1f, InnerRightWallZ) + shift, new Vector3(CurtainX + 0.3f, MaskingBottomY, InnerLeftWallZ) + shift, AlleyLook.Curtain());
         curtain.Material.Gloss = 0f;
@@ -116,12 +119,12 @@ public static class AlleyScenery
     }
 
     /// <summary>A row of recessed lamps over one lane: a dark housing in the ceiling round each lit
-    /// panel. They stand over the front of the lane, above every camera's view, so that they never show
-    /// behind the scoreboard; the oiled lane mirrors them.</summary>
+    /// panel. They stand over the front of the lane, above the cameras' views, so that they never show
+    /// round the scoreboard; the oiled lane mirrors them to the camera that follows the ball.</summary>
     private static void LampFixtures(Runtime runtime, SceneObject scenery, float centreZ)
     {
         const float halfWidth = 2.6f;
-        for (var x = FoulLineX + 6f; x < LampsEndX; x += LampPitch)
+        for (var x = FoulLineX; x < LampsEndX; x += LampPitch)
         {
             Piece(runtime, scenery, "lamp housing", new(x - 0.3f, CeilingY - 0.2f, centreZ - halfWidth - 0.3f), new(x + 2.1f, CeilingY, centreZ + halfWidth + 0.3f), AlleyLook.Plain(LampHousing, 0f));
             Piece(runtime, scenery, "lamp", new(x, CeilingY - 0.25f, centreZ - halfWidth), new(x + 1.8f, CeilingY - 0.2f, centreZ + halfWidth), AlleyLook.Lamp(LampLight));

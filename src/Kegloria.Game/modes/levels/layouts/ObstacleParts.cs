@@ -57,8 +57,19 @@ internal static class ObstacleParts
     }
 
     /// <summary>A drawn-only box (trim, rails, posts).</summary>
-    public static void Paint(SceneObject o, MeshShape shape, Vector3 size, Vector3 centre, Color color) =>
+    public static MeshRenderer Paint(SceneObject o, MeshShape shape, Vector3 size, Vector3 centre, Color color) =>
         o.AddComponent(new MeshRenderer { Shape = shape, Size = size, Offset = centre, Color = color });
+
+    /// <summary>A drawn-only band of hazard stripes, a stripe pair about every <see cref="HazardPitch"/>
+    /// along its longest side.</summary>
+    public static void Hazard(SceneObject o, Vector3 size, Vector3 centre)
+    {
+        var band = Paint(o, MeshShape.Box, size, centre, Color.White);
+        band.Material.Texture = ObstacleTextures.Hazard;
+        band.Material.Tiling = new Vector2(MathF.Max(1f, MathF.Round(MathF.Max(size.X, size.Z) / HazardPitch)), 1f);
+    }
+
+    private const float HazardPitch = 1.1f;
 
     /// <summary>A swinging gate: a post at the side of the lane and an arm that turns across it.
     /// From the left (z ≈ 49) the arm lies along the post's own +z: down the lane at a yaw of 90,
@@ -76,7 +87,13 @@ internal static class ObstacleParts
             var stripe = fromLeft ? new Vector3(2 * HalfDepth + 0.04f, 0.35f, 0.5f) : new Vector3(0.5f, 0.35f, 2 * HalfDepth + 0.04f);
             Paint(gate, MeshShape.Box, stripe, along * (0.4f + k * length / 4f) + new Vector3(0, Height * 0.6f, 0), Trim);
         }
+        // Its post: a column with a base plate, a hinge collar and a cap.
         Paint(gate, MeshShape.Cylinder, new Vector3(0.8f, Height + 0.8f, 0.8f), new Vector3(0, (Height + 0.8f) / 2f, 0), Post);
+        Paint(gate, MeshShape.Cylinder, new Vector3(1.4f, 0.2f, 1.4f), new Vector3(0, 0.1f, 0), Trim);
+        Paint(gate, MeshShape.Cylinder, new Vector3(1.0f, 0.35f, 1.0f), new Vector3(0, Height * 0.6f, 0), Trim);
+        Paint(gate, MeshShape.Sphere, new Vector3(0.95f), new Vector3(0, Height + 0.8f, 0), SwingAmber);
+        var top = fromLeft ? new Vector3(2 * HalfDepth + 0.05f, 0.25f, length) : new Vector3(length, 0.25f, 2 * HalfDepth + 0.05f);
+        Hazard(gate, top, along * (length / 2f + 0.4f) + new Vector3(0, Height - 0.125f, 0));
         return gate;
     }
 
@@ -85,7 +102,10 @@ internal static class ObstacleParts
     {
         var slider = Moved(rail, name, new Vector3(0, 0, startZ));
         Block(slider, new Vector3(2 * HalfDepth, Height * 0.8f, width), new Vector3(0, Height * 0.4f, 0), SlideViolet);
-        Paint(slider, MeshShape.Box, new Vector3(2 * HalfDepth + 0.04f, 0.3f, width + 0.04f), new Vector3(0, Height * 0.8f - 0.2f, 0), Trim);
+        // A sliding door: hazard stripes along its top and bottom edges, a dark handle bar between.
+        Hazard(slider, new Vector3(2 * HalfDepth + 0.04f, 0.3f, width + 0.04f), new Vector3(0, Height * 0.8f - 0.2f, 0));
+        Hazard(slider, new Vector3(2 * HalfDepth + 0.04f, 0.3f, width + 0.04f), new Vector3(0, 0.2f, 0));
+        Paint(slider, MeshShape.Box, new Vector3(2 * HalfDepth + 0.1f, 0.12f, width * 0.5f), new Vector3(0, Height * 0.42f, 0), Trim);
         Paint(rail, MeshShape.Box, new Vector3(0.5f, 0.04f, trackMax - trackMin + width), new Vector3(0, 0.02f, (trackMin + trackMax) / 2f), Rail);
         return slider;
     }
@@ -102,6 +122,8 @@ internal static class ObstacleParts
         Block(fence, new Vector3(2 * HalfDepth, h, halfSpan), new Vector3(0, h / 2f, right - halfSpan / 2f), SlideViolet);
         Paint(fence, MeshShape.Box, new Vector3(2 * HalfDepth + 0.04f, 0.25f, 0.3f), new Vector3(0, h - 0.15f, left + 0.15f), Trim);
         Paint(fence, MeshShape.Box, new Vector3(2 * HalfDepth + 0.04f, 0.25f, 0.3f), new Vector3(0, h - 0.15f, right - 0.15f), Trim);
+        Hazard(fence, new Vector3(2 * HalfDepth + 0.04f, 0.28f, halfSpan), new Vector3(0, 0.2f, left + halfSpan / 2f));
+        Hazard(fence, new Vector3(2 * HalfDepth + 0.04f, 0.28f, halfSpan), new Vector3(0, 0.2f, right - halfSpan / 2f));
         return fence;
     }
 
@@ -116,6 +138,8 @@ internal static class ObstacleParts
         {
             Paint(lift, MeshShape.Box, new Vector3(2 * HalfDepth + 0.04f, barHeight + 0.04f, 0.6f), new Vector3(0, 0, k * span / 5f), Trim);
         }
+        // Hazard stripes along the edge that comes down on the ball.
+        Hazard(lift, new Vector3(2 * HalfDepth + 0.06f, MathF.Min(0.3f, barHeight * 0.4f), span), new Vector3(0, -barHeight / 2f + MathF.Min(0.15f, barHeight * 0.2f), 0));
         return lift;
     }
 
@@ -139,7 +163,18 @@ internal static class ObstacleParts
         if (cross) Block(mill, new Vector3(2 * HalfDepth, 0.8f, 2 * radius), Vector3.Zero, SpinGreen);
         Paint(mill, MeshShape.Box, new Vector3(2 * HalfDepth + 0.05f, 0.8f, 0.84f), new Vector3(0, radius - 0.4f, 0), Trim);
         Paint(mill, MeshShape.Box, new Vector3(2 * HalfDepth - 0.1f, 0.5f, 2.4f), Vector3.Zero, Trim);
+        // Sails: the lattice of a mill's blades across each arm, and a nose cone on the hub.
+        for (var k = 1; k <= 3; k++)
+        {
+            var r = radius * (0.25f + 0.22f * k);
+            foreach (var sign in new[] { -1f, 1f })
+            {
+                Paint(mill, MeshShape.Box, new Vector3(2 * HalfDepth + 0.06f, 0.1f, 0.84f), new Vector3(0, sign * r, 0), Trim);
+                if (cross) Paint(mill, MeshShape.Box, new Vector3(2 * HalfDepth + 0.06f, 0.84f, 0.1f), new Vector3(0, 0, sign * r), Trim);
+            }
+        }
         Paint(mill, MeshShape.Sphere, new Vector3(1.3f), Vector3.Zero, Trim);
+        Paint(mill, MeshShape.Sphere, new Vector3(0.7f), new Vector3(-0.7f, 0, 0), SpinGreen);
         return mill;
     }
 

@@ -1,0 +1,66 @@
+using Kegloria.Game.record;
+using Kegloria.Game.scoreboard;
+using Kegloria.Game.Tests.Rig;
+
+namespace Kegloria.Game.Tests.Scenarios.ClassicGame;
+
+/// <summary>Several players at one lane, autoplayed to the end: each card scored by the independent
+/// scorer, frames taken in turn (the tenth's bonus balls by the same player), the report's players and
+/// the end panel's standings.</summary>
+public class MultiplayerTests
+{
+    // players, seed: with seed 3 the first of two players spares the tenth (9, 1, 6), so the turn
+    // passes only after their bonus ball; with seed 4 the last one throws 0, 10, 10 to end the game.
+    public static TheoryData<int, long> Games => new() { { 2, 3 }, { 2, 4 }, { 3, 2 }, { 4, 5 } };
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void A_game_of_several_players_is_played_in_turn_and_scored_per_player(int players, long seed)
+    {
+        var rig = GameRig.Game(seed).Autoplay();
+        rig.Session.ClassicPlayers = Enumerable.Range(1, players).Select(GameRecord.DefaultName).ToArray();
+        rig.Load(GameScenes.Classic);
+        rig.StepUntil(() => rig.Runtime.Clock.TimeScale == 0, $"{players} players, seed {seed}: the game's end", 4 * 60000);
+        var board = UI.insat;
+        var record = board.Record;
+        var what = $"{players} players, seed {seed}, frame {rig.Frame}";
+
+        Assert.True(record.Players.Count == players && record.Players.All(p => p.Finished), $"{what}: counts [{string.Join(", ", record.Players.Select(p => p.Count))}]");
+        foreach (var card in record.Players)
+        {
+            var rolls = Enumerable.Range(0, UI.RollSlots).Select(card.Roll).ToArray();
+            Assert.Equal(ReferenceScorer.CumulativeTotals(rolls), Enumerable.Range(0, UI.Frames).Select(card.Total).ToArray());
+        }
+
+        // Every ball in the order it was released, run by run of one player's frame: frame by frame,
+        // player by player, each frame whole (a strike's one ball, two, or the tenth's three).
+        var balls = record.Players.SelectMany((card, player) => card.Throws.Select(t => (player, Frame: Math.Min((t.Roll - 1) / 2, 9), t.ReleaseFrame)))
+            .OrderBy(b => b.ReleaseFrame).ToArray();
+        var turns = new List<(int Frame, int Player)>();
+        foreach (var ball in balls)
+        {
+            if (turns.Count == 0 || turns[^1] != (ball.Frame, ball.player)) turns.Add((ball.Frame, ball.player));
+        }
+        var expected = Enumerable.Range(0, UI.Frames).SelectMany(frame => Enumerable.Range(0, players).Select(player => (frame, player))).ToArray();
+        Assert.Equal(expected, turns);
+
+        var report = GameHooks.Report(rig.Runtime);
+        var listed = (Dictionary<string, object?>[])report["players"]!;
+        Assert.Equal(record.Players.Select(p => p.Name), listed.Select(p => (string)p["name"]!));
+        Assert.Equal(Enumerable.Range(0, UI.RollSlots).Select(record.Players[0].Roll).ToArray(), report["rolls"]);
+
+        Assert.True(board.standings!.SceneObject.ActiveSelf && !board.finalScore!.ActiveSelf, $"{what}: the standings replace the one final score");
+        var best = record.Players.Max(p => p.Total(9));
+        Assert.StartsWith($"1. {record.Players.First(p => p.Total(9) == best).Name}   {best}", board.standings.Content);
+    }
+
+    [Fact]
+    public void One_player_has_no_rows_no_standings_and_no_players_in_the_report()
+    {
+        var rig = GameRig.Game(seed: 3).Autoplay().Load(GameScenes.Classic, frames: 2);
+
+        Assert.Null(rig.Runtime.Find("players"));
+        Assert.False(GameHooks.Report(rig.Runtime).ContainsKey("players"));
+        Assert.False(UI.insat.standings!.SceneObject.ActiveSelf);
+    }
+}
