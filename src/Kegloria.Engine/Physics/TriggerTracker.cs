@@ -70,9 +70,6 @@ internal sealed class TriggerTracker
         var orientation = owner.Owner.Transform.Rotation.ToJitter();
         shape.CalculateBoundingBox(orientation, position, out var box);
         _placedTriggers.Add(new Placed(owner, trigger, shape, box, position, orientation));
-        // A box trigger square to the world is its own bounding box: whatever lies wholly inside that
-        // overlaps it, with no exact test (most of a rack stands inside the lane's triggers).
-        var isItsBox = trigger is BoxCollider && IsSquare(orientation);
         _candidates.Clear();
         world.DynamicTree.Query(_candidates, box);
         foreach (var proxy in _candidates)
@@ -83,18 +80,10 @@ internal sealed class TriggerTracker
             if (!colliderByShape.TryGetValue(other.ShapeId, out var otherCollider)) continue;
             var otherPosition = otherBody.Position;
             var otherOrientation = otherBody.Orientation;
-            if (!(isItsBox && Inside(box, other, otherOrientation, otherPosition)) && !NarrowPhase.Overlap(shape, other, orientation, otherOrientation, position, otherPosition)) continue;
+            if (!NarrowPhase.Overlap(shape, other, orientation, otherOrientation, position, otherPosition)) continue;
             var pair = (trigger, otherCollider);
             if (_nowSet.Add(pair)) _now.Add(pair);
         }
-    }
-
-    private static bool IsSquare(in JQuaternion q) => q.X == 0 && q.Y == 0 && q.Z == 0;
-
-    private static bool Inside(in JBoundingBox box, RigidBodyShape other, in JQuaternion orientation, in JVector position)
-    {
-        other.CalculateBoundingBox(orientation, position, out var otherBox);
-        return JBoundingBox.Contains(box, otherBox);
     }
 
     private void CollectTriggerPairs()

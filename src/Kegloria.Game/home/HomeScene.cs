@@ -77,7 +77,7 @@ public static class HomeScene
         var watch = UiKit.Button(runtime, VideoButtonName, buttons, UiKit.Centre, Layout.Row(0, 2, 290), new Vector2(270, 56), "\u25B6 Watch a video", Theme.ButtonSize - 2, Theme.Go);
         watch.Clicked += scenes.level1;
         focus.Add(watch);
-        var close = UiKit.Button(runtime, CloseHintButtonName, buttons, UiKit.Centre, Layout.Row(1, 2, 290), new Vector2(270, 56), "Close (Esc)", Theme.ButtonSize - 2);
+        var close = InputHint.On(UiKit.Button(runtime, CloseHintButtonName, buttons, UiKit.Centre, Layout.Row(1, 2, 290), new Vector2(270, 56), "", Theme.ButtonSize - 2), "Close ({0})", GameActions.Back);
         close.Bind(GameActions.Back).Clicked += scenes.levelyincang;
         focus.Add(close);
         return tishi;
@@ -90,7 +90,7 @@ public static class HomeScene
         homeUi.T = o.AddComponent(new Image { Sprite = homeUi.music[0] });
         o.AddComponent<Button>().Clicked += homeUi.M;
         o.AddComponent<MusicIconView>().home = homeUi;
-        UiKit.Label(runtime, "music key", canvas, UiKit.TopRight, new Vector2(-28, 104), new Vector2(72, 24), "M", Theme.SmallSize, Theme.Quiet);
+        InputHint.On(UiKit.Label(runtime, "music key", canvas, UiKit.TopRight, new Vector2(-28, 104), new Vector2(72, 24), "", Theme.SmallSize, Theme.Quiet), "{0}", GameActions.Music);
     }
 
     /// <summary>An icon of the assets' UI images; a missing file is reported and stood in for by a
