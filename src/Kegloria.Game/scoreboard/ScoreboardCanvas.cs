@@ -129,7 +129,7 @@ public static class ScoreboardCanvas
         UiKit.Label(runtime, "paused", panel, centre, new Vector2(0, -130), new Vector2(400, 50), "Paused", 44, Theme.Accent);
         // Up, Down and Enter reach Settings and Home without a mouse; Esc resumes from anywhere.
         var focus = FocusGroup.Create(runtime, panel);
-        var resume = UiKit.Button(runtime, "tc2", panel, centre, new Vector2(0, -50), new Vector2(300, 60), "Resume (Esc)", 28);
+        var resume = InputHint.On(UiKit.Button(runtime, "tc2", panel, centre, new Vector2(0, -50), new Vector2(300, 60), "", 28), "Resume ({0})", GameActions.Pause);
         resume.Bind(GameActions.Pause).Bind(GameActions.Back);
         resume.Clicked += board.tc2;
         var settings = UiKit.Button(runtime, "settings button", panel, centre, new Vector2(0, 30), new Vector2(300, 60), "Settings", 28);
@@ -166,7 +166,7 @@ public static class ScoreboardCanvas
         board.standings.SceneObject.SetActive(false);
         // The panel's controls take the game's keys while it is up, so that the throw control below
         // cannot start a ball into the finished game, nor Esc pause it.
-        var replay = UiKit.Button(runtime, "replay", panel, centre, new Vector2(0, top + layout.Replay), new Vector2(300, 56), "Play again (Enter)", 28);
+        var replay = InputHint.On(UiKit.Button(runtime, "replay", panel, centre, new Vector2(0, top + layout.Replay), new Vector2(300, 56), "", 28), "Play again ({0})", GameActions.Confirm);
         // Space, the throw, starts the next game too.
         replay.Bind(GameActions.Confirm).Bind(GameActions.Throw).Bind(GameActions.Retry);
         replay.Clicked += () =>
@@ -174,7 +174,7 @@ public static class ScoreboardCanvas
             runtime.LoadScene(scene);
             runtime.Clock.TimeScale = 1;
         };
-        var home = UiKit.Button(runtime, "home", panel, centre, new Vector2(0, top + layout.Home), new Vector2(300, 46), "Home (Esc)", 24);
+        var home = InputHint.On(UiKit.Button(runtime, "home", panel, centre, new Vector2(0, top + layout.Home), new Vector2(300, 46), "", 24), "Home ({0})", GameActions.Back);
         home.Bind(GameActions.Back);
         home.Clicked += () =>
         {
