@@ -83,7 +83,9 @@ public sealed class PadFeedTests
     public void A_whole_classic_game_is_played_from_the_home_screen_with_the_pad_alone()
     {
         var pad = new Pad();
-        // The home menu's first entry is the classic game.
+        // The home menu's first entry is the classic game; A again starts it from its players' set-up.
+        pad.Press(GamepadButton.RightFaceDown);
+        pad.Frames(2);
         pad.Press(GamepadButton.RightFaceDown);
         pad.Frames(2);
         Assert.Equal(GameScenes.Classic, pad.Runtime.SceneIndex);
