@@ -38,13 +38,13 @@ public static class InsectControls
         var stickBase = UiKit.Box(runtime, "joystick", row, bottomLeft, new Vector2(272, -6), new Vector2(92, 92), new Color(20, 24, 36, 170));
         stickBase.GetRequiredComponent<Image>().Roundness = 0.5f;
         var joystick = stickBase.AddComponent(new Joystick { SnapHorizontal = true, HorizontalAction = GameActions.RunnerAxis, VerticalAction = GameActions.RunnerStickVertical });
-        UiKit.Label(runtime, "joystick caption", row, bottomLeft, new Vector2(272, -98), new Vector2(92, 20), "Runner A/D", 16);
+        InputHint.On(UiKit.Label(runtime, "joystick caption", row, bottomLeft, new Vector2(272, -98), new Vector2(92, 20), "", 16), "Runner {0}", GameActions.RunnerAxis);
 
-        var gunLeft = UiKit.Button(runtime, "gun left", row, bottomLeft, new Vector2(384, -10), new Vector2(96, 64), "Q Gun", 22, new Color(90, 96, 110, 235));
+        var gunLeft = InputHint.On(UiKit.Button(runtime, "gun left", row, bottomLeft, new Vector2(384, -10), new Vector2(96, 64), "", 22, new Color(90, 96, 110, 235)), "{0} Gun", GameActions.GunLeft);
         gunLeft.Bind(GameActions.GunLeft);
         gunLeft.Pressed += gun.left;
         gunLeft.Released += gun.U;
-        var gunRight = UiKit.Button(runtime, "gun right", row, bottomLeft, new Vector2(488, -10), new Vector2(96, 64), "Gun E", 22, new Color(90, 96, 110, 235));
+        var gunRight = InputHint.On(UiKit.Button(runtime, "gun right", row, bottomLeft, new Vector2(488, -10), new Vector2(96, 64), "", 22, new Color(90, 96, 110, 235)), "Gun {0}", GameActions.GunRight);
         gunRight.Bind(GameActions.GunRight);
         gunRight.Pressed += gun.right;
         gunRight.Released += gun.U;
@@ -56,10 +56,10 @@ public static class InsectControls
         var throwButton = LaunchControls.AddThrow(runtime, row, launcher, aim, board.Board);
 
         var topRight = new Vector2(1, 0);
-        var camera = UiKit.Button(runtime, "cc2", canvas, topRight, new Vector2(-96, 16), new Vector2(110, 64), "Cam (C)", 22);
+        var camera = InputHint.On(UiKit.Button(runtime, "cc2", canvas, topRight, new Vector2(-96, 16), new Vector2(110, 64), "", 22), "Cam ({0})", GameActions.Camera);
         camera.Bind(GameActions.Camera);
         camera.Clicked += launcher.cc2;
-        var end = UiKit.Button(runtime, EndButtonName, canvas, topRight, new Vector2(-216, 16), new Vector2(110, 64), "End (End)", 20, new Color(150, 60, 60, 235));
+        var end = InputHint.On(UiKit.Button(runtime, EndButtonName, canvas, topRight, new Vector2(-216, 16), new Vector2(110, 64), "", 20, new Color(150, 60, 60, 235)), "End ({0})", GameActions.End);
         end.Bind(GameActions.End);
         end.Clicked += launcher.over;
 
@@ -86,7 +86,7 @@ public static class InsectControls
 
         var fallen = UiKit.Box(runtime, "base fallen", canvas, topLeft, new Vector2(12, 154), new Vector2(300, 62), new Color(90, 16, 16, 230));
         UiKit.Label(runtime, "fallen text", fallen, new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(290, 30), "THE BASE HAS FALLEN", 22, Warning);
-        UiKit.Label(runtime, "fallen hint", fallen, new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(290, 24), "Fight on, or press End", 18);
+        InputHint.On(UiKit.Label(runtime, "fallen hint", fallen, new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(290, 24), "", 18), "Fight on, or press {0}", GameActions.End);
 
         var status = runtime.CreateObject("board status").AddComponent<BoardStatus>();
         status.spawner = spawner;
