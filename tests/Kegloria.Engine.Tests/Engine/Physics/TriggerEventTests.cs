@@ -73,11 +73,11 @@ public class TriggerEventTests
     {
         EventRecorder zone = null!;
         SceneObject ball = null!;
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
-            zone = PhysicsFixture.Box(rt, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<EventRecorder>();
-            PhysicsFixture.Box(rt, "floor", new Vector3(0, -1.5f, 0), new Vector3(20, 1, 20));
-            ball = PhysicsFixture.Ball(rt, "ball", new Vector3(0, -0.5f, 0));
+            zone = PhysicsStage.Box(rt, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<EventRecorder>();
+            PhysicsStage.Box(rt, "floor", new Vector3(0, -1.5f, 0), new Vector3(20, 1, 20));
+            ball = PhysicsStage.Ball(rt, "ball", new Vector3(0, -0.5f, 0));
         });
         // Long enough for the ball to settle on the floor and fall asleep.
         fixture.Host.Step(200);
