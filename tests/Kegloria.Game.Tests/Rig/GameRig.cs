@@ -5,8 +5,8 @@ using Kegloria.Engine.UI;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.input;
-using Kegloria.Game.session;
 using Kegloria.Game.modes;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.Tests.Rig;
 

@@ -65,6 +65,32 @@ public class TriggerEventTests
         Assert.Equal(leftFrame, zone.Events.Single(e => e.Kind == "left").Frame);
     }
 
+    // A body asleep in a still trigger is not tested again each step; moving either side must end that.
+    [Theory]
+    [InlineData("the trigger slides off it")]
+    [InlineData("the body is put outside")]
+    public void A_sleeping_body_in_a_still_trigger_stays_until_one_of_them_moves_then_leaves(string move)
+    {
+        EventRecorder zone = null!;
+        SceneObject ball = null!;
+        var fixture = new PhysicsStage(rt =>
+        {
+            zone = PhysicsStage.Box(rt, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<EventRecorder>();
+            PhysicsStage.Box(rt, "floor", new Vector3(0, -1.5f, 0), new Vector3(20, 1, 20));
+            ball = PhysicsStage.Ball(rt, "ball", new Vector3(0, -0.5f, 0));
+        });
+        // Long enough for the ball to settle on the floor and fall asleep.
+        fixture.Host.Step(200);
+        Assert.True(ball.GetRequiredComponent<Rigidbody>().IsSleeping, "the ball never fell asleep");
+        Assert.True(zone.Count("entered") == 1 && zone.Count("stayed") == 199 && zone.Count("left") == 0, $"while asleep: {zone.Describe()}");
+
+        if (move == "the trigger slides off it") zone.Transform.Position = new Vector3(6, 0, 0);
+        else ball.Transform.Position = new Vector3(-6, -0.5f, 0);
+        fixture.Host.Step(2);
+
+        Assert.True(zone.Count("left") == 1 && zone.Count("stayed") == 199, $"after {move}: {zone.Describe()}");
+    }
+
     [Fact]
     public void A_hidden_body_shown_again_inside_a_trigger_enters_again()
     {

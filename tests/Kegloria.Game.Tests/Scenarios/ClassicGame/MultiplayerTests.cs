@@ -1,3 +1,4 @@
+using Kegloria.Game.lane;
 using Kegloria.Game.record;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.Tests.Rig;
@@ -20,7 +21,14 @@ public class MultiplayerTests
         var rig = GameRig.Game(seed).Autoplay();
         rig.Session.ClassicPlayers = Enumerable.Range(1, players).Select(GameRecord.DefaultName).ToArray();
         rig.Load(GameScenes.Classic);
-        rig.StepUntil(() => rig.Runtime.Clock.TimeScale == 0, $"{players} players, seed {seed}: the game's end", 4 * 60000);
+        var title = rig.Find<Celebration>().title;
+        var (spareCalls, shown) = (0, "");
+        rig.StepUntil(() =>
+        {
+            if (title.Content == "SPARE" && shown != "SPARE") spareCalls++;
+            shown = title.Content;
+            return rig.Runtime.Clock.TimeScale == 0;
+        }, $"{players} players, seed {seed}: the game's end", 4 * 60000);
         var board = UI.insat;
         var record = board.Record;
         var what = $"{players} players, seed {seed}, frame {rig.Frame}";
@@ -44,6 +52,9 @@ public class MultiplayerTests
         var expected = Enumerable.Range(0, UI.Frames).SelectMany(frame => Enumerable.Range(0, players).Select(player => (frame, player))).ToArray();
         Assert.Equal(expected, turns);
 
+        // One call-out per spare: a turn coming back to a player who spared is no new spare.
+        Assert.Equal(record.Players.Sum(Spares), spareCalls);
+
         var report = GameHooks.Report(rig.Runtime);
         var listed = (Dictionary<string, object?>[])report["players"]!;
         Assert.Equal(record.Players.Select(p => p.Name), listed.Select(p => (string)p["name"]!));
@@ -52,6 +63,36 @@ public class MultiplayerTests
         Assert.True(board.standings!.SceneObject.ActiveSelf && !board.finalScore!.ActiveSelf, $"{what}: the standings replace the one final score");
         var best = record.Players.Max(p => p.Total(9));
         Assert.StartsWith($"1. {record.Players.First(p => p.Total(9) == best).Name}   {best}", board.standings.Content);
+    }
+
+    // Balls that cleared what an earlier ball of the frame had left: a spare's call-out. (After a first
+    // ball of 0 the second meets all ten, and its call-out is a strike's.)
+    private static int Spares(PlayerGame card)
+    {
+        static bool Spare(int first, int second) => first is > 0 and < 10 && first + second == 10;
+        var spares = Enumerable.Range(0, 9).Count(f => Spare(card.Roll(2 * f), card.Roll(2 * f + 1)));
+        if (Spare(card.Roll(18), card.Roll(19))) spares++;
+        if (card.Roll(18) == 10 && Spare(card.Roll(19), card.Roll(20))) spares++;
+        return spares;
+    }
+
+    [Fact]
+    public void A_pause_between_a_frame_and_the_next_players_rack_holds_the_turn_until_resumed()
+    {
+        var rig = GameRig.Game(seed: 4).Autoplay();
+        rig.Session.ClassicPlayers = [GameRecord.DefaultName(1), GameRecord.DefaultName(2)];
+        rig.Load(GameScenes.Classic);
+        var first = () => UI.insat.Record.Players[0];
+        rig.StepUntil(() => first().Count == 2 && first().StandingAfter(1) is not null, "the first player's first frame at rest");
+        Assert.Equal(0, UI.insat.Record.Turn);
+
+        UI.insat.tc();
+        rig.Step(600);
+        Assert.True(UI.insat.Record.Turn == 0 && UI.insat.count == 2, $"frame {rig.Frame}: the turn passed under the pause panel");
+
+        UI.insat.tc2();
+        rig.StepUntil(() => UI.insat.Record.Turn == 1, "the second player's turn once time runs", 120);
+        Assert.True(UI.insat.count == 0 && UI.insat.one!.Content == "", $"frame {rig.Frame}: the board shows the second player's empty card, count {UI.insat.count}");
     }
 
     [Fact]
