@@ -6,7 +6,7 @@ public static class ControlNames
 {
     public static string Of(InputControl control) => control.Kind switch
     {
-        ControlKind.Key => (Key)control.Code == Key.Escape ? "Esc" : ((Key)control.Code).ToString(),
+        ControlKind.Key => Cap((Key)control.Code),
         ControlKind.MouseButton => $"{(MouseButton)control.Code} click",
         ControlKind.PadButton => Pad((PadButton)control.Code),
         _ => (PadAxis)control.Code is PadAxis.LeftX or PadAxis.LeftY ? "L stick" : "R stick",
@@ -25,6 +25,19 @@ public static class ControlNames
         var (from, to) = (Of(negative.Control), Of(positive.Control));
         return from == to ? from : $"{from}/{to}";
     }
+
+    private static string Cap(Key key) => key switch
+    {
+        Key.Escape => "Esc",
+        Key.One => "1",
+        Key.Two => "2",
+        Key.Three => "3",
+        Key.Four => "4",
+        // The keys that carry < and > on most layouts.
+        Key.Comma => "<",
+        Key.Period => ">",
+        _ => key.ToString(),
+    };
 
     private static string Pad(PadButton button) => button switch
     {

@@ -19,7 +19,7 @@ public sealed class PlayersView : Behaviour
     private const float NameWidth = 170;
     private const float CellWidth = 56;
     // Low enough that four rows stay clear of the pins at the end of the lane.
-    private const float RowHeight = 22;
+    private const float RowHeight = 20;
     private static readonly Color RowLight = new(250, 196, 60, 70);
 
     private GameRecord _record = null!;
@@ -49,12 +49,12 @@ public sealed class PlayersView : Behaviour
         {
             var y = 4 + p * RowHeight;
             view._lights[p] = UiKit.Box(runtime, "turn light", box, Vector2.Zero, new Vector2(4, y), new Vector2(width + 8, RowHeight - 2), RowLight);
-            view._names[p] = UiKit.Label(runtime, "player name", box, Vector2.Zero, new Vector2(12, y), new Vector2(NameWidth - 8, RowHeight), "", Theme.SmallSize - 1, Theme.Text, TextAlign.Left);
+            view._names[p] = UiKit.Label(runtime, "player name", box, Vector2.Zero, new Vector2(12, y), new Vector2(NameWidth - 8, RowHeight), "", Theme.SmallSize - 2, Theme.Text, TextAlign.Left);
             view._totals[p] = new Text[UI.Frames];
             view._shown[p] = new int[UI.Frames];
             for (var frame = 0; frame < UI.Frames; frame++)
             {
-                view._totals[p][frame] = UiKit.Label(runtime, "player total", box, Vector2.Zero, new Vector2(8 + NameWidth + frame * CellWidth, y), new Vector2(CellWidth, RowHeight), "", Theme.SmallSize - 1, Theme.Quiet);
+                view._totals[p][frame] = UiKit.Label(runtime, "player total", box, Vector2.Zero, new Vector2(8 + NameWidth + frame * CellWidth, y), new Vector2(CellWidth, RowHeight), "", Theme.SmallSize - 2, Theme.Quiet);
                 view._shown[p][frame] = -1;
             }
         }

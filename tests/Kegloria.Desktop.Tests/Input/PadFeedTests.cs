@@ -181,7 +181,7 @@ public sealed class PadFeedTests
     }
 
     [Fact]
-    public void In_insect_defence_the_triggers_slide_the_gun_the_stick_runs_the_runner_and_select_ends_the_game()
+    public void In_insect_defence_the_triggers_slide_the_gun_the_sticks_run_the_runner_and_turn_the_sentry_and_select_ends_the_game()
     {
         var pad = new Pad(GameScenes.InsectDefence);
         pad.Frames(30);
@@ -200,6 +200,19 @@ public sealed class PadFeedTests
         Assert.NotEqual(gunAt, gun.paotai.Transform.LocalPosition.Z);
         // Full right runs towards -z.
         Assert.True(runner.Transform.Position.Z < runnerAt - 1, $"frame {pad.Frame}: the runner stayed at {runner.Transform.Position.Z}");
+
+        // The D-pad works the sentry's buttons while no menu is up, the right stick turns it as it aims.
+        var sentry = pad.Runtime.FindObjectOfType<Obstaclemove>()!;
+        pad.Press(GamepadButton.LeftFaceRight);
+        Assert.Equal(0, sentry.State);
+        pad.Press(GamepadButton.LeftFaceUp);
+        Assert.Equal(Obstaclemove.Aiming, sentry.State);
+        var facing = sentry.Transform.EulerAngles.Y;
+        pad.Devices.PadAxes[GamepadAxis.RightX] = -1;
+        pad.Frames(30);
+        pad.Devices.PadAxes[GamepadAxis.RightX] = 0;
+        pad.Frames(1);
+        Assert.True(sentry.Transform.EulerAngles.Y < facing - 20, $"frame {pad.Frame}: the sentry faces {sentry.Transform.EulerAngles.Y}, was {facing}");
 
         pad.Press(GamepadButton.MiddleLeft);
         Assert.True(pad.Read(() => UI.insat.over.ActiveSelf), $"frame {pad.Frame}: Select (View) did not end the game");

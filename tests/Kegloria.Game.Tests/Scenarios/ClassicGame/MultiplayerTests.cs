@@ -77,6 +77,25 @@ public class MultiplayerTests
     }
 
     [Fact]
+    public void A_pause_between_a_frame_and_the_next_players_rack_holds_the_turn_until_resumed()
+    {
+        var rig = GameRig.Game(seed: 4).Autoplay();
+        rig.Session.ClassicPlayers = [GameRecord.DefaultName(1), GameRecord.DefaultName(2)];
+        rig.Load(GameScenes.Classic);
+        var first = () => UI.insat.Record.Players[0];
+        rig.StepUntil(() => first().Count == 2 && first().StandingAfter(1) is not null, "the first player's first frame at rest");
+        Assert.Equal(0, UI.insat.Record.Turn);
+
+        UI.insat.tc();
+        rig.Step(600);
+        Assert.True(UI.insat.Record.Turn == 0 && UI.insat.count == 2, $"frame {rig.Frame}: the turn passed under the pause panel");
+
+        UI.insat.tc2();
+        rig.StepUntil(() => UI.insat.Record.Turn == 1, "the second player's turn once time runs", 120);
+        Assert.True(UI.insat.count == 0 && UI.insat.one!.Content == "", $"frame {rig.Frame}: the board shows the second player's empty card, count {UI.insat.count}");
+    }
+
+    [Fact]
     public void One_player_has_no_rows_no_standings_and_no_players_in_the_report()
     {
         var rig = GameRig.Game(seed: 3).Autoplay().Load(GameScenes.Classic, frames: 2);
