@@ -6,6 +6,7 @@ namespace Kegloria.Engine.Diagnostics;
 public sealed class ConsoleLogSink : ILogSink
 {
     private const int MaxRepeats = 3;
+    private const int MaxTallied = 4096;
     private readonly TextWriter _out;
     private readonly Dictionary<string, int> _seen = new();
 
@@ -21,9 +22,15 @@ public sealed class ConsoleLogSink : ILogSink
     public void Write(LogEntry entry)
     {
         if (entry.Level < Minimum) return;
-        _seen.TryGetValue(entry.Message, out var n);
-        _seen[entry.Message] = n + 1;
-        if (n < MaxRepeats) _out.WriteLine($"kegloria: {entry.Level.ToString().ToLowerInvariant()}: {entry.Message}");
-        else if (n == MaxRepeats) _out.WriteLine($"kegloria: (further repeats of that line go to the log file only)");
+        // Lines come from the audio thread too (raylib's), and all of them once the log file is lost.
+        lock (_seen)
+        {
+            // Lines with numbers in them are all different: the tally is for repeats, not a record.
+            if (_seen.Count >= MaxTallied) _seen.Clear();
+            _seen.TryGetValue(entry.Message, out var n);
+            _seen[entry.Message] = n + 1;
+            if (n < MaxRepeats) _out.WriteLine($"kegloria: {entry.Level.ToString().ToLowerInvariant()}: {entry.Message}");
+            else if (n == MaxRepeats) _out.WriteLine($"kegloria: (further repeats of that line are not shown here)");
+        }
     }
 }
