@@ -16,13 +16,23 @@ internal static class DemoScene
     public static readonly Template Rack = RackTemplate.Create();
     public static readonly Template Ball = BallTemplate.Create();
 
+    /// <summary>How far up the lane from the real rack each extra rack stands.</summary>
+    private const float ExtraRackSpacing = 14f;
+
     /// <param name="variant">Which throw comes first (force and offset vary with it).</param>
-    public static HeadlessHost Create(bool loop, int variant = 0)
+    /// <param name="extraRacks">Racks put up on the lane before the real one, for a world with more
+    /// bodies (each adds ten pins, which the ball ploughs through on its way).</param>
+    public static HeadlessHost Create(bool loop, int variant = 0, int extraRacks = 0)
     {
         var scenes = new SceneCatalogue();
         scenes.Register(0, "physics demo", rt =>
         {
             rt.Instantiate(Lane, Vector3.Zero);
+            for (var i = 1; i <= extraRacks; i++)
+            {
+                var rack = rt.Instantiate(Rack, LaneGeometry.RackSpawn - new Vector3(ExtraRackSpacing * i, 0, 0));
+                rack.Transform.Rotate(Vector3.UnitY, 90f);
+            }
             var director = rt.CreateObject("director").AddComponent<ThrowLoop>();
             director.Repeat = loop;
             director.Throws = variant;

@@ -28,7 +28,8 @@ public static class Program
         var report = PhysicsBench.Run();
         Console.WriteLine($"engine physics step   {report.EngineStepMicroseconds,8:F1} µs");
         Console.WriteLine($"raw Jitter2 step      {report.RawJitterStepMicroseconds,8:F1} µs");
-        Console.WriteLine($"engine / raw          {report.EngineOverRaw,8:F2}x   (target <= 1.5x)");
+        Console.WriteLine($"engine / raw          {report.EngineOverRaw,8:F2}x   (target <= 1.05x)");
+        foreach (var c in report.ByBodyCount) Console.WriteLine($"  {c.Bodies,3} bodies: engine {c.EngineStepMicroseconds,6:F1} µs, raw {c.RawJitterStepMicroseconds,6:F1} µs, {c.EngineOverRaw:F2}x");
         Console.WriteLine($"headless {report.HeadlessFrames} frames  {report.HeadlessWallSeconds,8:F3} s for {report.HeadlessGameSeconds:F1} s of game time");
         Console.WriteLine($"times real time       {report.TimesRealTime,8:F0}x   (target >= 300x)");
         Console.WriteLine($"same, a throw every 6 s  {report.LoopedWallSeconds,5:F3} s, {report.LoopedTimesRealTime:F0}x real time");

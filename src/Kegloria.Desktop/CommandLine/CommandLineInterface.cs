@@ -5,6 +5,7 @@ using Kegloria.Desktop.Files;
 using Kegloria.Engine.Diagnostics;
 using Kegloria.Game;
 using Kegloria.Game.modes;
+using Kegloria.Game.record;
 
 namespace Kegloria.Desktop.CommandLine;
 
@@ -17,6 +18,7 @@ internal sealed class CommandLineInterface
     private readonly RootCommand _root = new(UsageNotes.Describe(ModeCatalogue.Game));
     private readonly Option<int> _scene = new("--scene") { Description = "Start at this scene, by its number or its name (see Scenes above; 0, home, is the home screen).", DefaultValueFactory = _ => 0, HelpName = "N|NAME" };
     private readonly Option<int?> _level = new("--level") { Description = $"With --scene {GameScenes.LevelPlay}: start challenge level N (1 to {GameHooks.Levels}, default 1) as its control on the level map does.", HelpName = "N" };
+    private readonly Option<int> _players = new("--players") { Description = $"Seat N players (1 to {GameRecord.MaxPlayers}) in the classic game, named Player 1 to Player N; they take frames in turn.", DefaultValueFactory = _ => 1, HelpName = "N" };
     private readonly Option<int> _frames = new("--frames") { Description = $"Stop after N frames (headless default: {DefaultHeadlessFrames}; windowed: run until the window closes).", HelpName = "N" };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, at a fixed 1/60 s frame time, with no sound." };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a bot press the on-screen controls." };
@@ -35,9 +37,10 @@ internal sealed class CommandLineInterface
         _scene.CustomParser = SceneNumber;
         _level.CustomParser = r => (int?)WholeNumber(r, int.MinValue, int.MaxValue);
         _frames.CustomParser = r => (int)(WholeNumber(r, int.MinValue, int.MaxValue) ?? 0);
+        _players.CustomParser = r => (int)(WholeNumber(r, int.MinValue, int.MaxValue) ?? 1);
         _seed.CustomParser = r => WholeNumber(r, long.MinValue, long.MaxValue) ?? 0;
         _logLevel.CustomParser = ChosenLevel;
-        foreach (var option in new Option[] { _scene, _level, _frames, _headless, _autoplay, _seed, _screenshot, _report, _bench, _prefs, _log, _logLevel, _size })
+        foreach (var option in new Option[] { _scene, _level, _players, _frames, _headless, _autoplay, _seed, _screenshot, _report, _bench, _prefs, _log, _logLevel, _size })
         {
             _root.Options.Add(option);
         }
@@ -69,6 +72,8 @@ internal sealed class CommandLineInterface
             if (n is < 1 or > GameHooks.Levels) errors.Add($"--level must be 1 to {GameHooks.Levels}, not {n}");
             else if (scene != GameScenes.LevelPlay) errors.Add($"--level starts a level in the level-play scene: add --scene {GameScenes.LevelPlay}");
         }
+        var players = result.GetValue(_players);
+        if (players is < 1 or > GameRecord.MaxPlayers) errors.Add($"--players must be 1 to {GameRecord.MaxPlayers}, not {players}");
         var headless = result.GetValue(_headless);
         var screenshot = result.GetValue(_screenshot);
         if (headless && screenshot is not null)
@@ -97,6 +102,7 @@ internal sealed class CommandLineInterface
         {
             Scene = scene,
             Level = level,
+            Players = players,
             Frames = frames ?? (headless ? DefaultHeadlessFrames : null),
             Headless = headless,
             Autoplay = result.GetValue(_autoplay),

@@ -1,5 +1,6 @@
 using Kegloria.Engine.Diagnostics;
 using Kegloria.Game;
+using Kegloria.Game.record;
 using Kegloria.Game.session;
 
 namespace Kegloria.Desktop.CommandLine;
@@ -11,6 +12,9 @@ internal sealed record LaunchOptions
 
     /// <summary>The challenge level a run in the level-play scene starts at, if one was asked for.</summary>
     public int? Level { get; init; }
+
+    /// <summary>Players the classic game seats.</summary>
+    public int Players { get; init; } = 1;
 
     /// <summary>Frames to run before stopping; null runs until the window is closed.</summary>
     public int? Frames { get; init; }
@@ -33,6 +37,7 @@ internal sealed record LaunchOptions
     public GameSession NewSession()
     {
         var session = new GameSession();
+        if (Players > 1) session.ClassicPlayers = Enumerable.Range(1, Players).Select(GameRecord.DefaultName).ToArray();
         if (Scene == GameScenes.LevelPlay) GameHooks.ChooseLevel(session, Level ?? 1);
         return session;
     }

@@ -36,6 +36,10 @@ internal sealed class FrameStats : IStepTimer
     private int _sceneLoads = -1;
     private long _sceneFrames;
     private double _startToFirstFrameMs;
+    private double? _windowToFirstFrameMs;
+
+    /// <summary>A window's load, timed from the window's opening; none in a headless run.</summary>
+    public LoadPhases? Load { get; init; }
 
     public void FrameStarted()
     {
@@ -51,7 +55,11 @@ internal sealed class FrameStats : IStepTimer
     /// <param name="sceneLoads">The runtime's count of scene loads, which starts a scene's first second afresh.</param>
     public void FrameEnded(int sceneLoads)
     {
-        if (_frameMs.Count == 0) _startToFirstFrameMs = SinceProcessStart();
+        if (_frameMs.Count == 0)
+        {
+            _startToFirstFrameMs = SinceProcessStart();
+            _windowToFirstFrameMs = Load?.ElapsedMs;
+        }
         if (sceneLoads != _sceneLoads)
         {
             _sceneLoads = sceneLoads;
@@ -97,6 +105,8 @@ internal sealed class FrameStats : IStepTimer
                 ["max"] = _steadyAllocated.Max,
             },
             ["startToFirstFrameMs"] = Math.Round(_startToFirstFrameMs, 1),
+            ["windowToFirstFrameMs"] = _windowToFirstFrameMs is { } window ? Math.Round(window, 1) : null,
+            ["loadPhasesMs"] = Load?.ToJson(),
             ["peakWorkingSetBytes"] = peak,
         };
     }

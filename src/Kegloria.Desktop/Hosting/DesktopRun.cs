@@ -42,6 +42,7 @@ internal static class DesktopRun
             var look = LookFeatures.FromEnvironment(log);
             Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | (look.Multisampling ? ConfigFlags.Msaa4xHint : 0));
             Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
+            var load = new LoadPhases();
             if (!Raylib.IsWindowReady())
             {
                 stderr.WriteLine("kegloria: no graphics: the window or its OpenGL 3.3 context could not be created (details in the log file)");
@@ -51,7 +52,7 @@ internal static class DesktopRun
             ReleaseLibraryPages(LibraryPages.ReleaseAll(), log);
             try
             {
-                return RunWindow(options, scenes, log, preferencesPath, stop, rehearsal, look);
+                return RunWindow(options, scenes, log, preferencesPath, stop, rehearsal, look, load);
             }
             finally
             {
@@ -75,32 +76,37 @@ internal static class DesktopRun
         return options with { Size = fitted };
     }
 
-    private static int RunWindow(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, StopRequest stop, FirstFramesRehearsal rehearsal, LookFeatures look)
+    private static int RunWindow(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, StopRequest stop, FirstFramesRehearsal rehearsal, LookFeatures look, LoadPhases load)
     {
         // Escape pauses the game; raylib would close the window on it.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop paces the frames itself; raylib's own wait would only add to it.
         Raylib.SetTargetFPS(0);
 
+        load.Mark("window set-up");
         using var audio = RaylibAudioBackend.Open(log);
+        load.Mark("audio");
         var assets = FolderResourceStore.FindAssetsFolder();
         // The single line that explains the missing-image and missing-font warnings after it.
         if (!Directory.Exists(assets)) log.Warning($"no assets folder at '{assets}' or in a folder above it: running without sounds, icons and the font (copy the assets folder beside the program)");
         var resources = new FolderResourceStore(assets, audio);
         using var sceneRenderer = new SceneRenderer(log, look);
         using var canvasRenderer = new CanvasRenderer(log);
+        load.Mark("renderers");
         // The rehearsed frames drawn unseen, as a load's draw is: what the window's opening left goes
         // first, the shader compiler's pages after.
         ReleaseLibraryPages(LibraryPages.ReleaseAll(), log);
         CollectGarbage();
         rehearsal.DrawUnseen(rehearsed => DrawUnswapped(rehearsed, sceneRenderer, canvasRenderer), log);
+        load.Mark("rehearsed draws");
         ReleaseLibraryPages(LibraryPages.ReleaseShaderCompiler(), log);
         rehearsal.Finish(log);
+        load.Mark("rehearsal's end");
         var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(preferencesPath, log), audio, resources, scenes, options.Seed, options.NewSession()));
         // This thread drives this one game from here on: what the host does between frames (the autoplay
         // bot's set-up, the layout before a draw, the report) is done in it too.
         using var entered = runtime.Enter();
-        var stats = options.BenchPath is null ? null : new FrameStats();
+        var stats = options.BenchPath is null ? null : new FrameStats { Load = load };
         runtime.StepTimer = stats;
 
         var input = new DeviceFeed(new RaylibDevices(), log);
@@ -111,11 +117,15 @@ internal static class DesktopRun
         // What building the scene left goes before its first draw adds textures and shader compiles on top.
         ReleaseLibraryPages(LibraryPages.ReleaseAll(), log);
         CollectGarbage();
+        load.Mark("scene");
         WarmUp(runtime, sceneRenderer, canvasRenderer);
         ReleaseLoadGarbage(sceneRenderer, log);
+        load.Mark("first draw");
         // Its swap polled the window: keep what was pressed meanwhile.
         input.Collect();
         SettleRasterizer(runtime, sceneRenderer, canvasRenderer);
+        load.Mark("settling draws");
+        log.Debug($"load from the window's opening: {load}");
 
         var clock = Stopwatch.StartNew();
         var loop = new FixedStepLoop(() => clock.Elapsed.TotalSeconds);

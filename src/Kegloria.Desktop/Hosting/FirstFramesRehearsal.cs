@@ -87,6 +87,8 @@ internal sealed class FirstFramesRehearsal
                 ScreenWidth = options.Size.Width,
                 ScreenHeight = options.Size.Height,
             });
+            // This pool thread drives the rehearsed game until it is done, and then lets it go.
+            using var entered = host.Runtime.Enter();
             host.Load(options.Scene);
             if (options.Autoplay) GameHooks.EnableAutoplay(host.Runtime);
             host.Runtime.Physics.Prepare();

@@ -29,5 +29,11 @@ internal static class KeyMap
         (Key.F11, [KeyboardKey.F11]),
         (Key.End, [KeyboardKey.End]),
         (Key.X, [KeyboardKey.X]),
+        (Key.One, [KeyboardKey.One, KeyboardKey.Kp1]),
+        (Key.Two, [KeyboardKey.Two, KeyboardKey.Kp2]),
+        (Key.Three, [KeyboardKey.Three, KeyboardKey.Kp3]),
+        (Key.Four, [KeyboardKey.Four, KeyboardKey.Kp4]),
+        (Key.Comma, [KeyboardKey.Comma]),
+        (Key.Period, [KeyboardKey.Period]),
     ];
 }

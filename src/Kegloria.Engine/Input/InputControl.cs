@@ -18,6 +18,8 @@ public readonly record struct InputControl
     /// <summary>The key, button or axis within its kind.</summary>
     public int Code { get; }
 
+    public InputDevice Device => Kind is ControlKind.Key or ControlKind.MouseButton ? InputDevice.Keyboard : InputDevice.Pad;
+
     /// <summary>A pad axis: its level is how far it is pushed, 0 to 1, rather than up or down.</summary>
     public bool IsAnalog => Kind is ControlKind.PadAxisPositive or ControlKind.PadAxisNegative;
 

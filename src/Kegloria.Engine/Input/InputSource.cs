@@ -14,11 +14,15 @@ internal sealed class InputSource
     private InputBinding[] _drives = [];
     private double _heldFor;
 
-    public InputSource(InputBinding[] drives, bool analog)
+    public InputSource(InputBinding[] drives, bool analog, InputDevice? device)
     {
         Drives = drives;
         Analog = analog;
+        Device = device;
     }
+
+    /// <summary>The device it belongs to; none for a script.</summary>
+    public InputDevice? Device { get; }
 
     /// <summary>The actions this source drives, with its share of each one's value.</summary>
     public InputBinding[] Drives

@@ -42,6 +42,10 @@ public sealed class InputState
 
     internal IReadOnlyList<InputSource> Sources => _sources;
 
+    /// <summary>The device of the player's last press (a script's presses leave it as it was), for
+    /// hints that name the buttons of what the player holds.</summary>
+    public InputDevice LastDevice { get; private set; }
+
     public void SetPointer(Vector2 position, bool held)
     {
         PointerPosition = position;
@@ -78,7 +82,7 @@ public sealed class InputState
         if (!_scripted.TryGetValue(action, out var source))
         {
             // Drives its action alone; the binding's control stands for the script and is never looked up.
-            source = new InputSource([new InputBinding(action, default)], analog: true);
+            source = new InputSource([new InputBinding(action, default)], analog: true, device: null);
             _scripted[action] = source;
             _sources.Add(source);
         }
@@ -150,8 +154,13 @@ public sealed class InputState
     /// <paramref name="seconds"/> of real time have passed.</summary>
     internal void BeginFrame(double seconds)
     {
-        foreach (var source in _sources) source.BeginFrame(seconds);
+        foreach (var source in _sources)
+        {
+            source.BeginFrame(seconds);
+            if (source is { Presses: > 0, Device: { } device }) LastDevice = device;
+        }
         PointerPressed = _pointerWanted && !PointerHeld;
+        if (PointerPressed) LastDevice = InputDevice.Keyboard;
         PointerReleased = !_pointerWanted && PointerHeld;
         PointerHeld = _pointerWanted;
         PointerDelta = PointerPosition - _lastPointer;
@@ -171,7 +180,7 @@ public sealed class InputState
     {
         if (!_controls.TryGetValue(control, out var source))
         {
-            source = new InputSource(_bindings.Of(control), control.IsAnalog);
+            source = new InputSource(_bindings.Of(control), control.IsAnalog, control.Device);
             _controls[control] = source;
             _sources.Add(source);
         }

@@ -24,4 +24,10 @@ public enum Key
     F11,
     End,
     X,
+    One,
+    Two,
+    Three,
+    Four,
+    Comma,
+    Period,
 }

@@ -51,6 +51,12 @@ internal sealed class PhysicsBody : IBodyHandle
     /// <summary>Awake in Jitter, or about to be woken by a change of ours.</summary>
     public bool NeedsStep => Disturbed || Body is { IsActive: true };
 
+    /// <summary>Asleep and untouched going into the last step, and still asleep after it: where it
+    /// was the step before.</summary>
+    public bool IsStill => _quietBeforeStep && Body is not { IsActive: true };
+
+    private bool _quietBeforeStep;
+
     public bool IsEmpty => Rigidbody is null && Colliders.Count == 0;
 
     private bool IsDynamic => Rigidbody is { IsKinematic: false };
@@ -149,7 +155,17 @@ internal sealed class PhysicsBody : IBodyHandle
     /// <summary>Before a step: rigidbody settings, forces, and the pose a behaviour may have written.</summary>
     public void BeforeStep(float dt)
     {
-        if (Body is null) return;
+        if (Body is null)
+        {
+            // Triggers alone: nothing of Jitter's to move, but whether they moved decides whether their
+            // overlaps may be taken from the step before.
+            var at = Owner.Transform.Position;
+            var turned = Owner.Transform.Rotation;
+            _quietBeforeStep = InWorld && at == _syncedPosition && turned == _syncedRotation;
+            _syncedPosition = at;
+            _syncedRotation = turned;
+            return;
+        }
         if (Rigidbody is not null) ApplySettings();
 
         var position = Owner.Transform.Position;
@@ -184,6 +200,7 @@ internal sealed class PhysicsBody : IBodyHandle
             if (force != Vector3.Zero && IsDynamic && !_frozen) Velocity += force / Rigidbody.Mass * dt;
         }
         UpdateCcd(dt);
+        _quietBeforeStep = !NeedsStep;
     }
 
     // Continuous detection only while the body covers a tenth of its own size in a step: slower than

@@ -22,6 +22,9 @@ internal sealed class TriggerTracker
     private readonly HashSet<(Collider, Collider)> _insideSet = new();
     private readonly HashSet<(Collider, Collider)> _nowSet = new();
     private readonly List<Placed> _placedTriggers = new();
+    // Pairs whose two sides were both still when last tested: while they stay so, the last answer holds.
+    private HashSet<(Collider, Collider)> _stillBefore = new();
+    private HashSet<(Collider, Collider)> _stillNow = new();
 
     /// <summary>Finds this step's overlaps and queues enter, stay and leave events for both sides.</summary>
     public void Update(World world, List<PhysicsBody> bodies, Dictionary<ulong, Collider> colliderByShape, List<PhysicsEvent> events)
@@ -45,6 +48,8 @@ internal sealed class TriggerTracker
         }
 
         (_inside, _now) = (_now, _inside);
+        (_stillBefore, _stillNow) = (_stillNow, _stillBefore);
+        _stillNow.Clear();
         // Through the list: a set's own union walks its argument through a boxed enumerator.
         _insideSet.Clear();
         foreach (var pair in _inside) _insideSet.Add(pair);
@@ -62,6 +67,7 @@ internal sealed class TriggerTracker
             return true;
         });
         if (removed > 0) _insideSet.RemoveWhere(pair => pair.Item1 == leaving || pair.Item2 == leaving);
+        _stillBefore.RemoveWhere(pair => pair.Item1 == leaving || pair.Item2 == leaving);
     }
 
     private void Collect(World world, PhysicsBody owner, Collider trigger, RigidBodyShape shape, Dictionary<ulong, Collider> colliderByShape)
@@ -70,9 +76,6 @@ internal sealed class TriggerTracker
         var orientation = owner.Owner.Transform.Rotation.ToJitter();
         shape.CalculateBoundingBox(orientation, position, out var box);
         _placedTriggers.Add(new Placed(owner, trigger, shape, box, position, orientation));
-        // A box trigger square to the world is its own bounding box: whatever lies wholly inside that
-        // overlaps it, with no exact test (most of a rack stands inside the lane's triggers).
-        var isItsBox = trigger is BoxCollider && IsSquare(orientation);
         _candidates.Clear();
         world.DynamicTree.Query(_candidates, box);
         foreach (var proxy in _candidates)
@@ -81,20 +84,15 @@ internal sealed class TriggerTracker
             if (otherBody.Tag is not PhysicsBody otherOwner || otherOwner == owner) continue;
             if (owner.Rigidbody is null && otherOwner.Rigidbody is null) continue;
             if (!colliderByShape.TryGetValue(other.ShapeId, out var otherCollider)) continue;
-            var otherPosition = otherBody.Position;
-            var otherOrientation = otherBody.Orientation;
-            if (!(isItsBox && Inside(box, other, otherOrientation, otherPosition)) && !NarrowPhase.Overlap(shape, other, orientation, otherOrientation, position, otherPosition)) continue;
             var pair = (trigger, otherCollider);
-            if (_nowSet.Add(pair)) _now.Add(pair);
+            // A rack asleep in the lane's triggers: the exact test, tens a step, would only repeat itself.
+            var still = owner.IsStill && otherOwner.IsStill;
+            var overlaps = still && _stillBefore.Contains(pair)
+                ? _insideSet.Contains(pair)
+                : NarrowPhase.Overlap(shape, other, orientation, otherBody.Orientation, position, otherBody.Position);
+            if (still) _stillNow.Add(pair);
+            if (overlaps && _nowSet.Add(pair)) _now.Add(pair);
         }
-    }
-
-    private static bool IsSquare(in JQuaternion q) => q.X == 0 && q.Y == 0 && q.Z == 0;
-
-    private static bool Inside(in JBoundingBox box, RigidBodyShape other, in JQuaternion orientation, in JVector position)
-    {
-        other.CalculateBoundingBox(orientation, position, out var otherBox);
-        return JBoundingBox.Contains(box, otherBox);
     }
 
     private void CollectTriggerPairs()

@@ -28,8 +28,6 @@ public static class HomeScene
     private static readonly Vector2 MenuButton = new(360, 46);
     private const float HintHeight = 270;
 
-    private sealed record Entry(string Name, Action Press);
-
     /// <param name="modes">The modes whose entries the menu lists, in order, above Settings and Quit.</param>
     public static void Build(Runtime runtime, IReadOnlyList<GameMode> modes)
     {
@@ -39,35 +37,30 @@ public static class HomeScene
 
         var homeUi = runtime.CreateObject("HomeUI").AddComponent<HomeUI>();
         var scenes = runtime.CreateObject("Scenes").AddComponent<Scenes>();
-        SceneObject? settings = null;
-        var entries = Entries(runtime, modes, scenes, () => settings?.SetActive(true));
-        var screen = ScreenScaffold.Build(runtime, "home", "KEGLORIA", entries.Count * MenuPitch, music: homeUi.M, titleSize: Theme.TitleSize);
+        var names = modes.Select(mode => mode.Home.Caption).Append(SettingsButtonName).Append(QuitButtonName).ToArray();
+        var screen = ScreenScaffold.Build(runtime, "home", "KEGLORIA", names.Length * MenuPitch, music: homeUi.M, titleSize: Theme.TitleSize);
         UiKit.Label(runtime, "subtitle", screen.Canvas, UiKit.Top, new Vector2(0, 106), new Vector2(800, 30), "Ten-pin bowling", Theme.BodySize + 2, Theme.Quiet);
 
         var minui = UiKit.Fill(runtime, "minui", screen.Body);
-        var menu = UiKit.Element(runtime, "menu", minui, UiKit.Centre, Vector2.Zero, new Vector2(MenuButton.X, entries.Count * MenuPitch));
+        var menu = UiKit.Element(runtime, "menu", minui, UiKit.Centre, Vector2.Zero, new Vector2(MenuButton.X, names.Length * MenuPitch));
         var focus = FocusGroup.Create(runtime, menu);
-        for (var i = 0; i < entries.Count; i++)
+        var buttons = new Button[names.Length];
+        for (var i = 0; i < names.Length; i++)
         {
-            var entry = entries[i];
-            var button = UiKit.Button(runtime, entry.Name, menu, UiKit.Centre, Layout.Column(i, entries.Count, MenuPitch), MenuButton, entry.Name);
-            button.Clicked += entry.Press;
-            focus.Add(button);
+            buttons[i] = UiKit.Button(runtime, names[i], menu, UiKit.Centre, Layout.Column(i, names.Length, MenuPitch), MenuButton, names[i]);
+            focus.Add(buttons[i]);
         }
         scenes.minui = minui;
         // Before the hint, so that the hint's shade covers it.
         BuildMusicButton(runtime, screen.Canvas, homeUi);
         scenes.Tishi = BuildHint(runtime, screen, scenes);
-        // Last, so that it draws over the menu and the hint and its Esc wins while it is open.
-        settings = SettingsPanel.Build(runtime, screen.Canvas, screen.Clearance);
-    }
-
-    private static List<Entry> Entries(Runtime runtime, IReadOnlyList<GameMode> modes, Scenes scenes, Action openSettings)
-    {
-        var entries = modes.Select(mode => new Entry(mode.Home.Caption, mode.Home.Press(scenes))).ToList();
-        entries.Add(new(SettingsButtonName, openSettings));
-        entries.Add(new(QuitButtonName, runtime.RequestQuit));
-        return entries;
+        // After the hint: a mode's own panel draws over the menu and the hint.
+        var home = new HomeMenu(runtime, scenes, screen.Canvas, screen.Clearance);
+        for (var i = 0; i < modes.Count; i++) buttons[i].Clicked += modes[i].Home.Press(home);
+        // Last, so that it draws over everything else and its Esc wins while it is open.
+        var settings = SettingsPanel.Build(runtime, screen.Canvas, screen.Clearance);
+        buttons[^2].Clicked += () => settings.SetActive(true);
+        buttons[^1].Clicked += runtime.RequestQuit;
     }
 
     /// <summary>Why the map is locked, and the way to open it.</summary>
@@ -84,7 +77,7 @@ public static class HomeScene
         var watch = UiKit.Button(runtime, VideoButtonName, buttons, UiKit.Centre, Layout.Row(0, 2, 290), new Vector2(270, 56), "\u25B6 Watch a video", Theme.ButtonSize - 2, Theme.Go);
         watch.Clicked += scenes.level1;
         focus.Add(watch);
-        var close = UiKit.Button(runtime, CloseHintButtonName, buttons, UiKit.Centre, Layout.Row(1, 2, 290), new Vector2(270, 56), "Close (Esc)", Theme.ButtonSize - 2);
+        var close = InputHint.On(UiKit.Button(runtime, CloseHintButtonName, buttons, UiKit.Centre, Layout.Row(1, 2, 290), new Vector2(270, 56), "", Theme.ButtonSize - 2), "Close ({0})", GameActions.Back);
         close.Bind(GameActions.Back).Clicked += scenes.levelyincang;
         focus.Add(close);
         return tishi;
@@ -97,7 +90,7 @@ public static class HomeScene
         homeUi.T = o.AddComponent(new Image { Sprite = homeUi.music[0] });
         o.AddComponent<Button>().Clicked += homeUi.M;
         o.AddComponent<MusicIconView>().home = homeUi;
-        UiKit.Label(runtime, "music key", canvas, UiKit.TopRight, new Vector2(-28, 104), new Vector2(72, 24), "M", Theme.SmallSize, Theme.Quiet);
+        InputHint.On(UiKit.Label(runtime, "music key", canvas, UiKit.TopRight, new Vector2(-28, 104), new Vector2(72, 24), "", Theme.SmallSize, Theme.Quiet), "{0}", GameActions.Music);
     }
 
     /// <summary>An icon of the assets' UI images; a missing file is reported and stood in for by a

@@ -27,6 +27,14 @@ public static class GameActions
     /// <summary>An axis: the runner's stick up and down, +1 up; only its knob shows it.</summary>
     public static readonly InputAction RunnerStickVertical = new("runner stick vertical");
 
+    public static readonly InputAction SentryIn = new("sentry in");
+    public static readonly InputAction SentryOut = new("sentry out");
+    public static readonly InputAction SentryAim = new("sentry aim");
+    public static readonly InputAction SentryHold = new("sentry hold");
+
+    /// <summary>An axis: turns the aiming sentry, +1 to the right.</summary>
+    public static readonly InputAction SentryTurn = new("sentry turn");
+
     public static readonly InputAction End = new("end");
     public static readonly InputAction Music = new("music");
     public static readonly InputAction Fullscreen = new("fullscreen");

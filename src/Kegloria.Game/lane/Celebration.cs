@@ -4,6 +4,7 @@ using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
 using Kegloria.Game.audio;
 using Kegloria.Game.pins;
+using Kegloria.Game.record;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.ui;
 using Kegloria.Game.session;
@@ -28,10 +29,12 @@ public sealed class Celebration : Behaviour
     private const int TurkeyRun = 3;
     private const int PerfectRun = 12;
 
-    private int _markedRoll;
-    private int _impactRoll;
-    private int _leaveRoll;
-    private int _gutterRoll;
+    // Each player's roll last marked: a turn comes back to a player on the roll they last threw.
+    private readonly int[] _markedRolls = new int[GameRecord.MaxPlayers];
+    // The balls last reacted to, each as its player and roll (see BallKey).
+    private int _impactBall;
+    private int _leaveBall;
+    private int _gutterBall;
     private Callout _callout = null!;
 
     public Text title = null!;
@@ -92,40 +95,44 @@ public sealed class Celebration : Behaviour
         var board = UI.insat;
         var roll = board.count;
         if (roll is < 1 or > UI.RollSlots) return;
-        WatchBall(board, roll);
+        WatchBall(board, roll, BallKey(board, roll));
         WatchMark(board, roll);
     }
 
-    private void WatchBall(UI board, int roll)
+    // One number per ball of the game: players take turns with rolls of the same numbers.
+    private static int BallKey(UI board, int roll) => board.Record.Turn * (UI.RollSlots + 1) + roll;
+
+    private void WatchBall(UI board, int roll, int key)
     {
         if (GameSession.Of(Runtime).LatestBall is not { IsDestroyed: false } ball) return;
         var p = ball.Transform.Position;
         // A ball that drops off the deck among the pins, or topples one from the gutter, is no gutter ball.
-        if (_gutterRoll != roll && ball.InGutter && ball.GutterEntryX < HeadPinX && p.X > PitX && board.Roll(roll - 1) == 0)
+        if (_gutterBall != key && ball.InGutter && ball.GutterEntryX < HeadPinX && p.X > PitX && board.Roll(roll - 1) == 0)
         {
-            _gutterRoll = roll;
+            _gutterBall = key;
             Show("GUTTER", new Color(210, 214, 230));
             Sounds()?.play_one_shot(SoundNames.GutterSting, false);
         }
-        if (_impactRoll != roll && !ball.InGutter && p.X > HeadPinX - 1.2f && p.X < PitX)
+        if (_impactBall != key && !ball.InGutter && p.X > HeadPinX - 1.2f && p.X < PitX)
         {
-            _impactRoll = roll;
+            _impactBall = key;
             dust.Emit(45);
         }
-        if (_leaveRoll != roll && p.X > PitX)
+        if (_leaveBall != key && p.X > PitX)
         {
-            _leaveRoll = roll;
+            _leaveBall = key;
             Schedule(nameof(NameLeave), SettleSeconds);
         }
     }
 
     private void WatchMark(UI board, int roll)
     {
-        if (_markedRoll == roll) return;
+        ref var marked = ref _markedRolls[board.Record.Turn];
+        if (marked == roll) return;
         var standing = StandingBefore(board, roll);
         var down = board.Roll(roll - 1);
         if (down < standing || down == 0) return;
-        _markedRoll = roll;
+        marked = roll;
         var strike = standing == RackTemplate.PinCount;
         if (!strike)
         {

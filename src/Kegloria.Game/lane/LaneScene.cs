@@ -97,7 +97,7 @@ public static class LaneScene
         LaunchControls.AddCurve(runtime, row, launcher, width: 120, fontSize: 26);
 
         // Under the pause button, clear of the full-width scoreboard.
-        var camera = UiKit.Button(runtime, "cc2", canvas, new Vector2(1, 0), new Vector2(-16, 92), new Vector2(92, 52), "Cam (C)", 20);
+        var camera = InputHint.On(UiKit.Button(runtime, "cc2", canvas, new Vector2(1, 0), new Vector2(-16, 92), new Vector2(92, 52), "", 20), "Cam ({0})", GameActions.Camera);
         camera.Bind(GameActions.Camera);
         camera.Clicked += launcher.cc2;
     }

@@ -12,7 +12,11 @@ public abstract partial class BallLauncher
     {
         clone1 = Instantiate(ping, pos2.Position);
         if (!IsSparedCaterRack(clone1)) clone1.Transform.Rotate(Vector3.UnitY, 90);
+        OnRackUp();
     }
+
+    /// <summary>A new rack stands; the old one and its pins are gone.</summary>
+    protected virtual void OnRackUp() { }
 
     /// <summary>A full rack after a finished frame, and for the bonus roll after a mark in the tenth.</summary>
     protected void RackAfterFrame(UI board)

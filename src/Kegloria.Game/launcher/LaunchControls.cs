@@ -24,7 +24,7 @@ public static class LaunchControls
     public static Button AddThrow(Runtime runtime, SceneObject row, BallLauncher launcher, AimSweep aim, UI board)
     {
         var panel = UiKit.Element(runtime, "F", row, new Vector2(1, 1), new Vector2(-24, -10), new Vector2(220, 88));
-        var button = UiKit.Button(runtime, ThrowButtonName, panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 88), "HOLD\nSpace", 28, ThrowColour);
+        var button = InputHint.On(UiKit.Button(runtime, ThrowButtonName, panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 88), "", 28, ThrowColour), "HOLD\n{0}", GameActions.Throw);
         button.SceneObject.GetRequiredComponent<Image>().Roundness = 0.5f;
         button.Bind(GameActions.Throw);
         button.Pressed += launcher.D;
@@ -47,10 +47,10 @@ public static class LaunchControls
         var bottomLeft = new Vector2(0, 1);
         var leftX = 24f;
         var rightX = leftX + width + 12f;
-        var left = UiKit.Button(runtime, LeftButtonName, row, bottomLeft, new Vector2(leftX, -10), new Vector2(width, 64), "< Left", fontSize);
+        var left = InputHint.On(UiKit.Button(runtime, LeftButtonName, row, bottomLeft, new Vector2(leftX, -10), new Vector2(width, 64), "", fontSize), "< {0}", GameActions.CurveLeft);
         left.Bind(GameActions.CurveLeft);
         left.Pressed += launcher.left;
-        var right = UiKit.Button(runtime, RightButtonName, row, bottomLeft, new Vector2(rightX, -10), new Vector2(width, 64), "Right >", fontSize);
+        var right = InputHint.On(UiKit.Button(runtime, RightButtonName, row, bottomLeft, new Vector2(rightX, -10), new Vector2(width, 64), "", fontSize), "{0} >", GameActions.CurveRight);
         right.Bind(GameActions.CurveRight);
         right.Pressed += launcher.right;
         launcher.leftimage = UiKit.Box(runtime, "leftimage", row, bottomLeft, new Vector2(leftX, -82), new Vector2(width, 10), Theme.Accent);

@@ -1,7 +1,5 @@
-using Kegloria.Game.home;
-
 namespace Kegloria.Game.modes;
 
-/// <summary>A mode's button on the home screen: its caption (also the button's name) and the menu
-/// handler it presses.</summary>
-public sealed record HomeEntry(string Caption, Func<Scenes, Action> Press);
+/// <summary>A mode's button on the home screen: its caption (also the button's name) and what pressing
+/// it does, made once as the home screen is built.</summary>
+public sealed record HomeEntry(string Caption, Func<HomeMenu, Action> Press);

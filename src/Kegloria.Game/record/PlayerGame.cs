@@ -26,6 +26,10 @@ public sealed class PlayerGame
     /// <summary>Roll counter: 0 before the first throw, n while roll n (1..21) is under way.</summary>
     public int Count { get; set; }
 
+    /// <summary>The tenth frame is over, as read once a ball has stopped: after its second roll with no
+    /// mark, or after the bonus roll.</summary>
+    public bool Finished => Count == RollSlots || (Count == RollSlots - 1 && _rolls[18] + _rolls[19] <= 9);
+
     /// <summary>Pins were credited to a roll slot.</summary>
     public event Action<int>? RollCredited;
 

@@ -25,10 +25,12 @@ public static class ScoreboardCanvas
 
     private const float PauseBoxHeight = 360;
     private const float EndBoxHeight = 316;
-    private const float NoteLineHeight = 28;
+    private const float NoteLineHeight = 24;
     /// <summary>Top of a panel that leaves the scoreboard in view: the score panel's bottom edge and a
     /// margin, in reference pixels from the top.</summary>
     public const float PanelTop = 12 + CellHeight + 44 + 8;
+    /// <summary>Bottom of the board of all ten frames side by side, in reference pixels from the top.</summary>
+    public const float WideBoardBottom = 12 + CellHeight + 20;
 
     private static readonly Color CellColour = new(245, 245, 250, 235);
     private static readonly Color Ink = new(24, 28, 44);
@@ -127,7 +129,7 @@ public static class ScoreboardCanvas
         UiKit.Label(runtime, "paused", panel, centre, new Vector2(0, -130), new Vector2(400, 50), "Paused", 44, Theme.Accent);
         // Up, Down and Enter reach Settings and Home without a mouse; Esc resumes from anywhere.
         var focus = FocusGroup.Create(runtime, panel);
-        var resume = UiKit.Button(runtime, "tc2", panel, centre, new Vector2(0, -50), new Vector2(300, 60), "Resume (Esc)", 28);
+        var resume = InputHint.On(UiKit.Button(runtime, "tc2", panel, centre, new Vector2(0, -50), new Vector2(300, 60), "", 28), "Resume ({0})", GameActions.Pause);
         resume.Bind(GameActions.Pause).Bind(GameActions.Back);
         resume.Clicked += board.tc2;
         var settings = UiKit.Button(runtime, "settings button", panel, centre, new Vector2(0, 30), new Vector2(300, 60), "Settings", 28);
@@ -145,23 +147,26 @@ public static class ScoreboardCanvas
     private static (SceneObject Overlay, Text? Note) BuildEndPanel(Runtime runtime, Parts parts, UI board, int scene, int noteLines, string scoreCaption)
     {
         var overlay = UiKit.Overlay(runtime, "over", parts.Canvas, new Color(0, 0, 0, 110));
-        var noteHeight = noteLines * NoteLineHeight;
-        var height = EndBoxHeight + noteHeight;
+        var layout = noteLines == 0 ? EndLayout.Plain : EndLayout.WithNote(noteLines * NoteLineHeight);
         // Below the scoreboard, so that the finished game's cells stay in view.
-        var panel = parts.Clearance.AddArea(overlay, height, top: PanelTop);
+        var panel = parts.Clearance.AddArea(overlay, layout.Height, top: PanelTop);
         var centre = new Vector2(0.5f, 0.5f);
-        // From the box's top edge down; the note pushes the score and the buttons down.
-        var top = -height / 2f;
-        var below = top + noteHeight;
-        UiKit.Box(runtime, "over box", panel, centre, Vector2.Zero, new Vector2(460, height), PanelBox);
-        UiKit.Label(runtime, "game over", panel, centre, new Vector2(0, top + 40), new Vector2(440, 50), "Game over", 42, Theme.Accent);
+        // Offsets are from the box's top edge down.
+        var top = -layout.Height / 2f;
+        UiKit.Box(runtime, "over box", panel, centre, Vector2.Zero, new Vector2(460, layout.Height), PanelBox);
+        UiKit.Label(runtime, "game over", panel, centre, new Vector2(0, top + layout.Heading), new Vector2(440, 50), "Game over", 42, Theme.Accent);
         var note = noteLines == 0 ? null
-            : UiKit.Label(runtime, "over note", panel, centre, new Vector2(0, top + 70 + noteHeight / 2f), new Vector2(440, noteHeight), "", 22);
-        UiKit.Label(runtime, "final", panel, centre, new Vector2(0, below + 86), new Vector2(440, 30), scoreCaption, 22);
-        board.Z = UiKit.Label(runtime, "Z", panel, centre, new Vector2(0, below + 136), new Vector2(440, 70), "0", 64);
+            : UiKit.Label(runtime, "over note", panel, centre, new Vector2(0, top + layout.Note), new Vector2(440, layout.NoteHeight), "", 22);
+        var finalScore = UiKit.Fill(runtime, "final score", panel);
+        UiKit.Label(runtime, "final", finalScore, centre, new Vector2(0, top + layout.Caption), new Vector2(440, 30), scoreCaption, 22);
+        board.Z = UiKit.Label(runtime, "Z", finalScore, centre, new Vector2(0, top + layout.Score), new Vector2(440, layout.ScoreSize + 6), "0", layout.ScoreSize);
+        board.finalScore = finalScore;
+        // In its place in a game of several players.
+        board.standings = UiKit.Label(runtime, "standings", panel, centre, new Vector2(0, top + layout.Standings), new Vector2(440, 116), "", 24);
+        board.standings.SceneObject.SetActive(false);
         // The panel's controls take the game's keys while it is up, so that the throw control below
         // cannot start a ball into the finished game, nor Esc pause it.
-        var replay = UiKit.Button(runtime, "replay", panel, centre, new Vector2(0, below + 212), new Vector2(300, 56), "Play again (Enter)", 28);
+        var replay = InputHint.On(UiKit.Button(runtime, "replay", panel, centre, new Vector2(0, top + layout.Replay), new Vector2(300, 56), "", 28), "Play again ({0})", GameActions.Confirm);
         // Space, the throw, starts the next game too.
         replay.Bind(GameActions.Confirm).Bind(GameActions.Throw).Bind(GameActions.Retry);
         replay.Clicked += () =>
@@ -169,7 +174,7 @@ public static class ScoreboardCanvas
             runtime.LoadScene(scene);
             runtime.Clock.TimeScale = 1;
         };
-        var home = UiKit.Button(runtime, "home", panel, centre, new Vector2(0, below + 276), new Vector2(300, 46), "Home (Esc)", 24);
+        var home = InputHint.On(UiKit.Button(runtime, "home", panel, centre, new Vector2(0, top + layout.Home), new Vector2(300, 46), "", 24), "Home ({0})", GameActions.Back);
         home.Bind(GameActions.Back);
         home.Clicked += () =>
         {
@@ -177,5 +182,18 @@ public static class ScoreboardCanvas
             runtime.Clock.TimeScale = 1;
         };
         return (overlay, note);
+    }
+
+    /// <summary>Where the end panel's rows sit, from its top edge. With a note the score is smaller and
+    /// the rows closer, so that the panel still fits between the scoreboard and the banner.</summary>
+    private sealed record EndLayout(float Heading, float Note, float NoteHeight, float Caption, float Score, float ScoreSize, float Standings, float Replay, float Home, float Height)
+    {
+        public static readonly EndLayout Plain = new(40, 0, 0, 86, 136, 64, 120, 212, 276, EndBoxHeight);
+
+        public static EndLayout WithNote(float noteHeight)
+        {
+            var after = 58 + noteHeight;
+            return new(32, 58 + noteHeight / 2f, noteHeight, after + 16, after + 50, 44, after + 40, after + 108, after + 166, after + 190);
+        }
     }
 }

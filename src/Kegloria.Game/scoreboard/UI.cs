@@ -34,8 +34,10 @@ public partial class UI : Behaviour
     /// <summary>True while a scoreboard exists (for hosts that report on any scene).</summary>
     public static bool HasInstance => _insat is { IsDestroyed: false };
 
-    /// <summary>The game this scoreboard scores and shows.</summary>
-    public GameRecord Record { get; } = GameRecord.Single();
+    private GameRecord _record = GameRecord.Single();
+
+    /// <summary>The game this scoreboard scores and shows: one player unless <see cref="Seat"/> says otherwise.</summary>
+    public GameRecord Record => _record;
 
     /// <summary>The card of the player whose turn it is.</summary>
     private PlayerGame Card => Record.Current;
@@ -47,6 +49,13 @@ public partial class UI : Behaviour
     public SceneObject over = null!;
     public Text Z = null!;
     public Text? danmu;
+
+    /// <summary>The end panel's "Final score" and <see cref="Z"/>, which a game of several players
+    /// replaces with <see cref="standings"/>.</summary>
+    public SceneObject? finalScore;
+
+    /// <summary>The end panel's ranking of the players, shown in a game of several.</summary>
+    public Text? standings;
 
     /// <summary>Request to move the frame markers once, after all frame updates.</summary>
     public bool bz;
@@ -76,9 +85,35 @@ public partial class UI : Behaviour
     protected override void OnCreated()
     {
         _insat = this;
-        Card.RollCredited += ShowRoll;
-        Card.FrameScored += ShowFrame;
-        Card.FrameCleared += ShowCleared;
+        Follow(_record);
+    }
+
+    /// <summary>Seats the players of a game, in turn order, before its first ball.</summary>
+    public void Seat(GameRecord record)
+    {
+        _record = record;
+        Follow(record);
+    }
+
+    // The labels show the card of the player whose turn it is, and change with the turn.
+    private void Follow(GameRecord record)
+    {
+        foreach (var card in record.Players)
+        {
+            card.RollCredited += slot =>
+            {
+                if (card == Card) ShowRoll(slot);
+            };
+            card.FrameScored += frame =>
+            {
+                if (card == Card) ShowFrame(frame);
+            };
+            card.FrameCleared += frame =>
+            {
+                if (card == Card) ShowCleared(frame);
+            };
+        }
+        record.TurnPassed += ShowCard;
     }
 
     protected override void OnFirstFrame()
@@ -122,6 +157,23 @@ public partial class UI : Behaviour
         if (mark == FrameMark.None) return;
         Show(_rollLabels[2 * frame + 1], mark == FrameMark.Strike ? "X" : "/");
         if (mark == FrameMark.Strike) Show(_rollLabels[2 * frame], "");
+    }
+
+    /// <summary>The whole card of the player whose turn it is, and the marker of their frame in play.</summary>
+    private void ShowCard()
+    {
+        for (var slot = 0; slot < RollSlots; slot++)
+        {
+            Show(_rollLabels[slot], "");
+            if (Card.Roll(slot) > 0) ShowRoll(slot);
+        }
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            Show(_totalLabels[frame], "");
+            if (count >= 2 * frame + 1) ShowFrame(frame);
+        }
+        foreach (var marker in _markers) marker?.SetActive(false);
+        if (count >= 1) _markers[Math.Min(count / 2, Frames - 1)]?.SetActive(true);
     }
 
     private void ShowCleared(int frame)

@@ -3,6 +3,7 @@ using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.lane;
 using Kegloria.Game.modes.levels;
+using Kegloria.Game.record;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.services;
 using Kegloria.Game.state;
@@ -29,6 +30,9 @@ public sealed class GameSession
 
     /// <summary>Best stars of each challenge level.</summary>
     public LevelProgress Progress { get; } = new();
+
+    /// <summary>The players the classic game seats, in turn order, by name.</summary>
+    public IReadOnlyList<string> ClassicPlayers { get; set; } = [GameRecord.DefaultName(1)];
 
     /// <summary>The scoreboard made last (<c>UI.insat</c>).</summary>
     public UI? Scoreboard { get; internal set; }

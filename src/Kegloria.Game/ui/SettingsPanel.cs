@@ -65,11 +65,12 @@ public static class SettingsPanel
         BindVolume(runtime, window, GameActions.Left, -KeyVolumeStep, focus, mutes);
         BindVolume(runtime, window, GameActions.Right, KeyVolumeStep, focus, mutes);
 
-        Label(runtime, "settings hint", window, new Vector2(0, 258), new Vector2(560, 30), "M mutes the music at any time; Left / Right set a volume", 19, Hint, TextAlign.Center);
+        InputHint.On(Label(runtime, "settings hint", window, new Vector2(0, 258), new Vector2(560, 30), "", 19, Hint, TextAlign.Center),
+            "{0} mutes the music at any time; {1} / {2} set a volume", GameActions.Music, GameActions.Left, GameActions.Right);
 
         var close = UiKit.Element(runtime, "close", window, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(220, 56));
         close.AddComponent(new Image { Color = CloseColour, Roundness = 0.3f });
-        close.AddComponent(new Text { Content = "Close (Esc)", FontSize = 28, Color = Color.White });
+        InputHint.On(close.AddComponent(new Text { FontSize = 28, Color = Color.White }), "Close ({0})", GameActions.Back);
         var closeButton = close.AddComponent<Button>();
         closeButton.Bind(GameActions.Back).Clicked += () => panel.SetActive(false);
         focus.Add(closeButton);

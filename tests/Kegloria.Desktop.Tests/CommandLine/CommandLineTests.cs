@@ -52,6 +52,13 @@ public sealed class CommandLineTests
         Assert.Equal(0, Parse("--scene 1").Options!.NewSession().State.Q);
     }
 
+    [Fact]
+    public void PlayersAreSeatedByTheirDefaultNames()
+    {
+        Assert.Equal(["Player 1", "Player 2", "Player 3"], Parse("--players 3").Options!.NewSession().ClassicPlayers);
+        Assert.Equal(["Player 1"], Parse("").Options!.NewSession().ClassicPlayers);
+    }
+
     [Theory]
     // args, the scene they start
     [InlineData("--scene home", 0)]
@@ -100,6 +107,9 @@ public sealed class CommandLineTests
     [InlineData("--scene 4 --level 0", "--level must be 1 to 15")]
     [InlineData("--scene 4 --level 16", "--level must be 1 to 15")]
     [InlineData("--level 3", "add --scene 4")]
+    [InlineData("--players 0", "--players must be 1 to 4, not 0")]
+    [InlineData("--players 5", "--players must be 1 to 4, not 5")]
+    [InlineData("--players two", "--players takes a whole number, not 'two'")]
     [InlineData("--log-level error", "--log-level takes debug, info or warning, not 'error'")]
     [InlineData("--log-level 1", "--log-level takes debug, info or warning, not '1'")]
     public void Bad_arguments_are_refused_with_a_reason(string args, string reason)

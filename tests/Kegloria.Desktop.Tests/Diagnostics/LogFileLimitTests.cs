@@ -5,6 +5,7 @@ namespace Kegloria.Desktop.Tests.Diagnostics;
 
 /// <summary>The log file's bound: however long a run, the log and the one kept before it stay under
 /// the limit, and the newest lines are always there.</summary>
+[Collection(AloneCollection.Name)]
 public sealed class LogFileLimitTests : IDisposable
 {
     private const long Limit = 4096;

@@ -2,6 +2,7 @@ using Kegloria.Desktop.Input;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Diagnostics;
 using Kegloria.Engine.Hosting;
+using Kegloria.Engine.UI;
 using Kegloria.Game;
 using Kegloria.Game.audio;
 using Kegloria.Game.launcher;
@@ -82,7 +83,9 @@ public sealed class PadFeedTests
     public void A_whole_classic_game_is_played_from_the_home_screen_with_the_pad_alone()
     {
         var pad = new Pad();
-        // The home menu's first entry is the classic game.
+        // The home menu's first entry is the classic game; A again starts it from its players' set-up.
+        pad.Press(GamepadButton.RightFaceDown);
+        pad.Frames(2);
         pad.Press(GamepadButton.RightFaceDown);
         pad.Frames(2);
         Assert.Equal(GameScenes.Classic, pad.Runtime.SceneIndex);
@@ -159,7 +162,26 @@ public sealed class PadFeedTests
     }
 
     [Fact]
-    public void In_insect_defence_the_triggers_slide_the_gun_the_stick_runs_the_runner_and_select_ends_the_game()
+    public void The_hints_name_the_pads_buttons_after_a_pad_press_and_the_keys_again_after_a_key_press()
+    {
+        var pad = new Pad(GameScenes.Classic);
+        string[] Hints() => new[] { "throw", "left", "right", "cc2" }.Select(n => pad.Runtime.Objects.First(o => o.Name == n + " caption").GetRequiredComponent<Text>().Content).ToArray();
+        Assert.Equal(["HOLD\nSpace", "< Left", "Right >", "Cam (C)"], Hints());
+
+        pad.Press(GamepadButton.LeftTrigger1);
+        Assert.Equal(["HOLD\nA", "< LB", "RB >", "Cam (Y)"], Hints());
+        // A panel hidden meanwhile names the pad's buttons as it comes up.
+        pad.Press(GamepadButton.MiddleRight);
+        Assert.Equal("Resume (Start)", pad.Runtime.Find("tc2 caption")!.GetRequiredComponent<Text>().Content);
+        pad.Press(GamepadButton.MiddleRight);
+
+        pad.Devices.Tap(KeyboardKey.Left);
+        pad.Frames(2);
+        Assert.Equal(["HOLD\nSpace", "< Left", "Right >", "Cam (C)"], Hints());
+    }
+
+    [Fact]
+    public void In_insect_defence_the_triggers_slide_the_gun_the_sticks_run_the_runner_and_turn_the_sentry_and_select_ends_the_game()
     {
         var pad = new Pad(GameScenes.InsectDefence);
         pad.Frames(30);
@@ -179,7 +201,20 @@ public sealed class PadFeedTests
         // Full right runs towards -z.
         Assert.True(runner.Transform.Position.Z < runnerAt - 1, $"frame {pad.Frame}: the runner stayed at {runner.Transform.Position.Z}");
 
+        // The D-pad works the sentry's buttons while no menu is up, the right stick turns it as it aims.
+        var sentry = pad.Runtime.FindObjectOfType<Obstaclemove>()!;
+        pad.Press(GamepadButton.LeftFaceRight);
+        Assert.Equal(0, sentry.State);
+        pad.Press(GamepadButton.LeftFaceUp);
+        Assert.Equal(Obstaclemove.Aiming, sentry.State);
+        var facing = sentry.Transform.EulerAngles.Y;
+        pad.Devices.PadAxes[GamepadAxis.RightX] = -1;
+        pad.Frames(30);
+        pad.Devices.PadAxes[GamepadAxis.RightX] = 0;
+        pad.Frames(1);
+        Assert.True(sentry.Transform.EulerAngles.Y < facing - 20, $"frame {pad.Frame}: the sentry faces {sentry.Transform.EulerAngles.Y}, was {facing}");
+
         pad.Press(GamepadButton.MiddleLeft);
-        Assert.True(pad.Read(() => UI.insat.over.ActiveSelf), $"frame {pad.Frame}: Select did not end the game");
+        Assert.True(pad.Read(() => UI.insat.over.ActiveSelf), $"frame {pad.Frame}: Select (View) did not end the game");
     }
 }

@@ -5,8 +5,8 @@ using Kegloria.Engine.UI;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.input;
-using Kegloria.Game.session;
 using Kegloria.Game.modes;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.Tests.Rig;
 
@@ -25,7 +25,8 @@ internal sealed class GameRig
     {
         _modes = modes ?? ModeCatalogue.Game;
         Host = new HeadlessHost(scenes, (options ?? new HeadlessOptions { AssetsFolder = AssetsFolder }) with { Session = Session });
-        // Not given back: the test's thread is this game's until the next rig enters.
+        // Not given back: the test's thread is this game's until the next rig enters. xunit makes a test's
+        // class and runs its (synchronous) method on one thread, so a rig made in a constructor serves too.
         _ = Runtime.Enter();
         // The game's keys, in the scenes a test builds too.
         Runtime.Input.Bindings = DefaultBindings.Table;

@@ -81,7 +81,7 @@ public sealed class BannerView
         OverlayUi.Fill(tag, AdPalette.Mist.WithAlpha(90), 0.2f);
         OverlayUi.Label(tag, "AD", 12, AdPalette.Ivory);
         // Closed by its key too, which it names: a player without a mouse can close it.
-        var close = OverlayUi.Button(runtime, Strip, CloseButtonName, new Vector2(1, 1), new Vector2(-6, -8), new Vector2(118, 30), "\u00D7 Close (X)", AdPalette.Mist.WithAlpha(60), AdPalette.Ivory, _ad.Closed);
-        close.Bind(GameActions.CloseAd);
+        var close = OverlayUi.Button(runtime, Strip, CloseButtonName, new Vector2(1, 1), new Vector2(-6, -8), new Vector2(118, 30), "", AdPalette.Mist.WithAlpha(60), AdPalette.Ivory, _ad.Closed);
+        InputHint.On(close, "\u00D7 Close ({0})", GameActions.CloseAd).Bind(GameActions.CloseAd);
     }
 }

@@ -11,7 +11,7 @@ public static class ClassicMode
     public static GameMode Registration { get; } = new(
         "classic",
         [new ModeScene(GameScenes.Classic, "classic", "classic game", ClassicScene.Build, LaneAutoplay.Plain)],
-        new HomeEntry(Caption, scenes => scenes.Game))
+        new HomeEntry(Caption, PlayerSetup.Build))
     {
         Launcher = ball1.Defaults,
         Report = ScoreboardReport.Add,

@@ -1,5 +1,8 @@
 using Kegloria.Engine.Core;
 using Kegloria.Game.lane;
+using Kegloria.Game.record;
+using Kegloria.Game.scoreboard;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.modes.classic;
 
@@ -11,6 +14,8 @@ public static class ClassicScene
         var (launcher, parts) = LaneScene.BuildLane<ball1>(runtime, mode);
         launcher.rb1 = parts.Hand;
         launcher.scrollbar = parts.Board.Scrollbar;
+        var players = GameSession.Of(runtime).ClassicPlayers;
+        if (players.Count > 1) PlayersView.Add(runtime, parts.Board, new GameRecord(players));
         LaneScene.FinishLane(runtime, parts, GameScenes.Classic);
     }
 }

@@ -29,6 +29,8 @@ public class ball1 : BallLauncher
     public SceneObject? nextleve;
     public SceneObject? nextleve1;
 
+    private bool _passTurn;
+
     public ball1() : base(Defaults) { }
 
     protected override Rigidbody Hand => rb1;
@@ -69,9 +71,31 @@ public class ball1 : BallLauncher
         RackAfterFrame(board);
         // From frame 3 on a strike scrolls the scoreboard too.
         if (RackAfterStrike(board) >= 5) scrollbar.Value += ScrollStep;
-        if (board.Fs18 + board.Fs19 <= 9 && board.count == 20) over();
-        if (board.count == 21) over();
+        if (board.Fs18 + board.Fs19 <= 9 && board.count == 20) GameDone(board);
+        if (board.count == 21) GameDone(board);
+        // A frame over in a game of several players: the next one bowls at the new rack.
+        if (board.count % 2 == 0 && board.count <= 18) _passTurn = true;
         RemoveFallenPins();
+    }
+
+    // This player's game is over; the game is over once everyone's is.
+    private void GameDone(UI board)
+    {
+        if (board.Record.OthersFinished)
+        {
+            over();
+            return;
+        }
+        NewRack(1f);
+        _passTurn = true;
+    }
+
+    // The turn passes only once the old rack is gone, so that a late pin counts for whoever threw at it.
+    protected override void OnRackUp()
+    {
+        if (!_passTurn) return;
+        _passTurn = false;
+        UI.insat.Record.PassTurn();
     }
 
     private void Scroll()

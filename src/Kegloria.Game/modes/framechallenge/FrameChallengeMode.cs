@@ -8,7 +8,7 @@ public static class FrameChallengeMode
     public static GameMode Registration { get; } = new(
         "frame-challenge",
         [new ModeScene(GameScenes.FrameChallenge, "frame-challenge", "frame challenge", FrameChallengeScene.Build, play => new FrameChallengeAutoplay(play).Play)],
-        new HomeEntry(Caption, scenes => () => scenes.Load(GameScenes.FrameChallenge)))
+        new HomeEntry(Caption, home => () => home.Scenes.Load(GameScenes.FrameChallenge)))
     {
         Launcher = Level.Defaults,
         Report = FrameChallengeReport.Add,

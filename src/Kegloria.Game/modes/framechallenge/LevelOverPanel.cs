@@ -35,7 +35,7 @@ public static class LevelOverPanel
 
         var buttons = UiKit.Fill(runtime, "levelover buttons", window);
         var focus = FocusGroup.Create(runtime, buttons);
-        var replay = UiKit.Button(runtime, ReplayButtonName, buttons, UiKit.Top, new Vector2(0, 110), Wide, "Replay the frame (R)", Theme.ButtonSize - 2, Theme.Go);
+        var replay = InputHint.On(UiKit.Button(runtime, ReplayButtonName, buttons, UiKit.Top, new Vector2(0, 110), Wide, "", Theme.ButtonSize - 2, Theme.Go), "Replay the frame ({0})", GameActions.Retry);
         replay.Bind(GameActions.Retry).Clicked += launcher.cont;
         var video = UiKit.Button(runtime, VideoButtonName, buttons, UiKit.Top, new Vector2(0, 172), Wide, "\u25B6 Watch a video and go on", Theme.ButtonSize - 2);
         video.Clicked += launcher.Sp;
@@ -48,7 +48,7 @@ public static class LevelOverPanel
         focus.Add(replay);
         focus.Add(video);
         // Outside the focus group: Esc reaches it at any time, and Enter always takes the focused choice.
-        var menu = UiKit.Button(runtime, "pause menu", window, UiKit.Top, new Vector2(0, 266), new Vector2(220, 44), "Menu (Esc)", Theme.BodySize);
+        var menu = InputHint.On(UiKit.Button(runtime, "pause menu", window, UiKit.Top, new Vector2(0, 266), new Vector2(220, 44), "", Theme.BodySize), "Menu ({0})", GameActions.Back);
         menu.Bind(GameActions.Back).Clicked += board.Board.tc;
         launcher.levelover = overlay;
     }

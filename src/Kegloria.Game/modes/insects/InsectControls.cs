@@ -14,7 +14,7 @@ namespace Kegloria.Game.modes.insects;
 /// The insect defence's controls on the scoreboard's canvas. Bottom row, left to right: the curve
 /// controls (arrow keys), the runner's stick (A and D), the gun's slide (Q and E, held), the power bar
 /// and the throw control (Space). Top left: the base's hit points, its fallen banner and the board's
-/// status. Top right: End (the End key), camera and pause. Right side: the sentry's controls (pointer only).
+/// status. Top right: End (the End key), camera and pause. Right side: the sentry's controls.
 /// </summary>
 public static class InsectControls
 {
@@ -38,13 +38,13 @@ public static class InsectControls
         var stickBase = UiKit.Box(runtime, "joystick", row, bottomLeft, new Vector2(272, -6), new Vector2(92, 92), new Color(20, 24, 36, 170));
         stickBase.GetRequiredComponent<Image>().Roundness = 0.5f;
         var joystick = stickBase.AddComponent(new Joystick { SnapHorizontal = true, HorizontalAction = GameActions.RunnerAxis, VerticalAction = GameActions.RunnerStickVertical });
-        UiKit.Label(runtime, "joystick caption", row, bottomLeft, new Vector2(272, -98), new Vector2(92, 20), "Runner A/D", 16);
+        InputHint.On(UiKit.Label(runtime, "joystick caption", row, bottomLeft, new Vector2(272, -98), new Vector2(92, 20), "", 16), "Runner {0}", GameActions.RunnerAxis);
 
-        var gunLeft = UiKit.Button(runtime, "gun left", row, bottomLeft, new Vector2(384, -10), new Vector2(96, 64), "Q Gun", 22, new Color(90, 96, 110, 235));
+        var gunLeft = InputHint.On(UiKit.Button(runtime, "gun left", row, bottomLeft, new Vector2(384, -10), new Vector2(96, 64), "", 22, new Color(90, 96, 110, 235)), "{0} Gun", GameActions.GunLeft);
         gunLeft.Bind(GameActions.GunLeft);
         gunLeft.Pressed += gun.left;
         gunLeft.Released += gun.U;
-        var gunRight = UiKit.Button(runtime, "gun right", row, bottomLeft, new Vector2(488, -10), new Vector2(96, 64), "Gun E", 22, new Color(90, 96, 110, 235));
+        var gunRight = InputHint.On(UiKit.Button(runtime, "gun right", row, bottomLeft, new Vector2(488, -10), new Vector2(96, 64), "", 22, new Color(90, 96, 110, 235)), "Gun {0}", GameActions.GunRight);
         gunRight.Bind(GameActions.GunRight);
         gunRight.Pressed += gun.right;
         gunRight.Released += gun.U;
@@ -56,10 +56,10 @@ public static class InsectControls
         var throwButton = LaunchControls.AddThrow(runtime, row, launcher, aim, board.Board);
 
         var topRight = new Vector2(1, 0);
-        var camera = UiKit.Button(runtime, "cc2", canvas, topRight, new Vector2(-96, 16), new Vector2(110, 64), "Cam (C)", 22);
+        var camera = InputHint.On(UiKit.Button(runtime, "cc2", canvas, topRight, new Vector2(-96, 16), new Vector2(110, 64), "", 22), "Cam ({0})", GameActions.Camera);
         camera.Bind(GameActions.Camera);
         camera.Clicked += launcher.cc2;
-        var end = UiKit.Button(runtime, EndButtonName, canvas, topRight, new Vector2(-216, 16), new Vector2(110, 64), "End (End)", 20, new Color(150, 60, 60, 235));
+        var end = InputHint.On(UiKit.Button(runtime, EndButtonName, canvas, topRight, new Vector2(-216, 16), new Vector2(110, 64), "", 20, new Color(150, 60, 60, 235)), "End ({0})", GameActions.End);
         end.Bind(GameActions.End);
         end.Clicked += launcher.over;
 
@@ -86,7 +86,7 @@ public static class InsectControls
 
         var fallen = UiKit.Box(runtime, "base fallen", canvas, topLeft, new Vector2(12, 154), new Vector2(300, 62), new Color(90, 16, 16, 230));
         UiKit.Label(runtime, "fallen text", fallen, new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(290, 30), "THE BASE HAS FALLEN", 22, Warning);
-        UiKit.Label(runtime, "fallen hint", fallen, new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(290, 24), "Fight on, or press End", 18);
+        InputHint.On(UiKit.Label(runtime, "fallen hint", fallen, new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(290, 24), "", 18), "Fight on, or press {0}", GameActions.End);
 
         var status = runtime.CreateObject("board status").AddComponent<BoardStatus>();
         status.spawner = spawner;
@@ -100,17 +100,23 @@ public static class InsectControls
     private static void BuildSentryPanel(Runtime runtime, SceneObject canvas, Obstaclemove sentry)
     {
         var rightMiddle = new Vector2(1, 0.5f);
-        var panel = UiKit.Box(runtime, "sentry panel", canvas, rightMiddle, new Vector2(-12, -20), new Vector2(150, 236), Theme.Panel);
+        var panel = UiKit.Box(runtime, "sentry panel", canvas, rightMiddle, new Vector2(-12, -20), new Vector2(172, 262), Theme.Panel);
         var top = new Vector2(0.5f, 0);
-        UiKit.Label(runtime, "sentry title", panel, top, new Vector2(0, 6), new Vector2(140, 26), "SENTRY", 20, Theme.Accent);
+        UiKit.Label(runtime, "sentry title", panel, top, new Vector2(0, 6), new Vector2(160, 26), "SENTRY", 20, Theme.Accent);
         var face = new Color(70, 100, 90, 235);
-        var back = UiKit.Button(runtime, "sentry back", panel, top, new Vector2(0, 36), new Vector2(130, 42), "Slide in", 20, face);
-        back.Clicked += sentry.right;
-        var outward = UiKit.Button(runtime, "sentry out", panel, top, new Vector2(0, 84), new Vector2(130, 42), "Slide out", 20, face);
-        outward.Clicked += sentry.left;
-        var aim = UiKit.Button(runtime, "sentry aim", panel, top, new Vector2(0, 132), new Vector2(130, 42), "Aim (drag)", 20, face);
-        aim.Clicked += sentry.U;
-        var hold = UiKit.Button(runtime, "sentry hold", panel, top, new Vector2(0, 180), new Vector2(130, 42), "Hold", 20, face);
-        hold.Clicked += sentry.D;
+        SentryButton(runtime, panel, "sentry back", 36, "Slide in ({0})", GameActions.SentryIn, face).Clicked += sentry.right;
+        SentryButton(runtime, panel, "sentry out", 84, "Slide out ({0})", GameActions.SentryOut, face).Clicked += sentry.left;
+        SentryButton(runtime, panel, "sentry aim", 132, "Aim ({0})", GameActions.SentryAim, face).Clicked += sentry.U;
+        SentryButton(runtime, panel, "sentry hold", 180, "Hold ({0})", GameActions.SentryHold, face).Clicked += sentry.D;
+        // Aiming turns by a drag, or by the turn keys or the right stick.
+        InputHint.On(UiKit.Label(runtime, "sentry turn", panel, top, new Vector2(0, 228), new Vector2(160, 24), "", 16), "Turn {0}", GameActions.SentryTurn);
+        runtime.CreateObject("sentry turn").AddComponent(new SentryTurn { sentry = sentry });
+    }
+
+    private static Button SentryButton(Runtime runtime, SceneObject panel, string name, float y, string caption, InputAction action, Color face)
+    {
+        var button = InputHint.On(UiKit.Button(runtime, name, panel, new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(156, 42), "", 19, face), caption, action);
+        button.Bind(action);
+        return button;
     }
 }

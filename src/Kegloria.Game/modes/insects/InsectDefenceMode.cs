@@ -8,7 +8,7 @@ public static class InsectDefenceMode
     public static GameMode Registration { get; } = new(
         "insect-defence",
         [new ModeScene(GameScenes.InsectDefence, "insect-defence", "insect defence", InsectScene.Build, play => new InsectAutoplay(play.Runtime, play.Pulse).Play)],
-        new HomeEntry(Caption, scenes => scenes.Cater))
+        new HomeEntry(Caption, home => home.Scenes.Cater))
     {
         Launcher = CaterBall.Defaults,
         Report = InsectReport.Add,

@@ -28,6 +28,9 @@ public class Obstaclemove : Behaviour
     public SceneObject paotai = null!;
     public Animator player = null!;
 
+    /// <summary>The state <see cref="State"/> reads while the carrier aims.</summary>
+    public const int Aiming = 2;
+
     /// <summary>0 sliding right, 1 sliding left, 2 aiming, 3 stopped.</summary>
     public int State => l;
 

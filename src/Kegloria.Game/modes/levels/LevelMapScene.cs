@@ -77,7 +77,7 @@ public static class LevelMapScene
     private static SceneObject BuildAbout(Runtime runtime, ScreenScaffold.Parts screen)
     {
         var bao = runtime.CreateObject("BaoUI").AddComponent<BaoUI>();
-        var about = UiKit.Button(runtime, AboutButtonName, screen.Canvas, UiKit.TopRight, new Vector2(-24, 24), new Vector2(250, 56), "? How to play (H)", Theme.BodySize + 2);
+        var about = InputHint.On(UiKit.Button(runtime, AboutButtonName, screen.Canvas, UiKit.TopRight, new Vector2(-24, 24), new Vector2(250, 56), "", Theme.BodySize + 2), "? How to play ({0})", GameActions.Help);
         about.Bind(GameActions.Help);
         about.Clicked += bao.obstaclelevel;
 
@@ -89,7 +89,7 @@ public static class LevelMapScene
             "Each level is one frame, with obstacles on the lane.\n"
             + "4 pins earn \u2605 and open the next level,\n7 pins \u2605\u2605, all ten \u2605\u2605\u2605.\n"
             + "Three pins or fewer: retry, or watch a video to skip on.\nLevels stay open while the game runs.", Theme.BodySize - 1, Theme.Text);
-        var close = UiKit.Button(runtime, CloseAboutButtonName, window, UiKit.Bottom, new Vector2(0, -22), new Vector2(220, 52), "Close (Esc)");
+        var close = InputHint.On(UiKit.Button(runtime, CloseAboutButtonName, window, UiKit.Bottom, new Vector2(0, -22), new Vector2(220, 52), ""), "Close ({0})", GameActions.Back);
         close.Bind(GameActions.Back).Bind(GameActions.Confirm).Clicked += bao.obstaclelevelgb;
         bao.Level = panel;
         return panel;

@@ -105,12 +105,12 @@ public static class LevelPlayScene
         (levels.nextleve, levels.nextleve1) = (next.SceneObject, skip.SceneObject);
 
         var small = new Vector2(160, 48);
-        var retry = UiKit.Button(runtime, RetryButtonName, buttons, UiKit.Top, new Vector2(-175, 252), small, "Retry (R)", Theme.BodySize + 2);
+        var retry = InputHint.On(UiKit.Button(runtime, RetryButtonName, buttons, UiKit.Top, new Vector2(-175, 252), small, "", Theme.BodySize + 2), "Retry ({0})", GameActions.Retry);
         retry.Bind(GameActions.Retry);
         retry.Clicked += levels.CX;
         retry.Clicked += levels.DOWN;
         retry.Clicked += launcher.ZaOVER;
-        var map = UiKit.Button(runtime, MapButtonName, buttons, UiKit.Top, new Vector2(0, 252), small, "Map (Esc)", Theme.BodySize + 2);
+        var map = InputHint.On(UiKit.Button(runtime, MapButtonName, buttons, UiKit.Top, new Vector2(0, 252), small, "", Theme.BodySize + 2), "Map ({0})", GameActions.Back);
         map.Bind(GameActions.Back).Clicked += () => Leave(runtime, GameScenes.LevelMap);
         var home = UiKit.Button(runtime, HomeButtonName, buttons, UiKit.Top, new Vector2(175, 252), small, "Home", Theme.BodySize + 2);
         home.Clicked += () => Leave(runtime, GameScenes.Home);

@@ -12,7 +12,7 @@ public static class LevelsMode
             new ModeScene(GameScenes.LevelMap, "level-map", "level map", (runtime, _) => LevelMapScene.Build(runtime), LevelsAutoplay.Map),
             new ModeScene(GameScenes.LevelPlay, "level-play", "level play", LevelPlayScene.Build, LevelsAutoplay.Level),
         ],
-        new HomeEntry(Caption, scenes => scenes.level))
+        new HomeEntry(Caption, home => home.Scenes.level))
     {
         Launcher = classic.ball1.Defaults with { EndsLevels = true },
         Report = LevelsReport.Add,

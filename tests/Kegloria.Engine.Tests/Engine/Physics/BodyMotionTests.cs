@@ -21,13 +21,13 @@ public class BodyMotionTests
     public void A_kinematic_mover_moved_by_its_behaviour_pushes_a_ball()
     {
         SceneObject pusher = null!, ball = null!;
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
-            PhysicsFixture.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
-            pusher = PhysicsFixture.Box(rt, "pusher", new Vector3(-2, 1, 0), new Vector3(1, 2, 3));
+            PhysicsStage.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+            pusher = PhysicsStage.Box(rt, "pusher", new Vector3(-2, 1, 0), new Vector3(1, 2, 3));
             pusher.AddComponent<Rigidbody>().IsKinematic = true;
             pusher.AddComponent<Pusher>();
-            ball = PhysicsFixture.Ball(rt, "ball", new Vector3(0, 0.5f, 0), mass: 5f);
+            ball = PhysicsStage.Ball(rt, "ball", new Vector3(0, 0.5f, 0), mass: 5f);
         });
 
         fixture.Host.Step(100);
@@ -58,9 +58,9 @@ public class BodyMotionTests
         SceneObject mover = null!, ball = null!;
         FrameStepper stepper = null!;
         var slide = how == "slide";
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
-            PhysicsFixture.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+            PhysicsStage.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
             // A paddle just behind the ball, or an arm along +z whose turn brings it against the ball.
             mover = rt.CreateObject("mover");
             mover.Transform.Position = slide ? new Vector3(-0.8f, 0.5f, 0) : new Vector3(0, 0.5f, 0);
@@ -69,7 +69,7 @@ public class BodyMotionTests
                 : new BoxCollider { Size = new Vector3(0.4f, 1f, 6f), Center = new Vector3(0, 0, 3f) });
             mover.AddComponent<Rigidbody>().IsKinematic = true;
             stepper = mover.AddComponent<FrameStepper>();
-            ball = PhysicsFixture.Ball(rt, "ball", slide ? new Vector3(0, 0.5f, 0) : new Vector3(1f, 0.5f, 3f), mass: 2f);
+            ball = PhysicsStage.Ball(rt, "ball", slide ? new Vector3(0, 0.5f, 0) : new Vector3(1f, 0.5f, 3f), mass: 2f);
         });
         var ballBody = ball.GetRequiredComponent<Rigidbody>();
 
@@ -95,16 +95,16 @@ public class BodyMotionTests
     public void A_kinematic_arm_turned_by_its_behaviour_sweeps_a_ball_aside()
     {
         SceneObject arm = null!, ball = null!;
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
-            PhysicsFixture.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+            PhysicsStage.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
             // An arm along +z from the origin, turning about y: +z swings towards +x.
             arm = rt.CreateObject("arm");
             arm.Transform.Position = new Vector3(0, 0.5f, 0);
             arm.AddComponent(new BoxCollider { Size = new Vector3(0.4f, 1f, 6f), Center = new Vector3(0, 0, 3f) });
             arm.AddComponent<Rigidbody>().IsKinematic = true;
             arm.AddComponent<Turner>();
-            ball = PhysicsFixture.Ball(rt, "ball", new Vector3(1.2f, 0.5f, 4f), mass: 2f);
+            ball = PhysicsStage.Ball(rt, "ball", new Vector3(1.2f, 0.5f, 4f), mass: 2f);
         });
 
         fixture.Host.Step(50);
@@ -126,9 +126,9 @@ public class BodyMotionTests
         SceneObject ball = null!;
         Rigidbody rb = null!;
         var start = new Vector3(1, 5, 2);
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
-            ball = PhysicsFixture.Ball(rt, "ball", start);
+            ball = PhysicsStage.Ball(rt, "ball", start);
             rb = ball.GetRequiredComponent<Rigidbody>();
             rb.FreezeAll = true;
         });
@@ -156,9 +156,9 @@ public class BodyMotionTests
     public void Gravity_pulls_only_bodies_that_use_it(bool useGravity, float expectedVelocityY)
     {
         Rigidbody rb = null!;
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
-            rb = PhysicsFixture.Ball(rt, "ball", new Vector3(0, 100, 0)).GetRequiredComponent<Rigidbody>();
+            rb = PhysicsStage.Ball(rt, "ball", new Vector3(0, 100, 0)).GetRequiredComponent<Rigidbody>();
             rb.UseGravity = useGravity;
             rb.LinearDamping = 0f;
         });
@@ -177,9 +177,9 @@ public class BodyMotionTests
     public void An_impulse_changes_velocity_by_impulse_over_mass(float mass, float impulse, bool afterFirstStep)
     {
         Rigidbody rb = null!;
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
-            rb = PhysicsFixture.Ball(rt, "ball", Vector3.Zero, mass).GetRequiredComponent<Rigidbody>();
+            rb = PhysicsStage.Ball(rt, "ball", Vector3.Zero, mass).GetRequiredComponent<Rigidbody>();
             rb.UseGravity = false;
             rb.LinearDamping = 0f;
         });
@@ -194,9 +194,9 @@ public class BodyMotionTests
     public void A_force_over_one_step_changes_velocity_by_force_over_mass_times_the_step()
     {
         Rigidbody rb = null!;
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
-            rb = PhysicsFixture.Ball(rt, "ball", Vector3.Zero, 25f).GetRequiredComponent<Rigidbody>();
+            rb = PhysicsStage.Ball(rt, "ball", Vector3.Zero, 25f).GetRequiredComponent<Rigidbody>();
             rb.UseGravity = false;
             rb.LinearDamping = 0f;
         });
@@ -212,9 +212,9 @@ public class BodyMotionTests
     public void A_collider_added_after_the_rigidbody_in_a_later_frame_joins_the_body()
     {
         SceneObject ball = null!;
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
-            PhysicsFixture.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+            PhysicsStage.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
             ball = rt.CreateObject("ball");
             ball.Transform.Position = new Vector3(0, 0.6f, 0);
             ball.AddComponent<Rigidbody>().UseGravity = false;
@@ -235,10 +235,10 @@ public class BodyMotionTests
     {
         SceneObject ball = null!;
         Rigidbody rb = null!;
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
-            PhysicsFixture.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
-            ball = PhysicsFixture.Ball(rt, "ball", new Vector3(0, 0.5f, 0));
+            PhysicsStage.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+            ball = PhysicsStage.Ball(rt, "ball", new Vector3(0, 0.5f, 0));
             rb = ball.GetRequiredComponent<Rigidbody>();
         });
         fixture.Host.Step(150);
@@ -271,7 +271,7 @@ public class BodyMotionTests
     public void A_hull_Jitter_cannot_take_leaves_its_object_out_with_a_message_and_the_rest_runs(string hull)
     {
         SceneObject good = null!;
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
             var bad = rt.CreateObject("bad");
             bad.AddComponent<Rigidbody>();
@@ -281,7 +281,7 @@ public class BodyMotionTests
                     ? [new(0, 0, 0), new(1, 0, 0), new(0, 0, 1), new(1, 0, 1), new(0.5f, 0, 0.5f)]
                     : [new(0, 0, 0), new(1, 0, 0), new(0, 0, 1)],
             });
-            good = PhysicsFixture.Ball(rt, "good", new Vector3(5, 10, 0));
+            good = PhysicsStage.Ball(rt, "good", new Vector3(5, 10, 0));
         });
 
         fixture.Host.Step(20);
@@ -299,10 +299,10 @@ public class BodyMotionTests
         // At 300 units/s the ball covers 6 units a step, many times the wall's thickness; detection is
         // continuous only while the ball is that fast, and the slow ball meets the wall all the same.
         SceneObject ball = null!;
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
-            PhysicsFixture.Box(rt, "wall", new Vector3(8, 0, 0), new Vector3(0.2f, 10, 10));
-            ball = PhysicsFixture.Ball(rt, "ball", new Vector3(0, 0, 0));
+            PhysicsStage.Box(rt, "wall", new Vector3(8, 0, 0), new Vector3(0.2f, 10, 10));
+            ball = PhysicsStage.Ball(rt, "ball", new Vector3(0, 0, 0));
             var rb = ball.GetRequiredComponent<Rigidbody>();
             rb.UseGravity = false;
             rb.ContinuousCollision = continuous;

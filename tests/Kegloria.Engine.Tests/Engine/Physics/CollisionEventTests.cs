@@ -10,10 +10,10 @@ public class CollisionEventTests
     public void A_ball_landing_on_the_floor_reports_one_contact_to_both_naming_the_other_and_its_tag()
     {
         EventRecorder ball = null!, floor = null!;
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
-            floor = PhysicsFixture.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20), tag: "Floor").AddComponent<EventRecorder>();
-            ball = PhysicsFixture.Ball(rt, "ball", new Vector3(0, 2, 0), tag: "Ball").AddComponent<EventRecorder>();
+            floor = PhysicsStage.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20), tag: "Floor").AddComponent<EventRecorder>();
+            ball = PhysicsStage.Ball(rt, "ball", new Vector3(0, 2, 0), tag: "Ball").AddComponent<EventRecorder>();
         });
 
         fixture.Host.Step(100);
@@ -34,10 +34,10 @@ public class CollisionEventTests
     {
         EventRecorder ball = null!;
         Rigidbody rb = null!;
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
-            PhysicsFixture.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
-            var o = PhysicsFixture.Ball(rt, "ball", new Vector3(0, 0.5f, 0));
+            PhysicsStage.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+            var o = PhysicsStage.Ball(rt, "ball", new Vector3(0, 0.5f, 0));
             rb = o.GetRequiredComponent<Rigidbody>();
             ball = o.AddComponent<EventRecorder>();
         });
@@ -58,7 +58,7 @@ public class CollisionEventTests
     public void A_collision_of_a_child_collider_reaches_the_nearest_ancestor_with_a_rigidbody(string why, bool carrierBody, bool turretBody, bool carrierHears)
     {
         EventRecorder carrier = null!, turret = null!, ball = null!;
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
             var rig = rt.CreateObject("rig");
             var c = rt.CreateObject("carrier", rig);
@@ -68,7 +68,7 @@ public class CollisionEventTests
             t.AddComponent(new BoxCollider { Size = new Vector3(4, 1, 4) });
             if (turretBody) t.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
             turret = t.AddComponent<EventRecorder>();
-            ball = PhysicsFixture.Ball(rt, "ball", new Vector3(0, 2, 0), tag: "bianjie").AddComponent<EventRecorder>();
+            ball = PhysicsStage.Ball(rt, "ball", new Vector3(0, 2, 0), tag: "bianjie").AddComponent<EventRecorder>();
         });
 
         fixture.Host.Step(60);

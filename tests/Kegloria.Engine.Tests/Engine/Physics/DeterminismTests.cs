@@ -6,19 +6,19 @@ namespace Kegloria.Engine.Tests.Engine.Physics;
 
 public class DeterminismTests
 {
-    private static (PhysicsFixture Fixture, List<SceneObject> Bodies) Throw()
+    private static (PhysicsStage Fixture, List<SceneObject> Bodies) Throw()
     {
         var bodies = new List<SceneObject>();
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
-            PhysicsFixture.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+            PhysicsStage.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
             for (var i = 0; i < 6; i++)
             {
-                var crate = PhysicsFixture.Box(rt, $"crate{i}", new Vector3(10 + (i % 2) * 0.3f, 0.5f + i, 0.2f * i), Vector3.One);
+                var crate = PhysicsStage.Box(rt, $"crate{i}", new Vector3(10 + (i % 2) * 0.3f, 0.5f + i, 0.2f * i), Vector3.One);
                 crate.AddComponent<Rigidbody>().Mass = 2f;
                 bodies.Add(crate);
             }
-            var ball = PhysicsFixture.Ball(rt, "ball", new Vector3(0, 0.5f, 0), mass: 10f);
+            var ball = PhysicsStage.Ball(rt, "ball", new Vector3(0, 0.5f, 0), mass: 10f);
             ball.GetRequiredComponent<Rigidbody>().ContinuousCollision = true;
             ball.GetRequiredComponent<Rigidbody>().AddImpulse(new Vector3(200, 0, 5));
             bodies.Add(ball);

@@ -23,18 +23,18 @@ public class PhysicsAllocationTests
     {
         EventCounter zone = null!, bouncer = null!, shuttle = null!;
         SceneObject shuttleObject = null!;
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
-            var floor = PhysicsFixture.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+            var floor = PhysicsStage.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
             floor.GetRequiredComponent<BoxCollider>().Restitution = 1f;
-            zone = PhysicsFixture.Box(rt, "zone", new Vector3(0, 1, 0), new Vector3(6, 4, 6), trigger: true).AddComponent<EventCounter>();
+            zone = PhysicsStage.Box(rt, "zone", new Vector3(0, 1, 0), new Vector3(6, 4, 6), trigger: true).AddComponent<EventCounter>();
             // Bounces for ever on the floor, inside the zone: a new contact at every landing.
-            var ball = PhysicsFixture.Ball(rt, "ball", new Vector3(0, 2.5f, 0));
+            var ball = PhysicsStage.Ball(rt, "ball", new Vector3(0, 2.5f, 0));
             ball.GetRequiredComponent<SphereCollider>().Restitution = 1f;
             ball.GetRequiredComponent<Rigidbody>().LinearDamping = 0f;
             bouncer = ball.AddComponent<EventCounter>();
             // A trigger on a kinematic body that walks in and out of the zone.
-            shuttleObject = PhysicsFixture.Box(rt, "shuttle", new Vector3(-5, 1, 0), Vector3.One, trigger: true);
+            shuttleObject = PhysicsStage.Box(rt, "shuttle", new Vector3(-5, 1, 0), Vector3.One, trigger: true);
             shuttleObject.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
             shuttle = shuttleObject.AddComponent<EventCounter>();
         });

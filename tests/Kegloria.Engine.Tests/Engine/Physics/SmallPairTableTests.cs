@@ -21,12 +21,12 @@ public class SmallPairTableTests
         // 36 balls in a 6 x 6 block, nearly touching: several hundred candidate pairs, so the table
         // has to grow while the world runs.
         var balls = new List<SceneObject>();
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
-            PhysicsFixture.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+            PhysicsStage.Box(rt, "floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
             for (var i = 0; i < 36; i++)
             {
-                var ball = PhysicsFixture.Ball(rt, $"ball{i}", new Vector3(i % 6 * 1.05f, 3f + i / 6 * 1.05f, 0));
+                var ball = PhysicsStage.Ball(rt, $"ball{i}", new Vector3(i % 6 * 1.05f, 3f + i / 6 * 1.05f, 0));
                 ball.AddComponent<EventRecorder>();
                 balls.Add(ball);
             }

@@ -11,10 +11,10 @@ public class TriggerEventTests
     public void A_body_passing_through_a_trigger_enters_once_stays_every_step_inside_and_leaves_once()
     {
         EventRecorder zone = null!, mover = null!;
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
-            zone = PhysicsFixture.Box(rt, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<EventRecorder>();
-            var ball = PhysicsFixture.Ball(rt, "ball", new Vector3(-4, 0, 0));
+            zone = PhysicsStage.Box(rt, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<EventRecorder>();
+            var ball = PhysicsStage.Ball(rt, "ball", new Vector3(-4, 0, 0));
             ball.GetRequiredComponent<Rigidbody>().UseGravity = false;
             ball.GetRequiredComponent<Rigidbody>().LinearDamping = 0f;
             ball.GetRequiredComponent<Rigidbody>().Velocity = new Vector3(5, 0, 0);
@@ -47,10 +47,10 @@ public class TriggerEventTests
     {
         EventRecorder zone = null!;
         SceneObject ball = null!;
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
-            zone = PhysicsFixture.Box(rt, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<EventRecorder>();
-            ball = PhysicsFixture.Ball(rt, "ball", Vector3.Zero);
+            zone = PhysicsStage.Box(rt, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<EventRecorder>();
+            ball = PhysicsStage.Ball(rt, "ball", Vector3.Zero);
             ball.GetRequiredComponent<Rigidbody>().UseGravity = false;
         });
         fixture.Host.Step(10);
@@ -65,15 +65,41 @@ public class TriggerEventTests
         Assert.Equal(leftFrame, zone.Events.Single(e => e.Kind == "left").Frame);
     }
 
+    // A body asleep in a still trigger is not tested again each step; moving either side must end that.
+    [Theory]
+    [InlineData("the trigger slides off it")]
+    [InlineData("the body is put outside")]
+    public void A_sleeping_body_in_a_still_trigger_stays_until_one_of_them_moves_then_leaves(string move)
+    {
+        EventRecorder zone = null!;
+        SceneObject ball = null!;
+        var fixture = new PhysicsStage(rt =>
+        {
+            zone = PhysicsStage.Box(rt, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<EventRecorder>();
+            PhysicsStage.Box(rt, "floor", new Vector3(0, -1.5f, 0), new Vector3(20, 1, 20));
+            ball = PhysicsStage.Ball(rt, "ball", new Vector3(0, -0.5f, 0));
+        });
+        // Long enough for the ball to settle on the floor and fall asleep.
+        fixture.Host.Step(200);
+        Assert.True(ball.GetRequiredComponent<Rigidbody>().IsSleeping, "the ball never fell asleep");
+        Assert.True(zone.Count("entered") == 1 && zone.Count("stayed") == 199 && zone.Count("left") == 0, $"while asleep: {zone.Describe()}");
+
+        if (move == "the trigger slides off it") zone.Transform.Position = new Vector3(6, 0, 0);
+        else ball.Transform.Position = new Vector3(-6, -0.5f, 0);
+        fixture.Host.Step(2);
+
+        Assert.True(zone.Count("left") == 1 && zone.Count("stayed") == 199, $"after {move}: {zone.Describe()}");
+    }
+
     [Fact]
     public void A_hidden_body_shown_again_inside_a_trigger_enters_again()
     {
         EventRecorder zone = null!;
         SceneObject ball = null!;
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
-            zone = PhysicsFixture.Box(rt, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<EventRecorder>();
-            ball = PhysicsFixture.Ball(rt, "ball", Vector3.Zero);
+            zone = PhysicsStage.Box(rt, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<EventRecorder>();
+            ball = PhysicsStage.Ball(rt, "ball", Vector3.Zero);
             ball.GetRequiredComponent<Rigidbody>().UseGravity = false;
         });
         fixture.Host.Step(5);
@@ -89,10 +115,10 @@ public class TriggerEventTests
     public void A_trigger_does_not_report_static_colliders()
     {
         EventRecorder zone = null!;
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
-            zone = PhysicsFixture.Box(rt, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<EventRecorder>();
-            PhysicsFixture.Box(rt, "floor", new Vector3(0, -1, 0), new Vector3(10, 1, 10));
+            zone = PhysicsStage.Box(rt, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<EventRecorder>();
+            PhysicsStage.Box(rt, "floor", new Vector3(0, -1, 0), new Vector3(10, 1, 10));
         });
         fixture.Host.Step(10);
         Assert.True(zone.Events.Count == 0, $"after frame 10: {zone.Describe()}");
@@ -106,10 +132,10 @@ public class TriggerEventTests
     {
         EventRecorder zone = null!, mover = null!;
         SceneObject moving = null!;
-        var fixture = new PhysicsFixture(rt =>
+        var fixture = new PhysicsStage(rt =>
         {
-            zone = PhysicsFixture.Box(rt, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<EventRecorder>();
-            moving = PhysicsFixture.Box(rt, "insect", new Vector3(-4, 0, 0), new Vector3(1, 1, 1), trigger: true);
+            zone = PhysicsStage.Box(rt, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<EventRecorder>();
+            moving = PhysicsStage.Box(rt, "insect", new Vector3(-4, 0, 0), new Vector3(1, 1, 1), trigger: true);
             if (moverHasBody) moving.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
             mover = moving.AddComponent<EventRecorder>();
         });

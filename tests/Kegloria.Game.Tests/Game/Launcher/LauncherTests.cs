@@ -268,16 +268,20 @@ public class LauncherTests
         Assert.True(ball.Transform.Position.X < 50, $"frame {f.Frame}: the ball is still before the hand-over line");
     }
 
-    [Fact]
-    public void The_camera_and_the_curve_indicators_are_hidden_at_the_start_and_after_each_stop()
+    [Theory]
+    [InlineData('L')]
+    [InlineData('R')]
+    public void The_camera_and_the_curve_indicators_are_hidden_at_the_start_and_after_each_stop(char curve)
     {
         var f = new LauncherStage();
         Assert.True(!f.Launcher.cam.ActiveSelf && !f.Launcher.leftimage.ActiveSelf && !f.Launcher.rightimage.ActiveSelf, $"frame {f.Frame}: shown at the start");
-        f.Launcher.right();
+        if (curve == 'L') f.Launcher.left();
+        else f.Launcher.right();
         f.Throw();
         f.Fixture.Host.StepUntil(() => f.Launcher.RollingBall is not null, 60);
         f.Fixture.Host.Step();
-        Assert.True(f.Launcher.cam.ActiveSelf && f.Launcher.rightimage.ActiveSelf, $"frame {f.Frame}: setup: camera following, right curve on");
+        var indicator = curve == 'L' ? f.Launcher.leftimage : f.Launcher.rightimage;
+        Assert.True(f.Launcher.cam.ActiveSelf && indicator.ActiveSelf, $"frame {f.Frame}: setup: camera following, curve {curve} on");
 
         f.StepUntilStopped();
 

@@ -1,5 +1,8 @@
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Hosting;
 using Kegloria.Game.ads;
 using Kegloria.Game.scoreboard;
+using Kegloria.Game.session;
 using Kegloria.Game.state;
 using Kegloria.Game.Tests.Rig;
 
@@ -31,6 +34,31 @@ public class GameStateTests
         Assert.Equal(99, reported["number7"]);
         Assert.Throws<ArgumentOutOfRangeException>(() => Music.Unlocked(0));
         Assert.Throws<ArgumentOutOfRangeException>(() => Music.Unlocked(16));
+    }
+
+    [Fact]
+    public void A_game_with_no_session_and_a_name_read_with_no_game_say_what_is_missing()
+    {
+        var bare = new HeadlessHost(new SceneCatalogue());
+        var noSession = Assert.Throws<InvalidOperationException>(() => GameSession.Of(bare.Runtime));
+        Assert.Contains("without a game session", noSession.Message, StringComparison.Ordinal);
+
+        string? noGame = null;
+        // A thread of its own, which no game has entered.
+        var reader = new Thread(() =>
+        {
+            try
+            {
+                _ = Music.leve;
+            }
+            catch (InvalidOperationException ex)
+            {
+                noGame = ex.Message;
+            }
+        });
+        reader.Start();
+        reader.Join();
+        Assert.True(noGame?.Contains("no game runs on this thread", StringComparison.Ordinal) == true, $"read with no game: {noGame ?? "no error"}");
     }
 
     [Fact]

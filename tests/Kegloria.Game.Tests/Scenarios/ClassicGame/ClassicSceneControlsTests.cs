@@ -213,12 +213,14 @@ public class ClassicSceneControlsTests
     }
 
     [Fact]
-    public void The_start_screen_plays_on_enter()
+    public void The_start_screen_plays_on_enter_and_enter_again_on_the_players_set_up()
     {
         _host.Runtime.LoadScene(GameScenes.Home);
         _host.Step(2);
         Assert.Equal(GameScenes.Home, _host.Runtime.SceneIndex);
         _host.Runtime.Clock.TimeScale = 0;
+        Tap(Key.Enter);
+        Assert.True(_host.Runtime.Find(PlayerSetup.PanelName) is not null && _host.Runtime.SceneIndex == GameScenes.Home, $"frame {Frame}: the set-up is up");
         Tap(Key.Enter);
         Assert.True(_host.Runtime.SceneIndex == GameScenes.Classic && _host.Runtime.Clock.TimeScale == 1, $"frame {Frame}: classic game started");
     }

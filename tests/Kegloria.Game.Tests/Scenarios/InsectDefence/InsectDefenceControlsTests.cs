@@ -21,6 +21,41 @@ public class InsectDefenceControlsTests
         host.Step(2);
     }
 
+    [Theory]
+    [InlineData(Key.One, 0)]
+    [InlineData(Key.Two, 1)]
+    [InlineData(Key.Four, 3)]
+    [InlineData(Key.Three, Obstaclemove.Aiming)]
+    public void The_number_keys_work_the_sentrys_buttons(Key key, int state)
+    {
+        var host = Scene();
+        var sentry = host.Runtime.FindObjectOfType<Obstaclemove>()!;
+        Hold(host, Key.Four, 1);
+        Hold(host, key, 1);
+        Assert.Equal(state, sentry.State);
+    }
+
+    [Fact]
+    public void The_turn_keys_turn_the_aiming_sentry_and_nothing_else()
+    {
+        var host = Scene();
+        var sentry = host.Runtime.FindObjectOfType<Obstaclemove>()!;
+        Assert.Equal(Obstaclemove.Aiming, sentry.State);
+        var start = sentry.Transform.EulerAngles.Y;
+
+        // A second at 60 degrees a second, to the right.
+        Hold(host, Key.Period, 60);
+        var turned = sentry.Transform.EulerAngles.Y - start;
+        Assert.True(MathF.Abs(turned - 60) < 2.5f, $"frame {host.Runtime.Clock.FrameCount}: turned {turned} degrees");
+        Hold(host, Key.Comma, 60);
+        Assert.True(MathF.Abs(sentry.Transform.EulerAngles.Y - start) < 2.5f, $"back to {sentry.Transform.EulerAngles.Y}, from {start}");
+
+        Hold(host, Key.Four, 1);
+        var held = sentry.Transform.EulerAngles.Y;
+        Hold(host, Key.Period, 30);
+        Assert.Equal(held, sentry.Transform.EulerAngles.Y);
+    }
+
     [Fact]
     public void Q_and_E_slide_the_gun_while_held_and_a_pause_takes_them()
     {

@@ -46,6 +46,20 @@ public class InsectDefenceEndTests
         Assert.True(lines.IndexOf(held) < lines.IndexOf("Bowling score"), $"what the player did comes before the score: {string.Join(" | ", lines)}");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    public void The_longer_end_panel_still_leaves_the_scoreboard_in_view(int width, int height)
+    {
+        var host = GameRig.Game(options: new HeadlessOptions { ScreenWidth = width, ScreenHeight = height }).Load(GameScenes.InsectDefence, frames: 5).Host;
+        Hold(host, Key.End, 1);
+        var placed = UILayout.Layout(UI.insat.SceneObject.Parent!.GetRequiredComponent<Canvas>(), host.Runtime.Screen);
+        var board = placed.Single(p => p.Element.Name == "score panel").Rect;
+        var box = placed.Single(p => p.Element.Name == "over box").Rect;
+        Assert.True(UI.insat.over.ActiveSelf && box.Y >= board.Y + board.Height, $"{width}x{height}: end box {box} over the scoreboard {board}");
+    }
+
     [Fact]
     public void The_follow_camera_rides_above_and_behind_the_ball_clear_of_the_gun()
     {

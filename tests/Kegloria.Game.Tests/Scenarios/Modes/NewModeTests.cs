@@ -19,7 +19,7 @@ public class NewModeTests
     private static readonly GameMode Practice = new(
         "practice",
         [new ModeScene(PracticeScene, "practice", "practice lane", BuildPractice, LaneAutoplay.Plain)],
-        new HomeEntry(Caption, scenes => () => scenes.Load(PracticeScene)))
+        new HomeEntry(Caption, home => () => home.Scenes.Load(PracticeScene)))
     {
         Launcher = ball1.Defaults,
         Report = (runtime, report) =>

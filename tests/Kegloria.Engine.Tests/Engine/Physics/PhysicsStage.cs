@@ -8,9 +8,9 @@ namespace Kegloria.Engine.Tests.Engine.Physics;
 
 /// <summary>A <see cref="TestScenes"/> host of one physics step a frame whose one scene is built by the
 /// test, plus small builders of bodies.</summary>
-internal sealed class PhysicsFixture
+internal sealed class PhysicsStage
 {
-    public PhysicsFixture(Action<Runtime> build) =>
+    public PhysicsStage(Action<Runtime> build) =>
         Host = TestScenes.Host(InputBindings.None, new HeadlessOptions { FrameTime = Kegloria.Engine.Timing.Clock.FixedStep }, build);
 
     public HeadlessHost Host { get; }
