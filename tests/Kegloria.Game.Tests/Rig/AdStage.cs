@@ -6,8 +6,8 @@ using Kegloria.Game.ads.network;
 namespace Kegloria.Game.Tests.Rig;
 
 /// <summary>
-/// A headless host whose scene 0 holds only the ad service and whose scene 1 holds nothing, with the
-/// class-wide ad state reset. The network answers loads after <see cref="LoadFrames"/> frames.
+/// A game on the rig whose scene 0 holds only the ad service and whose scene 1 holds nothing, with an
+/// ad network of its own. The network answers loads after <see cref="LoadFrames"/> frames.
 /// </summary>
 internal sealed class AdStage
 {

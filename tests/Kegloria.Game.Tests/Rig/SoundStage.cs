@@ -7,7 +7,7 @@ using Kegloria.Game.audio;
 namespace Kegloria.Game.Tests.Rig;
 
 /// <summary>
-/// A headless game with the sound manager's statics reset, silent recording audio, a fake resource
+/// A game on the rig (so a sound manager of its own), silent recording audio, a fake resource
 /// store holding short clips, and preferences in a temp file. Scenes 0 to 2 start empty; a test may
 /// give them content with <see cref="Scene"/>.
 /// </summary>

@@ -33,17 +33,17 @@ public static class PlayerSetup
         var window = UiKit.Window(runtime, "players window", area, new Vector2(560, Height));
         UiKit.Label(runtime, "players title", window, UiKit.Top, new Vector2(0, 18), new Vector2(520, 50), "Classic game", Theme.HeadingSize - 6, Theme.Accent);
 
-        var row = UiKit.Element(runtime, "player count", window, UiKit.Top, new Vector2(0, 80), new Vector2(420, 56));
-        var fewer = UiKit.Button(runtime, FewerButtonName, row, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(110, 56), "\u2212  \u2190", Theme.ButtonSize);
+        var row = UiKit.Element(runtime, "player count", window, UiKit.Top, new Vector2(0, 80), new Vector2(500, 56));
+        var fewer = InputHint.On(UiKit.Button(runtime, FewerButtonName, row, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(150, 56), "", Theme.ButtonSize - 4), "\u2212  {0}", GameActions.Left);
         var count = UiKit.Label(runtime, "players", row, UiKit.Centre, Vector2.Zero, new Vector2(180, 56), "", Theme.ButtonSize);
-        var more = UiKit.Button(runtime, MoreButtonName, row, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(110, 56), "\u2192  +", Theme.ButtonSize);
+        var more = InputHint.On(UiKit.Button(runtime, MoreButtonName, row, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(150, 56), "", Theme.ButtonSize - 4), "{0}  +", GameActions.Right);
         var names = UiKit.Label(runtime, "player names", window, UiKit.Top, new Vector2(0, 146), new Vector2(520, 110), "", Theme.BodySize, Theme.Quiet);
 
         var buttons = UiKit.Element(runtime, "players buttons", window, UiKit.Bottom, new Vector2(0, -24), new Vector2(520, 56));
         // A list, stepped with Up, Down or Tab, so that Left and Right are the players' count.
         var focus = FocusGroup.Create(runtime, buttons);
-        var start = UiKit.Button(runtime, StartButtonName, buttons, UiKit.Centre, Layout.Row(0, 2, 270), new Vector2(250, 56), "Start (Enter)", Theme.ButtonSize - 2, Theme.Go);
-        var back = UiKit.Button(runtime, BackButtonName, buttons, UiKit.Centre, Layout.Row(1, 2, 270), new Vector2(250, 56), "Back (Esc)", Theme.ButtonSize - 2);
+        var start = InputHint.On(UiKit.Button(runtime, StartButtonName, buttons, UiKit.Centre, Layout.Row(0, 2, 270), new Vector2(250, 56), "", Theme.ButtonSize - 2, Theme.Go), "Start ({0})", GameActions.Confirm);
+        var back = InputHint.On(UiKit.Button(runtime, BackButtonName, buttons, UiKit.Centre, Layout.Row(1, 2, 270), new Vector2(250, 56), "", Theme.ButtonSize - 2), "Back ({0})", GameActions.Back);
         focus.Add(start);
         focus.Add(back);
 
