@@ -122,18 +122,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Brdf].Texture = castsShadows ? _shadows.Depth : default;
 
         _seeThrough.Clear();
-        if (Mirroring)
-        {
-            // Each drawn and kept pixel of the scenery says whether it mirrors.
-            Gl.Enable(Gl.StencilTest);
-            Gl.StencilOp(Gl.Keep, Gl.Keep, Gl.Replace);
-        }
         // By index: a foreach over the read-only list would box its enumerator, every frame.
         var batches = _static.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
-            if (!IsDense(batches[i])) DrawBatch(batches[i]);
+            if (!IsDense(batches[i]) && !batches[i].Material.Mirrors) DrawBatch(batches[i]);
         }
+        // The mirroring surfaces after the rest of the near scenery, marking the pixels where they are
+        // kept: what stands in front of them is drawn already, so the marks need no clearing there, and
+        // only these draws pay for the stencil.
+        if (Mirroring)
+        {
+            Gl.Enable(Gl.StencilTest);
+            Gl.StencilOp(Gl.Keep, Gl.Keep, Gl.Replace);
+            Gl.StencilFunc(Gl.Always, Reflection.Mark, 0xFF);
+        }
+        for (var i = 0; i < batches.Count; i++)
+        {
+            if (!IsDense(batches[i]) && batches[i].Material.Mirrors) DrawBatch(batches[i]);
+        }
+        // The far racks drawn after them clear the marks they cover.
+        if (Mirroring) Gl.StencilFunc(Gl.Always, 0, 0xFF);
         // The scenery is most of the frame's pixels: software GL shades it while the rest is sent. Dense
         // batches (the far racks) are sent after: many small triangles take the sender long and cover
         // few pixels, so the shading should not wait for them.
@@ -322,7 +331,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawBatch(StaticBatches.Batch batch)
     {
-        if (Mirroring) Gl.StencilFunc(Gl.Always, batch.Material.Mirrors ? Reflection.Mark : 0, 0xFF);
         if (batch.Baked)
         {
             var material = batch.Material;
