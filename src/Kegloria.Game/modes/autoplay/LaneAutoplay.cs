@@ -74,6 +74,9 @@ public sealed class LaneAutoplay
                 if (_frames == 1) _waitFrames = runtime.Random.Range(30, 100);
                 if (_frames >= _waitFrames) ChooseThrow(launcher, board);
                 break;
+            case Phase.Aiming when AimChoice.IsSteady(runtime.Preferences):
+                if (TurnSteadyAim(aim.pos1.Transform.EulerAngles.Y) || _frames > 600) Begin(Phase.Holding, GameActions.Throw, true);
+                break;
             case Phase.Aiming:
                 var step = Ratote.StepFor(board.count) ?? 0f;
                 var yaw = aim.pos1.Transform.EulerAngles.Y;
@@ -88,6 +91,16 @@ public sealed class LaneAutoplay
                 if (_frames > 2 && launcher.F.ActiveSelf) Begin(Phase.Waiting, null, false);
                 break;
         }
+    }
+
+    /// <summary>Holds left or right towards the chosen yaw; true, with both let go, once there.</summary>
+    private bool TurnSteadyAim(float yaw)
+    {
+        var off = _targetYaw - yaw;
+        var there = MathF.Abs(off) <= SteadyAim.DegreesPerSecond / 60f;
+        _hands.Hold(GameActions.Right, !there && off > 0);
+        _hands.Hold(GameActions.Left, !there && off < 0);
+        return there;
     }
 
     private void ChooseThrow(BallLauncher launcher, UI board)
