@@ -99,6 +99,18 @@ public class SteadyAimTests
     }
 
     [Fact]
+    public void The_bot_turns_a_steady_arrow_and_plays_a_whole_game()
+    {
+        var rig = GameRig.Game(2).Autoplay();
+        AimChoice.SetSteady(rig.Runtime.Preferences, true);
+        rig.Load(GameScenes.Classic);
+        rig.StepUntil(() => rig.Runtime.Clock.TimeScale == 0, "the end of the game", 40000);
+        var rolls = Enumerable.Range(0, UI.RollSlots).Select(UI.insat.Roll).ToArray();
+        Assert.True(UI.insat.count is 20 or 21, $"ended at count {UI.insat.count}");
+        Assert.True(rolls.Count(r => r > 0) > 5, $"rolls [{string.Join(",", rolls)}]: the bot hardly hit a pin");
+    }
+
+    [Fact]
     public void The_sides_curve_the_rolling_ball_but_do_not_select_a_curve_while_it_waits()
     {
         var rig = Classic(steady: true);
