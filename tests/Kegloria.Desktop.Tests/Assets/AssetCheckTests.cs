@@ -17,7 +17,7 @@ public sealed class AssetCheckTests : IDisposable
 
     [Theory]
     [MemberData(nameof(GameAssets))]
-    public void TheGamesOwnAssetsPass(string asset)
+    public void The_games_own_assets_pass(string asset)
     {
         Assert.Null(AssetCheck.Problem(Path.Combine(AssetsFolder, asset)));
     }
@@ -45,14 +45,14 @@ public sealed class AssetCheckTests : IDisposable
     private const string Tone = "tone.ogg";
 
     [Fact]
-    public void AnOggVorbisSoundPasses()
+    public void An_Ogg_Vorbis_sound_passes()
     {
         Assert.Null(AssetCheck.Problem(Path.Combine(AppContext.BaseDirectory, "Assets", Tone)));
     }
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void ADamagedAssetIsCaught(string asset, string damage, string reason)
+    public void A_damaged_asset_is_caught(string asset, string damage, string reason)
     {
         var bytes = File.ReadAllBytes(asset == Tone ? Path.Combine(AppContext.BaseDirectory, "Assets", Tone) : Path.Combine(AssetsFolder, asset));
         var damaged = Damage(bytes, damage);
@@ -66,7 +66,7 @@ public sealed class AssetCheckTests : IDisposable
     }
 
     [Fact]
-    public void TheCrcsAreTheFormatsOwn()
+    public void The_CRCs_are_the_formats_own()
     {
         // The standard check value of each: CRC-32 (PNG, zlib) and CRC-32 without its final inversion
         // and with no start value (Ogg).

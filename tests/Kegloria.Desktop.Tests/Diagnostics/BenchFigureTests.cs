@@ -37,7 +37,7 @@ public sealed class BenchFigureTests
     }
 
     [Fact]
-    public void SteadyAllocationLeavesOutEachScenesFirstSecond()
+    public void Steady_allocation_leaves_out_each_scenes_first_second()
     {
         var stats = new FrameStats();
         var kept = new byte[200][];

@@ -128,7 +128,7 @@ public sealed class WindowedRunTests(XServer x) : IDisposable
     [Theory]
     [InlineData("cut")]
     [InlineData("random")]
-    public void ADamagedFontWarnsAndTheBuiltInFontDrawsTheGame(string damage)
+    public void A_damaged_font_warns_and_the_built_in_font_draws_the_game(string damage)
     {
         // The program and its assets, with the font damaged as a disk or a download would leave it.
         var program = _runner.PathFor("program");
