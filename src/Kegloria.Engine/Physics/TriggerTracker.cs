@@ -1,14 +1,15 @@
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Kegloria.Engine.Core;
 
 namespace Kegloria.Engine.Physics;
 
 /// <summary>
-/// Trigger overlaps, found after each step: each trigger's bounding box is queried in Jitter's
-/// dynamic tree and every candidate shape tested exactly with the narrow phase, then compared with
+/// Trigger overlaps, found after each step: each trigger's bounding box is tested against every
+/// body's shapes in creation order, each one touching it tested exactly with the narrow phase, then compared with
 /// the last step's set. A body asleep inside a trigger stays inside. As in common engines, a pair
 /// counts only when at least one of the two objects has a rigidbody (a trigger on the lane does not
 /// report the lane). Triggers are not in Jitter's tree, so trigger against trigger is a sweep of their
@@ -16,7 +17,6 @@ namespace Kegloria.Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private readonly List<IDynamicTreeProxy> _candidates = new();
     private List<(Collider Trigger, Collider Other)> _inside = new();
     private List<(Collider Trigger, Collider Other)> _now = new();
     private readonly HashSet<(Collider, Collider)> _insideSet = new();
@@ -27,13 +27,13 @@ internal sealed class TriggerTracker
     private HashSet<(Collider, Collider)> _stillNow = new();
 
     /// <summary>Finds this step's overlaps and queues enter, stay and leave events for both sides.</summary>
-    public void Update(World world, List<PhysicsBody> bodies, Dictionary<ulong, Collider> colliderByShape, List<PhysicsEvent> events)
+    public void Update(List<PhysicsBody> bodies, Dictionary<ulong, Collider> colliderByShape, List<PhysicsEvent> events)
     {
         _now.Clear();
         _nowSet.Clear();
         foreach (var body in bodies)
         {
-            foreach (var (trigger, shape) in body.Triggers) Collect(world, body, trigger, shape, colliderByShape);
+            foreach (var (trigger, shape) in body.Triggers) Collect(bodies, body, trigger, shape, colliderByShape);
         }
         CollectTriggerPairs();
 
@@ -70,30 +70,52 @@ internal sealed class TriggerTracker
         _stillBefore.RemoveWhere(pair => pair.Item1 == leaving || pair.Item2 == leaving);
     }
 
-    private void Collect(World world, PhysicsBody owner, Collider trigger, RigidBodyShape shape, Dictionary<ulong, Collider> colliderByShape)
+    private void Collect(List<PhysicsBody> bodies, PhysicsBody owner, Collider trigger, RigidBodyShape shape, Dictionary<ulong, Collider> colliderByShape)
     {
         var position = owner.Owner.Transform.Position.ToJitter();
         var orientation = owner.Owner.Transform.Rotation.ToJitter();
         shape.CalculateBoundingBox(orientation, position, out var box);
         _placedTriggers.Add(new Placed(owner, trigger, shape, box, position, orientation));
-        _candidates.Clear();
-        world.DynamicTree.Query(_candidates, box);
-        foreach (var proxy in _candidates)
+        // A box trigger square to the world is its own bounding box: a body whose centre lies in it
+        // overlaps it, with no exact test (a standing rack's pins in the lane's band, a rolling ball).
+        var isItsBox = trigger is BoxCollider && IsSquare(orientation);
+        // The scene's few bodies in creation order rather than a query of Jitter's tree: a walk of the
+        // tree costs more than boxes tested one by one at this size, and the order is the scene's own.
+        foreach (var otherOwner in bodies)
         {
-            if (proxy is not RigidBodyShape other || other.RigidBody is not { } otherBody) continue;
-            if (otherBody.Tag is not PhysicsBody otherOwner || otherOwner == owner) continue;
+            if (otherOwner.Body is not { } otherBody || otherOwner == owner) continue;
             if (owner.Rigidbody is null && otherOwner.Rigidbody is null) continue;
-            if (!colliderByShape.TryGetValue(other.ShapeId, out var otherCollider)) continue;
-            var pair = (trigger, otherCollider);
             // A rack asleep in the lane's triggers: the exact test, tens a step, would only repeat itself.
             var still = owner.IsStill && otherOwner.IsStill;
-            var overlaps = still && _stillBefore.Contains(pair)
-                ? _insideSet.Contains(pair)
-                : NarrowPhase.Overlap(shape, other, orientation, otherBody.Orientation, position, otherBody.Position);
-            if (still) _stillNow.Add(pair);
-            if (overlaps && _nowSet.Add(pair)) _now.Add(pair);
+            var shapes = otherBody.Shapes;
+            for (var i = 0; i < shapes.Count; i++)
+            {
+                var other = shapes[i];
+                if (!Touches(box, other.WorldBoundingBox)) continue;
+                if (!colliderByShape.TryGetValue(other.ShapeId, out var otherCollider)) continue;
+                var pair = (trigger, otherCollider);
+                var overlaps = still && _stillBefore.Contains(pair)
+                    ? _insideSet.Contains(pair)
+                    : (isItsBox && CentreInside(box, other, otherBody))
+                        || NarrowPhase.Overlap(shape, other, orientation, otherBody.Orientation, position, otherBody.Position);
+                if (still) _stillNow.Add(pair);
+                if (overlaps && _nowSet.Add(pair)) _now.Add(pair);
+            }
         }
     }
+
+    private static bool IsSquare(in JQuaternion q) => q.X == 0 && q.Y == 0 && q.Z == 0;
+
+    // Strictly inside: a centre on the box's face is left to the exact test.
+    private static bool CentreInside(in JBoundingBox box, RigidBodyShape shape, RigidBody body)
+    {
+        shape.GetCenter(out var local);
+        var centre = JVector.Transform(local, body.Orientation) + body.Position;
+        return box.Min.X < centre.X && centre.X < box.Max.X && box.Min.Y < centre.Y && centre.Y < box.Max.Y && box.Min.Z < centre.Z && centre.Z < box.Max.Z;
+    }
+
+    private static bool Touches(in JBoundingBox a, in JBoundingBox b) =>
+        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
 
     private void CollectTriggerPairs()
     {
