@@ -1,3 +1,5 @@
+using Kegloria.Game.records;
+using Kegloria.Game.session;
 using System.Diagnostics;
 using Kegloria.Desktop.Audio;
 using Kegloria.Desktop.CommandLine;
@@ -12,6 +14,7 @@ using Kegloria.Engine.Resources;
 using Kegloria.Engine.Storage;
 using Kegloria.Game;
 using Kegloria.Game.input;
+using Kegloria.Game.ui;
 using Raylib_cs;
 
 namespace Kegloria.Desktop.Hosting;
@@ -102,7 +105,7 @@ internal static class DesktopRun
         ReleaseLibraryPages(LibraryPages.ReleaseShaderCompiler(), log);
         rehearsal.Finish(log);
         load.Mark("rehearsal's end");
-        var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(preferencesPath, log), audio, resources, scenes, options.Seed, options.NewSession()));
+        var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(preferencesPath, log), audio, resources, scenes, options.Seed, PlayerSession(options)));
         // This thread drives this one game from here on: what the host does between frames (the autoplay
         // bot's set-up, the layout before a draw, the report) is done in it too.
         using var entered = runtime.Enter();
@@ -130,10 +133,12 @@ internal static class DesktopRun
         var clock = Stopwatch.StartNew();
         var loop = new FixedStepLoop(() => clock.Elapsed.TotalSeconds);
         var focus = new FocusWatch(() => Raylib.IsWindowFocused());
+        var vsync = true;
         void FeedInput()
         {
             input.Feed(runtime);
             if (runtime.Input.PressedSinceLastFrame(GameActions.Fullscreen)) ToggleFullscreen(log, runtime);
+            if (DisplayChoice.Vsync(runtime.Preferences) != vsync) vsync = SetVsync(!vsync, log);
             // The bot plays on in the background.
             if (focus.JustLost() && !options.Autoplay && GameHooks.WindowLostFocus(runtime)) log.Info("window lost the focus: paused");
         }
@@ -177,6 +182,15 @@ internal static class DesktopRun
         if (options.ScreenshotPath is { } path && !SaveScreenshot(path, runtime, sceneRenderer, canvasRenderer, log, stop.Signalled)) code = RunOutputs.WriteFailed;
         var outputs = RunOutputs.Write(options, runtime, stats, "windowed", log, stop.Signalled);
         return code != 0 ? code : outputs;
+    }
+
+    // The window opens with vsync on; the loop paces the frames either way.
+    private static bool SetVsync(bool on, Log log)
+    {
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        log.Info($"vsync {(on ? "on" : "off")}");
+        return on;
     }
 
     // A borderless window over the whole monitor: no video mode change, so switching is quick and
@@ -247,6 +261,14 @@ internal static class DesktopRun
     /// ever to come for them, so they are handed back at once, on a frame that is a load's anyway, with
     /// the shader compiler's code that the draw's new shader variants brought in.
     /// </summary>
+    // A player's games go to the records file; the bot's do not.
+    private static GameSession PlayerSession(LaunchOptions options)
+    {
+        var session = options.NewSession();
+        if (!options.Autoplay) session.RecordsPath = RecordsFile.DefaultPath();
+        return session;
+    }
+
     private static void ReleaseLoadGarbage(SceneRenderer scene, Log log)
     {
         if (!scene.TakeTextureUploads()) return;
