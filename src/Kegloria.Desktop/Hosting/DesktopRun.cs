@@ -129,10 +129,13 @@ internal static class DesktopRun
 
         var clock = Stopwatch.StartNew();
         var loop = new FixedStepLoop(() => clock.Elapsed.TotalSeconds);
+        var focus = new FocusWatch(() => Raylib.IsWindowFocused());
         void FeedInput()
         {
             input.Feed(runtime);
             if (runtime.Input.PressedSinceLastFrame(GameActions.Fullscreen)) ToggleFullscreen(log, runtime);
+            // The bot plays on in the background.
+            if (focus.JustLost() && !options.Autoplay && GameHooks.WindowLostFocus(runtime)) log.Info("window lost the focus: paused");
         }
         for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested && !runtime.QuitRequested;)
         {

@@ -35,5 +35,6 @@ internal static class KeyMap
         (Key.Four, [KeyboardKey.Four, KeyboardKey.Kp4]),
         (Key.Comma, [KeyboardKey.Comma]),
         (Key.Period, [KeyboardKey.Period]),
+        (Key.Shift, [KeyboardKey.LeftShift, KeyboardKey.RightShift]),
     ];
 }

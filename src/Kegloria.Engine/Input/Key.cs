@@ -30,4 +30,5 @@ public enum Key
     Four,
     Comma,
     Period,
+    Shift,
 }

@@ -39,6 +39,7 @@ public static class DefaultBindings
         new(GameActions.Retry, Key.R),
         new(GameActions.Help, Key.H),
         new(GameActions.CloseAd, Key.X),
+        new(GameActions.AimModifier, Key.Shift),
 
         // A common pad: A throws (held, it charges) and confirms, B goes back, Start pauses, the
         // D-pad and the left stick step through menus, the shoulders curve, Y sends the camera back.
@@ -76,5 +77,7 @@ public static class DefaultBindings
         new(GameActions.Music, PadButton.RightStick),
         // Select is End in insect defence, where the banner (drawn on top) would take it.
         new(GameActions.CloseAd, PadButton.LeftStick),
+        // The lanes have no gun: the left trigger is free there.
+        new(GameActions.AimModifier, PadButton.LeftTrigger),
     ]);
 }

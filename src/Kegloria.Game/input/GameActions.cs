@@ -41,6 +41,9 @@ public static class GameActions
     public static readonly InputAction Retry = new("retry");
     public static readonly InputAction Help = new("help");
 
+    /// <summary>Held with left or right, the steady aim moves the ball instead of turning the arrow.</summary>
+    public static readonly InputAction AimModifier = new("aim modifier");
+
     /// <summary>Closes the ad banner, as its close button does.</summary>
     public static readonly InputAction CloseAd = new("close ad");
 }

@@ -94,7 +94,10 @@ public static class LaneScene
         var charging = UiKit.Label(runtime, "ba", row, bottom, new Vector2(0, -56), new Vector2(460, 34), "POWER", 26, Theme.Accent);
         launcher.ba = charging.SceneObject;
 
-        LaunchControls.AddCurve(runtime, row, launcher, width: 120, fontSize: 26);
+        var curves = LaunchControls.AddCurve(runtime, row, launcher, width: 120, fontSize: 26);
+        // Chosen steady, the sweep never turns the arrow, not even in the first frame.
+        aim.Enabled = !AimChoice.IsSteady(runtime.Preferences);
+        runtime.CreateObject("steady aim").AddComponent(new SteadyAim { launcher = launcher, hand = handView, throwControl = throwButton, curves = curves, sweep = aim });
 
         // Under the pause button, clear of the full-width scoreboard.
         var camera = InputHint.On(UiKit.Button(runtime, "cc2", canvas, new Vector2(1, 0), new Vector2(-16, 92), new Vector2(92, 52), "", 20), "Cam ({0})", GameActions.Camera);

@@ -41,8 +41,8 @@ public static class LaunchControls
     }
 
     /// <summary>The curve controls (arrow keys) side by side from the row's left edge, each with the
-    /// marker the launcher lights while its curve is on.</summary>
-    public static void AddCurve(Runtime runtime, SceneObject row, BallLauncher launcher, float width, int fontSize)
+    /// marker the launcher lights while its curve is on; returns the two controls.</summary>
+    public static Button[] AddCurve(Runtime runtime, SceneObject row, BallLauncher launcher, float width, int fontSize)
     {
         var bottomLeft = new Vector2(0, 1);
         var leftX = 24f;
@@ -55,5 +55,6 @@ public static class LaunchControls
         right.Pressed += launcher.right;
         launcher.leftimage = UiKit.Box(runtime, "leftimage", row, bottomLeft, new Vector2(leftX, -82), new Vector2(width, 10), Theme.Accent);
         launcher.rightimage = UiKit.Box(runtime, "rightimage", row, bottomLeft, new Vector2(rightX, -82), new Vector2(width, 10), Theme.Accent);
+        return [left, right];
     }
 }

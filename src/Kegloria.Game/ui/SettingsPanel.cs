@@ -5,6 +5,7 @@ using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
 using Kegloria.Game.audio;
 using Kegloria.Game.input;
+using Kegloria.Game.launcher;
 
 namespace Kegloria.Game.ui;
 
@@ -18,7 +19,8 @@ public static class SettingsPanel
     // once a frame.
     private const float VolumeStep = 0.05f;
     private const float KeyVolumeStep = 0.1f;
-    private const float WindowHeight = 384;
+    private const float WindowHeight = 450;
+    private const float AimY = 258;
 
     private static readonly Color Dim = new(0, 0, 0, 150);
     private static readonly Color Window = new(30, 34, 51);
@@ -62,10 +64,11 @@ public static class SettingsPanel
             view.Add(line);
             mutes[focus.Add(mute)] = row;
         }
+        focus.Add(BuildAimRow(runtime, window));
         BindVolume(runtime, window, GameActions.Left, -KeyVolumeStep, focus, mutes);
         BindVolume(runtime, window, GameActions.Right, KeyVolumeStep, focus, mutes);
 
-        InputHint.On(Label(runtime, "settings hint", window, new Vector2(0, 258), new Vector2(560, 30), "", 19, Hint, TextAlign.Center),
+        InputHint.On(Label(runtime, "settings hint", window, new Vector2(0, 324), new Vector2(560, 30), "", 19, Hint, TextAlign.Center),
             "{0} mutes the music at any time; {1} / {2} set a volume", GameActions.Music, GameActions.Left, GameActions.Right);
 
         var close = UiKit.Element(runtime, "close", window, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(220, 56));
@@ -116,6 +119,22 @@ public static class SettingsPanel
             var m = sound_manager.Instance;
             row.SetVolume(m, Math.Clamp(MathF.Round((row.Volume(m) + step) / VolumeStep) * VolumeStep, 0, 1));
         };
+    }
+
+    /// <summary>The aim's row: one button that shows the choice and switches it.</summary>
+    private static Button BuildAimRow(Runtime runtime, SceneObject window)
+    {
+        var aim = UiKit.Element(runtime, "aim", window, new Vector2(0.5f, 0), new Vector2(0, AimY), new Vector2(400, 48));
+        aim.AddComponent(new Image { Color = Track, Roundness = 0.3f });
+        var text = aim.AddComponent(new Text { FontSize = 26, Color = LabelColour, Content = AimChoice.Caption(AimChoice.IsSteady(runtime.Preferences)) });
+        var button = aim.AddComponent<Button>();
+        button.Clicked += () =>
+        {
+            var steady = !AimChoice.IsSteady(runtime.Preferences);
+            AimChoice.SetSteady(runtime.Preferences, steady);
+            text.Content = AimChoice.Caption(steady);
+        };
+        return button;
     }
 
     private static (SettingsPanelView.Line Line, Button Mute) BuildRow(Runtime runtime, SceneObject window, Row row)

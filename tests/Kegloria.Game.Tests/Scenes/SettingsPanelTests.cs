@@ -6,6 +6,7 @@ using Kegloria.Game.audio;
 using Kegloria.Game.Tests.Rig;
 using Kegloria.Game.ui;
 using Kegloria.Game.input;
+using Kegloria.Game.launcher;
 
 namespace Kegloria.Game.Tests.Scenes;
 
@@ -141,6 +142,9 @@ public sealed class SettingsPanelTests
         screen.Tap(Key.Left);
         Assert.Equal(0f, manager.soundVolume);
         screen.Tap(Key.Enter);
+        Assert.True(AimChoice.IsSteady(screen.Game.Runtime.Preferences), "the aim row, under the effects, switched by Enter");
+        screen.Tap(Key.Down);
+        screen.Tap(Key.Enter);
         Assert.False(screen.Panel.ActiveSelf);
     }
 
@@ -156,6 +160,7 @@ public sealed class SettingsPanelTests
         screen.Game.Host.Step();
         Assert.Equal("music mute", focus.Focused?.SceneObject.Name);
 
+        screen.Tap(Key.Down);
         screen.Tap(Key.Down);
         screen.Tap(Key.Down);
         Assert.Equal("close", focus.Focused?.SceneObject.Name);
@@ -221,5 +226,19 @@ public sealed class SettingsPanelTests
         screen.Panel.SetActive(false);
         screen.Click(new Vector2(20, 20));
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void The_aim_row_shows_the_sweep_at_first_and_a_click_switches_it_to_steady_and_back()
+    {
+        using var screen = new Screen();
+        screen.Panel.SetActive(true);
+        screen.Game.Host.Step();
+        var caption = screen.Part<Text>("aim");
+        Assert.Equal("Aim: sweeping", caption.Content);
+        screen.Click(screen.RectOf("aim").Center);
+        Assert.True(caption.Content == "Aim: steady" && AimChoice.IsSteady(screen.Game.Runtime.Preferences), $"after a click: {caption.Content}");
+        screen.Click(screen.RectOf("aim").Center);
+        Assert.True(caption.Content == "Aim: sweeping" && !AimChoice.IsSteady(screen.Game.Runtime.Preferences), $"after a second click: {caption.Content}");
     }
 }

@@ -45,8 +45,8 @@ public sealed class LaneAutoplay
     {
         var runtime = _hands.Runtime;
         var launcher = runtime.FindObjectOfType<BallLauncher>();
-        var aim = runtime.FindObjectOfType<Ratote>();
-        if (launcher is null || aim is null || !UI.HasInstance) return;
+        // With the steady aim chosen the sweep is switched off, and only the lane's steady aim is found.
+        if (launcher is null || (runtime.FindObjectOfType<Ratote>() is null && runtime.FindObjectOfType<SteadyAim>() is null) || !UI.HasInstance) return;
         var board = UI.insat;
         if (board.over.ActiveSelf || board.TC.ActiveSelf)
         {
@@ -74,9 +74,12 @@ public sealed class LaneAutoplay
                 if (_frames == 1) _waitFrames = runtime.Random.Range(30, 100);
                 if (_frames >= _waitFrames) ChooseThrow(launcher, board);
                 break;
+            case Phase.Aiming when AimChoice.IsSteady(runtime.Preferences):
+                if (TurnSteadyAim(launcher.firepos.EulerAngles.Y) || _frames > 600) Begin(Phase.Holding, GameActions.Throw, true);
+                break;
             case Phase.Aiming:
                 var step = Ratote.StepFor(board.count) ?? 0f;
-                var yaw = aim.pos1.Transform.EulerAngles.Y;
+                var yaw = launcher.firepos.EulerAngles.Y;
                 if (MathF.Abs(yaw - _targetYaw) <= step / 2 + 0.01f || _frames > 600) Begin(Phase.Holding, GameActions.Throw, true);
                 break;
             case Phase.Holding:
@@ -88,6 +91,16 @@ public sealed class LaneAutoplay
                 if (_frames > 2 && launcher.F.ActiveSelf) Begin(Phase.Waiting, null, false);
                 break;
         }
+    }
+
+    /// <summary>Holds left or right towards the chosen yaw; true, with both let go, once there.</summary>
+    private bool TurnSteadyAim(float yaw)
+    {
+        var off = _targetYaw - yaw;
+        var there = MathF.Abs(off) <= SteadyAim.DegreesPerSecond / 60f;
+        _hands.Hold(GameActions.Right, !there && off > 0);
+        _hands.Hold(GameActions.Left, !there && off < 0);
+        return there;
     }
 
     private void ChooseThrow(BallLauncher launcher, UI board)

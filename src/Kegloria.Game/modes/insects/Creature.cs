@@ -8,9 +8,10 @@ namespace Kegloria.Game.modes.insects;
 /// One of the ten insect templates: its name (the spawner's field), the tag its kind is read from, the
 /// box of its body (its collider, centred on the model's origin) and the meshes of its model. A
 /// creature spawned with a quarter turn about x (the mosquito) is built turned back the other way, so
-/// that it stands on its feet once spawned.
+/// that it stands on its feet once spawned. A creature that flies hovers over its shadow and beats its
+/// wings; the others walk on their legs.
 /// </summary>
-public sealed record Creature(string Name, string Tag, Vector3 Body, float SpawnTurnX, IReadOnlyList<CreaturePart> Parts)
+public sealed record Creature(string Name, string Tag, Vector3 Body, float SpawnTurnX, IReadOnlyList<CreaturePart> Parts, bool Flies = false)
 {
     private static readonly Color Glass = new(210, 230, 255, 110);
     private static readonly Color Eye = new(20, 20, 24);
@@ -39,7 +40,7 @@ public sealed record Creature(string Name, string Tag, Vector3 Body, float Spawn
             Rod(-1.55f, 0.2f, 0, 0.9f, 0.06f, Eye, 15),
             Wing(-0.3f, 0.6f, true, new Vector3(0.9f, 0.03f, 1.1f), Glass), Wing(-0.3f, 0.6f, false, new Vector3(0.9f, 0.03f, 1.1f), Glass),
             Legs(-0.7f, -0.2f, 2.6f, Leg, 25, 0.05f), Legs(-0.5f, -0.25f, 2.8f, Leg, 0, 0.05f), Legs(-0.3f, -0.2f, 2.6f, Leg, -25, 0.05f),
-        ]),
+        ], Flies: true),
         // A hornet: a yellow and black striped abdomen, amber wings.
         new("dahuangfeng", "dahuangfeng", new Vector3(2.2f, 1.0f, 1.2f), 0,
         [
@@ -50,7 +51,7 @@ public sealed record Creature(string Name, string Tag, Vector3 Body, float Spawn
             Ball(-0.8f, 0.2f, 0, new Vector3(0.5f, 0.5f, 0.55f), Color.FromHex(0xE0A82A)),
             Wing(0.0f, 0.6f, true, new Vector3(1.1f, 0.03f, 0.9f), new Color(255, 200, 120, 120)), Wing(0.0f, 0.6f, false, new Vector3(1.1f, 0.03f, 0.9f), new Color(255, 200, 120, 120)),
             Legs(-0.3f, -0.3f, 1.8f, Leg, 15), Legs(0.1f, -0.3f, 1.9f, Leg, -15),
-        ]),
+        ], Flies: true),
         // A ground beetle that hunts: long, black, with red flanks and big jaws.
         new("liedizhe", "liedizhe", new Vector3(2.4f, 0.8f, 1.3f), 0,
         [
@@ -83,7 +84,7 @@ public sealed record Creature(string Name, string Tag, Vector3 Body, float Spawn
             Wing(-0.6f, 0.4f, true, new Vector3(0.45f, 0.03f, 1.8f), Glass, 10), Wing(-0.6f, 0.4f, false, new Vector3(0.45f, 0.03f, 1.8f), Glass, 10),
             Wing(-0.1f, 0.4f, true, new Vector3(0.45f, 0.03f, 1.6f), Glass, -10), Wing(-0.1f, 0.4f, false, new Vector3(0.45f, 0.03f, 1.6f), Glass, -10),
             Legs(-0.45f, -0.3f, 1.4f, Leg, 0, 0.05f),
-        ]),
+        ], Flies: true),
         // A golden beetle: a high, shiny dome.
         new("jinguitailang", "jinguitailang", new Vector3(2.2f, 1.2f, 1.8f), 0,
         [

@@ -6,23 +6,40 @@ using Kegloria.Engine.Rendering;
 namespace Kegloria.Game.modes.insects;
 
 /// <summary>
-/// Plays an insect's animator: a scuttling bob while it lives; once "boom" is set, the 2-second death
-/// the body's removal waits for: it hops, turns belly-up, darkens and shrinks away. Runs in game time,
-/// so a paused game holds a dying insect where it is.
+/// Plays an insect's animator. While it lives, a walker's two sets of legs swing in turn and its body
+/// bobs, both by the ground it covers (so a blocked insect stands still); a flier hovers over its shadow
+/// beating its wings. Once "boom" is set, the 2-second death the body's removal waits for: it hops,
+/// turns belly-up kicking its legs, darkens and fades away. Runs in game time, so a paused game holds
+/// a dying insect where it is. Moves only the drawn model, never the body.
 /// </summary>
 public sealed class InsectAnimation : Behaviour
 {
     private const float DeathSeconds = 2f;
     private const float FlipSeconds = 0.35f;
+    /// <summary>Radians of the gait per unit walked: about one stride per body length.</summary>
+    private const float StridePerUnit = 9f;
+    private const float LegSwing = 0.3f;
+    private const float LegLift = 0.12f;
+    private const float WingBeat = 38f;
+    private const float WingSwing = 0.55f;
+    private const float Hover = 0.9f;
     private static readonly Color Ash = new(50, 46, 44);
 
     public Animator animator = null!;
     public Transform model = null!;
     public SceneObject? bar;
+    public MeshRenderer[] looks = [];
+    public bool flies;
+    public Transform? legsA;
+    public Transform? legsB;
+    public Transform? leftWing;
+    public Transform? rightWing;
 
-    private MeshRenderer[] _parts = [];
     private (Vector3 Size, Vector3 Offset, Color Color)[] _start = [];
+    private (Transform Piece, Vector3 At)[] _pieces = [];
+    private Vector3 _last;
     private float _gait;
+    private float _lift;
     private float _dying = -1;
 
     /// <summary>Seconds since "boom", or -1 while alive.</summary>
@@ -30,8 +47,9 @@ public sealed class InsectAnimation : Behaviour
 
     protected override void OnFirstFrame()
     {
-        _parts = model.SceneObject.Components.OfType<MeshRenderer>().ToArray();
-        _start = _parts.Select(p => (p.Size, p.Offset, p.Color)).ToArray();
+        _start = looks.Select(p => (p.Size, p.Offset, p.Color)).ToArray();
+        _pieces = new[] { legsA, legsB, leftWing, rightWing }.OfType<Transform>().Select(p => (p, p.LocalPosition)).ToArray();
+        _last = Transform.Position;
         // Not all in step: each insect starts its gait somewhere else.
         _gait = Clock.FrameCount % 16 / 2.5f;
     }
@@ -41,9 +59,8 @@ public sealed class InsectAnimation : Behaviour
         var dt = Clock.DeltaTime;
         if (!animator.GetBool("boom"))
         {
-            _gait += dt * 14f;
-            model.LocalPosition = new Vector3(0, 0.06f * MathF.Abs(MathF.Sin(_gait)), 0);
-            model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.05f * MathF.Sin(_gait * 0.5f));
+            if (flies) Fly(dt);
+            else Walk();
             return;
         }
         if (_dying < 0)
@@ -52,20 +69,71 @@ public sealed class InsectAnimation : Behaviour
             bar?.SetActive(false);
         }
         _dying += dt;
+        Die();
+    }
+
+    private void Walk()
+    {
+        var at = Transform.Position;
+        _gait += Vector3.Distance(at, _last) * StridePerUnit;
+        _last = at;
+        Swing(_gait, 1f);
+        // The body rises as each set of legs passes under it.
+        model.LocalPosition = new Vector3(0, 0.06f * MathF.Abs(MathF.Sin(_gait)), 0);
+        model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.02f * MathF.Sin(_gait));
+    }
+
+    private void Fly(float dt)
+    {
+        _gait += dt * WingBeat;
+        Beat(WingSwing * MathF.Sin(_gait) + 0.2f);
+        _lift = Hover + 0.15f * MathF.Sin(_gait * 0.09f);
+        model.LocalPosition = new Vector3(0, _lift, 0);
+        // Nose down a little, as a flier leans into its flight.
+        model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f + 0.04f * MathF.Sin(_gait * 0.09f));
+    }
+
+    private void Die()
+    {
         var t = MathF.Min(_dying / DeathSeconds, 1f);
         var flip = MathF.Min(_dying / FlipSeconds, 1f);
         var hop = 0.8f * MathF.Sin(MathF.PI * flip);
-        model.LocalPosition = new Vector3(0, hop, 0);
+        model.LocalPosition = new Vector3(0, _lift * (1 - flip) + hop, 0);
         model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * flip);
-        // Shrinks after the flip, to nothing at 2 s.
-        var scale = 1f - Smooth((t - 0.3f) / 0.7f);
-        for (var i = 0; i < _parts.Length; i++)
+        // On its back it kicks, weaker and weaker; a flier's wings still flutter.
+        var calm = 1f - t;
+        Swing(_dying * 28f, 2f * calm);
+        Beat(0.4f * calm * MathF.Sin(_dying * WingBeat));
+        var scale = 1f - 0.35f * Smooth((t - 0.3f) / 0.7f);
+        var fade = 1f - Smooth((t - 0.35f) / 0.65f);
+        for (var i = 0; i < looks.Length; i++)
         {
             var (size, offset, colour) = _start[i];
-            _parts[i].Size = size * scale;
-            _parts[i].Offset = offset * scale;
-            _parts[i].Color = WorldBar.Mix(colour, Ash with { A = colour.A }, MathF.Min(t * 2f, 1f));
+            looks[i].Size = size * scale;
+            looks[i].Offset = offset * scale;
+            var ash = WorldBar.Mix(colour, Ash, MathF.Min(t * 2f, 1f));
+            looks[i].Color = ash with { A = (byte)(colour.A * fade) };
         }
+        foreach (var (piece, at) in _pieces) piece.LocalPosition = at * scale;
+    }
+
+    /// <summary>Swings the two sets of legs in turn: forward and lifted on one side while back and
+    /// down on the other, a quarter of a stride apart.</summary>
+    private void Swing(float phase, float amount)
+    {
+        var swing = amount * LegSwing * MathF.Sin(phase);
+        var lift = amount * LegLift * MathF.Cos(phase);
+        if (legsA is not null) legsA.LocalRotation = Step(swing, lift);
+        if (legsB is not null) legsB.LocalRotation = Step(-swing, -lift);
+    }
+
+    private static Quaternion Step(float swing, float lift) =>
+        Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, lift), Quaternion.CreateFromAxisAngle(Vector3.UnitY, swing));
+
+    private void Beat(float angle)
+    {
+        if (leftWing is not null) leftWing.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -angle);
+        if (rightWing is not null) rightWing.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, angle);
     }
 
     private static float Smooth(float x)

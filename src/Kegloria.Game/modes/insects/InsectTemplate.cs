@@ -27,20 +27,13 @@ public static class InsectTemplate
 
     public static Template Create(Creature creature)
     {
-        // Made once per template and shared by every insect of the kind: the renderer merges each list
-        // into one mesh, so that an insect is two draws (body, wings) rather than ten.
-        var figure = Figure(creature, seeThrough: false);
-        var wings = Figure(creature, seeThrough: true);
-        return new(creature.Name, rt => Build(rt, creature, figure, wings));
+        // Made once per template and shared by every insect of the kind: each piece is one mesh, so that
+        // an insect is a few draws rather than ten.
+        var figure = InsectFigure.Of(creature, Scale);
+        return new(creature.Name, rt => Build(rt, creature, figure));
     }
 
-    private static MeshPart[] Figure(Creature creature, bool seeThrough) =>
-        creature.Parts
-            .Where(part => part.Color.A < 255 == seeThrough)
-            .Select(part => new MeshPart(part.Shape, part.Size * Scale, part.Offset * Scale, EulerAngles.ToQuaternion(part.Turn), part.Color))
-            .ToArray();
-
-    private static SceneObject Build(Runtime runtime, Creature creature, MeshPart[] figure, MeshPart[] wings)
+    private static SceneObject Build(Runtime runtime, Creature creature, InsectFigure figure)
     {
         var root = runtime.CreateObject(creature.Name);
         root.Tag = creature.Tag;
@@ -54,9 +47,13 @@ public static class InsectTemplate
         upright.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(-creature.SpawnTurnX, 0, 0));
 
         var model = runtime.CreateObject("model", upright);
-        model.AddComponent(new MeshRenderer { Shape = MeshShape.Compound, Parts = figure });
+        var looks = new List<MeshRenderer> { model.AddComponent(new MeshRenderer { Shape = MeshShape.Compound, Parts = figure.Body }) };
         // A creature's wings share one see-through tint; the parts keep their own colour.
-        if (wings.Length > 0) model.AddComponent(new MeshRenderer { Shape = MeshShape.Compound, Parts = wings, Color = Color.White with { A = wings[0].Color.A } });
+        if (figure.FoldedWings.Length > 0) looks.Add(model.AddComponent(Wings(figure.FoldedWings)));
+        var legsA = Piece(runtime, "legs", model, figure.LegsA, figure.LegsAAt, looks, seeThrough: false);
+        var legsB = Piece(runtime, "legs", model, figure.LegsB, figure.LegsBAt, looks, seeThrough: false);
+        var leftWing = Piece(runtime, "left wing", model, figure.LeftWing, figure.WingsAt, looks, seeThrough: true);
+        var rightWing = Piece(runtime, "right wing", model, figure.RightWing, figure.WingsAt, looks, seeThrough: true);
 
         var bar = runtime.CreateObject("hp bar", upright);
         var image = bar.AddComponent(new Image { FillAmount = 1f });
@@ -90,6 +87,26 @@ public static class InsectTemplate
         animation.animator = animator;
         animation.model = model.Transform;
         animation.bar = bar;
+        animation.looks = [.. looks];
+        animation.flies = creature.Flies;
+        animation.legsA = legsA;
+        animation.legsB = legsB;
+        animation.leftWing = leftWing;
+        animation.rightWing = rightWing;
         return root;
     }
+
+    /// <summary>A piece that moves apart from the body (a set of legs, a wing), placed at its pivot; none
+    /// when the creature has no such piece.</summary>
+    private static Transform? Piece(Runtime runtime, string name, SceneObject model, MeshPart[] parts, Vector3 pivot, List<MeshRenderer> looks, bool seeThrough)
+    {
+        if (parts.Length == 0) return null;
+        var piece = runtime.CreateObject(name, model);
+        piece.Transform.LocalPosition = pivot;
+        looks.Add(piece.AddComponent(seeThrough ? Wings(parts) : new MeshRenderer { Shape = MeshShape.Compound, Parts = parts }));
+        return piece.Transform;
+    }
+
+    private static MeshRenderer Wings(MeshPart[] parts) =>
+        new() { Shape = MeshShape.Compound, Parts = parts, Color = Color.White with { A = parts[0].Color.A } };
 }
