@@ -12,6 +12,7 @@ using Kegloria.Engine.Resources;
 using Kegloria.Engine.Storage;
 using Kegloria.Game;
 using Kegloria.Game.input;
+using Kegloria.Game.ui;
 using Raylib_cs;
 
 namespace Kegloria.Desktop.Hosting;
@@ -130,10 +131,12 @@ internal static class DesktopRun
         var clock = Stopwatch.StartNew();
         var loop = new FixedStepLoop(() => clock.Elapsed.TotalSeconds);
         var focus = new FocusWatch(() => Raylib.IsWindowFocused());
+        var vsync = true;
         void FeedInput()
         {
             input.Feed(runtime);
             if (runtime.Input.PressedSinceLastFrame(GameActions.Fullscreen)) ToggleFullscreen(log, runtime);
+            if (DisplayChoice.Vsync(runtime.Preferences) != vsync) vsync = SetVsync(!vsync, log);
             // The bot plays on in the background.
             if (focus.JustLost() && !options.Autoplay && GameHooks.WindowLostFocus(runtime)) log.Info("window lost the focus: paused");
         }
@@ -177,6 +180,15 @@ internal static class DesktopRun
         if (options.ScreenshotPath is { } path && !SaveScreenshot(path, runtime, sceneRenderer, canvasRenderer, log, stop.Signalled)) code = RunOutputs.WriteFailed;
         var outputs = RunOutputs.Write(options, runtime, stats, "windowed", log, stop.Signalled);
         return code != 0 ? code : outputs;
+    }
+
+    // The window opens with vsync on; the loop paces the frames either way.
+    private static bool SetVsync(bool on, Log log)
+    {
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        log.Info($"vsync {(on ? "on" : "off")}");
+        return on;
     }
 
     // A borderless window over the whole monitor: no video mode change, so switching is quick and
