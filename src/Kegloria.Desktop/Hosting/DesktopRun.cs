@@ -1,3 +1,5 @@
+using Kegloria.Game.records;
+using Kegloria.Game.session;
 using System.Diagnostics;
 using Kegloria.Desktop.Audio;
 using Kegloria.Desktop.CommandLine;
@@ -103,7 +105,7 @@ internal static class DesktopRun
         ReleaseLibraryPages(LibraryPages.ReleaseShaderCompiler(), log);
         rehearsal.Finish(log);
         load.Mark("rehearsal's end");
-        var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(preferencesPath, log), audio, resources, scenes, options.Seed, options.NewSession()));
+        var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(preferencesPath, log), audio, resources, scenes, options.Seed, PlayerSession(options)));
         // This thread drives this one game from here on: what the host does between frames (the autoplay
         // bot's set-up, the layout before a draw, the report) is done in it too.
         using var entered = runtime.Enter();
@@ -259,6 +261,14 @@ internal static class DesktopRun
     /// ever to come for them, so they are handed back at once, on a frame that is a load's anyway, with
     /// the shader compiler's code that the draw's new shader variants brought in.
     /// </summary>
+    // A player's games go to the records file; the bot's do not.
+    private static GameSession PlayerSession(LaunchOptions options)
+    {
+        var session = options.NewSession();
+        if (!options.Autoplay) session.RecordsPath = RecordsFile.DefaultPath();
+        return session;
+    }
+
     private static void ReleaseLoadGarbage(SceneRenderer scene, Log log)
     {
         if (!scene.TakeTextureUploads()) return;
