@@ -20,9 +20,10 @@ public static class SettingsPanel
     // once a frame.
     private const float VolumeStep = 0.05f;
     private const float KeyVolumeStep = 0.1f;
-    private const float WindowHeight = 510;
-    private const float AimY = 258;
-    private const float VsyncY = 318;
+    // Clear of the banner at 720 pixels high: the two choices share a row.
+    private const float WindowHeight = 450;
+    private const float ChoiceY = 258;
+    private const float ChoiceX = 148;
 
     private static readonly Color Dim = new(0, 0, 0, 150);
     private static readonly Color Window = new(30, 34, 51);
@@ -66,12 +67,12 @@ public static class SettingsPanel
             view.Add(line);
             mutes[focus.Add(mute)] = row;
         }
-        focus.Add(BuildChoiceRow(runtime, window, "aim", AimY, AimChoice.IsSteady, AimChoice.SetSteady, AimChoice.Caption));
-        focus.Add(BuildChoiceRow(runtime, window, "vsync", VsyncY, DisplayChoice.Vsync, DisplayChoice.SetVsync, DisplayChoice.Caption));
+        focus.Add(BuildChoiceRow(runtime, window, "aim", -ChoiceX, AimChoice.IsSteady, AimChoice.SetSteady, AimChoice.Caption));
+        focus.Add(BuildChoiceRow(runtime, window, "vsync", ChoiceX, DisplayChoice.Vsync, DisplayChoice.SetVsync, DisplayChoice.Caption));
         BindVolume(runtime, window, GameActions.Left, -KeyVolumeStep, focus, mutes);
         BindVolume(runtime, window, GameActions.Right, KeyVolumeStep, focus, mutes);
 
-        InputHint.On(Label(runtime, "settings hint", window, new Vector2(0, 384), new Vector2(560, 30), "", 19, Hint, TextAlign.Center),
+        InputHint.On(Label(runtime, "settings hint", window, new Vector2(0, 324), new Vector2(560, 30), "", 19, Hint, TextAlign.Center),
             "{0} mutes the music at any time; {1} / {2} set a volume", GameActions.Music, GameActions.Left, GameActions.Right);
 
         var close = UiKit.Element(runtime, "close", window, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(220, 56));
@@ -124,11 +125,12 @@ public static class SettingsPanel
         };
     }
 
-    /// <summary>A row of one on/off choice kept in the preferences: one button that shows it and switches it.</summary>
-    private static Button BuildChoiceRow(Runtime runtime, SceneObject window, string name, float y, Func<PreferenceStore, bool> get,
+    /// <summary>An on/off choice kept in the preferences, <paramref name="x"/> off the middle of its row:
+    /// one button that shows it and switches it.</summary>
+    private static Button BuildChoiceRow(Runtime runtime, SceneObject window, string name, float x, Func<PreferenceStore, bool> get,
         Action<PreferenceStore, bool> set, Func<bool, string> caption)
     {
-        var row = UiKit.Element(runtime, name, window, new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(400, 48));
+        var row = UiKit.Element(runtime, name, window, new Vector2(0.5f, 0), new Vector2(x, ChoiceY), new Vector2(280, 48));
         row.AddComponent(new Image { Color = Track, Roundness = 0.3f });
         var text = row.AddComponent(new Text { FontSize = 26, Color = LabelColour, Content = caption(get(runtime.Preferences)) });
         var button = row.AddComponent<Button>();
