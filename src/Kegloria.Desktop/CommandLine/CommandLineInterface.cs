@@ -114,6 +114,7 @@ internal sealed class CommandLineInterface
             LogPath = result.GetValue(_log),
             LogLevel = result.GetValue(_logLevel),
             Size = size,
+            SizeGiven = result.GetValue(_size) is not null,
         };
         return new Outcome(options, [], false);
     }

@@ -32,6 +32,9 @@ internal sealed record LaunchOptions
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public ScreenSize Size { get; init; } = ScreenSize.Default;
 
+    /// <summary>--size was given: it wins over the window's kept size.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>A fresh start of the game with what the options choose of its state (the level), where
     /// the scene reads it as it starts.</summary>
     public GameSession NewSession()
