@@ -93,6 +93,7 @@ internal static class DesktopRun
         // The single line that explains the missing-image and missing-font warnings after it.
         if (!Directory.Exists(assets)) log.Warning($"no assets folder at '{assets}' or in a folder above it: running without sounds, icons and the font (copy the assets folder beside the program)");
         var resources = new FolderResourceStore(assets, audio);
+        SetWindowIcon(assets, log);
         using var sceneRenderer = new SceneRenderer(log, look);
         using var canvasRenderer = new CanvasRenderer(log);
         load.Mark("renderers");
@@ -185,6 +186,20 @@ internal static class DesktopRun
         if (options.ScreenshotPath is { } path && !SaveScreenshot(path, runtime, sceneRenderer, canvasRenderer, log, stop.Signalled)) code = RunOutputs.WriteFailed;
         var outputs = RunOutputs.Write(options, runtime, stats, "windowed", log, stop.Signalled);
         return code != 0 ? code : outputs;
+    }
+
+    private static void SetWindowIcon(string assets, Log log)
+    {
+        var path = Path.Combine(assets, "ui_imgs", "kegloria.png");
+        if (!File.Exists(path))
+        {
+            log.Info($"no window icon at '{path}': the desktop's default is shown");
+            return;
+        }
+        var image = Raylib.LoadImage(path);
+        if (image.Width > 0) Raylib.SetWindowIcon(image);
+        else log.Warning($"window icon '{path}' could not be read: the desktop's default is shown");
+        Raylib.UnloadImage(image);
     }
 
     /// <summary>The window as it was at the end of the last run, unless --size says otherwise; returns
