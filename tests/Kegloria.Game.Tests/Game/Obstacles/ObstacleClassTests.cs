@@ -118,7 +118,9 @@ public class ObstacleClassTests
         rig.Host.Step(10);
         var idle = AllocatedOver(rig, 200);
         foreach (var type in ObstacleStage.ObstacleClasses) rig.Add(type);
-        rig.Host.Step(10);
+        // The same frames once before measuring: the physics library's per-thread island buffers grow
+        // on their first use on a thread, which depends on what ran on that test thread before.
+        rig.Host.Step(200);
         var moving = AllocatedOver(rig, 200);
 
         Assert.True(moving == idle, $"200 frames allocated {moving} bytes with every obstacle moving, {idle} without");
