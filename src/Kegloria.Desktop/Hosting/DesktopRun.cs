@@ -11,6 +11,7 @@ using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Resources;
 using Kegloria.Engine.Storage;
 using Kegloria.Game;
+using Kegloria.Game.replays;
 using Kegloria.Game.input;
 using Raylib_cs;
 
@@ -111,6 +112,7 @@ internal static class DesktopRun
 
         var input = new DeviceFeed(new RaylibDevices(), log);
         input.Feed(runtime);
+        var recording = new ReplayRecording(runtime, options.Start);
         runtime.LoadSceneNow(options.Scene);
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);
         runtime.Physics.Prepare();
@@ -173,6 +175,8 @@ internal static class DesktopRun
         var code = 0;
         if (options.ScreenshotPath is { } path && !SaveScreenshot(path, runtime, sceneRenderer, canvasRenderer, log, stop.Signalled)) code = RunOutputs.WriteFailed;
         var outputs = RunOutputs.Write(options, runtime, stats, "windowed", log, stop.Signalled);
+        // After the report, which describes the game and not the saving of it.
+        ReplayFolder.Save(recording.Finish(), ReplayFolder.DefaultPath(), log);
         return code != 0 ? code : outputs;
     }
 
