@@ -27,6 +27,9 @@ public static class GameHooks
         session.State.leve = level - 1;
     }
 
+    /// <summary>The window lost the focus: a game in play pauses; true when it did.</summary>
+    public static bool WindowLostFocus(Runtime runtime) => scoreboard.FocusLossPause.Apply(runtime);
+
     /// <summary>The game's part of a --report.</summary>
     public static IReadOnlyDictionary<string, object?> Report(Runtime runtime) => ModeCatalogue.Game.Report(runtime);
 }

@@ -1,3 +1,5 @@
+using Kegloria.Game.records;
+using Kegloria.Game.session;
 using System.Diagnostics;
 using Kegloria.Desktop.Audio;
 using Kegloria.Desktop.CommandLine;
@@ -13,6 +15,7 @@ using Kegloria.Engine.Storage;
 using Kegloria.Game;
 using Kegloria.Game.replays;
 using Kegloria.Game.input;
+using Kegloria.Game.ui;
 using Raylib_cs;
 
 namespace Kegloria.Desktop.Hosting;
@@ -103,7 +106,7 @@ internal static class DesktopRun
         ReleaseLibraryPages(LibraryPages.ReleaseShaderCompiler(), log);
         rehearsal.Finish(log);
         load.Mark("rehearsal's end");
-        var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(preferencesPath, log), audio, resources, scenes, options.Seed, options.NewSession()));
+        var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(preferencesPath, log), audio, resources, scenes, options.Seed, PlayerSession(options)));
         // This thread drives this one game from here on: what the host does between frames (the autoplay
         // bot's set-up, the layout before a draw, the report) is done in it too.
         using var entered = runtime.Enter();
@@ -131,10 +134,15 @@ internal static class DesktopRun
 
         var clock = Stopwatch.StartNew();
         var loop = new FixedStepLoop(() => clock.Elapsed.TotalSeconds);
+        var focus = new FocusWatch(() => Raylib.IsWindowFocused());
+        var vsync = true;
         void FeedInput()
         {
             input.Feed(runtime);
             if (runtime.Input.PressedSinceLastFrame(GameActions.Fullscreen)) ToggleFullscreen(log, runtime);
+            if (DisplayChoice.Vsync(runtime.Preferences) != vsync) vsync = SetVsync(!vsync, log);
+            // The bot plays on in the background.
+            if (focus.JustLost() && !options.Autoplay && GameHooks.WindowLostFocus(runtime)) log.Info("window lost the focus: paused");
         }
         for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested && !runtime.QuitRequested;)
         {
@@ -178,6 +186,15 @@ internal static class DesktopRun
         // After the report, which describes the game and not the saving of it.
         ReplayFolder.Save(recording.Finish(), ReplayFolder.DefaultPath(), log);
         return code != 0 ? code : outputs;
+    }
+
+    // The window opens with vsync on; the loop paces the frames either way.
+    private static bool SetVsync(bool on, Log log)
+    {
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        log.Info($"vsync {(on ? "on" : "off")}");
+        return on;
     }
 
     // A borderless window over the whole monitor: no video mode change, so switching is quick and
@@ -248,6 +265,14 @@ internal static class DesktopRun
     /// ever to come for them, so they are handed back at once, on a frame that is a load's anyway, with
     /// the shader compiler's code that the draw's new shader variants brought in.
     /// </summary>
+    // A player's games go to the records file; the bot's do not.
+    private static GameSession PlayerSession(LaunchOptions options)
+    {
+        var session = options.NewSession();
+        if (!options.Autoplay) session.RecordsPath = RecordsFile.DefaultPath();
+        return session;
+    }
+
     private static void ReleaseLoadGarbage(SceneRenderer scene, Log log)
     {
         if (!scene.TakeTextureUploads()) return;

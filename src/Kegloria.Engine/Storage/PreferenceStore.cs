@@ -140,14 +140,9 @@ public sealed class PreferenceStore
 
     private void SetAside(string path, string reason)
     {
-#pragma warning disable RS0030 // the name of the kept file carries the wall-clock date on purpose
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-#pragma warning restore RS0030
-        var aside = $"{path}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(path, aside);
+            var aside = FileSetAside.Move(path);
             SetAsidePath = aside;
             _log.Warning($"preferences file '{LogText.Escape(path)}' could not be read ({LogText.Escape(reason)}); starting with defaults, the old file is kept as '{LogText.Escape(aside)}'");
         }

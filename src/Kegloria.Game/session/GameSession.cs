@@ -34,6 +34,9 @@ public sealed class GameSession
     /// <summary>The players the classic game seats, in turn order, by name.</summary>
     public IReadOnlyList<string> ClassicPlayers { get; set; } = [GameRecord.DefaultName(1)];
 
+    /// <summary>The records file this run adds its games to; null keeps none (tests, the bot's runs).</summary>
+    public string? RecordsPath { get; set; }
+
     /// <summary>The scoreboard made last (<c>UI.insat</c>).</summary>
     public UI? Scoreboard { get; internal set; }
 

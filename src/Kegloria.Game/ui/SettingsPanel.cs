@@ -2,6 +2,7 @@ using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.Rendering;
+using Kegloria.Engine.Storage;
 using Kegloria.Engine.UI;
 using Kegloria.Game.audio;
 using Kegloria.Game.input;
@@ -19,8 +20,10 @@ public static class SettingsPanel
     // once a frame.
     private const float VolumeStep = 0.05f;
     private const float KeyVolumeStep = 0.1f;
+    // Clear of the banner at 720 pixels high: the two choices share a row.
     private const float WindowHeight = 450;
-    private const float AimY = 258;
+    private const float ChoiceY = 258;
+    private const float ChoiceX = 148;
 
     private static readonly Color Dim = new(0, 0, 0, 150);
     private static readonly Color Window = new(30, 34, 51);
@@ -64,7 +67,8 @@ public static class SettingsPanel
             view.Add(line);
             mutes[focus.Add(mute)] = row;
         }
-        focus.Add(BuildAimRow(runtime, window));
+        focus.Add(BuildChoiceRow(runtime, window, "aim", -ChoiceX, AimChoice.IsSteady, AimChoice.SetSteady, AimChoice.Caption));
+        focus.Add(BuildChoiceRow(runtime, window, "vsync", ChoiceX, DisplayChoice.Vsync, DisplayChoice.SetVsync, DisplayChoice.Caption));
         BindVolume(runtime, window, GameActions.Left, -KeyVolumeStep, focus, mutes);
         BindVolume(runtime, window, GameActions.Right, KeyVolumeStep, focus, mutes);
 
@@ -121,18 +125,20 @@ public static class SettingsPanel
         };
     }
 
-    /// <summary>The aim's row: one button that shows the choice and switches it.</summary>
-    private static Button BuildAimRow(Runtime runtime, SceneObject window)
+    /// <summary>An on/off choice kept in the preferences, <paramref name="x"/> off the middle of its row:
+    /// one button that shows it and switches it.</summary>
+    private static Button BuildChoiceRow(Runtime runtime, SceneObject window, string name, float x, Func<PreferenceStore, bool> get,
+        Action<PreferenceStore, bool> set, Func<bool, string> caption)
     {
-        var aim = UiKit.Element(runtime, "aim", window, new Vector2(0.5f, 0), new Vector2(0, AimY), new Vector2(400, 48));
-        aim.AddComponent(new Image { Color = Track, Roundness = 0.3f });
-        var text = aim.AddComponent(new Text { FontSize = 26, Color = LabelColour, Content = AimChoice.Caption(AimChoice.IsSteady(runtime.Preferences)) });
-        var button = aim.AddComponent<Button>();
+        var row = UiKit.Element(runtime, name, window, new Vector2(0.5f, 0), new Vector2(x, ChoiceY), new Vector2(280, 48));
+        row.AddComponent(new Image { Color = Track, Roundness = 0.3f });
+        var text = row.AddComponent(new Text { FontSize = 26, Color = LabelColour, Content = caption(get(runtime.Preferences)) });
+        var button = row.AddComponent<Button>();
         button.Clicked += () =>
         {
-            var steady = !AimChoice.IsSteady(runtime.Preferences);
-            AimChoice.SetSteady(runtime.Preferences, steady);
-            text.Content = AimChoice.Caption(steady);
+            var on = !get(runtime.Preferences);
+            set(runtime.Preferences, on);
+            text.Content = caption(on);
         };
         return button;
     }

@@ -145,6 +145,9 @@ public sealed class SettingsPanelTests
         Assert.True(AimChoice.IsSteady(screen.Game.Runtime.Preferences), "the aim row, under the effects, switched by Enter");
         screen.Tap(Key.Down);
         screen.Tap(Key.Enter);
+        Assert.False(DisplayChoice.Vsync(screen.Game.Runtime.Preferences), "the vsync row, under the aim, switched off by Enter");
+        screen.Tap(Key.Down);
+        screen.Tap(Key.Enter);
         Assert.False(screen.Panel.ActiveSelf);
     }
 
@@ -160,9 +163,7 @@ public sealed class SettingsPanelTests
         screen.Game.Host.Step();
         Assert.Equal("music mute", focus.Focused?.SceneObject.Name);
 
-        screen.Tap(Key.Down);
-        screen.Tap(Key.Down);
-        screen.Tap(Key.Down);
+        for (var row = 0; row < 4; row++) screen.Tap(Key.Down);
         Assert.Equal("close", focus.Focused?.SceneObject.Name);
         switch (closedBy)
         {

@@ -3,6 +3,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Physics;
 using Kegloria.Engine.UI;
 using Kegloria.Game.launcher;
+using Kegloria.Game.records;
 using Kegloria.Game.scoreboard;
 
 namespace Kegloria.Game.modes.classic;
@@ -83,6 +84,7 @@ public class ball1 : BallLauncher
     {
         if (board.Record.OthersFinished)
         {
+            if (!Rules.EndsLevels) RecordsKeeper.GameOver(Runtime, board.Record);
             over();
             return;
         }

@@ -17,13 +17,15 @@ public static class InsectRigs
 {
     private static readonly Color Steel = Color.FromHex(0x5B6270);
     private static readonly Color SteelDark = Color.FromHex(0x3A3F4A);
-    private static readonly Color Brass = Color.FromHex(0xC89B3C);
     private static readonly Color Plank = Color.FromHex(0x8A6A45);
 
     /// <summary>Local yaw that makes a turret's own +x run along its parent's +z (the gun) …</summary>
     private const float OwnXAlongParentZ = 270f;
     /// <summary>… or along its parent's −z (the sentry).</summary>
     private const float OwnXAgainstParentZ = 90f;
+
+    private static readonly MeshPart[] GunTurretParts = GunTurretModel.Parts(GunMuzzleY - GunTurretY, GunMuzzleZ);
+    private const float GunMuzzleZ = -2.2f;
 
     public static ZiDan BuildGun(Runtime runtime, Template bullet)
     {
@@ -39,11 +41,9 @@ public static class InsectRigs
         turret.Transform.LocalPosition = new Vector3(0, GunTurretY, CentreZ);
         turret.Transform.LocalEulerAngles = new Vector3(0, OwnXAlongParentZ, 0);
         // The turret's own −z is the world's +x, the way it fires.
-        turret.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(1.4f, 0.9f, 1.6f), Color = Steel });
-        turret.AddComponent(new MeshRenderer { Shape = MeshShape.Cylinder, Size = new Vector3(0.3f, 1.8f, 0.3f), Offset = new Vector3(0, -0.6f, -1.2f), LocalRotation = EulerAngles.ToQuaternion(new Vector3(90, 0, 0)), Color = SteelDark });
-        turret.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.3f, 0.8f, 0.3f), Offset = new Vector3(0, 0.8f, 0), Color = Brass });
+        turret.AddComponent(new MeshRenderer { Shape = MeshShape.Compound, Parts = GunTurretParts });
         var muzzle = runtime.CreateObject("pos", turret);
-        muzzle.Transform.LocalPosition = new Vector3(0, GunMuzzleY - GunTurretY, -2.2f);
+        muzzle.Transform.LocalPosition = new Vector3(0, GunMuzzleY - GunTurretY, GunMuzzleZ);
         muzzle.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
 
         var gun = runtime.CreateObject("gun").AddComponent<ZiDan>();
@@ -80,7 +80,7 @@ public static class InsectRigs
         var muzzle = runtime.CreateObject("pos", turret);
         muzzle.Transform.LocalPosition = new Vector3(0, 0.2f, 2.5f);
 
-        var (gunner, gunnerAnimator) = Figure(runtime, "gunner", turret, Color.FromHex(0xB8442C));
+        var (gunner, gunnerAnimator) = PersonFigure.Build(runtime, "gunner", turret, Color.FromHex(0xB8442C));
         gunner.Transform.LocalPosition = new Vector3(0, 0.6f, -1.2f);
 
         // The turret's extent along the slide is its own x, 2: at a stop its end is 1 from the centre.
@@ -112,7 +112,7 @@ public static class InsectRigs
         runner.Transform.Position = new Vector3(RunnerX, 1.2f, 30f);
         runner.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         runner.AddComponent(new BoxCollider { Size = new Vector3(1.4f, 2.4f, 1.4f) });
-        var (_, animator) = Figure(runtime, "runner figure", runner, Color.FromHex(0x2E7D4F), -1.2f);
+        var (_, animator) = PersonFigure.Build(runtime, "runner figure", runner, Color.FromHex(0x2E7D4F), -1.2f, facesRun: true);
         var clamp = runner.AddComponent<RailClamp>();
         clamp.minZ = RunnerMinZ;
         clamp.maxZ = RunnerMaxZ;
@@ -122,21 +122,5 @@ public static class InsectRigs
         behaviour.Player = runner;
         behaviour.Player1 = animator;
         return behaviour;
-    }
-
-    /// <summary>A little person facing +x of its parent: legs, body, head and cap, with its animator.</summary>
-    private static (SceneObject Figure, Animator Animator) Figure(Runtime runtime, string name, SceneObject parent, Color shirt, float feetY = 0)
-    {
-        var holder = runtime.CreateObject(name, parent);
-        var animator = holder.AddComponent<Animator>();
-        var body = runtime.CreateObject(name + " body", holder);
-        body.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.35f, 0.8f, 0.6f), Offset = new Vector3(0, feetY + 0.4f, 0), Color = SteelDark });
-        body.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.45f, 0.9f, 0.75f), Offset = new Vector3(0, feetY + 1.25f, 0), Color = shirt });
-        body.AddComponent(new MeshRenderer { Shape = MeshShape.Sphere, Size = new Vector3(0.55f), Offset = new Vector3(0, feetY + 2.0f, 0), Color = Color.FromHex(0xE8C09A) });
-        body.AddComponent(new MeshRenderer { Shape = MeshShape.Cylinder, Size = new Vector3(0.6f, 0.18f, 0.6f), Offset = new Vector3(0, feetY + 2.28f, 0), Color = shirt });
-        var animation = holder.AddComponent<FigureAnimation>();
-        animation.animator = animator;
-        animation.figure = body.Transform;
-        return (holder, animator);
     }
 }

@@ -1,5 +1,6 @@
 using Kegloria.Engine.Core;
 using Kegloria.Game.ads;
+using Kegloria.Game.records;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.state;
 using Kegloria.Game.session;
@@ -86,6 +87,7 @@ public partial class loading : Behaviour
         if (stars == 0) return;
         LevelTable.Unlock(level + 1);
         GameSession.Of(Runtime).Progress.Record(level, stars);
+        RecordsKeeper.LevelRated(Runtime, level, stars);
     }
 
     /// <summary>Retry: the frame's rolls, labels and counter back to the start, time running.</summary>
