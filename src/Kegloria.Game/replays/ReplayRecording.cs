@@ -28,10 +28,11 @@ public sealed class ReplayRecording
         Build, _start.Seed, _start.Scene, _start.Level, _start.Players, _start.Autoplay, _recorder.Frames,
         _recorder.Actions.Select(a => a.Name).ToArray(), _recorder.Changes.ToArray(), Rolls(_runtime));
 
-    /// <summary>Each player's rolls as far as they went; none when no scoreboard is up.</summary>
+    /// <summary>Each player's rolls as far as they went; none when no scoreboard is up. Insect defence
+    /// counts past the card's slots: only those are rolls.</summary>
     public static IReadOnlyList<IReadOnlyList<int>> Rolls(Runtime runtime)
     {
         if (GameSession.Of(runtime).Scoreboard is not { IsDestroyed: false } board || board.Runtime != runtime) return [];
-        return board.Record.Players.Select(p => (IReadOnlyList<int>)Enumerable.Range(0, p.Count).Select(p.Roll).ToArray()).ToArray();
+        return board.Record.Players.Select(p => (IReadOnlyList<int>)Enumerable.Range(0, Math.Min(p.Count, record.PlayerGame.RollSlots)).Select(p.Roll).ToArray()).ToArray();
     }
 }

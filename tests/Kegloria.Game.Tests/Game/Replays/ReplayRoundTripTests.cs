@@ -14,6 +14,7 @@ public sealed class ReplayRoundTripTests
         { GameScenes.Classic, 2 },
         { GameScenes.Classic, 7 },
         { GameScenes.LevelPlay, 1 },
+        { GameScenes.InsectDefence, 1 },
     };
 
     [Theory]
@@ -22,7 +23,7 @@ public sealed class ReplayRoundTripTests
     {
         var start = new ReplayStart(seed, scene, scene == GameScenes.LevelPlay ? 1 : null, 1, Autoplay: true);
         var recorded = Play(start);
-        Assert.NotEmpty(recorded.Rolls[0]);
+        if (scene != GameScenes.InsectDefence) Assert.NotEmpty(recorded.Rolls[0]);
 
         var replay = ReplayFormat.Read(ReplayFormat.Write(recorded));
         var rig = Rig(start);
