@@ -38,6 +38,26 @@ internal static class Icons
         return ring || legs ? Rim : Rgba.Clear;
     }
 
+    private static readonly Rgba Night = new(30, 34, 51, 1);
+    private static readonly Rgba Ball = new(58, 72, 170, 1);
+    private static readonly Rgba White = new(245, 245, 250, 1);
+
+    /// <summary>The game's own icon: a ball rolling at a pin on a dark tile with a gold rim.</summary>
+    public static Rgba Game(double x, double y)
+    {
+        if (Shapes.Circle(x, y, 44, 84, 28))
+        {
+            // Three finger holes.
+            var hole = Shapes.Circle(x, y, 36, 74, 4.5) || Shapes.Circle(x, y, 48, 70, 4.5) || Shapes.Circle(x, y, 44, 84, 5);
+            return hole ? Ink : Ball;
+        }
+        // The pin: head, neck and body, with a red stripe at the neck.
+        if (Shapes.Box(x, y, 81, 48, 93, 53)) return Red;
+        if (Shapes.Circle(x, y, 87, 34, 10) || Shapes.Box(x, y, 82, 38, 92, 60) || Shapes.Ellipse(x, y, 87, 84, 16, 28, 0)) return White;
+        if (Shapes.RoundedBox(x, y, 8, 8, 120, 120, 22)) return Night;
+        return Shapes.RoundedBox(x, y, 2, 2, 126, 126, 26) ? Gold : Rgba.Clear;
+    }
+
     /// <summary>Two beamed eighth notes.</summary>
     private static bool Note(double x, double y) =>
         Shapes.Ellipse(x, y, 46, 90, 15, 11, -0.35) || Shapes.Ellipse(x, y, 86, 80, 15, 11, -0.35)

@@ -118,6 +118,7 @@ internal sealed class CommandLineInterface
             LogLevel = result.GetValue(_logLevel),
             Size = size,
             ReplayPath = replay,
+            SizeGiven = result.GetValue(_size) is not null,
         };
         return new Outcome(options, [], false);
     }

@@ -53,6 +53,8 @@ internal sealed record LaunchOptions
         Autoplay = replay.Autoplay,
         Frames = replay.Frames,
     };
+    /// <summary>--size was given: it wins over the window's kept size.</summary>
+    public bool SizeGiven { get; init; }
 
     /// <summary>A fresh start of the game with what the options choose of its state (the level), where
     /// the scene reads it as it starts.</summary>

@@ -94,6 +94,7 @@ internal static class DesktopRun
         // The single line that explains the missing-image and missing-font warnings after it.
         if (!Directory.Exists(assets)) log.Warning($"no assets folder at '{assets}' or in a folder above it: running without sounds, icons and the font (copy the assets folder beside the program)");
         var resources = new FolderResourceStore(assets, audio);
+        SetWindowIcon(assets, log);
         using var sceneRenderer = new SceneRenderer(log, look);
         using var canvasRenderer = new CanvasRenderer(log);
         load.Mark("renderers");
@@ -113,6 +114,7 @@ internal static class DesktopRun
         var stats = options.BenchPath is null ? null : new FrameStats { Load = load };
         runtime.StepTimer = stats;
 
+        var placement = RestorePlacement(options, runtime.Preferences, log);
         var input = new DeviceFeed(new RaylibDevices(), log);
         input.Feed(runtime);
         var recording = new ReplayRecording(runtime, options.Start);
@@ -140,6 +142,7 @@ internal static class DesktopRun
         {
             input.Feed(runtime);
             if (runtime.Input.PressedSinceLastFrame(GameActions.Fullscreen)) ToggleFullscreen(log, runtime);
+            placement = Windowed(placement);
             if (DisplayChoice.Vsync(runtime.Preferences) != vsync) vsync = SetVsync(!vsync, log);
             // The bot plays on in the background.
             if (focus.JustLost() && !options.Autoplay && GameHooks.WindowLostFocus(runtime)) log.Info("window lost the focus: paused");
@@ -180,12 +183,48 @@ internal static class DesktopRun
             stats?.FrameEnded(runtime.SceneLoads);
         }
 
+        Windowed(placement).Write(runtime.Preferences);
         var code = 0;
         if (options.ScreenshotPath is { } path && !SaveScreenshot(path, runtime, sceneRenderer, canvasRenderer, log, stop.Signalled)) code = RunOutputs.WriteFailed;
         var outputs = RunOutputs.Write(options, runtime, stats, "windowed", log, stop.Signalled);
         // After the report, which describes the game and not the saving of it.
         ReplayFolder.Save(recording.Finish(), ReplayFolder.DefaultPath(), log);
         return code != 0 ? code : outputs;
+    }
+
+    private static void SetWindowIcon(string assets, Log log)
+    {
+        var path = Path.Combine(assets, "ui_imgs", "kegloria.png");
+        if (!File.Exists(path))
+        {
+            log.Info($"no window icon at '{path}': the desktop's default is shown");
+            return;
+        }
+        var image = Raylib.LoadImage(path);
+        if (image.Width > 0) Raylib.SetWindowIcon(image);
+        else log.Warning($"window icon '{path}' could not be read: the desktop's default is shown");
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>The window as it was at the end of the last run, unless --size says otherwise; returns
+    /// its windowed placement, which fullscreen hides.</summary>
+    private static WindowPlacement RestorePlacement(LaunchOptions options, PreferenceStore preferences, Log log)
+    {
+        if (options.SizeGiven || WindowPlacement.Read(preferences) is not { } kept) return Windowed(default);
+        var size = DisplayProbe.ScreenSize() is { } screen ? kept.Size.FitWithin(screen) : kept.Size;
+        Raylib.SetWindowSize(size.Width, size.Height);
+        Raylib.SetWindowPosition(kept.X, kept.Y);
+        if (kept.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        log.Info($"window as last time: {size} at {kept.X},{kept.Y}{(kept.Fullscreen ? ", fullscreen" : "")}");
+        return kept with { Size = size };
+    }
+
+    /// <summary>The window's placement now; in fullscreen, the one it had as a window (<paramref name="before"/>).</summary>
+    private static WindowPlacement Windowed(WindowPlacement before)
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return before with { Fullscreen = true };
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement(new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), (int)at.X, (int)at.Y, false);
     }
 
     // The window opens with vsync on; the loop paces the frames either way.

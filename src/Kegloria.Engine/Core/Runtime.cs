@@ -22,6 +22,9 @@ public sealed class Runtime
     private readonly List<Behaviour> _behaviours = new();
     private readonly ComponentRegistry _components = new();
     private readonly List<SceneObject> _pendingDestroy = new();
+    private readonly List<SceneObject> _destroyBatch = new();
+    private readonly List<List<SceneObject>> _childLists = new();
+    private int _destroyDepth;
     private readonly List<(SceneObject Target, float DueTime)> _timedDestroys = new();
     private readonly List<Behaviour> _receivers = new();
     private readonly UIDispatcher _dispatcher;
@@ -427,21 +430,37 @@ public sealed class Runtime
     {
         while (_pendingDestroy.Count > 0)
         {
-            var batch = _pendingDestroy.ToArray();
+            _destroyBatch.AddRange(_pendingDestroy);
             _pendingDestroy.Clear();
-            foreach (var o in batch) DestroyNow(o);
+            foreach (var o in _destroyBatch) DestroyNow(o);
+            _destroyBatch.Clear();
         }
     }
 
     private void DestroyNow(SceneObject target)
     {
         if (target.IsDestroyed) return;
-        foreach (var child in target.Transform.Children.ToArray()) DestroyNow(child.SceneObject);
+        // The children as they were, copied into this depth's list rather than a new array each time.
+        if (_destroyDepth == _childLists.Count) _childLists.Add(new());
+        var children = _childLists[_destroyDepth++];
+        var own = target.Transform.Children;
+        for (var i = 0; i < own.Count; i++) children.Add(own[i].SceneObject);
+        try
+        {
+            foreach (var child in children) DestroyNow(child);
+        }
+        finally
+        {
+            children.Clear();
+            _destroyDepth--;
+        }
         target.IsDestroyed = true;
         target.Transform.DetachFromParentForDestroy();
         _objects.Remove(target);
-        foreach (var c in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             _components.Remove(c);
             if (c is Behaviour b) _behaviours.Remove(b);
             Physics.ComponentRemoved(c);

@@ -25,6 +25,7 @@ internal sealed class TriggerTracker
     // Pairs whose two sides were both still when last tested: while they stay so, the last answer holds.
     private HashSet<(Collider, Collider)> _stillBefore = new();
     private HashSet<(Collider, Collider)> _stillNow = new();
+    private readonly List<(Collider, Collider)> _leavingPairs = new();
 
     /// <summary>Finds this step's overlaps and queues enter, stay and leave events for both sides.</summary>
     public void Update(List<PhysicsBody> bodies, Dictionary<ulong, Collider> colliderByShape, List<PhysicsEvent> events)
@@ -59,15 +60,27 @@ internal sealed class TriggerTracker
     /// other side, if it is still there, gets a leave event; the leaving side gets none.</summary>
     public void Forget(Collider leaving, List<PhysicsEvent> events)
     {
-        var removed = _inside.RemoveAll(pair =>
+        // By hand rather than with predicates: a lambda holding the collider would be made at every destroy.
+        var kept = 0;
+        for (var i = 0; i < _inside.Count; i++)
         {
-            if (pair.Trigger != leaving && pair.Other != leaving) return false;
+            var pair = _inside[i];
+            if (pair.Trigger != leaving && pair.Other != leaving)
+            {
+                _inside[kept++] = pair;
+                continue;
+            }
             var survivor = pair.Trigger == leaving ? pair.Other : pair.Trigger;
             events.Add(new PhysicsEvent(survivor.SceneObject, Handlers.TriggerLeft, leaving, null));
-            return true;
-        });
-        if (removed > 0) _insideSet.RemoveWhere(pair => pair.Item1 == leaving || pair.Item2 == leaving);
-        _stillBefore.RemoveWhere(pair => pair.Item1 == leaving || pair.Item2 == leaving);
+            _insideSet.Remove(pair);
+        }
+        _inside.RemoveRange(kept, _inside.Count - kept);
+        _leavingPairs.Clear();
+        foreach (var pair in _stillBefore)
+        {
+            if (pair.Item1 == leaving || pair.Item2 == leaving) _leavingPairs.Add(pair);
+        }
+        foreach (var pair in _leavingPairs) _stillBefore.Remove(pair);
     }
 
     private void Collect(List<PhysicsBody> bodies, PhysicsBody owner, Collider trigger, RigidBodyShape shape, Dictionary<ulong, Collider> colliderByShape)

@@ -4,6 +4,7 @@ using Kegloria.Engine.Input;
 using Kegloria.Engine.Resources;
 using Kegloria.Engine.UI;
 using Kegloria.Game.modes;
+using Kegloria.Game.records;
 using Kegloria.Game.services;
 using Kegloria.Game.state;
 using Kegloria.Game.ui;
@@ -28,7 +29,7 @@ public static class HomeScene
     private static readonly Vector2 MenuButton = new(360, 46);
     private const float HintHeight = 270;
 
-    /// <param name="modes">The modes whose entries the menu lists, in order, above Settings and Quit.</param>
+    /// <param name="modes">The modes whose entries the menu lists, in order, above Records, Settings and Quit.</param>
     public static void Build(Runtime runtime, IReadOnlyList<GameMode> modes)
     {
         // Every way home ends the level mode, the pause panel's and the end panels' Home as well as
@@ -37,7 +38,7 @@ public static class HomeScene
 
         var homeUi = runtime.CreateObject("HomeUI").AddComponent<HomeUI>();
         var scenes = runtime.CreateObject("Scenes").AddComponent<Scenes>();
-        var names = modes.Select(mode => mode.Home.Caption).Append(SettingsButtonName).Append(QuitButtonName).ToArray();
+        var names = modes.Select(mode => mode.Home.Caption).Append(RecordsScreen.Caption).Append(SettingsButtonName).Append(QuitButtonName).ToArray();
         var screen = ScreenScaffold.Build(runtime, "home", "KEGLORIA", names.Length * MenuPitch, music: homeUi.M, titleSize: Theme.TitleSize);
         UiKit.Label(runtime, "subtitle", screen.Canvas, UiKit.Top, new Vector2(0, 106), new Vector2(800, 30), "Ten-pin bowling", Theme.BodySize + 2, Theme.Quiet);
 
@@ -57,6 +58,7 @@ public static class HomeScene
         // After the hint: a mode's own panel draws over the menu and the hint.
         var home = new HomeMenu(runtime, scenes, screen.Canvas, screen.Clearance);
         for (var i = 0; i < modes.Count; i++) buttons[i].Clicked += modes[i].Home.Press(home);
+        buttons[^3].Clicked += RecordsScreen.Build(home);
         // Last, so that it draws over everything else and its Esc wins while it is open.
         var settings = SettingsPanel.Build(runtime, screen.Canvas, screen.Clearance);
         buttons[^2].Clicked += () => settings.SetActive(true);

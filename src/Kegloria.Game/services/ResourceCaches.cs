@@ -13,6 +13,15 @@ public sealed class ResourceCaches
     internal Dictionary<string, object> scene_prefabs_res { get; } = new(StringComparer.Ordinal);
     internal Dictionary<string, object> csv_config_res { get; } = new(StringComparer.Ordinal);
 
+    private readonly Dictionary<(string Path, string Name), string> _keys = new();
+
+    /// <summary>The full path of a name in a folder, joined once: a pin asks for its sound on every hit.</summary>
+    internal string Key(string path, string name)
+    {
+        if (!_keys.TryGetValue((path, name), out var key)) _keys[(path, name)] = key = path + name;
+        return key;
+    }
+
     /// <summary>Sounds already reported missing: a pin asks on every hit, and once is enough.</summary>
     internal HashSet<string> sounds_reported_missing { get; } = new(StringComparer.Ordinal);
 }

@@ -53,7 +53,7 @@ public class resource_manager
 
     private static T? load<T>(Dictionary<string, object> res_set, string path, string name) where T : class
     {
-        var key = path + name;
+        var key = Caches.Key(path, name);
         // Sprites and textures share one cache: the other kind under the same key is a cast error.
         if (res_set.TryGetValue(key, out var cached)) return (T)cached;
         if (usingAssetBundle) return null;

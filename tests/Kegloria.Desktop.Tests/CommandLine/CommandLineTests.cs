@@ -38,6 +38,7 @@ public sealed class CommandLineTests
             PreferencesPath = "p.json",
             LogPath = "k.log",
             Size = new ScreenSize(800, 600),
+            SizeGiven = true,
         }, options);
     }
 

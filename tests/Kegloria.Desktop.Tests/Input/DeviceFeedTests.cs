@@ -58,8 +58,8 @@ public sealed class DeviceFeedTests
         /// <summary>From the home menu's first entry to the settings panel, by keys.</summary>
         public void OpenSettings()
         {
-            // All four steps down between two frames: each counts.
-            Tap(KeyboardKey.Down, 4);
+            // All five steps down (past the four modes and Records) between two frames: each counts.
+            Tap(KeyboardKey.Down, 5);
             Assert.Equal(HomeScene.SettingsButtonName, Runtime.Components<FocusGroup>().First().Focused?.SceneObject.Name);
             Tap(KeyboardKey.Enter);
             Assert.True(Runtime.Find("settings window") is not null, $"frame {Runtime.Clock.FrameCount}: the settings panel did not open");
