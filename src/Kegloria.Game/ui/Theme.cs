@@ -21,6 +21,10 @@ internal static class Theme
     public static readonly Color Text = Color.White;
     public static readonly Color Ink = new(24, 28, 44);
     public static readonly Color Quiet = new(170, 176, 196);
+
+    /// <summary>Under captions drawn over the scene: dark enough that the accent and quiet texts keep a
+    /// contrast of 4.5:1 even over the brightest lamp.</summary>
+    public static readonly Color CaptionBacking = new(16, 18, 30, 210);
     public static readonly Color Shade = new(0, 0, 0, 150);
 
     public const float TitleSize = 88;

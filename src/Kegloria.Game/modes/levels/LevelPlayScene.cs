@@ -67,6 +67,8 @@ public static class LevelPlayScene
     private static void BuildHud(Runtime runtime, ScoreboardCanvas.Parts board, loading levels, LevelPlayView view)
     {
         var hud = UiKit.Element(runtime, "level hud", board.Canvas, UiKit.TopLeft, new Vector2(24, 16), new Vector2(300, 150));
+        // Under the texts: the ceiling lights shine through where the title sits.
+        UiKit.Box(runtime, "level hud backing", hud, UiKit.TopLeft, new Vector2(-12, -8), new Vector2(324, 138), Theme.CaptionBacking);
         view.title = UiKit.Label(runtime, "level title", hud, UiKit.TopLeft, Vector2.Zero, new Vector2(300, 50), "Level 1", Theme.HeadingSize, Theme.Accent, TextAlign.Left);
         UiKit.Label(runtime, "level goal", hud, UiKit.TopLeft, new Vector2(0, 48), new Vector2(300, 26), "4 pins for a star, all ten for three", Theme.SmallSize, Theme.Quiet, TextAlign.Left);
         var stars = new SceneObject[LevelTable.MaxStars];
