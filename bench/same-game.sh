@@ -10,6 +10,8 @@ program=${2:-}
 mkdir -p "$out"
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
+# The runs' replays go to the scratch folder, not the user's.
+export XDG_DATA_HOME="$work/data"
 if [ -z "$program" ]; then
     dotnet build -c Release "$(dirname "$0")/../src/Kegloria.Desktop" -o "$work/bin" >/dev/null
     program=$work/bin/kegloria.dll

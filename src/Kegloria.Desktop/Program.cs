@@ -7,6 +7,7 @@ using Kegloria.Engine.Diagnostics;
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Storage;
 using Kegloria.Game;
+using Kegloria.Game.replays;
 
 namespace Kegloria.Desktop;
 
@@ -33,6 +34,18 @@ public static class Program
         {
             stderr.WriteLine($"kegloria: {unwritable}; nothing was run");
             return ExitFailed;
+        }
+        if (options.ReplayPath is { } replayPath)
+        {
+            try
+            {
+                options = options.Playing(ReplayFolder.Load(replayPath));
+            }
+            catch (ReplayFault fault)
+            {
+                stderr.WriteLine($"kegloria: the replay '{LogText.Escape(replayPath)}' cannot be played: {fault.Message}");
+                return ExitBadArguments;
+            }
         }
         // A bad --scene is a bad argument on any machine, with a display or without.
         var scenes = createScenes();
@@ -62,7 +75,7 @@ public static class Program
             // steps; a window waits for the whole warm-up, which keeps its first frames smooth.
             if (options.Headless)
             {
-                return HeadlessRun.Run(options, scenes, logs.Log, preferences, () =>
+                return HeadlessRun.Run(options, scenes, logs.Log, preferences, stdout, () =>
                 {
                     warmUp.WorldBuilt.Wait();
                     LogFailedWarmUp();

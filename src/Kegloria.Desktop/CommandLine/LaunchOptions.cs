@@ -1,6 +1,7 @@
 using Kegloria.Engine.Diagnostics;
 using Kegloria.Game;
 using Kegloria.Game.record;
+using Kegloria.Game.replays;
 using Kegloria.Game.session;
 
 namespace Kegloria.Desktop.CommandLine;
@@ -32,6 +33,26 @@ internal sealed record LaunchOptions
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public ScreenSize Size { get; init; } = ScreenSize.Default;
 
+    /// <summary>A replay file to play back and check, in place of a new game.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>The game a replay plays back; set once its file is read.</summary>
+    public Replay? Replay { get; init; }
+
+    /// <summary>The start a replay of this run needs.</summary>
+    public ReplayStart Start => new(Seed, Scene, Level, Players, Autoplay);
+
+    /// <summary>These options with the game's start taken from <paramref name="replay"/>.</summary>
+    public LaunchOptions Playing(Replay replay) => this with
+    {
+        Replay = replay,
+        Seed = replay.Seed,
+        Scene = replay.Scene,
+        Level = replay.Level,
+        Players = replay.Players,
+        Autoplay = replay.Autoplay,
+        Frames = replay.Frames,
+    };
     /// <summary>--size was given: it wins over the window's kept size.</summary>
     public bool SizeGiven { get; init; }
 

@@ -13,6 +13,7 @@ using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Resources;
 using Kegloria.Engine.Storage;
 using Kegloria.Game;
+using Kegloria.Game.replays;
 using Kegloria.Game.input;
 using Kegloria.Game.ui;
 using Raylib_cs;
@@ -116,6 +117,7 @@ internal static class DesktopRun
         var placement = RestorePlacement(options, runtime.Preferences, log);
         var input = new DeviceFeed(new RaylibDevices(), log);
         input.Feed(runtime);
+        var recording = new ReplayRecording(runtime, options.Start);
         runtime.LoadSceneNow(options.Scene);
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);
         runtime.Physics.Prepare();
@@ -185,6 +187,8 @@ internal static class DesktopRun
         var code = 0;
         if (options.ScreenshotPath is { } path && !SaveScreenshot(path, runtime, sceneRenderer, canvasRenderer, log, stop.Signalled)) code = RunOutputs.WriteFailed;
         var outputs = RunOutputs.Write(options, runtime, stats, "windowed", log, stop.Signalled);
+        // After the report, which describes the game and not the saving of it.
+        ReplayFolder.Save(recording.Finish(), ReplayFolder.DefaultPath(), log);
         return code != 0 ? code : outputs;
     }
 

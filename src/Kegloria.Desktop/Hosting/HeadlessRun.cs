@@ -4,6 +4,8 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Diagnostics;
 using Kegloria.Engine.Hosting;
 using Kegloria.Game;
+using Kegloria.Game.replays;
+using Kegloria.Desktop.Files;
 
 namespace Kegloria.Desktop.Hosting;
 
@@ -12,7 +14,7 @@ internal static class HeadlessRun
 {
     /// <param name="awaitWarmUp">Waits for the physics warm-up to build its world, which must come
     /// before the first step builds this one; the scene is loaded meanwhile.</param>
-    public static int Run(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, Action awaitWarmUp)
+    public static int Run(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, TextWriter stdout, Action awaitWarmUp)
     {
         // Listening from the start, so that a signal during the scene load also ends the run cleanly.
         using var stop = new StopRequest();
@@ -33,6 +35,9 @@ internal static class HeadlessRun
         if (options.ReportPath is not null || options.BenchPath is not null) _ = Task.Run(RunReport.Rehearse);
         var stats = options.BenchPath is null ? null : new FrameStats();
         host.Runtime.StepTimer = stats;
+        // Recorded from the first frame; a replay's playback is not recorded again.
+        var recording = options.Replay is null ? new ReplayRecording(host.Runtime, options.Start) : null;
+        if (options.Replay is { } replay) ReplayCheck.Play(host.Runtime, replay);
         host.Load(options.Scene);
         if (options.Autoplay) GameHooks.EnableAutoplay(host.Runtime);
         awaitWarmUp();
@@ -47,6 +52,9 @@ internal static class HeadlessRun
             stats?.UpdateEnded();
             stats?.FrameEnded(host.Runtime.SceneLoads);
         }
-        return RunOutputs.Write(options, host.Runtime, stats, "headless", log, stop.Signalled);
+        var outputs = RunOutputs.Write(options, host.Runtime, stats, "headless", log, stop.Signalled);
+        // After the report, which describes the game and not the saving of it.
+        if (recording is not null) ReplayFolder.Save(recording.Finish(), ReplayFolder.DefaultPath(), log);
+        return options.Replay is { } played ? ReplayVerdict.Tell(played, host.Runtime, stdout, outputs) : outputs;
     }
 }

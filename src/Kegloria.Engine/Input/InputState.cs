@@ -30,6 +30,12 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Writes down each frame's actions; none by default.</summary>
+    public InputRecorder? Recorder { get; set; }
+
+    /// <summary>Recorded actions played back in place of scripts; none by default.</summary>
+    public InputPlayback? Playback { get; set; }
+
     /// <summary>Pointer position in screen pixels, y down.</summary>
     public Vector2 PointerPosition { get; set; }
 
@@ -78,6 +84,11 @@ public sealed class InputState
 
     /// <summary>A scripted value for an axis action, -1 to 1; held from 0.5 either way.</summary>
     public void SetScripted(InputAction action, float value)
+    {
+        if (Playback is null) Script(action, value);
+    }
+
+    internal void Script(InputAction action, float value)
     {
         if (!_scripted.TryGetValue(action, out var source))
         {
@@ -154,6 +165,7 @@ public sealed class InputState
     /// <paramref name="seconds"/> of real time have passed.</summary>
     internal void BeginFrame(double seconds)
     {
+        Playback?.Apply(this);
         foreach (var source in _sources)
         {
             source.BeginFrame(seconds);
@@ -165,6 +177,7 @@ public sealed class InputState
         PointerHeld = _pointerWanted;
         PointerDelta = PointerPosition - _lastPointer;
         _lastPointer = PointerPosition;
+        Recorder?.Capture(this);
     }
 
     private static bool Drives(InputSource source, InputAction action)

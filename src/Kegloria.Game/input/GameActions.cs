@@ -46,4 +46,37 @@ public static class GameActions
 
     /// <summary>Closes the ad banner, as its close button does.</summary>
     public static readonly InputAction CloseAd = new("close ad");
+
+    /// <summary>Every action, in a fixed order: what a replay records.</summary>
+    public static readonly IReadOnlyList<InputAction> All =
+    [
+        Throw,
+        CurveLeft,
+        CurveRight,
+        Camera,
+        Pause,
+        Back,
+        Confirm,
+        Up,
+        Down,
+        Left,
+        Right,
+        NextFocus,
+        GunLeft,
+        GunRight,
+        RunnerAxis,
+        RunnerStickVertical,
+        SentryIn,
+        SentryOut,
+        SentryAim,
+        SentryHold,
+        SentryTurn,
+        End,
+        Music,
+        Fullscreen,
+        Retry,
+        Help,
+        AimModifier,
+        CloseAd,
+    ];
 }

@@ -50,6 +50,7 @@ public sealed class ProgramRunner : IDisposable
         else start.Environment["DISPLAY"] = display;
         start.Environment["XDG_STATE_HOME"] = PathFor("state");
         start.Environment["XDG_CONFIG_HOME"] = PathFor("config");
+        start.Environment["XDG_DATA_HOME"] = PathFor("data");
         foreach (var (name, value) in environment) start.Environment[name] = value;
 
         using var process = Process.Start(start)!;

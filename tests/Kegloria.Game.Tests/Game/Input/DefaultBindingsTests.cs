@@ -30,11 +30,20 @@ public sealed partial class DefaultBindingsTests
     [Fact]
     public void Every_action_of_the_game_has_a_key()
     {
-        var actions = typeof(GameActions).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (InputAction)f.GetValue(null)!).ToList();
+        var actions = Declared();
         Assert.NotEmpty(actions);
         var unbound = actions.Where(a => !DefaultBindings.Table.ControlsOf(a).Any(c => c.Kind == ControlKind.Key)).Select(a => a.Name);
         Assert.Empty(unbound);
     }
+
+    [Fact]
+    public void every_action_of_the_game_is_in_the_list_a_replay_records()
+    {
+        Assert.Equal(Declared().Select(a => a.Name).Order(), GameActions.All.Select(a => a.Name).Order());
+    }
+
+    private static List<InputAction> Declared() => typeof(GameActions).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(f => f.FieldType == typeof(InputAction)).Select(f => (InputAction)f.GetValue(null)!).ToList();
 
     private static string SourceFolder()
     {

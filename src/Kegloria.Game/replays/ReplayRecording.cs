@@ -1,0 +1,38 @@
+using System.Reflection;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Input;
+using Kegloria.Game.input;
+using Kegloria.Game.session;
+
+namespace Kegloria.Game.replays;
+
+/// <summary>Records a runtime's game from its first frame, and makes the replay of it when it ends.</summary>
+public sealed class ReplayRecording
+{
+    private readonly Runtime _runtime;
+    private readonly ReplayStart _start;
+    private readonly InputRecorder _recorder = new(GameActions.All);
+
+    public ReplayRecording(Runtime runtime, ReplayStart start)
+    {
+        _runtime = runtime;
+        _start = start;
+        runtime.Input.Recorder = _recorder;
+    }
+
+    /// <summary>The build a replay was made on: the game's informational version (with its commit).</summary>
+    public static string Build { get; } =
+        typeof(ReplayRecording).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    public Replay Finish() => new(
+        Build, _start.Seed, _start.Scene, _start.Level, _start.Players, _start.Autoplay, _recorder.Frames,
+        _recorder.Actions.Select(a => a.Name).ToArray(), _recorder.Changes.ToArray(), Rolls(_runtime));
+
+    /// <summary>Each player's rolls as far as they went; none when no scoreboard is up. Insect defence
+    /// counts past the card's slots: only those are rolls.</summary>
+    public static IReadOnlyList<IReadOnlyList<int>> Rolls(Runtime runtime)
+    {
+        if (GameSession.Of(runtime).Scoreboard is not { IsDestroyed: false } board || board.Runtime != runtime) return [];
+        return board.Record.Players.Select(p => (IReadOnlyList<int>)Enumerable.Range(0, Math.Min(p.Count, record.PlayerGame.RollSlots)).Select(p.Roll).ToArray()).ToArray();
+    }
+}
