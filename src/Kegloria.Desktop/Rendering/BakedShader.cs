@@ -66,7 +66,7 @@ internal sealed unsafe class BakedShader : IDisposable
     {
         Textured = Raylib.LoadShaderFromMemory(Vertex, TexturedFragment);
         Plain = Raylib.LoadShaderFromMemory(Vertex, PlainFragment);
-        IsReady = IsOwn(Textured) && IsOwn(Plain);
+        IsReady = CompiledShader.IsOwn(Textured) && CompiledShader.IsOwn(Plain);
         if (!IsReady)
         {
             log.Warning("the scenery shader did not compile; drawing scenery with the lit shader");
@@ -97,11 +97,9 @@ internal sealed unsafe class BakedShader : IDisposable
         Raylib.SetShaderValue(Textured, _texturedEmissive, &emissive, ShaderUniformDataType.Vec3);
     }
 
-    private static bool IsOwn(Shader shader) => Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
-
     public void Dispose()
     {
-        if (IsOwn(Textured)) Raylib.UnloadShader(Textured);
-        if (IsOwn(Plain)) Raylib.UnloadShader(Plain);
+        if (CompiledShader.IsOwn(Textured)) Raylib.UnloadShader(Textured);
+        if (CompiledShader.IsOwn(Plain)) Raylib.UnloadShader(Plain);
     }
 }

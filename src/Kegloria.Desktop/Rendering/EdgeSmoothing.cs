@@ -49,7 +49,7 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
     public EdgeSmoothing(Log log)
     {
         _shader = Raylib.LoadShaderFromMemory(null, Fragment);
-        IsReady = Raylib.IsShaderValid(_shader) && _shader.Id != Rlgl.GetShaderIdDefault();
+        IsReady = CompiledShader.IsOwn(_shader);
         if (!IsReady)
         {
             log.Warning("the edge smoothing shader did not compile; edges are drawn as they fall");

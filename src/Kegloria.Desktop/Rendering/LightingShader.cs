@@ -128,7 +128,7 @@ internal sealed unsafe class LightingShader : IDisposable
         {
             var header = "#version 330\n" + (softShadows ? "#define SOFT_SHADOWS\n" : "") + ((i & 2) != 0 ? "#define TEXTURED\n" : "") + ((i & 1) != 0 ? "#define GLOSSY\n" : "");
             var shader = Raylib.LoadShaderFromMemory(Vertex, header + Fragment);
-            if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+            if (!CompiledShader.IsOwn(shader))
             {
                 log.Warning("the lighting shader did not compile (GLSL 3.30 is needed); drawing unlit");
                 Dispose();

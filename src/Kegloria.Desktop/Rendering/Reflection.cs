@@ -74,7 +74,7 @@ internal sealed unsafe class Reflection : IDisposable
     public Reflection(Log log)
     {
         Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        IsReady = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        IsReady = CompiledShader.IsOwn(Shader);
         if (!IsReady)
         {
             log.Warning("the reflection shader did not compile; the lane mirrors nothing");

@@ -44,7 +44,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     {
         _filtered = filtered;
         _depthShader = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
-        if (!Raylib.IsShaderValid(_depthShader) || _depthShader.Id == Rlgl.GetShaderIdDefault())
+        if (!CompiledShader.IsOwn(_depthShader))
         {
             log.Warning("the shadow shader did not compile; drawing without shadows");
             return;
