@@ -34,8 +34,9 @@ internal static class DesktopRun
     private const int SettlingDraws = 6;
 
     /// <summary>Runs the window; <paramref name="options"/> come fitted to the screen (<see cref="FitToScreen"/>),
-    /// as the rehearsal was given them.</summary>
-    public static int Run(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, TextWriter stderr, FirstFramesRehearsal rehearsal)
+    /// as the rehearsal was given them; <paramref name="renderer"/> is the GL renderer the window will
+    /// get, null when the probe could not tell.</summary>
+    public static int Run(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, TextWriter stderr, FirstFramesRehearsal rehearsal, string? renderer)
     {
         RaylibLogBridge.Install(log);
         // Listening from before the window opens: a signal while it opens or the scene loads ends the
@@ -43,7 +44,8 @@ internal static class DesktopRun
         using var stop = new StopRequest();
         try
         {
-            var look = LookFeatures.FromEnvironment(log);
+            var look = LookFeatures.FromEnvironment(renderer, log);
+            log.Info($"graphics: {renderer ?? "renderer not known"}; anti-aliasing: {(look.Multisampling ? "4x multisampled" : look.EdgeSmoothing ? "edge pass" : "none")}");
             Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | (look.Multisampling ? ConfigFlags.Msaa4xHint : 0));
             Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
             var load = new LoadPhases();
