@@ -47,6 +47,9 @@ internal static class DesktopRun
             var look = LookFeatures.FromEnvironment(renderer, log);
             log.Info($"graphics: {renderer ?? "renderer not known"}; anti-aliasing: {(look.Multisampling ? "4x multisampled" : look.EdgeSmoothing ? "edge pass" : "none")}");
             Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | (look.Multisampling ? ConfigFlags.Msaa4xHint : 0));
+            // What the start-up and the graphics probe touched goes before the window's opening adds software
+            // GL's set-up and its first shader compiles on top (the load's first peak).
+            LibraryPages.ReleaseAll();
             Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
             var load = new LoadPhases();
             if (!Raylib.IsWindowReady())
