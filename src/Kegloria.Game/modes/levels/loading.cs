@@ -86,7 +86,11 @@ public partial class loading : Behaviour
         if (stars >= 3) star2.SetActive(true);
         if (stars == 0) return;
         LevelTable.Unlock(level + 1);
-        GameSession.Of(Runtime).Progress.Record(level, stars);
+        // The rating runs every frame the panel shows: only stars above the best so far are news, or
+        // the records file would be written sixty times a second.
+        var progress = GameSession.Of(Runtime).Progress;
+        if (stars <= progress.BestStars(level)) return;
+        progress.Record(level, stars);
         RecordsKeeper.LevelRated(Runtime, level, stars);
     }
 
