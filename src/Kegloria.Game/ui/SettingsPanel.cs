@@ -29,6 +29,7 @@ public static class SettingsPanel
     [
         new("game", "Game", page => page.AddChoice("aim", AimChoice.IsSteady, AimChoice.SetSteady, AimChoice.Caption)),
         new("display", "Display", page => page.AddChoice("vsync", DisplayChoice.Vsync, DisplayChoice.SetVsync, DisplayChoice.Caption)),
+        new("controls", "Controls", ControlsPage.Fill),
     ];
 
     private sealed record Row(string Name, float Y, Func<sound_manager, float> Volume, Action<sound_manager, float> SetVolume,
