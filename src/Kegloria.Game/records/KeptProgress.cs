@@ -16,7 +16,7 @@ public static class KeptProgress
     public const string Key = "keep progress";
 
     /// <summary>The settings row's words for what the choice does.</summary>
-    public const string Sentence = "On: each start opens the level map, the levels and the stars you have earned. Off: every start locks the map again.";
+    public const string Sentence = "On: each start brings back the level map, the levels\nopened and the stars earned. Off: each start locks the map.";
 
     public static bool IsOn(PreferenceStore preferences) => preferences.GetInt(Key) == 1;
 
