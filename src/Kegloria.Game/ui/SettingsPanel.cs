@@ -2,7 +2,6 @@ using System.Numerics;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Input;
 using Kegloria.Engine.Rendering;
-using Kegloria.Engine.Storage;
 using Kegloria.Engine.UI;
 using Kegloria.Game.audio;
 using Kegloria.Game.input;
@@ -20,17 +19,17 @@ public static class SettingsPanel
     // once a frame.
     private const float VolumeStep = 0.05f;
     private const float KeyVolumeStep = 0.1f;
-    // Clear of the banner at 720 pixels high: the two choices share a row.
-    private const float WindowHeight = 450;
-    private const float ChoiceY = 258;
-    private const float ChoiceX = 148;
+    private const float PageRowY = 258;
+    private const float PageButtonSpacing = 200;
 
-    private static readonly Color Dim = new(0, 0, 0, 150);
-    private static readonly Color Window = new(30, 34, 51);
-    private static readonly Color LabelColour = new(235, 235, 245);
-    private static readonly Color Hint = new(160, 164, 184);
-    private static readonly Color Track = new(58, 64, 88);
-    private static readonly Color CloseColour = new(66, 120, 220);
+    // The pages the settings window opens, in the order of their buttons.
+    private sealed record Page(string Name, string Title, Action<SettingsPage> Fill);
+
+    private static readonly Page[] Pages =
+    [
+        new("game", "Game", page => page.AddChoice("aim", AimChoice.IsSteady, AimChoice.SetSteady, AimChoice.Caption)),
+        new("display", "Display", page => page.AddChoice("vsync", DisplayChoice.Vsync, DisplayChoice.SetVsync, DisplayChoice.Caption)),
+    ];
 
     private sealed record Row(string Name, float Y, Func<sound_manager, float> Volume, Action<sound_manager, float> SetVolume,
         Func<sound_manager, bool> Muted, Action<sound_manager, bool> SetMuted);
@@ -47,17 +46,10 @@ public static class SettingsPanel
     {
         // The settings are read by the sound manager's init, which the scene's music start runs; the
         // panel shows them once it is open.
-        var panel = runtime.CreateObject("settings", canvas);
-        panel.AddComponent(new UIRect { Stretch = true });
-        panel.AddComponent(new Image { Color = Dim, Modal = true });
+        var (panel, window) = SettingsLook.Panel(runtime, "settings", canvas, clearance, "Settings");
 
-        var area = clearance?.AddArea(panel, WindowHeight) ?? panel;
-        var window = UiKit.Element(runtime, "settings window", area, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, WindowHeight));
-        window.AddComponent(new Image { Color = Window, Roundness = 0.06f });
-        Label(runtime, "settings title", window, new Vector2(0, 20), new Vector2(560, 56), "Settings", 42, Theme.Accent, TextAlign.Center);
-
-        // Without a mouse: Up and Down choose a row's mute button or Close, Enter presses it, and
-        // Left and Right move the chosen row's volume.
+        // Without a mouse: Up and Down choose a row's mute button, a page or Close, Enter presses it,
+        // and Left and Right move the chosen row's volume.
         var focus = FocusGroup.Create(runtime, window);
         var view = panel.AddComponent<SettingsPanelView>();
         var mutes = new Dictionary<Button, Row>();
@@ -67,19 +59,19 @@ public static class SettingsPanel
             view.Add(line);
             mutes[focus.Add(mute)] = row;
         }
-        focus.Add(BuildChoiceRow(runtime, window, "aim", -ChoiceX, AimChoice.IsSteady, AimChoice.SetSteady, AimChoice.Caption));
-        focus.Add(BuildChoiceRow(runtime, window, "vsync", ChoiceX, DisplayChoice.Vsync, DisplayChoice.SetVsync, DisplayChoice.Caption));
+        for (var i = 0; i < Pages.Length; i++)
+        {
+            var x = (i - (Pages.Length - 1) / 2f) * PageButtonSpacing;
+            focus.Add(BuildPageButton(runtime, window, panel, clearance, Pages[i], x));
+        }
         BindVolume(runtime, window, GameActions.Left, -KeyVolumeStep, focus, mutes);
         BindVolume(runtime, window, GameActions.Right, KeyVolumeStep, focus, mutes);
 
-        InputHint.On(Label(runtime, "settings hint", window, new Vector2(0, 324), new Vector2(560, 30), "", 19, Hint, TextAlign.Center),
+        InputHint.On(SettingsLook.Label(runtime, "settings hint", window, new Vector2(0, 324), new Vector2(560, 30), "", 19, SettingsLook.Hint, TextAlign.Center),
             "{0} mutes the music at any time; {1} / {2} set a volume", GameActions.Music, GameActions.Left, GameActions.Right);
 
-        var close = UiKit.Element(runtime, "close", window, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(220, 56));
-        close.AddComponent(new Image { Color = CloseColour, Roundness = 0.3f });
-        InputHint.On(close.AddComponent(new Text { FontSize = 28, Color = Color.White }), "Close ({0})", GameActions.Back);
-        var closeButton = close.AddComponent<Button>();
-        closeButton.Bind(GameActions.Back).Clicked += () => panel.SetActive(false);
+        var closeButton = SettingsLook.BackButton(runtime, "close", window, "Close");
+        closeButton.Clicked += () => panel.SetActive(false);
         focus.Add(closeButton);
         // Pressing Close moved the focus onto it: the next opening starts on the first row again.
         closeButton.Clicked += () => focus.Focus(focus.Items[0]);
@@ -125,31 +117,27 @@ public static class SettingsPanel
         };
     }
 
-    /// <summary>An on/off choice kept in the preferences, <paramref name="x"/> off the middle of its row:
-    /// one button that shows it and switches it.</summary>
-    private static Button BuildChoiceRow(Runtime runtime, SceneObject window, string name, float x, Func<PreferenceStore, bool> get,
-        Action<PreferenceStore, bool> set, Func<bool, string> caption)
+    /// <summary>The button, <paramref name="x"/> off the middle of its row, that opens a page. The page
+    /// is built here, after the window, so that it lies over it.</summary>
+    private static Button BuildPageButton(Runtime runtime, SceneObject window, SceneObject panel, BannerClearance? clearance, Page page, float x)
     {
-        var row = UiKit.Element(runtime, name, window, new Vector2(0.5f, 0), new Vector2(x, ChoiceY), new Vector2(280, 48));
-        row.AddComponent(new Image { Color = Track, Roundness = 0.3f });
-        var text = row.AddComponent(new Text { FontSize = 26, Color = LabelColour, Content = caption(get(runtime.Preferences)) });
-        var button = row.AddComponent<Button>();
-        button.Clicked += () =>
-        {
-            var on = !get(runtime.Preferences);
-            set(runtime.Preferences, on);
-            text.Content = caption(on);
-        };
+        var built = SettingsPage.Build(runtime, panel, clearance, page.Name, page.Title);
+        page.Fill(built);
+        var o = UiKit.Element(runtime, $"{page.Name} page button", window, UiKit.Top, new Vector2(x, PageRowY), new Vector2(180, 48));
+        o.AddComponent(new Image { Color = SettingsLook.Track, Roundness = 0.3f });
+        o.AddComponent(new Text { FontSize = 26, Color = SettingsLook.LabelColour, Content = page.Title });
+        var button = o.AddComponent<Button>();
+        button.Clicked += built.Open;
         return button;
     }
 
     private static (SettingsPanelView.Line Line, Button Mute) BuildRow(Runtime runtime, SceneObject window, Row row)
     {
         var name = row.Name.ToLowerInvariant();
-        Label(runtime, $"{name} label", window, new Vector2(-212, row.Y), new Vector2(150, 44), row.Name, 28, LabelColour, TextAlign.Left);
+        SettingsLook.Label(runtime, $"{name} label", window, new Vector2(-212, row.Y), new Vector2(150, 44), row.Name, 28, SettingsLook.LabelColour, TextAlign.Left);
 
         var sliderObject = UiKit.Element(runtime, $"{name} slider", window, new Vector2(0.5f, 0), new Vector2(-18, row.Y + 22), new Vector2(240, 26), new Vector2(0.5f, 0.5f));
-        var slider = sliderObject.AddComponent(new Slider { Interactable = true, FillColor = Theme.Accent, BackColor = Track });
+        var slider = sliderObject.AddComponent(new Slider { Interactable = true, FillColor = Theme.Accent, BackColor = SettingsLook.Track });
         slider.ValueChanged += raw =>
         {
             var m = sound_manager.Instance;
@@ -157,7 +145,7 @@ public static class SettingsPanel
             if (stepped != row.Volume(m)) row.SetVolume(m, stepped);
         };
 
-        var percent = Label(runtime, $"{name} percent", window, new Vector2(135, row.Y), new Vector2(70, 44), "", 22, LabelColour, TextAlign.Right);
+        var percent = SettingsLook.Label(runtime, $"{name} percent", window, new Vector2(135, row.Y), new Vector2(70, 44), "", 22, SettingsLook.LabelColour, TextAlign.Right);
 
         var toggleObject = UiKit.Element(runtime, $"{name} mute", window, new Vector2(0.5f, 0), new Vector2(236, row.Y), new Vector2(108, 44));
         var toggleImage = toggleObject.AddComponent(new Image { Roundness = 0.3f });
@@ -170,11 +158,5 @@ public static class SettingsPanel
         };
 
         return (new SettingsPanelView.Line(m => row.Volume(m), m => row.Muted(m), slider, percent, toggleImage, toggleText), mute);
-    }
-
-    private static Text Label(Runtime runtime, string name, SceneObject parent, Vector2 position, Vector2 size, string content, float fontSize, Color colour, TextAlign align)
-    {
-        var o = UiKit.Element(runtime, name, parent, new Vector2(0.5f, 0), position, size);
-        return o.AddComponent(new Text { Content = content, FontSize = fontSize, Color = colour, Align = align });
     }
 }

@@ -32,7 +32,9 @@ public sealed class SettingsPanelTests
         public SceneObject Panel { get; }
         public sound_manager Manager => sound_manager.Instance;
 
-        public T Part<T>(string name) where T : class => Canvas.FindChild(name)!.GetRequiredComponent<T>();
+        public T Part<T>(string name) where T : class => Object(name).GetRequiredComponent<T>();
+
+        public SceneObject Object(string name) => Canvas.FindChild(name)!;
 
         public RectF RectOf(string name) =>
             UILayout.Layout(Canvas.GetRequiredComponent<Canvas>(), Game.Runtime.Screen).Single(p => p.Element.Name == name).Rect;
@@ -142,10 +144,18 @@ public sealed class SettingsPanelTests
         screen.Tap(Key.Left);
         Assert.Equal(0f, manager.soundVolume);
         screen.Tap(Key.Enter);
-        Assert.True(AimChoice.IsSteady(screen.Game.Runtime.Preferences), "the aim row, under the effects, switched by Enter");
+        Assert.True(screen.Object("game page").ActiveSelf, "Enter on the first page button, under the effects, opens the game page");
+        screen.Tap(Key.Enter);
+        Assert.True(AimChoice.IsSteady(screen.Game.Runtime.Preferences), "the page opens on its aim row, which Enter switches");
+        screen.Tap(Key.Escape);
+        Assert.True(!screen.Object("game page").ActiveSelf && screen.Panel.ActiveSelf, "Esc leaves the page for the settings window");
         screen.Tap(Key.Down);
         screen.Tap(Key.Enter);
-        Assert.False(DisplayChoice.Vsync(screen.Game.Runtime.Preferences), "the vsync row, under the aim, switched off by Enter");
+        screen.Tap(Key.Enter);
+        Assert.False(DisplayChoice.Vsync(screen.Game.Runtime.Preferences), "the display page's vsync row, switched off by Enter");
+        screen.Tap(Key.Down);
+        screen.Tap(Key.Enter);
+        Assert.False(screen.Object("display page").ActiveSelf, "Down and Enter reach the page's Back");
         screen.Tap(Key.Down);
         screen.Tap(Key.Enter);
         Assert.False(screen.Panel.ActiveSelf);
@@ -235,6 +245,7 @@ public sealed class SettingsPanelTests
         using var screen = new Screen();
         screen.Panel.SetActive(true);
         screen.Game.Host.Step();
+        screen.Click(screen.RectOf("game page button").Center);
         var caption = screen.Part<Text>("aim");
         Assert.Equal("Aim: sweeping", caption.Content);
         screen.Click(screen.RectOf("aim").Center);

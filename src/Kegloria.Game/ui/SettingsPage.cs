@@ -1,0 +1,81 @@
+using System.Numerics;
+using Kegloria.Engine.Core;
+using Kegloria.Engine.Storage;
+using Kegloria.Engine.UI;
+using Kegloria.Game.input;
+
+namespace Kegloria.Game.ui;
+
+/// <summary>
+/// A page of the settings panel: a window over the settings with a title, rows that stack from the
+/// top, its own keyboard focus and Back (Esc), which returns to the settings window. Built after the
+/// settings window, so that it draws over it and its keys win.
+/// </summary>
+public sealed class SettingsPage
+{
+    private const float FirstRowY = 96;
+    private const float RowStep = 64;
+    private const float HintY = 324;
+
+    private readonly Runtime _runtime;
+    private readonly Button _back;
+    private int _rows;
+
+    private SettingsPage(Runtime runtime, SceneObject panel, SceneObject window, FocusGroup focus, Button back)
+    {
+        _runtime = runtime;
+        _back = back;
+        Panel = panel;
+        Window = window;
+        Focus = focus;
+    }
+
+    public SceneObject Panel { get; }
+
+    /// <summary>The page's window: its rows are children of it, in the window's reference pixels.</summary>
+    public SceneObject Window { get; }
+
+    /// <summary>Up and Down move through the page's rows; a row's button joins it with <c>Focus.Add</c>.</summary>
+    public FocusGroup Focus { get; }
+
+    internal static SettingsPage Build(Runtime runtime, SceneObject settings, BannerClearance? clearance, string name, string title)
+    {
+        var (panel, window) = SettingsLook.Panel(runtime, $"{name} page", settings, clearance, title);
+        var focus = FocusGroup.Create(runtime, window);
+        InputHint.On(SettingsLook.Label(runtime, $"{name} hint", window, new Vector2(0, HintY), new Vector2(560, 30), "", 19, SettingsLook.Hint, TextAlign.Center),
+            "{0} switches the chosen row; {1} goes back", GameActions.Confirm, GameActions.Back);
+        // Back comes first in the order, so that a step down from the last row wraps round to it.
+        var back = focus.Add(SettingsLook.BackButton(runtime, $"{name} back", window, "Back"));
+        back.Clicked += () => panel.SetActive(false);
+        panel.SetActive(false);
+        return new SettingsPage(runtime, panel, window, focus, back);
+    }
+
+    /// <summary>Shows the page with the focus on its first row.</summary>
+    public void Open()
+    {
+        Panel.SetActive(true);
+        Focus.Focus(Focus.Items.Count > 1 ? Focus.Items[1] : _back);
+    }
+
+    /// <summary>The top of the next row, in the window's pixels from its top; each call takes a row.</summary>
+    public float NextRowY() => FirstRowY + RowStep * _rows++;
+
+    /// <summary>An on/off choice kept in the preferences: one button on its own row that shows it and
+    /// switches it.</summary>
+    public Button AddChoice(string name, Func<PreferenceStore, bool> get, Action<PreferenceStore, bool> set, Func<bool, string> caption)
+    {
+        var preferences = _runtime.Preferences;
+        var row = UiKit.Element(_runtime, name, Window, UiKit.Top, new Vector2(0, NextRowY()), new Vector2(420, 48));
+        row.AddComponent(new Image { Color = SettingsLook.Track, Roundness = 0.3f });
+        var text = row.AddComponent(new Text { FontSize = 26, Color = SettingsLook.LabelColour, Content = caption(get(preferences)) });
+        var button = row.AddComponent<Button>();
+        button.Clicked += () =>
+        {
+            var on = !get(preferences);
+            set(preferences, on);
+            text.Content = caption(on);
+        };
+        return Focus.Add(button);
+    }
+}
