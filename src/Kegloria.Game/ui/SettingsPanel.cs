@@ -28,7 +28,12 @@ public static class SettingsPanel
     private static readonly Page[] Pages =
     [
         new("game", "Game", page => page.AddChoice("aim", AimChoice.IsSteady, AimChoice.SetSteady, AimChoice.Caption)),
-        new("display", "Display", page => page.AddChoice("vsync", DisplayChoice.Vsync, DisplayChoice.SetVsync, DisplayChoice.Caption)),
+        new("display", "Display", page =>
+        {
+            page.AddChoice("vsync", DisplayChoice.Vsync, DisplayChoice.SetVsync, DisplayChoice.Caption);
+            page.AddRow("ui scale", () => UiScaleChoice.Caption(UiScaleChoice.Percent(page.Runtime.Preferences)),
+                () => UiScaleChoice.Set(page.Runtime, UiScaleChoice.Next(UiScaleChoice.Percent(page.Runtime.Preferences))));
+        }),
     ];
 
     private sealed record Row(string Name, float Y, Func<sound_manager, float> Volume, Action<sound_manager, float> SetVolume,
