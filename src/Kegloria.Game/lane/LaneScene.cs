@@ -90,7 +90,7 @@ public static class LaneScene
         throwButton.Released += handView.Release;
 
         var power = UiKit.Element(runtime, "power", row, bottom, new Vector2(0, -26), new Vector2(460, 24));
-        launcher.lt = power.AddComponent(new Slider { FillColor = Theme.Accent });
+        launcher.lt = PaletteTint.On(power.AddComponent(new Slider()), p => p.Power);
         var charging = UiKit.Label(runtime, "ba", row, bottom, new Vector2(0, -56), new Vector2(460, 34), "POWER", 26, Theme.Accent);
         launcher.ba = charging.SceneObject;
 

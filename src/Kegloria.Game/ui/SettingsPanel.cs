@@ -33,6 +33,7 @@ public static class SettingsPanel
             page.AddChoice("vsync", DisplayChoice.Vsync, DisplayChoice.SetVsync, DisplayChoice.Caption);
             page.AddRow("ui scale", () => UiScaleChoice.Caption(UiScaleChoice.Percent(page.Runtime.Preferences)),
                 () => UiScaleChoice.Set(page.Runtime, UiScaleChoice.Next(UiScaleChoice.Percent(page.Runtime.Preferences))));
+            page.AddChoice("colour blind", Palette.IsColourBlind, Palette.SetColourBlind, Palette.Caption);
         }),
     ];
 
