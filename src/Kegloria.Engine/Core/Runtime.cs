@@ -331,7 +331,7 @@ public sealed class Runtime
 
     private void DeliverTo(SceneObject target, in PhysicsEvent e)
     {
-        if (target.IsDestroyed) return;
+        if (target.IsDestroyed || (target.Handles & e.Kind) == 0) return;
         // The behaviours there when the event came; a handler may add components.
         _receivers.Clear();
         var components = target.Components;

@@ -36,6 +36,9 @@ internal sealed class PhysicsBody : IBodyHandle
     public List<Collider> Colliders { get; } = new();
     public List<(Collider Collider, RigidBodyShape Shape)> Triggers { get; } = new();
 
+    /// <summary>The solid colliders, in the order of the Jitter body's shapes.</summary>
+    public List<Collider> Solids { get; } = new();
+
     /// <summary>The Jitter body; null while the object is hidden or has no solid collider and no rigidbody.</summary>
     public RigidBody? Body { get; private set; }
 
@@ -113,6 +116,7 @@ internal sealed class PhysicsBody : IBodyHandle
         {
             body.AddShape(shapes[i], MassInertiaUpdateMode.Preserve);
             registerShape(shapes[i].ShapeId, solids[i]);
+            Solids.Add(solids[i]);
         }
         // Jitter keeps one friction and restitution per body: the first solid collider's.
         if (solids.Count > 0)
@@ -149,6 +153,7 @@ internal sealed class PhysicsBody : IBodyHandle
         }
         if (Rigidbody is not null && Rigidbody.Body == this) Rigidbody.Body = null;
         Triggers.Clear();
+        Solids.Clear();
         InWorld = false;
     }
 

@@ -152,7 +152,7 @@ public sealed class PhysicsWorld
                 body.AfterStep();
             }
         }
-        _triggers.Update(_bodies, _colliderByShape, _events);
+        _triggers.Update(_bodies, _events);
     }
 
     /// <summary>After a frame in which no game time passed. Scripted movers may go on moving then (by

@@ -11,6 +11,7 @@ using Kegloria.Game.modes;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.ui;
 using Kegloria.Game.input;
+using Kegloria.Game.shots;
 
 namespace Kegloria.Game.lane;
 
@@ -62,6 +63,7 @@ public static class LaneScene
 
         BuildControls(runtime, board, launcher, aim, animation, handView);
         Celebration.Add(runtime, board.Canvas);
+        runtime.CreateObject("shot watch").AddComponent(new ShotWatch { launcher = launcher, view = ShotCardView.Build(runtime, board.Canvas) });
         return (launcher, new LaneParts(board, hand));
     }
 

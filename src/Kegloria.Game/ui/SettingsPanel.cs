@@ -6,6 +6,7 @@ using Kegloria.Engine.UI;
 using Kegloria.Game.audio;
 using Kegloria.Game.input;
 using Kegloria.Game.launcher;
+using Kegloria.Game.records;
 
 namespace Kegloria.Game.ui;
 
@@ -27,7 +28,12 @@ public static class SettingsPanel
 
     private static readonly Page[] Pages =
     [
-        new("game", "Game", page => page.AddChoice("aim", AimChoice.IsSteady, AimChoice.SetSteady, AimChoice.Caption)),
+        new("game", "Game", page =>
+        {
+            page.AddChoice("aim", AimChoice.IsSteady, AimChoice.SetSteady, AimChoice.Caption);
+            page.AddChoice("keep progress", KeptProgress.IsOn, KeptProgress.Set, KeptProgress.Caption, width: 560);
+            page.AddNote("keep progress note", KeptProgress.Sentence);
+        }),
         new("display", "Display", page =>
         {
             page.AddChoice("vsync", DisplayChoice.Vsync, DisplayChoice.SetVsync, DisplayChoice.Caption);
