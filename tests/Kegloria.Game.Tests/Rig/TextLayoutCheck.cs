@@ -6,7 +6,7 @@ namespace Kegloria.Game.Tests.Rig;
 /// <summary>
 /// Where the texts of the canvases are drawn as laid out now, measured with the UI's font, and what
 /// is wrong with them: a text cut by the screen's edge or running out of the box it is written on,
-/// and two texts on top of each other. Only what is readable counts: the texts of the topmost modal
+/// two texts on top of each other, and two controls on top of each other. Only what is readable counts: the texts of the topmost modal
 /// panel and of what is drawn after it.
 /// </summary>
 internal static class TextLayoutCheck
@@ -49,7 +49,36 @@ internal static class TextLayoutCheck
             }
             shown.Add(visible);
         }
+        ControlFaults(placed, Math.Max(0, top), faults);
         return faults;
+    }
+
+    // Controls side by side must not lie on each other: one would hide a part of the other, and a
+    // click there reach only one of them.
+    private static void ControlFaults(List<UILayout.Placed> placed, int from, List<string> faults)
+    {
+        var controls = new List<UILayout.Placed>();
+        for (var i = from; i < placed.Count; i++)
+        {
+            var p = placed[i];
+            if (p.Element.GetComponent<Button>() is null && p.Element.GetComponent<Slider>() is null) continue;
+            foreach (var other in controls)
+            {
+                if (IsAncestor(other.Element, p.Element)) continue;
+                var both = other.Rect.Intersect(p.Rect).Intersect(p.Clip);
+                if (both.Width > Slack && both.Height > Slack) faults.Add($"control {Path(p.Element)} lies on {Path(other.Element)} by {both.Width:0}x{both.Height:0}");
+            }
+            controls.Add(p);
+        }
+    }
+
+    private static bool IsAncestor(SceneObject maybe, SceneObject of)
+    {
+        for (var o = of.Transform.Parent?.SceneObject; o is not null; o = o.Transform.Parent?.SceneObject)
+        {
+            if (o == maybe) return true;
+        }
+        return false;
     }
 
     /// <summary>The box the text's lines cover, as the canvas renderer places them.</summary>
