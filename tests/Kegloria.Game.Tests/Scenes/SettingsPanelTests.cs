@@ -156,6 +156,12 @@ public sealed class SettingsPanelTests
         Assert.False(DisplayChoice.Vsync(screen.Game.Runtime.Preferences), "the display page's vsync row, switched off by Enter");
         screen.Tap(Key.Down);
         screen.Tap(Key.Enter);
+        Assert.True(UiScaleChoice.Percent(screen.Game.Runtime.Preferences) == 125 && screen.Game.Runtime.Screen.UiScale == 1.25f, "the UI scale row below it goes to 125 % at once");
+        screen.Tap(Key.Down);
+        screen.Tap(Key.Enter);
+        Assert.True(Palette.IsColourBlind(screen.Game.Runtime.Preferences), "the palette row, last");
+        screen.Tap(Key.Down);
+        screen.Tap(Key.Enter);
         Assert.False(screen.Object("display page").ActiveSelf, "Down and Enter reach the page's Back");
         screen.Tap(Key.Down);
         screen.Tap(Key.Down);
