@@ -85,13 +85,10 @@ public partial class loading : Behaviour
         if (stars >= 2) star1.SetActive(true);
         if (stars >= 3) star2.SetActive(true);
         if (stars == 0) return;
-        LevelTable.Unlock(level + 1);
-        // The rating runs every frame the panel shows: only stars above the best so far are news, or
-        // the records file would be written sixty times a second.
-        var progress = GameSession.Of(Runtime).Progress;
-        if (stars <= progress.BestStars(level)) return;
-        progress.Record(level, stars);
-        RecordsKeeper.LevelRated(Runtime, level, stars);
+        var opened = LevelTable.Unlock(level + 1);
+        var better = GameSession.Of(Runtime).Progress.Record(level, stars);
+        // Rated every frame while the pins fall: saved only when something was gained.
+        if (opened || better) RecordsKeeper.ProgressMade(Runtime);
     }
 
     /// <summary>Retry: the frame's rolls, labels and counter back to the start, time running.</summary>
@@ -116,7 +113,7 @@ public partial class loading : Behaviour
 
     private void Skipped()
     {
-        if (Music.leve is >= 0 and < LevelTable.Count - 1) LevelTable.Unlock(Music.leve + 2);
+        if (Music.leve is >= 0 and < LevelTable.Count - 1 && LevelTable.Unlock(Music.leve + 2)) RecordsKeeper.ProgressMade(Runtime);
         Log.Info(OnwardLine);
         Music.leve++;
         CX();
