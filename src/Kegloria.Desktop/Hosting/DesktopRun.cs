@@ -155,6 +155,7 @@ internal static class DesktopRun
             // The bot plays on in the background.
             if (focus.JustLost() && !options.Autoplay && GameHooks.WindowLostFocus(runtime)) log.Info("window lost the focus: paused");
         }
+        var loadsDrawn = runtime.SceneLoads;
         for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested && !runtime.QuitRequested;)
         {
             var left = options.Frames is { } max ? (int)Math.Min(max - frame, FixedStepLoop.MaxBacklog) : FixedStepLoop.MaxBacklog;
@@ -183,6 +184,14 @@ internal static class DesktopRun
             }
             frame += ran;
 
+            // A scene loaded in these frames: what building it left goes before its first draw adds its
+            // textures and shader compiles on top, as at the start.
+            if (runtime.SceneLoads != loadsDrawn)
+            {
+                loadsDrawn = runtime.SceneLoads;
+                ReleaseLibraryPages(LibraryPages.ReleaseAll(), log);
+                CollectGarbage();
+            }
             Raylib.BeginDrawing();
             DrawFrame(runtime, sceneRenderer, canvasRenderer);
             Raylib.EndDrawing();
