@@ -47,6 +47,9 @@ public static class GameActions
     /// <summary>Closes the ad banner, as its close button does.</summary>
     public static readonly InputAction CloseAd = new("close ad");
 
+    /// <summary>Takes the last character off a name being typed.</summary>
+    public static readonly InputAction Erase = new("erase", repeats: true);
+
     /// <summary>Every action, in a fixed order: what a replay records.</summary>
     public static readonly IReadOnlyList<InputAction> All =
     [
@@ -78,5 +81,6 @@ public static class GameActions
         Help,
         AimModifier,
         CloseAd,
+        Erase,
     ];
 }
