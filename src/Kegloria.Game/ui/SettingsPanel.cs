@@ -34,7 +34,14 @@ public static class SettingsPanel
             page.AddChoice("keep progress", KeptProgress.IsOn, KeptProgress.Set, KeptProgress.Caption, width: 560);
             page.AddNote("keep progress note", KeptProgress.Sentence);
         }),
-        new("display", "Display", page => page.AddChoice("vsync", DisplayChoice.Vsync, DisplayChoice.SetVsync, DisplayChoice.Caption)),
+        new("display", "Display", page =>
+        {
+            page.AddChoice("vsync", DisplayChoice.Vsync, DisplayChoice.SetVsync, DisplayChoice.Caption);
+            page.AddRow("ui scale", () => UiScaleChoice.Caption(UiScaleChoice.Percent(page.Runtime.Preferences)),
+                () => UiScaleChoice.Set(page.Runtime, UiScaleChoice.Next(UiScaleChoice.Percent(page.Runtime.Preferences))));
+            page.AddChoice("colour blind", Palette.IsColourBlind, Palette.SetColourBlind, Palette.Caption);
+        }),
+        new("controls", "Controls", ControlsPage.Fill),
     ];
 
     private sealed record Row(string Name, float Y, Func<sound_manager, float> Volume, Action<sound_manager, float> SetVolume,

@@ -156,7 +156,14 @@ public sealed class SettingsPanelTests
         Assert.False(DisplayChoice.Vsync(screen.Game.Runtime.Preferences), "the display page's vsync row, switched off by Enter");
         screen.Tap(Key.Down);
         screen.Tap(Key.Enter);
+        Assert.True(UiScaleChoice.Percent(screen.Game.Runtime.Preferences) == 125 && screen.Game.Runtime.Screen.UiScale == 1.25f, "the UI scale row below it goes to 125 % at once");
+        screen.Tap(Key.Down);
+        screen.Tap(Key.Enter);
+        Assert.True(Palette.IsColourBlind(screen.Game.Runtime.Preferences), "the palette row, last");
+        screen.Tap(Key.Down);
+        screen.Tap(Key.Enter);
         Assert.False(screen.Object("display page").ActiveSelf, "Down and Enter reach the page's Back");
+        screen.Tap(Key.Down);
         screen.Tap(Key.Down);
         screen.Tap(Key.Enter);
         Assert.False(screen.Panel.ActiveSelf);
@@ -174,7 +181,7 @@ public sealed class SettingsPanelTests
         screen.Game.Host.Step();
         Assert.Equal("music mute", focus.Focused?.SceneObject.Name);
 
-        for (var row = 0; row < 4; row++) screen.Tap(Key.Down);
+        for (var row = 0; row < 5; row++) screen.Tap(Key.Down);
         Assert.Equal("close", focus.Focused?.SceneObject.Name);
         switch (closedBy)
         {
