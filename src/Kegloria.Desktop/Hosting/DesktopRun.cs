@@ -118,6 +118,7 @@ internal static class DesktopRun
         var input = new DeviceFeed(new RaylibDevices(), log);
         input.Feed(runtime);
         var recording = new ReplayRecording(runtime, options.Start);
+        GameHooks.RunStarts(runtime);
         runtime.LoadSceneNow(options.Scene);
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);
         runtime.Physics.Prepare();

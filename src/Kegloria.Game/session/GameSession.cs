@@ -52,6 +52,9 @@ public sealed class GameSession
     /// <summary>Local date and time for the ad service's log lines; tests fix it.</summary>
     public TimeProvider LocalClock { get; set; } = WallClock;
 
+    /// <summary>The unit the shot card gives speeds in: the host reads the player's locale.</summary>
+    public shots.SpeedUnit SpeedUnit { get; set; }
+
     /// <summary>The ball thrown last, if any.</summary>
     public BallRoll? LatestBall { get; internal set; }
 

@@ -32,6 +32,8 @@ public sealed class SettingsPage
 
     public SceneObject Panel { get; }
 
+    public Runtime Runtime => _runtime;
+
     /// <summary>The page's window: its rows are children of it, in the window's reference pixels.</summary>
     public SceneObject Window { get; }
 
@@ -62,20 +64,30 @@ public sealed class SettingsPage
     public float NextRowY() => FirstRowY + RowStep * _rows++;
 
     /// <summary>An on/off choice kept in the preferences: one button on its own row that shows it and
-    /// switches it.</summary>
-    public Button AddChoice(string name, Func<PreferenceStore, bool> get, Action<PreferenceStore, bool> set, Func<bool, string> caption)
+    /// switches it; <paramref name="width"/> for a long caption.</summary>
+    public Button AddChoice(string name, Func<PreferenceStore, bool> get, Action<PreferenceStore, bool> set, Func<bool, string> caption, float width = 420)
     {
         var preferences = _runtime.Preferences;
-        var row = UiKit.Element(_runtime, name, Window, UiKit.Top, new Vector2(0, NextRowY()), new Vector2(420, 48));
+        return AddRow(name, () => caption(get(preferences)), () => set(preferences, !get(preferences)), width);
+    }
+
+    /// <summary>One button on its own row: a press does <paramref name="press"/> and the button then
+    /// shows <paramref name="caption"/> again.</summary>
+    public Button AddRow(string name, Func<string> caption, Action press, float width = 420)
+    {
+        var row = UiKit.Element(_runtime, name, Window, UiKit.Top, new Vector2(0, NextRowY()), new Vector2(width, 48));
         row.AddComponent(new Image { Color = SettingsLook.Track, Roundness = 0.3f });
-        var text = row.AddComponent(new Text { FontSize = 26, Color = SettingsLook.LabelColour, Content = caption(get(preferences)) });
+        var text = row.AddComponent(new Text { FontSize = 26, Color = SettingsLook.LabelColour, Content = caption() });
         var button = row.AddComponent<Button>();
         button.Clicked += () =>
         {
-            var on = !get(preferences);
-            set(preferences, on);
-            text.Content = caption(on);
+            press();
+            text.Content = caption();
         };
         return Focus.Add(button);
     }
+
+    /// <summary>Words on a row of their own, two lines at most: what the choice above them does.</summary>
+    public Text AddNote(string name, string words) =>
+        SettingsLook.Label(_runtime, name, Window, new Vector2(0, NextRowY() - 8), new Vector2(560, 56), words, 19, SettingsLook.Hint, TextAlign.Center);
 }
