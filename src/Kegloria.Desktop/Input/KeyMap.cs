@@ -36,5 +36,6 @@ internal static class KeyMap
         (Key.Comma, [KeyboardKey.Comma]),
         (Key.Period, [KeyboardKey.Period]),
         (Key.Shift, [KeyboardKey.LeftShift, KeyboardKey.RightShift]),
+        (Key.V, [KeyboardKey.V]),
     ];
 }

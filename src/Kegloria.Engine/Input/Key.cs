@@ -31,4 +31,5 @@ public enum Key
     Comma,
     Period,
     Shift,
+    V,
 }
