@@ -32,10 +32,12 @@ public static class ReplayCameras
                 Look(camera, eye, x >= LaneGeometry.HeadPinX - FollowStopsShort ? deck : new Vector3(ball.X + 10f, 0.6f, ball.Z));
                 break;
             case ReplayView.Side:
-                Look(camera, new Vector3(LaneGeometry.HeadPinX + 3.4f, 3.4f, LaneGeometry.BandMinZ - 6.5f), deck);
+                // High enough over the neighbour's side that the lane's wall leaves the deck in view.
+                Look(camera, new Vector3(LaneGeometry.HeadPinX + 3.4f, 6.5f, LaneGeometry.BandMinZ - 8f), deck);
                 break;
             default:
-                Look(camera, new Vector3(LaneGeometry.HeadPinX - 1.5f, 15f, LaneGeometry.CentreZ), deck + new Vector3(1.2f, 0, 0));
+                // Below the hall's ceiling, a little in front of the head pin.
+                Look(camera, new Vector3(LaneGeometry.HeadPinX - 1.5f, 10f, LaneGeometry.CentreZ), deck + new Vector3(1.2f, 0, 0));
                 break;
         }
     }
