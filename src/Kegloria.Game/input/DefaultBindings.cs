@@ -83,4 +83,12 @@ public static class DefaultBindings
         // And the right one replays the last throw.
         new(GameActions.InstantReplay, PadButton.RightTrigger),
     ]);
+
+    /// <summary>Esc and Start always pause (and Esc goes back), whatever else is rebound: a player can
+    /// always reach the pause panel and its settings, however badly a rebinding went.</summary>
+    public static IReadOnlyList<InputControl> Reserved { get; } = [Key.Escape, PadButton.Start];
+
+    /// <summary>A menu and the play never listen at once: a key may step through menus and do something
+    /// in play too, as the arrows do.</summary>
+    public static Rebinding Rules { get; } = new(Table, Reserved, action => GameActions.Menu.Contains(action) ? 1 : 0);
 }

@@ -31,6 +31,9 @@ public sealed class BannerClearance : Behaviour
 
     public UIRect? row;
 
+    /// <summary>The narrowest the canvas may be, in reference pixels, for its widest row to fit.</summary>
+    public float leastWidth = 1;
+
     /// <summary>The camera that shows the rolling ball (following it, then at the pins): while it is
     /// on, the whole 3D view stays above the band, since the ball and the pins may be anywhere in it.</summary>
     public SceneObject? rollCamera;
@@ -52,12 +55,14 @@ public sealed class BannerClearance : Behaviour
     private static (float Top, float Bottom) Band(Screen screen, float scale)
     {
         var top = BannerView.TopPixels(0, ADNstart.BannerOffset(screen), screen, scale) / scale;
-        return (top, top + BannerView.Height);
+        // The banner keeps a UI scale of its own: its height in this canvas's pixels.
+        return (top, top + BannerView.Height * (BannerView.ScaleFor(screen) / scale));
     }
 
     private void Place(Screen screen)
     {
         if (canvas is null) return;
+        HoldScale(screen);
         var scale = canvas.ScaleFor(screen);
         if (scale <= 0) return;
         var width = screen.Width / scale;
@@ -83,6 +88,20 @@ public sealed class BannerClearance : Behaviour
             area.Rect.Position = new Vector2(0, y);
             area.Rect.Size = new Vector2(width, h);
         }
+    }
+
+    // The player's UI scale goes only as far as every shown area still fits in its wanted place above
+    // the band (which is a fixed number of screen pixels up) and the canvas keeps its least width.
+    private void HoldScale(Screen screen)
+    {
+        var bandTop = ADNstart.BannerOffset(screen);
+        var most = float.MaxValue;
+        foreach (var area in _areas)
+        {
+            // A pixel to spare, so that rounding never tips the area out of its place.
+            if (area.Rect.SceneObject.ActiveInHierarchy) most = MathF.Min(most, bandTop / (area.Top + area.MinHeight + Gap + 1));
+        }
+        canvas!.LeastRoom = new Vector2(leastWidth, most == float.MaxValue ? 1 : screen.Height / most);
     }
 
     // The lane, the ball and the aim arrow stay in view above the band: where the band starts higher

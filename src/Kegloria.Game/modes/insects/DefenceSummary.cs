@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.UI;
+using Kegloria.Game.records;
 using Kegloria.Game.scoreboard;
 
 namespace Kegloria.Game.modes.insects;
@@ -29,13 +30,18 @@ public sealed class DefenceSummary : Behaviour
         var ended = UI.HasInstance && UI.insat.over.ActiveSelf;
         if (ended == _written) return;
         _written = ended;
-        if (ended) note.Content = Lines();
+        if (!ended) return;
+        note.Content = Lines();
+        RecordsKeeper.DefenceOver(Runtime, tally.Killed, SecondsHeld);
     }
+
+    /// <summary>To the second the base fell, or the whole game so far if it still stands.</summary>
+    private int SecondsHeld => (int)(_fellAt ?? spawner.GameTime);
 
     /// <summary>The panel's lines for the game as it stands now.</summary>
     public string Lines()
     {
-        var seconds = (int)(_fellAt ?? spawner.GameTime);
+        var seconds = SecondsHeld;
         var held = _fellAt is null
             ? string.Create(CultureInfo.InvariantCulture, $"The base still stands after {seconds} s")
             : string.Create(CultureInfo.InvariantCulture, $"The base held for {seconds} s");
