@@ -34,6 +34,8 @@ public sealed class InstantReplay : Behaviour
     public ShotCardView? card;
 
     private Button _open = null!;
+    private UIRect _controlsRow = null!;
+    private UIRect _bar = null!;
     private SceneObject _panel = null!;
     private Text _speed = null!;
     private Text _cameraCaption = null!;
@@ -60,7 +62,9 @@ public sealed class InstantReplay : Behaviour
 
     protected override void OnCreated() => RunsWhileHeld = true;
 
-    public static InstantReplay Add(Runtime runtime, SceneObject boardCanvas, BallLauncher launcher, ShotWatch shots, ShotCardView card)
+    /// <param name="controlsRow">The lane's bottom row of controls, which the banner's clearance
+    /// places: the replay's own row takes its place.</param>
+    public static InstantReplay Add(Runtime runtime, SceneObject boardCanvas, UIRect controlsRow, BallLauncher launcher, ShotWatch shots, ShotCardView card)
     {
         var taping = runtime.CreateObject("throw taping").AddComponent(new ThrowTaping { launcher = launcher });
         var replay = runtime.CreateObject("instant replay").AddComponent(new InstantReplay { launcher = launcher, taping = taping, shots = shots, card = card });
@@ -71,7 +75,8 @@ public sealed class InstantReplay : Behaviour
         replay._open.Clicked += replay.Play;
         replay._open.SceneObject.SetActive(false);
 
-        replay.BuildPanel(runtime);
+        replay._controlsRow = controlsRow;
+        replay.BuildPanel(runtime, boardCanvas);
         replay.BuildLookAlikes(runtime);
         var camera = runtime.CreateObject("replay camera");
         camera.AddComponent(new Camera { FieldOfView = 50, Depth = 5 });
@@ -80,9 +85,10 @@ public sealed class InstantReplay : Behaviour
         return replay;
     }
 
-    private void BuildPanel(Runtime runtime)
+    // On the scoreboard's canvas, made after the lane's controls (which it covers) and before the pause
+    // and end panels, so that it scales and clears the banner as they do.
+    private void BuildPanel(Runtime runtime, SceneObject canvas)
     {
-        var canvas = UiKit.Canvas(runtime, "replay canvas", sortOrder: 50);
         // Modal: while the replay plays, keys and the pointer reach only its own controls.
         var panel = UiKit.Overlay(runtime, "replay panel", canvas, Color.Clear);
         var title = UiKit.Box(runtime, "replay title", panel, UiKit.Top, new Vector2(0, 140), new Vector2(300, 56), Theme.CaptionBacking);
@@ -91,6 +97,7 @@ public sealed class InstantReplay : Behaviour
 
         var bar = UiKit.Element(runtime, "replay bar", panel, UiKit.Bottom, Vector2.Zero, new Vector2(UiKit.ReferenceSize.X, 96));
         bar.AddComponent(new Image { Color = Theme.PanelSolid });
+        _bar = bar.GetRequiredComponent<UIRect>();
         var view = InputHint.On(UiKit.Button(runtime, "replay camera button", bar, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(330, 60), "", 24), "Camera ({0})", GameActions.Camera);
         view.Bind(GameActions.Camera);
         view.Clicked += NextView;
@@ -99,8 +106,8 @@ public sealed class InstantReplay : Behaviour
         skip.Bind(GameActions.Back);
         skip.Bind(GameActions.InstantReplay);
         skip.Clicked += Skip;
-        _panel = canvas;
-        canvas.SetActive(false);
+        _panel = panel;
+        panel.SetActive(false);
     }
 
     private void BuildLookAlikes(Runtime runtime)
@@ -188,6 +195,10 @@ public sealed class InstantReplay : Behaviour
 
     private void Pose()
     {
+        _bar.Anchor = _controlsRow.Anchor;
+        _bar.Pivot = _controlsRow.Pivot;
+        _bar.Position = _controlsRow.Position;
+        _bar.Size = _controlsRow.Size;
         var tape = taping.Tape;
         var ballThere = tape.At(0, TapeTime, out var ballAt, out var ballTurn);
         _ball.SetActive(ballThere);

@@ -70,7 +70,7 @@ public static class LaneScene
         Celebration.Add(runtime, board.Canvas);
         var card = ShotCardView.Build(runtime, board.Canvas);
         var shots = runtime.CreateObject("shot watch").AddComponent(new ShotWatch { launcher = launcher, view = card });
-        InstantReplay.Add(runtime, board.Canvas, launcher, shots, card);
+        InstantReplay.Add(runtime, board.Canvas, board.Clearance.row!, launcher, shots, card);
         return (launcher, new LaneParts(board, hand));
     }
 
