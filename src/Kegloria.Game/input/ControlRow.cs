@@ -42,6 +42,7 @@ public sealed record ControlRow(string Label, InputAction Action, bool Negative 
         new("Next in a menu", GameActions.NextFocus),
         new("Confirm", GameActions.Confirm),
         new("Back", GameActions.Back),
+        new("Erase a letter", GameActions.Erase),
         new("Pause", GameActions.Pause),
     ];
 }

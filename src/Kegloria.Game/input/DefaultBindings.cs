@@ -38,6 +38,7 @@ public static class DefaultBindings
         new(GameActions.Fullscreen, Key.F11),
         new(GameActions.Retry, Key.R),
         new(GameActions.Help, Key.H),
+        new(GameActions.Erase, Key.Backspace),
         new(GameActions.CloseAd, Key.X),
         new(GameActions.AimModifier, Key.Shift),
 

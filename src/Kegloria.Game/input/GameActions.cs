@@ -47,8 +47,11 @@ public static class GameActions
     /// <summary>Closes the ad banner, as its close button does.</summary>
     public static readonly InputAction CloseAd = new("close ad");
 
+    /// <summary>Takes the last character off a name being typed.</summary>
+    public static readonly InputAction Erase = new("erase", repeats: true);
+
     /// <summary>What the menus and panels take; the rest is play.</summary>
-    public static readonly IReadOnlyList<InputAction> Menu = [Up, Down, Left, Right, Confirm, Back, NextFocus];
+    public static readonly IReadOnlyList<InputAction> Menu = [Up, Down, Left, Right, Confirm, Back, NextFocus, Erase];
 
     /// <summary>Every action, in a fixed order: what a replay records.</summary>
     public static readonly IReadOnlyList<InputAction> All =
@@ -81,5 +84,6 @@ public static class GameActions
         Help,
         AimModifier,
         CloseAd,
+        Erase,
     ];
 }

@@ -10,6 +10,16 @@ public sealed class UiScaleLayoutTests
     private static readonly (string Name, Action<GameRig> Reach)[] Screens =
     [
         ("home", r => r.Load(0, 30)),
+        ("players set-up, four seats, a name being typed", r =>
+        {
+            r.Load(0, 30);
+            r.Click(Kegloria.Game.modes.classic.ClassicMode.Caption);
+            for (var i = 0; i < 3; i++) r.Click(Kegloria.Game.modes.classic.PlayerSetup.MoreButtonName);
+            r.Click(Kegloria.Game.modes.classic.PlayerSetup.NameFieldName(3));
+            r.Runtime.Input.AddText(new string('W', 16));
+            r.Step();
+        }),
+        ("records", r => { r.Load(0, 30); r.Click(Kegloria.Game.records.RecordsScreen.Caption); }),
         ("classic", r => r.Load(1, 30)),
         ("classic pause", r => { r.Load(1, 30); r.Tap(Key.Escape); }),
         ("classic settings", r => { r.Load(1, 30); r.Tap(Key.Escape); r.Click("settings button"); }),
