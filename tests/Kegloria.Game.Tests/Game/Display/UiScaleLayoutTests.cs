@@ -10,6 +10,16 @@ public sealed class UiScaleLayoutTests
     private static readonly (string Name, Action<GameRig> Reach)[] Screens =
     [
         ("home", r => r.Load(0, 30)),
+        ("players set-up, four seats, a name being typed", r =>
+        {
+            r.Load(0, 30);
+            r.Click(Kegloria.Game.modes.classic.ClassicMode.Caption);
+            for (var i = 0; i < 3; i++) r.Click(Kegloria.Game.modes.classic.PlayerSetup.MoreButtonName);
+            r.Click(Kegloria.Game.modes.classic.PlayerSetup.NameFieldName(3));
+            r.Runtime.Input.AddText(new string('W', 16));
+            r.Step();
+        }),
+        ("records", r => { r.Load(0, 30); r.Click(Kegloria.Game.records.RecordsScreen.Caption); }),
         ("classic", r => r.Load(1, 30)),
         ("classic pause", r => { r.Load(1, 30); r.Tap(Key.Escape); }),
         ("classic settings", r => { r.Load(1, 30); r.Tap(Key.Escape); r.Click("settings button"); }),
@@ -22,7 +32,18 @@ public sealed class UiScaleLayoutTests
         ("insect defence", r => r.Load(3, 30)),
         ("level play", r => r.Load(4, 30)),
         ("frame challenge", r => r.Load(5, 30)),
+        ("classic shot card", r => { r.Load(1, 30); FirstBall(r); }),
+        ("classic instant replay", r => { r.Load(1, 30); FirstBall(r); r.Tap(Key.V); r.Step(30); }),
     ];
+
+    // A ball thrown and counted: its shot card is up and the replay control shown.
+    private static void FirstBall(GameRig rig)
+    {
+        rig.Runtime.Input.SetKey(Key.Space, true);
+        rig.Step(60);
+        rig.Runtime.Input.SetKey(Key.Space, false);
+        rig.StepUntil(() => rig.Find<shots.ShotWatch>().Latest is not null, "the first ball's card", 1500);
+    }
 
     public static TheoryData<string, int, int, int> Cases()
     {
