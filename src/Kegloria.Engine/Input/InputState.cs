@@ -79,6 +79,9 @@ public sealed class InputState
     /// through, so that what was held before is let go.</summary>
     public void StartCapture()
     {
+        // A recording holds actions, not keys: nothing in it could ever end the wait, and a rebinding
+        // changes nothing a played-back game does.
+        if (Playback is not null) return;
         Capturing = true;
         Captured = null;
     }

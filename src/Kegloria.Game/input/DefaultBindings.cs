@@ -41,6 +41,7 @@ public static class DefaultBindings
         new(GameActions.Erase, Key.Backspace),
         new(GameActions.CloseAd, Key.X),
         new(GameActions.AimModifier, Key.Shift),
+        new(GameActions.InstantReplay, Key.V),
 
         // A common pad: A throws (held, it charges) and confirms, B goes back, Start pauses, the
         // D-pad and the left stick step through menus, the shoulders curve, Y sends the camera back.
@@ -80,6 +81,8 @@ public static class DefaultBindings
         new(GameActions.CloseAd, PadButton.LeftStick),
         // The lanes have no gun: the left trigger is free there.
         new(GameActions.AimModifier, PadButton.LeftTrigger),
+        // And the right one replays the last throw.
+        new(GameActions.InstantReplay, PadButton.RightTrigger),
     ]);
 
     /// <summary>Esc and Start always pause (and Esc goes back), whatever else is rebound: a player can

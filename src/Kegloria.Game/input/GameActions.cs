@@ -44,6 +44,9 @@ public static class GameActions
     /// <summary>Held with left or right, the steady aim moves the ball instead of turning the arrow.</summary>
     public static readonly InputAction AimModifier = new("aim modifier");
 
+    /// <summary>Watches the last throw again at once; during that replay, skips it.</summary>
+    public static readonly InputAction InstantReplay = new("instant replay");
+
     /// <summary>Closes the ad banner, as its close button does.</summary>
     public static readonly InputAction CloseAd = new("close ad");
 
@@ -85,5 +88,6 @@ public static class GameActions
         AimModifier,
         CloseAd,
         Erase,
+        InstantReplay,
     ];
 }

@@ -47,7 +47,18 @@ public sealed class UiScaleLayoutTests
         ("insect defence", r => r.Load(3, 30)),
         ("level play", r => r.Load(4, 30)),
         ("frame challenge", r => r.Load(5, 30)),
+        ("classic shot card", r => { r.Load(1, 30); FirstBall(r); }),
+        ("classic instant replay", r => { r.Load(1, 30); FirstBall(r); r.Tap(Key.V); r.Step(30); }),
     ];
+
+    // A ball thrown and counted: its shot card is up and the replay control shown.
+    private static void FirstBall(GameRig rig)
+    {
+        rig.Runtime.Input.SetKey(Key.Space, true);
+        rig.Step(60);
+        rig.Runtime.Input.SetKey(Key.Space, false);
+        rig.StepUntil(() => rig.Find<shots.ShotWatch>().Latest is not null, "the first ball's card", 1500);
+    }
 
     public static TheoryData<string, int, int, int> Cases()
     {

@@ -28,6 +28,9 @@ public sealed class RebindingTests : IDisposable
 
         public string Hint => rig.Runtime.Find("controls hint")!.GetRequiredComponent<Text>().Content;
 
+        /// <summary>Whether a shown line's key cell stands out as not the default.</summary>
+        public bool KeyMarked(int line) => rig.Runtime.Find($"controls line {line} key")!.GetRequiredComponent<Text>().Color == Theme.Accent;
+
         /// <summary>Walks down to the line of <paramref name="label"/> with the keys, chooses it with Enter
         /// and presses <paramref name="control"/> for it.</summary>
         public void Rebind(string label, InputControl control)
@@ -142,7 +145,7 @@ public sealed class RebindingTests : IDisposable
 
     private const string Camera = "Camera";
 
-    private static readonly string CameraOnV = """{ "version": 1, "bindings": [ { "action": "camera", "device": "keyboard", "controls": ["key V"] } ] }""";
+    private static readonly string CameraOnG = """{ "version": 1, "bindings": [ { "action": "camera", "device": "keyboard", "controls": ["key G"] } ] }""";
 
     public static TheoryData<string> Cases => new(
         "bind a free key", "swap on conflict", "a key may serve a menu and the play", "a pad button swaps on the pad only",
@@ -158,11 +161,12 @@ public sealed class RebindingTests : IDisposable
             case "bind a free key":
                 {
                     var page = Open(null);
-                    page.Rebind(Camera, Key.V);
-                    Assert.Equal("camera", page.Drives(Key.V));
+                    page.Rebind(Camera, Key.G);
+                    Assert.Equal("camera", page.Drives(Key.G));
                     Assert.Equal("", page.Drives(Key.C));
-                    Assert.Equal("Camera: V", page.Hint);
-                    Assert.Contains("\"key V\"", File.ReadAllText(FilePath));
+                    Assert.Equal("Camera: G", page.Hint);
+                    Assert.True(page.KeyMarked(3) && !page.KeyMarked(2), "the camera's line stands out, the one above does not");
+                    Assert.Contains("\"key G\"", File.ReadAllText(FilePath));
                     break;
                 }
             case "swap on conflict":
@@ -245,13 +249,13 @@ public sealed class RebindingTests : IDisposable
                 }
             case "unknown action name":
                 {
-                    var page = Open("""{ "version": 1, "bindings": [ { "action": "jump", "device": "keyboard", "controls": ["key J"] }, { "action": "camera", "device": "keyboard", "controls": ["key V"] } ] }""");
-                    Assert.Equal("camera", page.Drives(Key.V));
+                    var page = Open("""{ "version": 1, "bindings": [ { "action": "jump", "device": "keyboard", "controls": ["key J"] }, { "action": "camera", "device": "keyboard", "controls": ["key G"] } ] }""");
+                    Assert.Equal("camera", page.Drives(Key.G));
                     Assert.Equal("", page.Drives(Key.J));
                     Assert.Contains(page.Rig.Lines, l => l.Contains("unknown action 'jump'"));
                     page.Rebind("Curve left", Key.Z);
                     var written = File.ReadAllText(FilePath);
-                    Assert.True(written.Contains("\"jump\"") && written.Contains("\"key Z\"") && written.Contains("\"key V\""), written);
+                    Assert.True(written.Contains("\"jump\"") && written.Contains("\"key Z\"") && written.Contains("\"key G\""), written);
                     break;
                 }
             case "unknown control name":
@@ -265,10 +269,10 @@ public sealed class RebindingTests : IDisposable
                 }
             case "a file from a newer version":
                 {
-                    var newer = CameraOnV.Replace("\"version\": 1", "\"version\": 2", StringComparison.Ordinal);
+                    var newer = CameraOnG.Replace("\"version\": 1", "\"version\": 2", StringComparison.Ordinal);
                     var page = Open(newer);
                     Assert.Equal("camera", page.Drives(Key.C));
-                    Assert.Equal("", page.Drives(Key.V));
+                    Assert.Equal("", page.Drives(Key.G));
                     var aside = Assert.Single(Directory.GetFiles(_dir, "bindings.json.corrupt-*"));
                     Assert.Equal(newer, File.ReadAllText(aside));
                     Assert.Contains(page.Rig.Lines, l => l.Contains("a newer Kegloria wrote it"));
