@@ -31,6 +31,9 @@ public sealed class PlayersView : Behaviour
     private SceneObject[] _lights = [];
     private bool _ranked;
 
+    /// <summary>The bottom of the rows' box for <paramref name="players"/> players, in reference pixels.</summary>
+    public static float Bottom(int players) => ScoreboardCanvas.WideBoardBottom + 4 + players * RowHeight + 8;
+
     /// <summary>Seats <paramref name="record"/>'s players at <paramref name="board"/> and adds their rows
     /// under it; before the scene's panels, so that those draw above the rows.</summary>
     public static void Add(Runtime runtime, ScoreboardCanvas.Parts board, GameRecord record)

@@ -49,6 +49,7 @@ public sealed class UiScaleLayoutTests
         ("frame challenge", r => r.Load(5, 30)),
         ("classic shot card", r => { r.Load(1, 30); FirstBall(r); }),
         ("classic instant replay", r => { r.Load(1, 30); FirstBall(r); r.Tap(Key.V); r.Step(30); }),
+        ("classic, four players, shot card", r => { r.Session.ClassicPlayers = ["A", "B", "C", "D"]; r.Load(1, 30); FirstBall(r); }),
     ];
 
     // A ball thrown and counted: its shot card is up and the replay control shown.
