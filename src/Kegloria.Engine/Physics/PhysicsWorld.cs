@@ -145,7 +145,9 @@ public sealed class PhysicsWorld
         {
             _touchedThisStep.Clear();
             // Single-threaded: the multithreaded step does not repeat from run to run.
-            world.Step(dt, false);
+            var splits = Splits(dt);
+            foreach (var body in _bodies) body.DampOver(splits);
+            for (var i = 0; i < splits; i++) world.Step(dt / splits, false);
             foreach (var body in _bodies)
             {
                 body.Disturbed = false;
@@ -154,6 +156,20 @@ public sealed class PhysicsWorld
         }
         _triggers.Update(_bodies, _colliderByShape, _events);
     }
+
+    // Jitter's continuous detection lets a fast ball reach past a pin's middle within one step now
+    // and then, where the contact it then finds pushes the ball out sideways and the pin not at all:
+    // the ball seems to pass through. So a step is cut into shorter ones while such a body would
+    // cover more than its reach in it (a strong throw: three or four).
+    private int Splits(float dt)
+    {
+        var splits = 1;
+        foreach (var body in _bodies) splits = Math.Max(splits, body.StepsToStayWithinReach(dt));
+        return Math.Min(splits, MaxSplits);
+    }
+
+    /// <summary>At most this many short steps a step: a ball at 200 units a second still hits.</summary>
+    private const int MaxSplits = 8;
 
     /// <summary>After a frame in which no game time passed. Scripted movers may go on moving then (by
     /// fixed steps per frame); driven by velocity at the next step they would cover the whole way in
