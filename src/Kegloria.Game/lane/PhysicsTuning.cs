@@ -5,15 +5,19 @@ namespace Kegloria.Game.lane;
 /// <summary>
 /// Every physical constant of the bowling world in one place. The lane is about 8.5 units per metre
 /// (a 9-unit band for a 1.05 m lane), so real gravity would be about 83; 30 made pins topple most
-/// believably, 9.81 looked floaty. The throw's impulse of 525 to 1400 on a ball of 25 launches it at
-/// 21 to 56 units per second.
+/// believably, 9.81 looked floaty. The throw's impulse of 525 to 1400 on a ball of 15 launches it at
+/// 35 to 93 units per second (4 to 11 m/s): fast enough that most balls lie in the pit two seconds
+/// after the throw, so that the first stop check ends the roll.
 /// </summary>
 public static class PhysicsTuning
 {
     public const float Gravity = 30f;
     public const int Substeps = 2;
 
-    public const float BallMass = 25f;
+    /// <summary>At 25 the weaker half of the throws were still rolling two seconds on, and every roll
+    /// waited for the second stop check; lighter than 15 the strongest throw would leave the hand at
+    /// well over 11 m/s.</summary>
+    public const float BallMass = 15f;
     public const float BallRadius = 0.92f;
     /// <summary>Fraction of velocity lost per step: more and a weak throw crawls to the pins.</summary>
     public const float BallDamping = 0.0005f;
@@ -55,9 +59,10 @@ public static class PhysicsTuning
     public const float PitKept = 0.6f;
 
     /// <summary>A gutter carries the ball on to the pit at this speed (units a second), about that of
-    /// a middling throw, picking a slower one up within a second or so.</summary>
-    public const float GutterCarrySpeed = 30f;
-    public const float GutterPickUp = 40f;
+    /// a middling throw, picking a slower one up within half a second: a gutter ball lies in the pit
+    /// within two seconds of most throws (at 30 it took the next stop check).</summary>
+    public const float GutterCarrySpeed = 50f;
+    public const float GutterPickUp = 120f;
     /// <summary>On the lane a ball slower than this (units a second) that would not reach the pit
     /// within <see cref="CrawlPatience"/> seconds has no roll left worth waiting for: the weakest
     /// throw still meets the pins at about 15.</summary>
