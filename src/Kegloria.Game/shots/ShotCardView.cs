@@ -22,8 +22,8 @@ public sealed class ShotCardView : Behaviour
 {
     public const float ShownSeconds = 5f;
     private const int PathDots = 40;
-    private static readonly Vector2 PanelSize = new(380, 292);
-    private static readonly Vector2 LaneSize = new(62, 264);
+    private static readonly Vector2 PanelSize = new(380, 268);
+    private static readonly Vector2 LaneSize = new(62, 240);
     private static readonly Color LaneWood = new(214, 170, 112);
     private static readonly Color PathColour = new(40, 110, 230);
     private static readonly Color PinColour = new(250, 250, 250);
@@ -52,7 +52,7 @@ public sealed class ShotCardView : Behaviour
         view._panel = panel;
         view._word = UiKit.Label(runtime, "shot word", panel, UiKit.TopLeft, new Vector2(16, 12), new Vector2(270, 44), "", 36, Theme.Accent, TextAlign.Left);
         view._leave = UiKit.Label(runtime, "shot leave", panel, UiKit.TopLeft, new Vector2(16, 58), new Vector2(270, 34), "", 27, Theme.Text, TextAlign.Left);
-        view._figures = UiKit.Label(runtime, "shot figures", panel, UiKit.TopLeft, new Vector2(16, 102), new Vector2(280, 176), "", 21, Theme.Quiet, TextAlign.Left);
+        view._figures = UiKit.Label(runtime, "shot figures", panel, UiKit.TopLeft, new Vector2(16, 102), new Vector2(280, 150), "", 21, Theme.Quiet, TextAlign.Left);
 
         var lane = UiKit.Element(runtime, "shot lane", panel, UiKit.TopRight, new Vector2(-14, 14), LaneSize);
         lane.AddComponent(new Image { Color = LaneWood });
@@ -97,6 +97,14 @@ public sealed class ShotCardView : Behaviour
         var across = (z - LaneGeometry.BandMinZ) / (LaneGeometry.BandMaxZ - LaneGeometry.BandMinZ);
         var along = (x - near) / (far - near);
         return new Vector2(LaneSize.X * (1f - Math.Clamp(across, -0.05f, 1.05f)), LaneSize.Y * (1f - Math.Clamp(along, 0f, 1f)));
+    }
+
+    /// <summary>Moves the card down to <paramref name="top"/> (reference pixels), clear of what the
+    /// scene shows under the scoreboard (the rows of several players).</summary>
+    public void PlaceBelow(float top)
+    {
+        var rect = _panel.GetRequiredComponent<UIRect>();
+        rect.Position = rect.Position with { Y = top };
     }
 
     public void Show(ShotCard card, ReadOnlySpan<PathSample> path)
