@@ -86,8 +86,6 @@ public sealed class InputState
         Captured = null;
     }
 
-    public void StopCapture() => Capturing = false;
-
     public void SetPointer(Vector2 position, bool held)
     {
         PointerPosition = position;
@@ -152,15 +150,17 @@ public sealed class InputState
     }
 
     /// <summary>Presses this frame, repeats included, summed over every control bound to it.</summary>
-    public int Presses(InputAction action) => KeysTaken ? 0 : PressesOf(action);
+    public int Presses(InputAction action) => KeysTaken ? 0 : PressesOf(action, typingKeys: true);
 
-    /// <summary>Presses this frame, repeats included, whoever has the keys: for the field that has them.</summary>
-    internal int PressesOf(InputAction action)
+    /// <summary>Presses this frame, repeats included, whoever has the keys; without
+    /// <paramref name="typingKeys"/>, those of keys that type a character (<see cref="TypingKeys"/>)
+    /// are left out: for the field that has the keys, to which they are text.</summary>
+    internal int PressesOf(InputAction action, bool typingKeys)
     {
         var presses = 0;
         foreach (var source in _sources)
         {
-            if (Drives(source, action)) presses += source.Presses + source.Repeats;
+            if (Drives(source, action) && (typingKeys || !TypingKeys.Types(source))) presses += source.Presses + source.Repeats;
         }
         return presses;
     }

@@ -16,7 +16,8 @@ namespace Kegloria.Game.scoreboard;
 /// </summary>
 public sealed class PlayersView : Behaviour
 {
-    private const float NameWidth = 170;
+    // Room for the longest name the set-up lets a player type.
+    private const float NameWidth = 240;
     private const float CellWidth = 56;
     // Low enough that four rows stay clear of the pins at the end of the lane.
     private const float RowHeight = 20;
