@@ -331,4 +331,23 @@ public sealed class PadFeedTests
         pad.Press(GamepadButton.MiddleLeft);
         Assert.True(pad.Read(() => UI.insat.over.ActiveSelf), $"frame {pad.Frame}: Select (View) did not end the game");
     }
+
+    [Fact]
+    public void The_d_pad_picks_a_players_name_in_the_set_up_without_a_keyboard()
+    {
+        var pad = new Pad();
+        pad.Press(GamepadButton.RightFaceDown);
+        pad.Press(GamepadButton.LeftFaceRight);
+        pad.Press(GamepadButton.LeftFaceUp);
+        pad.Press(GamepadButton.LeftFaceUp);
+        // Player 2 is seat 2's: the next name on offer for seat 1 is Player 3.
+        pad.Press(GamepadButton.LeftFaceRight);
+        Assert.Equal("Player 3", pad.Runtime.Find(PlayerSetup.NameFieldName(0))!.GetRequiredComponent<TextField>().Value);
+
+        pad.Press(GamepadButton.LeftFaceDown);
+        pad.Press(GamepadButton.LeftFaceDown);
+        pad.Press(GamepadButton.RightFaceDown);
+        pad.Frames(2);
+        Assert.Equal(["Player 3", "Player 2"], pad.Read(() => UI.insat.Record.Players.Select(p => p.Name).ToArray()));
+    }
 }
