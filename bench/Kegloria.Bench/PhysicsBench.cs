@@ -20,6 +20,9 @@ internal static class PhysicsBench
 
     public static PhysicsReport Run()
     {
+        // A whole pass first, unrecorded: the first count measured would otherwise carry the JIT's
+        // tier-up of the engine's step, which the bare world's few methods finish sooner.
+        foreach (var extra in ExtraRacks) CompareAt(extra);
         var counts = ExtraRacks.Select(CompareAt).ToList();
         var single = RunHeadless(loop: false);
         var looped = RunHeadless(loop: true);

@@ -27,6 +27,10 @@ public static class GameHooks
         session.State.leve = level - 1;
     }
 
+    /// <summary>A player's run begins, before its first scene: the challenge progress of earlier runs
+    /// comes back if the player keeps it.</summary>
+    public static void RunStarts(Runtime runtime) => records.KeptProgress.Restore(runtime);
+
     /// <summary>The window lost the focus: a game in play pauses; true when it did.</summary>
     public static bool WindowLostFocus(Runtime runtime) => scoreboard.FocusLossPause.Apply(runtime);
 

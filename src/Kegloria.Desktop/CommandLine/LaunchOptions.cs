@@ -3,6 +3,7 @@ using Kegloria.Game;
 using Kegloria.Game.record;
 using Kegloria.Game.replays;
 using Kegloria.Game.session;
+using Kegloria.Game.shots;
 
 namespace Kegloria.Desktop.CommandLine;
 
@@ -60,7 +61,10 @@ internal sealed record LaunchOptions
     /// the scene reads it as it starts.</summary>
     public GameSession NewSession()
     {
-        var session = new GameSession();
+        var session = new GameSession
+        {
+            SpeedUnit = SpeedUnits.ForLocale(Environment.GetEnvironmentVariable("LC_ALL"), Environment.GetEnvironmentVariable("LC_MEASUREMENT"), Environment.GetEnvironmentVariable("LANG")),
+        };
         if (Players > 1) session.ClassicPlayers = Enumerable.Range(1, Players).Select(GameRecord.DefaultName).ToArray();
         if (Scene == GameScenes.LevelPlay) GameHooks.ChooseLevel(session, Level ?? 1);
         return session;

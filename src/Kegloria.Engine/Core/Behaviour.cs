@@ -18,6 +18,10 @@ public abstract class Behaviour : Component
 
     public bool Enabled { get; set; } = true;
 
+    /// <summary>Its OnFrame runs while the runtime is <see cref="Runtime.Held"/> too (with the clock's
+    /// frame time 0: it reads the unscaled one).</summary>
+    public bool RunsWhileHeld { get; set; }
+
     internal bool Started { get; set; }
 
     internal Handlers Overrides { get; private set; }
@@ -46,6 +50,24 @@ public abstract class Behaviour : Component
     protected internal virtual void OnTriggerStayed(Collider other) { }
     protected internal virtual void OnTriggerLeft(Collider other) { }
     protected internal virtual void OnCollided(Collision collision) { }
+
+    private (string Name, Action Call)[] _knownCalls = [];
+
+    /// <summary>A delayed call of this behaviour resolved before, by name.</summary>
+    internal Action? KnownCall(string name)
+    {
+        foreach (var (known, call) in _knownCalls)
+        {
+            if (known == name) return call;
+        }
+        return null;
+    }
+
+    internal void KnowCall(string name, Action call)
+    {
+        Array.Resize(ref _knownCalls, _knownCalls.Length + 1);
+        _knownCalls[^1] = (name, call);
+    }
 
     internal override void Attached()
     {

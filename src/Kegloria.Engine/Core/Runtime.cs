@@ -216,6 +216,12 @@ public sealed class Runtime
         // And what the controls made.
         RunFirstFrames();
 
+        if (Held)
+        {
+            RunHeld();
+            return;
+        }
+
         _accumulator += scaled;
         while (_accumulator >= Clock.FixedStep - 1e-7)
         {
@@ -241,6 +247,26 @@ public sealed class Runtime
         QueueDueDestroys();
         Run(Handlers.AfterFrame, static b => b.OnAfterFrame());
         if (scaled == 0) Physics.PlaceMovedWhileStopped();
+        Audio.Update();
+        FlushDestroys();
+        FlushSceneLoad();
+    }
+
+    /// <summary>
+    /// While set, a frame takes the input and runs the controls, and of the behaviours only those that
+    /// <see cref="Behaviour.RunsWhileHeld"/>; game time, physics, delayed calls and every other
+    /// behaviour wait, even the ones that step per frame whatever the time scale. Released, the game
+    /// goes on exactly where it was held, as if those frames had not been.
+    /// </summary>
+    public bool Held { get; set; }
+
+    private void RunHeld()
+    {
+        Clock.DeltaTime = 0;
+        Run(Handlers.Frame, static b =>
+        {
+            if (b.RunsWhileHeld) b.OnFrame();
+        });
         Audio.Update();
         FlushDestroys();
         FlushSceneLoad();
@@ -331,7 +357,7 @@ public sealed class Runtime
 
     private void DeliverTo(SceneObject target, in PhysicsEvent e)
     {
-        if (target.IsDestroyed) return;
+        if (target.IsDestroyed || (target.Handles & e.Kind) == 0) return;
         // The behaviours there when the event came; a handler may add components.
         _receivers.Clear();
         var components = target.Components;
@@ -391,7 +417,10 @@ public sealed class Runtime
         if (_behavioursChanged)
         {
             var count = _behaviours.Count;
-            if (_walking > 0 || _snapshot.Length < count) _snapshot = new Behaviour[Math.Max(count, _snapshot.Length)];
+            // A pass under way keeps the array it walks; growing, it doubles, so that a field filling up
+            // with insects makes a few arrays rather than one per newcomer.
+            if (_walking > 0) _snapshot = new Behaviour[Math.Max(count, _snapshot.Length)];
+            else if (_snapshot.Length < count) _snapshot = new Behaviour[Math.Max(count, 2 * _snapshot.Length)];
             _behaviours.CopyTo(_snapshot);
             // The tail of a longer list before: no destroyed behaviour kept alive by it.
             if (_snapshotCount > count) Array.Clear(_snapshot, count, _snapshotCount - count);

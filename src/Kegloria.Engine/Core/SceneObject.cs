@@ -29,6 +29,10 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Every handler some behaviour here has had (a behaviour removed leaves its bits): an
+    /// event no one here handles is passed by without a look at the components.</summary>
+    internal Handlers Handles { get; private set; }
+
     public SceneObject? Parent => Transform.Parent?.SceneObject;
 
     public IEnumerable<SceneObject> Children => Transform.Children.Select(c => c.SceneObject);
@@ -63,6 +67,7 @@ public sealed class SceneObject
         _components.Add(component);
         Runtime.Register(component);
         component.Attached();
+        if (component is Behaviour b) Handles |= b.Overrides;
         return component;
     }
 

@@ -5,4 +5,8 @@ public sealed class Screen
 {
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
+
+    /// <summary>The player's size for text and controls, 1 as laid out: every canvas's scale is
+    /// multiplied by it (see <see cref="UI.Canvas.ScaleFor"/>).</summary>
+    public float UiScale { get; set; } = 1;
 }

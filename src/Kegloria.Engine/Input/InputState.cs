@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Kegloria.Engine.Input;
 
@@ -15,6 +16,7 @@ public sealed class InputState
     // In the order first set: the order the controls on screen hear them in a frame.
     private readonly List<InputSource> _sources = new();
     private InputBindings _bindings = InputBindings.None;
+    private readonly StringBuilder _typing = new();
     private bool _pointerWanted;
     private Vector2 _lastPointer;
 
@@ -48,9 +50,41 @@ public sealed class InputState
 
     internal IReadOnlyList<InputSource> Sources => _sources;
 
+    /// <summary>The characters typed for this frame, in order, as the host's text events gave them
+    /// (the keyboard's layout and composed keys applied); empty when none.</summary>
+    public string Typed { get; private set; } = "";
+
+    /// <summary>A text field has the keys (<see cref="UI.TextField"/>): no action reaches any other
+    /// control or reader (<see cref="IsHeld"/>, <see cref="Presses"/>, <see cref="Value"/> answer
+    /// nothing) until it lets them go.</summary>
+    public bool KeysTaken => KeysOwner is not null;
+
+    /// <summary>The field that has the keys.</summary>
+    internal object? KeysOwner { get; set; }
+
     /// <summary>The device of the player's last press (a script's presses leave it as it was), for
     /// hints that name the buttons of what the player holds.</summary>
     public InputDevice LastDevice { get; private set; }
+
+    /// <summary>Waiting for the player's next press to bind it (<see cref="StartCapture"/>).</summary>
+    public bool Capturing { get; private set; }
+
+    /// <summary>The key, pad button or stick direction the capture took at this frame's start; null
+    /// when it took none (still waiting, or called off by the pointer).</summary>
+    public InputControl? Captured { get; private set; }
+
+    /// <summary>From the next frame on, the first press of any key, pad button or stick direction the
+    /// host sets, bound or not, is taken as <see cref="Captured"/> and the capture ends; until then no press or repeat
+    /// reaches any control or action, and a pointer press only ends the capture. Releases still go
+    /// through, so that what was held before is let go.</summary>
+    public void StartCapture()
+    {
+        // A recording holds actions, not keys: nothing in it could ever end the wait, and a rebinding
+        // changes nothing a played-back game does.
+        if (Playback is not null) return;
+        Capturing = true;
+        Captured = null;
+    }
 
     public void SetPointer(Vector2 position, bool held)
     {
@@ -59,6 +93,10 @@ public sealed class InputState
     }
 
     public void SetKey(Key key, bool held) => SetControl(key, held ? 1 : 0);
+
+    /// <summary>Characters the host's text events gave since the last frame; they are this next
+    /// frame's <see cref="Typed"/>.</summary>
+    public void AddText(string text) => _typing.Append(text);
 
     /// <summary>Sets both directions of <paramref name="axis"/> from its value, -1 to 1.</summary>
     public void SetPadAxis(PadAxis axis, float value)
@@ -103,6 +141,7 @@ public sealed class InputState
     /// <summary>Held this frame by any control bound to it or by a script.</summary>
     public bool IsHeld(InputAction action)
     {
+        if (KeysTaken) return false;
         foreach (var source in _sources)
         {
             if (source.Held && Drives(source, action)) return true;
@@ -111,12 +150,17 @@ public sealed class InputState
     }
 
     /// <summary>Presses this frame, repeats included, summed over every control bound to it.</summary>
-    public int Presses(InputAction action)
+    public int Presses(InputAction action) => KeysTaken ? 0 : PressesOf(action, typingKeys: true);
+
+    /// <summary>Presses this frame, repeats included, whoever has the keys; without
+    /// <paramref name="typingKeys"/>, those of keys that type a character (<see cref="TypingKeys"/>)
+    /// are left out: for the field that has the keys, to which they are text.</summary>
+    internal int PressesOf(InputAction action, bool typingKeys)
     {
         var presses = 0;
         foreach (var source in _sources)
         {
-            if (Drives(source, action)) presses += source.Presses + source.Repeats;
+            if (Drives(source, action) && (typingKeys || !TypingKeys.Types(source))) presses += source.Presses + source.Repeats;
         }
         return presses;
     }
@@ -127,6 +171,7 @@ public sealed class InputState
     /// an action before that frame runs (a window's fullscreen, so that the frame lays out for the new size).</summary>
     public bool PressedSinceLastFrame(InputAction action)
     {
+        if (Capturing || KeysTaken) return false;
         foreach (var source in _sources)
         {
             if (Drives(source, action) && source.PressesPending) return true;
@@ -137,6 +182,7 @@ public sealed class InputState
     /// <summary>The action as an axis, -1 to 1: each bound control's level times its scale, summed.</summary>
     public float Value(InputAction action)
     {
+        if (KeysTaken) return 0;
         var value = 0f;
         foreach (var source in _sources)
         {
@@ -166,17 +212,30 @@ public sealed class InputState
     internal void BeginFrame(double seconds)
     {
         Playback?.Apply(this);
+        var capturing = Capturing;
+        Captured = null;
         foreach (var source in _sources)
         {
             source.BeginFrame(seconds);
             if (source is { Presses: > 0, Device: { } device }) LastDevice = device;
+            if (!capturing) continue;
+            // A mouse button is the pointer's: its press ends the capture below, as a click away.
+            if (Captured is null && source is { Presses: > 0, Device: not null, Control.Kind: not ControlKind.MouseButton }) Captured = source.Control;
+            source.Swallow();
         }
         PointerPressed = _pointerWanted && !PointerHeld;
         if (PointerPressed) LastDevice = InputDevice.Keyboard;
+        if (capturing)
+        {
+            Capturing = Captured is null && !PointerPressed;
+            PointerPressed = false;
+        }
         PointerReleased = !_pointerWanted && PointerHeld;
         PointerHeld = _pointerWanted;
         PointerDelta = PointerPosition - _lastPointer;
         _lastPointer = PointerPosition;
+        Typed = _typing.Length == 0 ? "" : _typing.ToString();
+        _typing.Clear();
         Recorder?.Capture(this);
     }
 
@@ -193,7 +252,7 @@ public sealed class InputState
     {
         if (!_controls.TryGetValue(control, out var source))
         {
-            source = new InputSource(_bindings.Of(control), control.IsAnalog, control.Device);
+            source = new InputSource(_bindings.Of(control), control.IsAnalog, control.Device, control);
             _controls[control] = source;
             _sources.Add(source);
         }

@@ -17,6 +17,10 @@ public abstract class Collider : Component
     /// <summary>Jitter keeps one value per body: the first solid collider's counts.</summary>
     public float Friction { get; set; } = 0.4f;
     public float Restitution { get; set; }
+
+    /// <summary>The trigger tracker's number for this collider (0: none yet), and its row when this is a trigger.</summary>
+    internal int TrackedId;
+    internal ColliderIds.Row? TrackedRow;
 }
 
 /// <summary>A box; <see cref="Size"/> is the full extent.</summary>

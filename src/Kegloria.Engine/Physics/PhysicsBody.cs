@@ -22,6 +22,11 @@ internal sealed class PhysicsBody : IBodyHandle
     private float _ccdStep;
     private int _dampingSplits = 1;
 
+    // Scratch for Build, per thread: games run side by side on threads of their own.
+    [ThreadStatic] private static List<(Collider, RigidBodyShape)>? t_triggers;
+    [ThreadStatic] private static List<Collider>? t_solids;
+    [ThreadStatic] private static List<RigidBodyShape>? t_shapes;
+
     public PhysicsBody(SceneObject owner, int order)
     {
         Owner = owner;
@@ -36,6 +41,9 @@ internal sealed class PhysicsBody : IBodyHandle
     public Rigidbody? Rigidbody { get; set; }
     public List<Collider> Colliders { get; } = new();
     public List<(Collider Collider, RigidBodyShape Shape)> Triggers { get; } = new();
+
+    /// <summary>The solid colliders, in the order of the Jitter body's shapes.</summary>
+    public List<Collider> Solids { get; } = new();
 
     /// <summary>The Jitter body; null while the object is hidden or has no solid collider and no rigidbody.</summary>
     public RigidBody? Body { get; private set; }
@@ -94,7 +102,18 @@ internal sealed class PhysicsBody : IBodyHandle
         Remove(world);
         NeedsRebuild = false;
         if (!Owner.ActiveInHierarchy || Owner.IsDestroyed || IsEmpty) return;
-        var triggers = Colliders.Where(c => c.IsTrigger).Select(c => (c, ShapeFactory.Create(c))).ToList();
+        // Built in lists kept for the next build rather than by queries: a rack's ten pins are built
+        // at every frame of a game.
+        var triggers = t_triggers ??= new();
+        var solids = t_solids ??= new();
+        var shapes = t_shapes ??= new();
+        triggers.Clear();
+        solids.Clear();
+        shapes.Clear();
+        foreach (var c in Colliders)
+        {
+            if (c.IsTrigger) triggers.Add((c, ShapeFactory.Create(c)));
+        }
         InWorld = true;
         Disturbed = true;
 
@@ -102,10 +121,13 @@ internal sealed class PhysicsBody : IBodyHandle
         _syncedRotation = Owner.Transform.Rotation;
         Triggers.AddRange(triggers);
 
-        var solids = Colliders.Where(c => !c.IsTrigger).ToList();
+        foreach (var c in Colliders)
+        {
+            if (!c.IsTrigger) solids.Add(c);
+        }
         if (solids.Count == 0 && Rigidbody is null) return;
         // Shapes first: a collider Jitter cannot take fails here, before anything enters the world.
-        var shapes = solids.Select(ShapeFactory.Create).ToList();
+        foreach (var c in solids) shapes.Add(ShapeFactory.Create(c));
 
         _ccdStep = CcdStep(shapes);
         var body = world.CreateRigidBody();
@@ -114,6 +136,7 @@ internal sealed class PhysicsBody : IBodyHandle
         {
             body.AddShape(shapes[i], MassInertiaUpdateMode.Preserve);
             registerShape(shapes[i].ShapeId, solids[i]);
+            Solids.Add(solids[i]);
         }
         // Jitter keeps one friction and restitution per body: the first solid collider's.
         if (solids.Count > 0)
@@ -150,6 +173,7 @@ internal sealed class PhysicsBody : IBodyHandle
         }
         if (Rigidbody is not null && Rigidbody.Body == this) Rigidbody.Body = null;
         Triggers.Clear();
+        Solids.Clear();
         InWorld = false;
     }
 

@@ -10,85 +10,72 @@ namespace Kegloria.Engine.Physics;
 /// <summary>
 /// Trigger overlaps, found after each step: each trigger's bounding box is tested against every
 /// body's shapes in creation order, each one touching it tested exactly with the narrow phase, then compared with
-/// the last step's set. A body asleep inside a trigger stays inside. As in common engines, a pair
+/// the last step's set. What a pair was at the last step is kept in its trigger's row, indexed by the
+/// other collider's id, as the number of the step it was seen at: no set of pairs to hash every step. A body asleep inside a trigger stays inside. As in common engines, a pair
 /// counts only when at least one of the two objects has a rigidbody (a trigger on the lane does not
 /// report the lane). Triggers are not in Jitter's tree, so trigger against trigger is a sweep of their
 /// boxes along x; such a pair is reported once, in the order the two bodies were made.
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private List<(Collider Trigger, Collider Other)> _inside = new();
-    private List<(Collider Trigger, Collider Other)> _now = new();
-    private readonly HashSet<(Collider, Collider)> _insideSet = new();
-    private readonly HashSet<(Collider, Collider)> _nowSet = new();
-    private readonly List<Placed> _placedTriggers = new();
-    // Pairs whose two sides were both still when last tested: while they stay so, the last answer holds.
-    private HashSet<(Collider, Collider)> _stillBefore = new();
-    private HashSet<(Collider, Collider)> _stillNow = new();
-    private readonly List<(Collider, Collider)> _leavingPairs = new();
+    // Sized for a busy insect field from the start, so that its frames do not grow them one by one.
+    private List<Seen> _inside = new(512);
+    private List<Seen> _now = new(512);
+    private readonly List<Placed> _placedTriggers = new(64);
+    private readonly ColliderIds _ids = new();
+    // A row's 0 means "never": the first step is numbered 2, so that none has 0 as its "last step".
+    private int _step = 1;
 
     /// <summary>Finds this step's overlaps and queues enter, stay and leave events for both sides.</summary>
-    public void Update(List<PhysicsBody> bodies, Dictionary<ulong, Collider> colliderByShape, List<PhysicsEvent> events)
+    public void Update(List<PhysicsBody> bodies, List<PhysicsEvent> events)
     {
+        _step++;
         _now.Clear();
-        _nowSet.Clear();
         foreach (var body in bodies)
         {
-            foreach (var (trigger, shape) in body.Triggers) Collect(bodies, body, trigger, shape, colliderByShape);
+            foreach (var (trigger, shape) in body.Triggers) Collect(bodies, body, trigger, shape);
         }
         CollectTriggerPairs();
 
-        foreach (var pair in _now)
+        foreach (var seen in _now) Queue(events, seen.Trigger, seen.Other, seen.Kind);
+        foreach (var seen in _inside)
         {
-            var kind = _insideSet.Contains(pair) ? Handlers.TriggerStayed : Handlers.TriggerEntered;
-            Queue(events, pair, kind);
+            if (seen.Trigger.TrackedRow!.InsideAt[seen.Other.TrackedId] != _step) Queue(events, seen.Trigger, seen.Other, Handlers.TriggerLeft);
         }
-        foreach (var pair in _inside)
-        {
-            if (!_nowSet.Contains(pair)) Queue(events, pair, Handlers.TriggerLeft);
-        }
-
         (_inside, _now) = (_now, _inside);
-        (_stillBefore, _stillNow) = (_stillNow, _stillBefore);
-        _stillNow.Clear();
-        // Through the list: a set's own union walks its argument through a boxed enumerator.
-        _insideSet.Clear();
-        foreach (var pair in _inside) _insideSet.Add(pair);
     }
 
     /// <summary>Ends every overlap of a collider that leaves the world (destroyed or hidden): the
     /// other side, if it is still there, gets a leave event; the leaving side gets none.</summary>
     public void Forget(Collider leaving, List<PhysicsEvent> events)
     {
+        if (leaving.TrackedId == 0) return;
         // By hand rather than with predicates: a lambda holding the collider would be made at every destroy.
         var kept = 0;
         for (var i = 0; i < _inside.Count; i++)
         {
-            var pair = _inside[i];
-            if (pair.Trigger != leaving && pair.Other != leaving)
+            var seen = _inside[i];
+            if (seen.Trigger != leaving && seen.Other != leaving)
             {
-                _inside[kept++] = pair;
+                _inside[kept++] = seen;
                 continue;
             }
-            var survivor = pair.Trigger == leaving ? pair.Other : pair.Trigger;
+            var survivor = seen.Trigger == leaving ? seen.Other : seen.Trigger;
             events.Add(new PhysicsEvent(survivor.SceneObject, Handlers.TriggerLeft, leaving, null));
-            _insideSet.Remove(pair);
         }
         _inside.RemoveRange(kept, _inside.Count - kept);
-        _leavingPairs.Clear();
-        foreach (var pair in _stillBefore)
-        {
-            if (pair.Item1 == leaving || pair.Item2 == leaving) _leavingPairs.Add(pair);
-        }
-        foreach (var pair in _leavingPairs) _stillBefore.Remove(pair);
+        // Its id goes to the next collider seen, with nothing of its pairs left in any row.
+        _ids.Release(leaving);
     }
 
-    private void Collect(List<PhysicsBody> bodies, PhysicsBody owner, Collider trigger, RigidBodyShape shape, Dictionary<ulong, Collider> colliderByShape)
+    private void Collect(List<PhysicsBody> bodies, PhysicsBody owner, Collider trigger, RigidBodyShape shape)
     {
         var position = owner.Owner.Transform.Position.ToJitter();
         var orientation = owner.Owner.Transform.Rotation.ToJitter();
         shape.CalculateBoundingBox(orientation, position, out var box);
         _placedTriggers.Add(new Placed(owner, trigger, shape, box, position, orientation));
+        var row = _ids.RowOf(trigger);
+        var last = _step - 1;
         // A box trigger square to the world is its own bounding box: a body whose centre lies in it
         // overlaps it, with no exact test (a standing rack's pins in the lane's band, a rolling ball).
         var isItsBox = trigger is BoxCollider && IsSquare(orientation);
@@ -101,20 +88,29 @@ internal sealed class TriggerTracker
             // A rack asleep in the lane's triggers: the exact test, tens a step, would only repeat itself.
             var still = owner.IsStill && otherOwner.IsStill;
             var shapes = otherBody.Shapes;
-            for (var i = 0; i < shapes.Count; i++)
+            var solids = otherOwner.Solids;
+            for (var i = 0; i < shapes.Count && i < solids.Count; i++)
             {
                 var other = shapes[i];
                 if (!Touches(box, other.WorldBoundingBox)) continue;
-                if (!colliderByShape.TryGetValue(other.ShapeId, out var otherCollider)) continue;
-                var pair = (trigger, otherCollider);
-                var overlaps = still && _stillBefore.Contains(pair)
-                    ? _insideSet.Contains(pair)
+                var otherCollider = solids[i];
+                var id = _ids.IdOf(otherCollider);
+                var wasInside = row.InsideAt[id] == last;
+                var overlaps = still && row.StillAt[id] == last
+                    ? wasInside
                     : (isItsBox && CentreInside(box, other, otherBody))
                         || NarrowPhase.Overlap(shape, other, orientation, otherBody.Orientation, position, otherBody.Position);
-                if (still) _stillNow.Add(pair);
-                if (overlaps && _nowSet.Add(pair)) _now.Add(pair);
+                if (still) row.StillAt[id] = _step;
+                if (overlaps) See(row, trigger, otherCollider, id, wasInside);
             }
         }
+    }
+
+    private void See(ColliderIds.Row row, Collider trigger, Collider other, int id, bool wasInside)
+    {
+        if (row.InsideAt[id] == _step) return;
+        row.InsideAt[id] = _step;
+        _now.Add(new Seen(trigger, other, wasInside ? Handlers.TriggerStayed : Handlers.TriggerEntered));
     }
 
     private static bool IsSquare(in JQuaternion q) => q.X == 0 && q.Y == 0 && q.Z == 0;
@@ -143,8 +139,10 @@ internal sealed class TriggerTracker
                 if (a.Owner == b.Owner || (a.Owner.Rigidbody is null && b.Owner.Rigidbody is null)) continue;
                 if (a.Box.Max.Y < b.Box.Min.Y || b.Box.Max.Y < a.Box.Min.Y || a.Box.Max.Z < b.Box.Min.Z || b.Box.Max.Z < a.Box.Min.Z) continue;
                 if (!NarrowPhase.Overlap(a.Shape, b.Shape, a.Orientation, b.Orientation, a.Position, b.Position)) continue;
-                var pair = a.Owner.Order < b.Owner.Order ? (a.Trigger, b.Trigger) : (b.Trigger, a.Trigger);
-                if (_nowSet.Add(pair)) _now.Add(pair);
+                var (first, second) = a.Owner.Order < b.Owner.Order ? (a.Trigger, b.Trigger) : (b.Trigger, a.Trigger);
+                var row = _ids.RowOf(first);
+                var id = _ids.IdOf(second);
+                See(row, first, second, id, row.InsideAt[id] == _step - 1);
             }
         }
         placed.Clear();
@@ -166,11 +164,14 @@ internal sealed class TriggerTracker
             a.Box.Min.X < b.Box.Min.X || (a.Box.Min.X == b.Box.Min.X && a.Owner.Order < b.Owner.Order);
     }
 
-    private static void Queue(List<PhysicsEvent> events, (Collider Trigger, Collider Other) pair, Handlers kind)
+    private static void Queue(List<PhysicsEvent> events, Collider trigger, Collider other, Handlers kind)
     {
-        events.Add(new PhysicsEvent(pair.Trigger.SceneObject, kind, pair.Other, null));
-        events.Add(new PhysicsEvent(pair.Other.SceneObject, kind, pair.Trigger, null));
+        events.Add(new PhysicsEvent(trigger.SceneObject, kind, other, null));
+        events.Add(new PhysicsEvent(other.SceneObject, kind, trigger, null));
     }
+
+    /// <summary>A pair found overlapping at a step, and whether it was new then.</summary>
+    private readonly record struct Seen(Collider Trigger, Collider Other, Handlers Kind);
 
     private readonly record struct Placed(PhysicsBody Owner, Collider Trigger, RigidBodyShape Shape, JBoundingBox Box, JVector Position, JQuaternion Orientation);
 }

@@ -33,7 +33,9 @@ public static class SharedFile
             var target = AtomicFile.FinalTarget(path);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             using var held = Lock(LockPath(path));
+            // The copy kept before each write is written atomically too: a kill leaves its temps as well.
             AtomicFile.ClearStaleTemps(target);
+            AtomicFile.ClearStaleTemps(PreviousCopy(target));
             string? old;
             string next;
             try

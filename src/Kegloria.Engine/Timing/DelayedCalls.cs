@@ -20,10 +20,17 @@ public sealed class DelayedCalls
 
     public void Schedule(Behaviour owner, string methodName, float seconds)
     {
-        var call = BehaviourTable.Of(owner.GetType()) is { } table ? table.FindCall(owner, methodName) : Find(owner, methodName);
+        // Resolved once per behaviour and name: a launcher asks for the same few calls at every throw,
+        // and each look-up makes a new delegate.
+        var call = owner.KnownCall(methodName);
         if (call is null)
         {
-            throw new ArgumentException($"{owner.GetType().Name} has no parameterless method '{methodName}'", nameof(methodName));
+            call = BehaviourTable.Of(owner.GetType()) is { } table ? table.FindCall(owner, methodName) : Find(owner, methodName);
+            if (call is null)
+            {
+                throw new ArgumentException($"{owner.GetType().Name} has no parameterless method '{methodName}'", nameof(methodName));
+            }
+            owner.KnowCall(methodName, call);
         }
         _entries.Add(new Entry(owner, call, _clock.Time + Math.Max(0f, seconds), _sequence++));
     }
@@ -73,5 +80,6 @@ public sealed class DelayedCalls
 
     internal void DropDestroyed() => _entries.RemoveAll(e => e.Owner.IsDestroyed);
 
-    private sealed record Entry(Behaviour Owner, Action Call, float DueTime, long Sequence);
+    // A value: a call is scheduled at every throw, and each would otherwise be an object for the collector.
+    private readonly record struct Entry(Behaviour Owner, Action Call, float DueTime, long Sequence);
 }

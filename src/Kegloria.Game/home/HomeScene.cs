@@ -25,8 +25,8 @@ public static class HomeScene
     public const string CloseHintButtonName = "levelyincang";
     public const string MusicButtonName = "music";
 
-    private const float MenuPitch = 54;
-    private static readonly Vector2 MenuButton = new(360, 46);
+    private const float MenuPitch = 50;
+    private static readonly Vector2 MenuButton = new(360, 44);
     private const float HintHeight = 270;
 
     /// <param name="modes">The modes whose entries the menu lists, in order, above Records, Settings and Quit.</param>

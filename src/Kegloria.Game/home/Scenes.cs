@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kegloria.Engine.Core;
 using Kegloria.Game.ads;
+using Kegloria.Game.records;
 using Kegloria.Game.state;
 
 namespace Kegloria.Game.home;
@@ -67,6 +68,7 @@ public class Scenes : Behaviour
         Load(GameScenes.LevelMap);
         Music.K = 1;
         Log.Info("Music::" + Music.K.ToString(CultureInfo.InvariantCulture));
+        RecordsKeeper.ProgressMade(Runtime);
         minui.SetActive(true);
     }
 

@@ -11,6 +11,8 @@ using Kegloria.Game.modes;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.ui;
 using Kegloria.Game.input;
+using Kegloria.Game.instantreplay;
+using Kegloria.Game.shots;
 
 namespace Kegloria.Game.lane;
 
@@ -21,6 +23,10 @@ namespace Kegloria.Game.lane;
 /// </summary>
 public static class LaneScene
 {
+    // The power bar (460) in the middle of the bottom row with the curve buttons (up to 276 from the
+    // left edge) and the throw control (244 from the right) clear of it on either side.
+    private const float RowLeastWidth = 1040;
+
     public sealed record LaneParts(ScoreboardCanvas.Parts Board, Rigidbody Hand);
 
     /// <summary>The lane set with a launcher that throws by <paramref name="mode"/>'s rules, whose own
@@ -62,6 +68,9 @@ public static class LaneScene
 
         BuildControls(runtime, board, launcher, aim, animation, handView);
         Celebration.Add(runtime, board.Canvas);
+        var card = ShotCardView.Build(runtime, board.Canvas);
+        var shots = runtime.CreateObject("shot watch").AddComponent(new ShotWatch { launcher = launcher, view = card });
+        InstantReplay.Add(runtime, board.Canvas, board.Clearance.row!, launcher, shots, card);
         return (launcher, new LaneParts(board, hand));
     }
 
@@ -81,6 +90,7 @@ public static class LaneScene
         // the right; the clearance moves it clear of the ad banner.
         var row = UiKit.Element(runtime, "controls row", canvas, new Vector2(0, 1), Vector2.Zero, new Vector2(UiKit.ReferenceSize.X, BannerClearance.RowHeight));
         board.Clearance.row = row.GetRequiredComponent<UIRect>();
+        board.Clearance.leastWidth = MathF.Max(board.Clearance.leastWidth, RowLeastWidth);
         board.Clearance.rollCamera = launcher.cam;
         var bottom = new Vector2(0.5f, 1);
 
@@ -90,7 +100,7 @@ public static class LaneScene
         throwButton.Released += handView.Release;
 
         var power = UiKit.Element(runtime, "power", row, bottom, new Vector2(0, -26), new Vector2(460, 24));
-        launcher.lt = power.AddComponent(new Slider { FillColor = Theme.Accent });
+        launcher.lt = PaletteTint.On(power.AddComponent(new Slider()), p => p.Power);
         var charging = UiKit.Label(runtime, "ba", row, bottom, new Vector2(0, -56), new Vector2(460, 34), "POWER", 26, Theme.Accent);
         launcher.ba = charging.SceneObject;
 

@@ -8,6 +8,7 @@ using Kegloria.Game.modes.insects;
 using Kegloria.Game.modes.levels;
 using Kegloria.Game.session;
 using Kegloria.Game.state;
+using Kegloria.Game.ui;
 
 namespace Kegloria.Game.modes;
 
@@ -72,12 +73,19 @@ public sealed class ModeCatalogue
     public SceneCatalogue CreateScenes()
     {
         var catalogue = new SceneCatalogue { Bindings = DefaultBindings.Table };
-        catalogue.Register(GameScenes.Home, HomeName, runtime => HomeScene.Build(runtime, _modes));
+        catalogue.Register(GameScenes.Home, HomeName, runtime => Build(runtime, () => HomeScene.Build(runtime, _modes)));
         foreach (var mode in _modes)
         {
-            foreach (var scene in mode.Scenes) catalogue.Register(scene.Index, scene.Title, runtime => scene.Build(runtime, mode));
+            foreach (var scene in mode.Scenes) catalogue.Register(scene.Index, scene.Title, runtime => Build(runtime, () => scene.Build(runtime, mode)));
         }
         return catalogue;
+    }
+
+    // Every scene is laid out at the player's UI scale, also the first one of a run.
+    private static void Build(Runtime runtime, Action build)
+    {
+        UiScaleChoice.Apply(runtime);
+        build();
     }
 
     /// <summary>Lets a bot press and release the on-screen controls through the input path.</summary>

@@ -30,6 +30,9 @@ public static class PinProfile
         new(1.000f, 0.000f),
     ];
 
+    /// <summary>Radius at the widest point, the belly, as a fraction of the height.</summary>
+    public static float BellyRadius { get; } = Unit.Max(p => p.Y);
+
     /// <summary>The outline as (height above the base, radius) points from base to crown; the last
     /// point is on the axis.</summary>
     public static IReadOnlyList<Vector2> Outline(float height) => Unit.Select(p => p * height).ToArray();

@@ -6,8 +6,9 @@ namespace Kegloria.Game.records;
 
 /// <summary>
 /// Everything the records file keeps: each player's classic games, the frame challenge's best, insect
-/// defence's best and each level's best stars. Every figure is a sum or a best, so two books merge
-/// without losing either's games: that is how two running copies share one file.
+/// defence's best, each level's best stars and the challenge progress reached (the level map and the
+/// levels opened). Every figure is a sum or a best, so two books merge without losing either's games:
+/// that is how two running copies share one file.
 /// </summary>
 public sealed class RecordsBook
 {
@@ -22,6 +23,12 @@ public sealed class RecordsBook
     /// <summary>Best stars of levels 1.. in order.</summary>
     public int[] LevelStars { get; } = new int[LevelTable.Count];
 
+    /// <summary>1 once the level map has been opened in some run.</summary>
+    public int MapUnlocked { get; set; }
+
+    /// <summary>Unlock flags of levels 1.. in order, 1 once opened in some run.</summary>
+    public int[] LevelsUnlocked { get; } = new int[LevelTable.Count];
+
     public PlayerRecord Player(string name)
     {
         if (!Players.TryGetValue(name, out var r)) Players[name] = r = new PlayerRecord();
@@ -35,6 +42,8 @@ public sealed class RecordsBook
         InsectsKilledBest = Math.Max(InsectsKilledBest, other.InsectsKilledBest);
         BaseHeldSecondsBest = Math.Max(BaseHeldSecondsBest, other.BaseHeldSecondsBest);
         for (var i = 0; i < LevelStars.Length; i++) LevelStars[i] = Math.Max(LevelStars[i], other.LevelStars[i]);
+        MapUnlocked = Math.Max(MapUnlocked, other.MapUnlocked);
+        for (var i = 0; i < LevelsUnlocked.Length; i++) LevelsUnlocked[i] = Math.Max(LevelsUnlocked[i], other.LevelsUnlocked[i]);
     }
 
     public string ToJson() => new JsonObject
@@ -45,6 +54,8 @@ public sealed class RecordsBook
         ["insectsKilledBest"] = InsectsKilledBest,
         ["baseHeldSecondsBest"] = BaseHeldSecondsBest,
         ["levelStars"] = new JsonArray(LevelStars.Select(n => (JsonNode?)n).ToArray()),
+        ["mapUnlocked"] = MapUnlocked,
+        ["levelsUnlocked"] = new JsonArray(LevelsUnlocked.Select(n => (JsonNode?)n).ToArray()),
     }.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
 
     /// <exception cref="FormatException">Not a records file this game wrote, a later version's
@@ -72,6 +83,16 @@ public sealed class RecordsBook
         var stars = RecordsJson.Counts(o["levelStars"], "levelStars");
         if (stars.Count != book.LevelStars.Length || stars.Any(s => s > 3)) throw new FormatException($"levelStars is not {book.LevelStars.Length} star counts");
         stars.CopyTo(book.LevelStars);
+        // Files written before progress was kept have neither: nothing opened yet.
+        if (o.ContainsKey("mapUnlocked")) book.MapUnlocked = Flag(RecordsJson.Count(o, "mapUnlocked"), "mapUnlocked");
+        if (o.ContainsKey("levelsUnlocked"))
+        {
+            var flags = RecordsJson.Counts(o["levelsUnlocked"], "levelsUnlocked");
+            if (flags.Count != book.LevelsUnlocked.Length || flags.Any(f => f > 1)) throw new FormatException($"levelsUnlocked is not {book.LevelsUnlocked.Length} flags");
+            flags.CopyTo(book.LevelsUnlocked);
+        }
         return book;
     }
+
+    private static int Flag(int n, string what) => n <= 1 ? n : throw new FormatException($"'{what}' is not 0 or 1");
 }

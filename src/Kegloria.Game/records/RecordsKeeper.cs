@@ -1,11 +1,13 @@
 using Kegloria.Engine.Core;
+using Kegloria.Game.modes.levels;
 using Kegloria.Game.record;
 using Kegloria.Game.session;
 
 namespace Kegloria.Game.records;
 
 /// <summary>Adds what a run achieves to its records file as it happens: a classic game once every
-/// player has finished, a level's stars once rated.</summary>
+/// player has finished, a frame challenge or an insect defence once it ends, and the challenge
+/// progress (map, levels opened, stars) whenever it grows.</summary>
 public static class RecordsKeeper
 {
     public static void GameOver(Runtime runtime, GameRecord game)
@@ -15,11 +17,23 @@ public static class RecordsKeeper
         Add(runtime, additions);
     }
 
-    public static void LevelRated(Runtime runtime, int level, int stars)
+    public static void FrameChallengeOver(Runtime runtime, int score) =>
+        Add(runtime, new RecordsBook { FrameChallengeBest = Math.Max(0, score) });
+
+    public static void DefenceOver(Runtime runtime, int killed, int secondsHeld) =>
+        Add(runtime, new RecordsBook { InsectsKilledBest = Math.Max(0, killed), BaseHeldSecondsBest = Math.Max(0, secondsHeld) });
+
+    /// <summary>The run's challenge progress as it stands: merged as maxima, so saving it again adds
+    /// nothing and a level opened in another window stays open.</summary>
+    public static void ProgressMade(Runtime runtime)
     {
-        var additions = new RecordsBook();
-        if (level < 1 || level > additions.LevelStars.Length) return;
-        additions.LevelStars[level - 1] = stars;
+        var session = GameSession.Of(runtime);
+        var additions = new RecordsBook { MapUnlocked = session.State.K == 1 ? 1 : 0 };
+        for (var level = 1; level <= LevelTable.Count; level++)
+        {
+            additions.LevelsUnlocked[level - 1] = session.State.Unlocked(level) == 1 ? 1 : 0;
+            additions.LevelStars[level - 1] = session.Progress.BestStars(level);
+        }
         Add(runtime, additions);
     }
 

@@ -1,5 +1,6 @@
 using Kegloria.Engine.Core;
 using Kegloria.Engine.UI;
+using Kegloria.Game.ui;
 
 namespace Kegloria.Game.scoreboard;
 
@@ -33,12 +34,14 @@ public sealed class RollFaces : Behaviour
     // After the scoreboard's own updates of the frame, so that the faces show what its labels hold now.
     protected override void OnAfterFrame()
     {
+        var palette = Palette.Of(Runtime.Preferences);
         for (var slot = 0; slot < _faces.Length; slot++)
         {
             if (_faces[slot] is not { } face) continue;
             var shown = FaceOf(slot);
             // The same strings come back frame after frame: only a change is written.
             if (!ReferenceEquals(face.Content, shown) && face.Content != shown) face.Content = shown;
+            face.Color = palette.MarkOf(shown);
         }
     }
 }

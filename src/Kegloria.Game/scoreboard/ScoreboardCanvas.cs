@@ -22,6 +22,7 @@ public static class ScoreboardCanvas
     /// <summary>The narrow board's view, for scenes that share the top of the screen with more panels.</summary>
     private const float ViewWidth = 620;
     private const float CellHeight = 96;
+    private const float PauseSize = 64;
 
     private const float PauseBoxHeight = 360;
     private const float EndBoxHeight = 316;
@@ -58,6 +59,9 @@ public static class ScoreboardCanvas
         var top = new Vector2(0.5f, 0f);
         var scrolls = frames == UI.Frames && !wide;
         var viewWidth = frames < UI.Frames ? frames * CellWidth : wide ? ContentWidth : ViewWidth;
+        // The board across the top and the pause button beside it; a scrolling board shares the top
+        // with the scene's own panels, laid out across the whole width.
+        clearance.leastWidth = scrolls ? UiKit.ReferenceSize.X : viewWidth + 20 + 2 * (PauseSize + 16);
         var frameBox = UiKit.Box(runtime, "score panel", canvas, top, new Vector2(0, 12), new Vector2(viewWidth + 20, CellHeight + (scrolls ? 44 : 20)), Theme.Panel);
         var view = UiKit.Element(runtime, "score view", frameBox, top, new Vector2(0, 10), new Vector2(viewWidth, CellHeight));
         var content = UiKit.Element(runtime, "score content", view, Vector2.Zero, Vector2.Zero, new Vector2(ContentWidth, CellHeight));
@@ -77,7 +81,7 @@ public static class ScoreboardCanvas
         back.Pressed += () => scrollbar.Value -= 0.1f;
         back.SceneObject.SetActive(scrolls);
 
-        var pause = UiKit.Button(runtime, "pause", canvas, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(64, 64), "II", 30);
+        var pause = UiKit.Button(runtime, "pause", canvas, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(PauseSize, PauseSize), "II", 30);
         pause.Bind(GameActions.Pause);
         pause.Clicked += board.tc;
         return new Parts(canvas, board, scrollbar, clearance);

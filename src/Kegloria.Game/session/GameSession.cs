@@ -1,4 +1,5 @@
 using Kegloria.Engine.Core;
+using Kegloria.Engine.Input;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.lane;
@@ -37,6 +38,10 @@ public sealed class GameSession
     /// <summary>The records file this run adds its games to; null keeps none (tests, the bot's runs).</summary>
     public string? RecordsPath { get; set; }
 
+    /// <summary>Where the Controls page keeps the player's rebindings; null keeps them for this run
+    /// only (tests, headless runs).</summary>
+    public BindingsFile? Bindings { get; set; }
+
     /// <summary>The scoreboard made last (<c>UI.insat</c>).</summary>
     public UI? Scoreboard { get; internal set; }
 
@@ -51,6 +56,9 @@ public sealed class GameSession
 
     /// <summary>Local date and time for the ad service's log lines; tests fix it.</summary>
     public TimeProvider LocalClock { get; set; } = WallClock;
+
+    /// <summary>The unit the shot card gives speeds in: the host reads the player's locale.</summary>
+    public shots.SpeedUnit SpeedUnit { get; set; }
 
     /// <summary>The ball thrown last, if any.</summary>
     public BallRoll? LatestBall { get; internal set; }

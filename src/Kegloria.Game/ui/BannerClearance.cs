@@ -24,12 +24,21 @@ public sealed class BannerClearance : Behaviour
     // How far down the thrower's view (as a fraction of its height) the near end of the lane shows.
     private const float LaneNearEdge = 0.69f;
 
+    // The view's bottom glides to its new place when a roll starts or ends: each frame it covers this
+    // share of the way left, and it is put there once less than a pixel is left.
+    private const float EaseStep = 0.25f;
+
     private readonly List<Area> _areas = new();
     private RectF _viewport;
+    private int _placedWidth;
+    private int _placedHeight;
 
     public Canvas? canvas;
 
     public UIRect? row;
+
+    /// <summary>The narrowest the canvas may be, in reference pixels, for its widest row to fit.</summary>
+    public float leastWidth = 1;
 
     /// <summary>The camera that shows the rolling ball (following it, then at the pins): while it is
     /// on, the whole 3D view stays above the band, since the ball and the pins may be anywhere in it.</summary>
@@ -45,6 +54,9 @@ public sealed class BannerClearance : Behaviour
         return area;
     }
 
+    // It only lays out: a window resized during an instant replay (the game held) is laid out at once.
+    protected override void OnCreated() => RunsWhileHeld = true;
+
     protected override void OnFrame() => Place(Runtime.Screen);
 
     /// <summary>The banner's band in reference pixels from the top of the canvas: where the ad service
@@ -52,12 +64,14 @@ public sealed class BannerClearance : Behaviour
     private static (float Top, float Bottom) Band(Screen screen, float scale)
     {
         var top = BannerView.TopPixels(0, ADNstart.BannerOffset(screen), screen, scale) / scale;
-        return (top, top + BannerView.Height);
+        // The banner keeps a UI scale of its own: its height in this canvas's pixels.
+        return (top, top + BannerView.Height * (BannerView.ScaleFor(screen) / scale));
     }
 
     private void Place(Screen screen)
     {
         if (canvas is null) return;
+        HoldScale(screen);
         var scale = canvas.ScaleFor(screen);
         if (scale <= 0) return;
         var width = screen.Width / scale;
@@ -85,6 +99,20 @@ public sealed class BannerClearance : Behaviour
         }
     }
 
+    // The player's UI scale goes only as far as every shown area still fits in its wanted place above
+    // the band (which is a fixed number of screen pixels up) and the canvas keeps its least width.
+    private void HoldScale(Screen screen)
+    {
+        var bandTop = ADNstart.BannerOffset(screen);
+        var most = float.MaxValue;
+        foreach (var area in _areas)
+        {
+            // A pixel to spare, so that rounding never tips the area out of its place.
+            if (area.Rect.SceneObject.ActiveInHierarchy) most = MathF.Min(most, bandTop / (area.Top + area.MinHeight + Gap + 1));
+        }
+        canvas!.LeastRoom = new Vector2(leastWidth, most == float.MaxValue ? 1 : screen.Height / most);
+    }
+
     // The lane, the ball and the aim arrow stay in view above the band: where the band starts higher
     // than the lane's near end would show, the view shrinks (from the top edge down) until that end
     // meets the band, and the strip left below it is the cameras' background under the controls.
@@ -93,11 +121,21 @@ public sealed class BannerClearance : Behaviour
     private void PlaceCameras(Screen screen, float bandTopPixels)
     {
         var shown = rollCamera is { ActiveInHierarchy: true } ? 1f : LaneNearEdge;
-        var height = Math.Clamp(bandTopPixels / screen.Height / shown, 0.25f, 1f);
-        var viewport = Camera.FullWindow with { Height = height };
+        var target = Math.Clamp(bandTopPixels / screen.Height / shown, 0.25f, 1f);
+        var viewport = Camera.FullWindow with { Height = EasedHeight(screen, target) };
         if (viewport == _viewport) return;
         _viewport = viewport;
         foreach (var camera in Runtime.Components<Camera>()) camera.Viewport = viewport;
+    }
+
+    // A step per drawn frame, so that it glides on while the game is paused too. The first frame and a
+    // new window size place the view at once: the band moves at once with the window.
+    private float EasedHeight(Screen screen, float target)
+    {
+        var placed = screen.Width == _placedWidth && screen.Height == _placedHeight;
+        (_placedWidth, _placedHeight) = (screen.Width, screen.Height);
+        var left = target - _viewport.Height;
+        return placed && MathF.Abs(left) * screen.Height >= 1 ? _viewport.Height + left * EaseStep : target;
     }
 
     private sealed record Area(UIRect Rect, float Top, float MinHeight);

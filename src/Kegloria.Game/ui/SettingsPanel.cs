@@ -6,6 +6,7 @@ using Kegloria.Engine.UI;
 using Kegloria.Game.audio;
 using Kegloria.Game.input;
 using Kegloria.Game.launcher;
+using Kegloria.Game.records;
 
 namespace Kegloria.Game.ui;
 
@@ -27,8 +28,20 @@ public static class SettingsPanel
 
     private static readonly Page[] Pages =
     [
-        new("game", "Game", page => page.AddChoice("aim", AimChoice.IsSteady, AimChoice.SetSteady, AimChoice.Caption)),
-        new("display", "Display", page => page.AddChoice("vsync", DisplayChoice.Vsync, DisplayChoice.SetVsync, DisplayChoice.Caption)),
+        new("game", "Game", page =>
+        {
+            page.AddChoice("aim", AimChoice.IsSteady, AimChoice.SetSteady, AimChoice.Caption);
+            page.AddChoice("keep progress", KeptProgress.IsOn, KeptProgress.Set, KeptProgress.Caption, width: 560);
+            page.AddNote("keep progress note", KeptProgress.Sentence);
+        }),
+        new("display", "Display", page =>
+        {
+            page.AddChoice("vsync", DisplayChoice.Vsync, DisplayChoice.SetVsync, DisplayChoice.Caption);
+            page.AddRow("ui scale", () => UiScaleChoice.Caption(UiScaleChoice.Percent(page.Runtime.Preferences)),
+                () => UiScaleChoice.Set(page.Runtime, UiScaleChoice.Next(UiScaleChoice.Percent(page.Runtime.Preferences))));
+            page.AddChoice("colour blind", Palette.IsColourBlind, Palette.SetColourBlind, Palette.Caption);
+        }),
+        new("controls", "Controls", ControlsPage.Fill),
     ];
 
     private sealed record Row(string Name, float Y, Func<sound_manager, float> Volume, Action<sound_manager, float> SetVolume,

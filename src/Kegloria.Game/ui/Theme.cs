@@ -27,6 +27,18 @@ internal static class Theme
     public static readonly Color CaptionBacking = new(16, 18, 30, 210);
     public static readonly Color Shade = new(0, 0, 0, 150);
 
+    /// <summary>The game's own colours: marks in the board's ink, gold stars and power, hit points
+    /// from green to red.</summary>
+    public static readonly Palette StandardPalette = new(
+        Mark: Ink, Strike: Ink, Spare: Ink, Star: Accent, StarEmpty: Quiet, Power: Accent,
+        HealthFull: new(90, 220, 90), HealthEmpty: new(230, 60, 40));
+
+    /// <summary>Told apart without red and green (deuteranopia, protanopia): blue against orange and
+    /// yellow, a step of brightness apart as well; a strike's X and a spare's / also differ in shape.</summary>
+    public static readonly Palette ColourBlindPalette = new(
+        Mark: Ink, Strike: new(0, 80, 170), Spare: new(150, 60, 0), Star: new(245, 230, 70), StarEmpty: new(96, 112, 150),
+        Power: new(86, 180, 233), HealthFull: new(0, 114, 178), HealthEmpty: new(240, 170, 0));
+
     public const float TitleSize = 88;
     public const float HeadingSize = 42;
     public const float ButtonSize = 28;

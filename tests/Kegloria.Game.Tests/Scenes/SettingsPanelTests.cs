@@ -7,6 +7,7 @@ using Kegloria.Game.Tests.Rig;
 using Kegloria.Game.ui;
 using Kegloria.Game.input;
 using Kegloria.Game.launcher;
+using Kegloria.Game.records;
 
 namespace Kegloria.Game.Tests.Scenes;
 
@@ -155,7 +156,14 @@ public sealed class SettingsPanelTests
         Assert.False(DisplayChoice.Vsync(screen.Game.Runtime.Preferences), "the display page's vsync row, switched off by Enter");
         screen.Tap(Key.Down);
         screen.Tap(Key.Enter);
+        Assert.True(UiScaleChoice.Percent(screen.Game.Runtime.Preferences) == 125 && screen.Game.Runtime.Screen.UiScale == 1.25f, "the UI scale row below it goes to 125 % at once");
+        screen.Tap(Key.Down);
+        screen.Tap(Key.Enter);
+        Assert.True(Palette.IsColourBlind(screen.Game.Runtime.Preferences), "the palette row, last");
+        screen.Tap(Key.Down);
+        screen.Tap(Key.Enter);
         Assert.False(screen.Object("display page").ActiveSelf, "Down and Enter reach the page's Back");
+        screen.Tap(Key.Down);
         screen.Tap(Key.Down);
         screen.Tap(Key.Enter);
         Assert.False(screen.Panel.ActiveSelf);
@@ -173,7 +181,7 @@ public sealed class SettingsPanelTests
         screen.Game.Host.Step();
         Assert.Equal("music mute", focus.Focused?.SceneObject.Name);
 
-        for (var row = 0; row < 4; row++) screen.Tap(Key.Down);
+        for (var row = 0; row < 5; row++) screen.Tap(Key.Down);
         Assert.Equal("close", focus.Focused?.SceneObject.Name);
         switch (closedBy)
         {
@@ -239,18 +247,39 @@ public sealed class SettingsPanelTests
         Assert.Equal(1, clicks);
     }
 
-    [Fact]
-    public void The_aim_row_shows_the_sweep_at_first_and_a_click_switches_it_to_steady_and_back()
+    [Theory]
+    [InlineData("aim", AimChoice.SteadyKey, "Aim: sweeping", "Aim: steady")]
+    [InlineData("keep progress", KeptProgress.Key, "Keep challenge progress between runs: off", "Keep challenge progress between runs: on")]
+    public void A_game_page_choice_shows_its_default_at_first_and_a_click_switches_it_and_back(string row, string key, string off, string on)
     {
         using var screen = new Screen();
         screen.Panel.SetActive(true);
         screen.Game.Host.Step();
         screen.Click(screen.RectOf("game page button").Center);
-        var caption = screen.Part<Text>("aim");
-        Assert.Equal("Aim: sweeping", caption.Content);
-        screen.Click(screen.RectOf("aim").Center);
-        Assert.True(caption.Content == "Aim: steady" && AimChoice.IsSteady(screen.Game.Runtime.Preferences), $"after a click: {caption.Content}");
-        screen.Click(screen.RectOf("aim").Center);
-        Assert.True(caption.Content == "Aim: sweeping" && !AimChoice.IsSteady(screen.Game.Runtime.Preferences), $"after a second click: {caption.Content}");
+        var caption = screen.Part<Text>(row);
+        var preferences = screen.Game.Runtime.Preferences;
+        Assert.True(caption.Content == off && !preferences.HasKey(key), $"at first: {caption.Content}");
+        screen.Click(screen.RectOf(row).Center);
+        Assert.True(caption.Content == on && preferences.GetInt(key) == 1, $"after a click: {caption.Content}");
+        screen.Click(screen.RectOf(row).Center);
+        Assert.True(caption.Content == off && preferences.GetInt(key) == 0, $"after a second click: {caption.Content}");
+    }
+
+    [Fact]
+    public void The_progress_choice_says_in_words_what_it_does_between_its_row_and_the_page_hint()
+    {
+        using var screen = new Screen();
+        screen.Panel.SetActive(true);
+        screen.Game.Host.Step();
+        screen.Tap(Key.Down);
+        screen.Tap(Key.Down);
+        screen.Tap(Key.Enter);
+        Assert.True(screen.Object("game page").ActiveSelf, "setup: the game page is open");
+
+        var note = screen.Part<Text>("keep progress note");
+        Assert.Equal(KeptProgress.Sentence, note.Content);
+        var (row, words, hint, window) = (screen.RectOf("keep progress"), screen.RectOf("keep progress note"), screen.RectOf("game hint"), screen.RectOf("game page window"));
+        Assert.True(words.Y >= row.Y + row.Height && words.Y + words.Height <= hint.Y && words.X >= window.X && words.X + words.Width <= window.X + window.Width,
+            $"the words at {words}, the row at {row}, the hint at {hint}, the window at {window}");
     }
 }

@@ -17,6 +17,8 @@ public sealed class BannerView
     public const string CloseButtonName = "close";
 
     private const int SortOrder = 900;
+    // Its tagline and its button side by side: wider UI scales hold back where they would meet.
+    private static readonly Vector2 LeastRoom = new(980, Height);
     // Opaque: the renderer spares the 3D pixels under a solid strip.
     private static readonly Color Night = AdPalette.Night;
 
@@ -30,6 +32,7 @@ public sealed class BannerView
         _ad = ad;
         var root = UiKit.Canvas(runtime, "banner ad", SortOrder, null);
         _canvas = root.GetRequiredComponent<Canvas>();
+        _canvas.LeastRoom = LeastRoom;
         Strip = UiKit.Element(runtime, "banner", root, Vector2.Zero, Vector2.Zero, new Vector2(UiKit.ReferenceSize.X, Height));
         _strip = Strip.GetRequiredComponent<UIRect>();
         OverlayUi.Fill(Strip, Night);
@@ -48,6 +51,9 @@ public sealed class BannerView
     /// <summary>Top of the banner in screen pixels for the ad's baseline and offset.</summary>
     public static float TopPixels(int baseline, int offset, Screen screen, float scale) =>
         baseline == 0 ? offset : screen.Height - offset - Height * scale;
+
+    /// <summary>The banner canvas's reference pixels to screen pixels.</summary>
+    public static float ScaleFor(Screen screen) => Canvas.Scale(screen, UiKit.ReferenceSize, LeastRoom);
 
     internal void Place(Screen screen)
     {

@@ -4,6 +4,7 @@ using Kegloria.Engine.Physics;
 using Kegloria.Engine.UI;
 using Kegloria.Game.ads;
 using Kegloria.Game.launcher;
+using Kegloria.Game.records;
 using Kegloria.Game.scoreboard;
 
 namespace Kegloria.Game.modes.framechallenge;
@@ -119,5 +120,6 @@ public class Level : BallLauncher
         gameoverz.Content = board.A9.ToString(CultureInfo.InvariantCulture);
         gameover.SetActive(true);
         F.SetActive(false);
+        RecordsKeeper.FrameChallengeOver(Runtime, board.A9);
     }
 }

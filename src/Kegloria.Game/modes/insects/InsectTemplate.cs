@@ -4,6 +4,7 @@ using Kegloria.Engine.Core;
 using Kegloria.Engine.Physics;
 using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
+using Kegloria.Game.ui;
 
 namespace Kegloria.Game.modes.insects;
 
@@ -60,7 +61,7 @@ public static class InsectTemplate
         var meshes = runtime.CreateObject("hp bar meshes", bar);
         // A bar floats over the head: a shadow of it would only clutter the field.
         meshes.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = WorldBar.BackSize, Material = new Material { Color = WorldBar.BackColour, CastsShadow = false } });
-        var fill = meshes.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = WorldBar.FillSize, Material = new Material { Color = WorldBar.FullColour, CastsShadow = false } });
+        var fill = meshes.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = WorldBar.FillSize, Material = new Material { Color = Theme.StandardPalette.HealthFull, CastsShadow = false } });
         var follow = bar.AddComponent<WorldBar>();
         follow.meshes = meshes;
         follow.body = root.Transform;

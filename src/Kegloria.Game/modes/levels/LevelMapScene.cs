@@ -63,7 +63,7 @@ public static class LevelMapScene
         {
             var best = GameSession.Of(runtime).Progress.BestStars(level);
             var stars = new string('\u2605', best) + new string('\u2606', LevelTable.MaxStars - best);
-            UiKit.Label(runtime, "stars", tile, UiKit.Bottom, new Vector2(0, -8), new Vector2(Tile.X, 34), stars, 28, best > 0 ? Theme.Accent : Theme.Quiet);
+            PaletteTint.On(UiKit.Label(runtime, "stars", tile, UiKit.Bottom, new Vector2(0, -8), new Vector2(Tile.X, 34), stars, 28), p => best > 0 ? p.Star : p.StarEmpty);
         }
         else
         {

@@ -75,8 +75,8 @@ public static class LevelPlayScene
         for (var i = 0; i < stars.Length; i++)
         {
             var at = new Vector2(i * StarCell.X, 78);
-            UiKit.Label(runtime, "star place", hud, UiKit.TopLeft, at, StarCell, "\u2606", 44, Theme.Quiet);
-            stars[i] = UiKit.Label(runtime, i == 0 ? "star" : $"star{i}", hud, UiKit.TopLeft, at, StarCell, "\u2605", 44, Theme.Accent).SceneObject;
+            PaletteTint.On(UiKit.Label(runtime, "star place", hud, UiKit.TopLeft, at, StarCell, "\u2606", 44), p => p.StarEmpty);
+            stars[i] = PaletteTint.On(UiKit.Label(runtime, i == 0 ? "star" : $"star{i}", hud, UiKit.TopLeft, at, StarCell, "\u2605", 44), p => p.Star).SceneObject;
         }
         (levels.star, levels.star1, levels.star2) = (stars[0], stars[1], stars[2]);
     }
@@ -90,7 +90,7 @@ public static class LevelPlayScene
         var window = UiKit.Window(runtime, "level end window", area, new Vector2(560, EndWindowHeight));
         view.heading = UiKit.Label(runtime, "level end heading", window, UiKit.Top, new Vector2(0, 18), new Vector2(520, 50), "", Theme.HeadingSize - 4, Theme.Accent);
         view.pins = UiKit.Label(runtime, "level end pins", window, UiKit.Top, new Vector2(0, 68), new Vector2(520, 28), "", Theme.BodySize, Theme.Quiet);
-        view.panelStars = UiKit.Label(runtime, "level end stars", window, UiKit.Top, new Vector2(0, 98), new Vector2(520, 64), "", 56, Theme.Accent);
+        view.panelStars = PaletteTint.On(UiKit.Label(runtime, "level end stars", window, UiKit.Top, new Vector2(0, 98), new Vector2(520, 64), "", 56), p => p.Star);
 
         var buttons = UiKit.Fill(runtime, "level end buttons", window);
         // Retry, Map and Home stand in a row: Left and Right move along it too.

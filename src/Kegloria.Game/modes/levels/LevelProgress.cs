@@ -1,7 +1,7 @@
 namespace Kegloria.Game.modes.levels;
 
 /// <summary>The best stars earned on each level in a run, for the level map. Like every other piece
-/// of progress it lives in memory only.</summary>
+/// of progress it lives in memory only, unless the player keeps progress between runs.</summary>
 public sealed class LevelProgress
 {
     private readonly int[] _best = new int[LevelTable.Count];
@@ -9,9 +9,12 @@ public sealed class LevelProgress
     /// <summary>Best stars of <paramref name="level"/> (1-based); 0 for a level never rated.</summary>
     public int BestStars(int level) => level is >= 1 and <= LevelTable.Count ? _best[level - 1] : 0;
 
-    public void Record(int level, int stars)
+    /// <summary>True when <paramref name="stars"/> beat the level's best.</summary>
+    public bool Record(int level, int stars)
     {
-        if (level is >= 1 and <= LevelTable.Count) _best[level - 1] = Math.Max(_best[level - 1], stars);
+        if (level is < 1 or > LevelTable.Count || stars <= _best[level - 1]) return false;
+        _best[level - 1] = stars;
+        return true;
     }
 
     /// <summary>Stars earned over all levels, counting each level's best.</summary>

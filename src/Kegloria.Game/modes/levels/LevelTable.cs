@@ -20,10 +20,13 @@ public static class LevelTable
     /// <summary>A level can be started only when its flag is exactly 1.</summary>
     public static bool IsUnlocked(int level) => level is >= 1 and <= Count && Music.Unlocked(level) == 1;
 
-    /// <summary>Opens <paramref name="level"/>; there is nothing past the last level to open.</summary>
-    public static void Unlock(int level)
+    /// <summary>Opens <paramref name="level"/>; there is nothing past the last level to open. True when
+    /// it was locked until now.</summary>
+    public static bool Unlock(int level)
     {
-        if (level is >= 2 and <= Count) Music.Unlocked(level) = 1;
+        if (level is < 2 or > Count || Music.Unlocked(level) == 1) return false;
+        Music.Unlocked(level) = 1;
+        return true;
     }
 
     /// <summary>The highest level that can be started now.</summary>

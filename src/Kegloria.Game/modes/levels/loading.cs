@@ -85,9 +85,10 @@ public partial class loading : Behaviour
         if (stars >= 2) star1.SetActive(true);
         if (stars >= 3) star2.SetActive(true);
         if (stars == 0) return;
-        LevelTable.Unlock(level + 1);
-        GameSession.Of(Runtime).Progress.Record(level, stars);
-        RecordsKeeper.LevelRated(Runtime, level, stars);
+        var opened = LevelTable.Unlock(level + 1);
+        var better = GameSession.Of(Runtime).Progress.Record(level, stars);
+        // Rated every frame while the pins fall: saved only when something was gained.
+        if (opened || better) RecordsKeeper.ProgressMade(Runtime);
     }
 
     /// <summary>Retry: the frame's rolls, labels and counter back to the start, time running.</summary>
@@ -112,7 +113,7 @@ public partial class loading : Behaviour
 
     private void Skipped()
     {
-        if (Music.leve is >= 0 and < LevelTable.Count - 1) LevelTable.Unlock(Music.leve + 2);
+        if (Music.leve is >= 0 and < LevelTable.Count - 1 && LevelTable.Unlock(Music.leve + 2)) RecordsKeeper.ProgressMade(Runtime);
         Log.Info(OnwardLine);
         Music.leve++;
         CX();

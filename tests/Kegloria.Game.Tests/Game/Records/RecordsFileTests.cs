@@ -30,6 +30,9 @@ public sealed class RecordsFileTests : IDisposable
         return book;
     }
 
+    // A whole file as it was written before the challenge progress was kept in it, its last brace off.
+    private const string BeforeProgress = "{\"version\":1,\"players\":{},\"frameChallengeBest\":4,\"insectsKilledBest\":0,\"baseHeldSecondsBest\":0,\"levelStars\":[1,0,0,0,0,0,0,0,0,0,0,0,0,0,0],";
+
     private RecordsBook Saved() => RecordsBook.FromJson(File.ReadAllText(FilePath));
 
     public static TheoryData<string, string> UnreadableFiles => new()
@@ -40,6 +43,8 @@ public sealed class RecordsFileTests : IDisposable
         { "a later version", "{\"version\":2,\"players\":{},\"frameChallengeBest\":0,\"insectsKilledBest\":0,\"baseHeldSecondsBest\":0,\"levelStars\":[]}" },
         { "a count that is text", "{\"version\":1,\"players\":{},\"frameChallengeBest\":\"9\",\"insectsKilledBest\":0,\"baseHeldSecondsBest\":0,\"levelStars\":[]}" },
         { "a negative best", "{\"version\":1,\"players\":{},\"frameChallengeBest\":-1,\"insectsKilledBest\":0,\"baseHeldSecondsBest\":0,\"levelStars\":[]}" },
+        { "an unlock flag of 2", BeforeProgress + "\"mapUnlocked\":2}" },
+        { "14 unlock flags", BeforeProgress + "\"levelsUnlocked\":[1,0,0,0,0,0,0,0,0,0,0,0,0,0]}" },
     };
 
     [Theory]
@@ -67,6 +72,61 @@ public sealed class RecordsFileTests : IDisposable
         Assert.Empty(book.Players);
         Assert.Equal("{\"version\":9}", File.ReadAllText(FilePath));
         Assert.Contains(_capture.Entries, e => e.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void a_file_from_before_progress_was_kept_reads_as_nothing_opened_and_keeps_its_figures()
+    {
+        File.WriteAllText(FilePath, BeforeProgress.TrimEnd(',') + "}");
+
+        var book = RecordsFile.Load(FilePath, NewLog());
+
+        Assert.Equal((4, 1, 0, 0), (book.FrameChallengeBest, book.LevelStars[0], book.MapUnlocked, book.LevelsUnlocked.Sum()));
+        Assert.DoesNotContain(_capture.Entries, e => e.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void progress_from_two_windows_keeps_what_either_opened()
+    {
+        var map = new RecordsBook { MapUnlocked = 1 };
+        map.LevelsUnlocked[0] = 1;
+        var level3 = new RecordsBook();
+        level3.LevelsUnlocked[2] = 1;
+        level3.LevelStars[1] = 2;
+
+        RecordsFile.Add(FilePath, map, NewLog());
+        RecordsFile.Add(FilePath, level3, NewLog());
+        RecordsFile.Add(FilePath, new RecordsBook(), NewLog());
+
+        var saved = Saved();
+        Assert.Equal((1, 2), (saved.MapUnlocked, saved.LevelStars[1]));
+        Assert.Equal([1, 0, 1], saved.LevelsUnlocked.Take(3));
+    }
+
+    public static TheoryData<string, string> Names => new()
+    {
+        { "quotes and a backslash", "Mr \"Ace\" \\o/" },
+        { "what would end a script or a tag", "</script><b>&amp;" },
+        { "accents and another script", "Zoë Łukasz 王小明" },
+        { "a character beyond 16 bits", "🎳 Strike" },
+        { "empty", "" },
+        { "far longer than a typed one", new string('W', 300) },
+        { "control characters and a line break", "A\u0000B\u001b[31m\nC" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void a_name_of_any_characters_is_stored_escaped_and_read_back_as_it_was(string kind, string name)
+    {
+        var book = new RecordsBook();
+        book.Player(name).Add(new Kegloria.Game.record.PlayerGame(name));
+
+        Assert.True(RecordsFile.Add(FilePath, book, NewLog()), kind);
+
+        var text = File.ReadAllText(FilePath);
+        Assert.True(!text.Any(c => char.IsControl(c) && c is not ('\n' or '\r' or ' ')), $"{kind}: a raw control character in the file");
+        Assert.Equal([name], Saved().Players.Keys);
+        Assert.Equal(1, Saved().Players[name].Games);
     }
 
     [Fact]

@@ -1,0 +1,88 @@
+using Kegloria.Engine.Hosting;
+using Kegloria.Engine.Input;
+using Kegloria.Game.Tests.Rig;
+using Kegloria.Game.ui;
+
+namespace Kegloria.Game.Tests.Game.Display;
+
+public sealed class UiScaleLayoutTests
+{
+    private static readonly (string Name, Action<GameRig> Reach)[] Screens =
+    [
+        ("home", r => r.Load(0, 30)),
+        ("players set-up, four seats, a name being typed", r =>
+        {
+            r.Load(0, 30);
+            r.Click(Kegloria.Game.modes.classic.ClassicMode.Caption);
+            for (var i = 0; i < 3; i++) r.Click(Kegloria.Game.modes.classic.PlayerSetup.MoreButtonName);
+            r.Click(Kegloria.Game.modes.classic.PlayerSetup.NameFieldName(3));
+            r.Runtime.Input.AddText(new string('W', 16));
+            r.Step();
+        }),
+        ("records", r => { r.Load(0, 30); r.Click(Kegloria.Game.records.RecordsScreen.Caption); }),
+        ("classic", r => r.Load(1, 30)),
+        ("classic, four players of the longest names", r =>
+        {
+            r.Session.ClassicPlayers = ["WWWWWWWWWWWWWWWW", "MMMMMMMMMMMMMMMM", "Łukasz Dvořák Ww", "Zoë \"Ace\" Wwwww"];
+            r.Autoplay().Load(1, 30);
+            // Every row's first total is up beside its name.
+            r.StepUntil(() => Kegloria.Game.scoreboard.UI.insat.Record.Players[^1].Count >= 2 && Kegloria.Game.scoreboard.UI.insat.Record.Turn == 0, "a frame for each player", 20_000);
+        }),
+        ("classic end panel, four players of the longest names", r =>
+        {
+            r.Session.ClassicPlayers = ["WWWWWWWWWWWWWWWW", "MMMMMMMMMMMMMMMM", "Łukasz Dvořák Ww", "Zoë \"Ace\" Wwwww"];
+            r.Load(1, 30);
+            // The standings go up with the end panel, whatever the cards hold.
+            Kegloria.Game.scoreboard.UI.insat.over.SetActive(true);
+            r.Step(2);
+        }),
+        ("classic pause", r => { r.Load(1, 30); r.Tap(Key.Escape); }),
+        ("classic settings", r => { r.Load(1, 30); r.Tap(Key.Escape); r.Click("settings button"); }),
+        ("classic display page", r => { r.Load(1, 30); r.Tap(Key.Escape); r.Click("settings button"); r.Click("display page button"); }),
+        ("classic game page", r => { r.Load(1, 30); r.Tap(Key.Escape); r.Click("settings button"); r.Click("game page button"); }),
+        ("level map", r => r.Load(2, 30)),
+        ("level map, how to play", r => { r.Load(2, 30); r.Click("obstaclelevel"); }),
+        ("level play pause", r => { r.Load(4, 30); r.Tap(Key.Escape); }),
+        ("insect defence pause", r => { r.Load(3, 30); r.Tap(Key.Escape); }),
+        ("insect defence", r => r.Load(3, 30)),
+        ("level play", r => r.Load(4, 30)),
+        ("frame challenge", r => r.Load(5, 30)),
+        ("classic shot card", r => { r.Load(1, 30); FirstBall(r); }),
+        ("classic instant replay", r => { r.Load(1, 30); FirstBall(r); r.Tap(Key.V); r.Step(30); }),
+        ("classic, four players, shot card", r => { r.Session.ClassicPlayers = ["A", "B", "C", "D"]; r.Load(1, 30); FirstBall(r); }),
+    ];
+
+    // A ball thrown and counted: its shot card is up and the replay control shown.
+    private static void FirstBall(GameRig rig)
+    {
+        rig.Runtime.Input.SetKey(Key.Space, true);
+        rig.Step(60);
+        rig.Runtime.Input.SetKey(Key.Space, false);
+        rig.StepUntil(() => rig.Find<shots.ShotWatch>().Latest is not null, "the first ball's card", 1500);
+    }
+
+    public static TheoryData<string, int, int, int> Cases()
+    {
+        var data = new TheoryData<string, int, int, int>();
+        foreach (var (name, _) in Screens)
+        {
+            foreach (var (w, h) in new[] { (800, 600), (1920, 1080) })
+            {
+                foreach (var percent in UiScaleChoice.Percents) data.Add(name, w, h, percent);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_text_reads_whole_and_apart_at_every_ui_scale(string screen, int width, int height, int percent)
+    {
+        var rig = GameRig.Game(options: new HeadlessOptions { ScreenWidth = width, ScreenHeight = height }).QuickAds();
+        rig.Runtime.Preferences.SetInt(UiScaleChoice.Key, percent);
+        Screens.Single(s => s.Name == screen).Reach(rig);
+        Assert.Equal(percent / 100f, rig.Runtime.Screen.UiScale);
+        var faults = TextLayoutCheck.Faults(rig.Runtime);
+        Assert.True(faults.Count == 0, $"{screen} at {width}x{height}, {percent} %, frame {rig.Frame}:\n" + string.Join("\n", faults));
+    }
+}
