@@ -14,6 +14,10 @@ public sealed class FastBallPassThroughTests
     /// <summary>Steps a pin the ball reached has to start moving.</summary>
     private const int ReactionSteps = 3;
 
+    /// <summary>The lane's gravity when the fault was found: under today's stronger pull the same
+    /// steps happen to find the pin in time, so the guard keeps the world it failed in.</summary>
+    private static readonly Vector3 GravityWhenFound = new(0, -30f, 0);
+
     [Theory]
     [InlineData(60f)]
     [InlineData(80f)]
@@ -33,6 +37,7 @@ public sealed class FastBallPassThroughTests
                 var start = LaneGeometry.HeadPinX - 10f - speed * LaneStage.StepSeconds * (run / 2 % 3) / 3f;
                 var gap = side * fraction * reach;
                 rig.Reset();
+                rig.Runtime.Physics.Gravity = GravityWhenFound;
                 rig.Host.Step(2);
                 var pin = rig.Pins.Single(p => p.Name == "pin1");
                 var spot = pin.Transform.Position;
