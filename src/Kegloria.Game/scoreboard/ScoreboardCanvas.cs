@@ -41,6 +41,13 @@ public static class ScoreboardCanvas
 
     public sealed record Parts(SceneObject Canvas, UI Board, Scrollbar Scrollbar, BannerClearance Clearance);
 
+    // All ten frames side by side and the pause button beside them.
+    private const float WideLeastWidth = ContentWidth + 20 + 2 * (PauseSize + 16);
+
+    /// <summary>Whether the board of all ten frames fits across the screen at the player's UI scale;
+    /// where not, a scene takes the board that scrolls.</summary>
+    public static bool WideFits(Screen screen) => WideLeastWidth * screen.UiScale <= UiKit.ReferenceSize.X;
+
     /// <summary>The board with cells for the first <paramref name="frames"/> frames (a challenge level
     /// is frame 1 alone); with fewer than all ten there is nothing to scroll.</summary>
     /// <param name="wide">All ten frames side by side, which fit across any window since the canvas
@@ -59,9 +66,8 @@ public static class ScoreboardCanvas
         var top = new Vector2(0.5f, 0f);
         var scrolls = frames == UI.Frames && !wide;
         var viewWidth = frames < UI.Frames ? frames * CellWidth : wide ? ContentWidth : ViewWidth;
-        // The board across the top and the pause button beside it; a scrolling board shares the top
-        // with the scene's own panels, laid out across the whole width.
-        clearance.leastWidth = scrolls ? UiKit.ReferenceSize.X : viewWidth + 20 + 2 * (PauseSize + 16);
+        // The board across the top and the pause button beside it.
+        clearance.leastWidth = viewWidth + 20 + 2 * (PauseSize + 16);
         var frameBox = UiKit.Box(runtime, "score panel", canvas, top, new Vector2(0, 12), new Vector2(viewWidth + 20, CellHeight + (scrolls ? 44 : 20)), Theme.Panel);
         var view = UiKit.Element(runtime, "score view", frameBox, top, new Vector2(0, 10), new Vector2(viewWidth, CellHeight));
         var content = UiKit.Element(runtime, "score content", view, Vector2.Zero, Vector2.Zero, new Vector2(ContentWidth, CellHeight));

@@ -31,6 +31,9 @@ public sealed class BannerClearance : Behaviour
 
     public UIRect? row;
 
+    /// <summary>What sits in the middle of <see cref="row"/> between its sides, narrowed to fit them.</summary>
+    public Middle? rowMiddle;
+
     /// <summary>The narrowest the canvas may be, in reference pixels, for its widest row to fit.</summary>
     public float leastWidth = 1;
 
@@ -76,6 +79,7 @@ public sealed class BannerClearance : Behaviour
             row.Anchor = row.Pivot = new Vector2(0, 1);
             row.Position = new Vector2(0, fitsBelow ? 0 : -(height - top + Gap));
             row.Size = new Vector2(width, RowHeight);
+            if (rowMiddle is { } middle) middle.Rect.Size = middle.Rect.Size with { X = MathF.Min(middle.Width, width - 2 * middle.Sides) };
         }
 
         foreach (var area in _areas)
@@ -120,4 +124,8 @@ public sealed class BannerClearance : Behaviour
     }
 
     private sealed record Area(UIRect Rect, float Top, float MinHeight);
+
+    /// <summary>An element of <paramref name="Width"/> in the middle of the row, with <paramref name="Sides"/>
+    /// kept clear at either end.</summary>
+    public sealed record Middle(UIRect Rect, float Width, float Sides);
 }
