@@ -38,7 +38,8 @@ internal static class TextLayoutCheck
             if (visible.Box.Width <= 0 || visible.Box.Height <= 0) continue;
             if (!Inside(visible.Box, screen)) faults.Add($"'{inked.Content}' ({Path(p.Element)}) is cut by the screen's edge: {inked.Box}");
             // Inside a scroll view a text may be scrolled out of sight: the view clips it on purpose.
-            else if (p.Clip == screen && Backing(p.Element, rects) is { } box && !Inside(inked.Box, box.Rect))
+            // A label laid out on a box stays on it; one laid beside it (a chart's axis) is the builder's choice.
+            else if (p.Clip == screen && Backing(p.Element, rects) is { } box && box.Rect.Contains(p.Rect.Center) && !Inside(inked.Box, box.Rect))
             {
                 faults.Add($"'{inked.Content}' ({Path(p.Element)}) runs out of '{box.Name}': {inked.Box} in {box.Rect}");
             }

@@ -1,6 +1,9 @@
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Input;
 using Kegloria.Game.Tests.Rig;
+using Kegloria.Game.modes.classic;
+using Kegloria.Game.modes.framechallenge;
+using Kegloria.Game.modes.insects;
 using Kegloria.Game.ui;
 
 namespace Kegloria.Game.Tests.Game.Display;
@@ -10,7 +13,19 @@ public sealed class UiScaleLayoutTests
     private static readonly (string Name, Action<GameRig> Reach)[] Screens =
     [
         ("home", r => r.Load(0, 30)),
+        ("home settings", r => { r.Load(0, 30); r.Click("Settings"); }),
+        ("records", r => { r.Load(0, 30); r.Click("Records"); }),
+        ("player set-up", r => { r.Load(0, 30); r.Click("Classic"); }),
         ("classic", r => r.Load(1, 30)),
+        ("classic end", r => { r.Load(1, 30); r.Find<ball1>().over(); r.Step(2); }),
+        ("level end", r =>
+        {
+            r.Load(4, 2);
+            r.Autoplay();
+            r.StepUntil(() => r.Find<ball1>().Obstaclover is { ActiveSelf: true }, "the level's end panel", 6000);
+        }),
+        ("insect defence end", r => { r.Load(3, 30); r.Find<CaterBall>().over(); r.Step(2); }),
+        ("frame challenge end", r => { r.Load(5, 30); r.Find<Level>().over(); r.Step(2); }),
         ("classic pause", r => { r.Load(1, 30); r.Tap(Key.Escape); }),
         ("classic settings", r => { r.Load(1, 30); r.Tap(Key.Escape); r.Click("settings button"); }),
         ("classic display page", r => { r.Load(1, 30); r.Tap(Key.Escape); r.Click("settings button"); r.Click("display page button"); }),
