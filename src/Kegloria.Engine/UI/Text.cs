@@ -11,5 +11,9 @@ public sealed class Text : Component
     public Color Color { get; set; } = Color.White;
     public TextAlign Align { get; set; } = TextAlign.Center;
 
+    /// <summary>Drawn round every glyph, for a caption over the scene: the outline is the text's own
+    /// backing, whatever is drawn behind it. None: the text alone.</summary>
+    public Color? Outline { get; set; }
+
     public override string ToString() => Content;
 }

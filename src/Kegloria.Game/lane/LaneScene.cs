@@ -69,7 +69,7 @@ public static class LaneScene
 
         BuildControls(runtime, board, launcher, aim, animation, handView);
         Celebration.Add(runtime, board.Canvas);
-        runtime.CreateObject("shot watch").AddComponent(new ShotWatch { launcher = launcher, view = ShotCardView.Build(runtime, board.Canvas) });
+        runtime.CreateObject("shot watch").AddComponent(new ShotWatch { launcher = launcher, view = ShotCardView.Build(runtime, board.Canvas, clearance: board.Clearance) });
         return (launcher, new LaneParts(board, hand));
     }
 

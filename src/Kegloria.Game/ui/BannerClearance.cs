@@ -51,6 +51,10 @@ public sealed class BannerClearance : Behaviour
         return area;
     }
 
+    /// <summary>Where the space for panels over the lane ends, in reference pixels from the top: the
+    /// banner's band, or the bottom row where that sits above the band; as of this frame's layout.</summary>
+    public float PlayBottom { get; private set; } = UiKit.ReferenceSize.Y;
+
     protected override void OnFrame() => Place(Runtime.Screen);
 
     /// <summary>The banner's band in reference pixels from the top of the canvas: where the ad service
@@ -72,12 +76,14 @@ public sealed class BannerClearance : Behaviour
         var height = screen.Height / scale;
         var (top, bottom) = Band(screen, scale);
         PlaceCameras(screen, top * scale);
+        PlayBottom = top - Gap;
 
         if (row is not null)
         {
             var fitsBelow = height - bottom >= RowHeight + Gap;
             row.Anchor = row.Pivot = new Vector2(0, 1);
             row.Position = new Vector2(0, fitsBelow ? 0 : -(height - top + Gap));
+            if (!fitsBelow) PlayBottom = top - 2 * Gap - RowHeight;
             row.Size = new Vector2(width, RowHeight);
             if (rowMiddle is { } middle) middle.Rect.Size = middle.Rect.Size with { X = MathF.Min(middle.Width, width - 2 * middle.Sides) };
         }

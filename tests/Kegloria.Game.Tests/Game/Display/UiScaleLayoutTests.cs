@@ -4,6 +4,7 @@ using Kegloria.Game.Tests.Rig;
 using Kegloria.Game.modes.classic;
 using Kegloria.Game.modes.framechallenge;
 using Kegloria.Game.modes.insects;
+using Kegloria.Game.shots;
 using Kegloria.Game.ui;
 
 namespace Kegloria.Game.Tests.Game.Display;
@@ -17,6 +18,12 @@ public sealed class UiScaleLayoutTests
         ("records", r => { r.Load(0, 30); r.Click("Records"); }),
         ("player set-up", r => { r.Load(0, 30); r.Click("Classic"); }),
         ("classic", r => r.Load(1, 30)),
+        ("classic shot card", r =>
+        {
+            r.Load(1, 2);
+            r.Autoplay();
+            r.StepUntil(() => r.Find<ShotCardView>().Shown is not null, "the shot card after the first roll", 6000);
+        }),
         ("classic end", r => { r.Load(1, 30); r.Find<ball1>().over(); r.Step(2); }),
         ("level end", r =>
         {
@@ -50,6 +57,18 @@ public sealed class UiScaleLayoutTests
             }
         }
         return data;
+    }
+
+    public static TheoryData<string> ScreenNames() => new(Screens.Select(s => s.Name));
+
+    [Theory]
+    [MemberData(nameof(ScreenNames))]
+    public void Every_text_keeps_a_contrast_of_four_and_a_half_to_one_over_any_scene(string screen)
+    {
+        var rig = GameRig.Game().QuickAds();
+        Screens.Single(s => s.Name == screen).Reach(rig);
+        var faults = TextLayoutCheck.ContrastFaults(rig.Runtime, 4.5);
+        Assert.True(faults.Count == 0, $"{screen}, frame {rig.Frame}:\n" + string.Join("\n", faults));
     }
 
     [Theory]
