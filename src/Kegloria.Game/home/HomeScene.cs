@@ -25,7 +25,8 @@ public static class HomeScene
     public const string CloseHintButtonName = "levelyincang";
     public const string MusicButtonName = "music";
 
-    private const float MenuPitch = 54;
+    // Seven buttons fit between the subtitle and the banner at 1280x720, the tightest common window.
+    private const float MenuPitch = 51;
     private static readonly Vector2 MenuButton = new(360, 46);
     private const float HintHeight = 270;
 

@@ -51,7 +51,7 @@ public sealed class UiScaleLayoutTests
         var data = new TheoryData<string, int, int, int>();
         foreach (var (name, _) in Screens)
         {
-            foreach (var (w, h) in new[] { (800, 600), (1920, 1080) })
+            foreach (var (w, h) in new[] { (800, 600), (1280, 720), (1920, 1080) })
             {
                 foreach (var percent in UiScaleChoice.Percents) data.Add(name, w, h, percent);
             }
