@@ -10,6 +10,7 @@ using Kegloria.Desktop.Rendering;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Diagnostics;
 using Kegloria.Engine.Hosting;
+using Kegloria.Engine.Input;
 using Kegloria.Engine.Resources;
 using Kegloria.Engine.Storage;
 using Kegloria.Game;
@@ -114,6 +115,7 @@ internal static class DesktopRun
         var stats = options.BenchPath is null ? null : new FrameStats { Load = load };
         runtime.StepTimer = stats;
 
+        PlayerBindings.Load(runtime, BindingsFile.DefaultPath());
         var placement = RestorePlacement(options, runtime.Preferences, log);
         var input = new DeviceFeed(new RaylibDevices(), log);
         input.Feed(runtime);

@@ -391,7 +391,10 @@ public sealed class Runtime
         if (_behavioursChanged)
         {
             var count = _behaviours.Count;
-            if (_walking > 0 || _snapshot.Length < count) _snapshot = new Behaviour[Math.Max(count, _snapshot.Length)];
+            // A pass under way keeps the array it walks; growing, it doubles, so that a field filling up
+            // with insects makes a few arrays rather than one per newcomer.
+            if (_walking > 0) _snapshot = new Behaviour[Math.Max(count, _snapshot.Length)];
+            else if (_snapshot.Length < count) _snapshot = new Behaviour[Math.Max(count, 2 * _snapshot.Length)];
             _behaviours.CopyTo(_snapshot);
             // The tail of a longer list before: no destroyed behaviour kept alive by it.
             if (_snapshotCount > count) Array.Clear(_snapshot, count, _snapshotCount - count);

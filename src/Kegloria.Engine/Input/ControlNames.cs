@@ -12,6 +12,15 @@ public static class ControlNames
         _ => (PadAxis)control.Code is PadAxis.LeftX or PadAxis.LeftY ? "L stick" : "R stick",
     };
 
+    /// <summary>As <see cref="Of(InputControl)"/>, with the way a stick is pushed ("L stick ←"), for a
+    /// list of bindings where both ends of an axis show.</summary>
+    public static string WithDirection(InputControl control) => control.Kind switch
+    {
+        ControlKind.PadAxisPositive => $"{Of(control)} {((PadAxis)control.Code is PadAxis.LeftX or PadAxis.RightX ? "\u2192" : "\u2193")}",
+        ControlKind.PadAxisNegative => $"{Of(control)} {((PadAxis)control.Code is PadAxis.LeftX or PadAxis.RightX ? "\u2190" : "\u2191")}",
+        _ => Of(control),
+    };
+
     /// <summary>The name of <paramref name="action"/>'s first control on <paramref name="device"/>; an
     /// axis action bound to two controls there names both, the negative end first ("A/D"), or one
     /// when both read the same ("L stick").</summary>
@@ -33,6 +42,26 @@ public static class ControlNames
         Key.Two => "2",
         Key.Three => "3",
         Key.Four => "4",
+        Key.Zero => "0",
+        Key.Five => "5",
+        Key.Six => "6",
+        Key.Seven => "7",
+        Key.Eight => "8",
+        Key.Nine => "9",
+        Key.Control => "Ctrl",
+        Key.Delete => "Del",
+        Key.Insert => "Ins",
+        Key.PageUp => "PgUp",
+        Key.PageDown => "PgDn",
+        Key.Minus => "-",
+        Key.Equal => "=",
+        Key.LeftBracket => "[",
+        Key.RightBracket => "]",
+        Key.Semicolon => ";",
+        Key.Apostrophe => "'",
+        Key.Slash => "/",
+        Key.Backslash => "\\",
+        Key.Grave => "`",
         // The keys that carry < and > on most layouts.
         Key.Comma => "<",
         Key.Period => ">",

@@ -14,12 +14,16 @@ internal sealed class InputSource
     private InputBinding[] _drives = [];
     private double _heldFor;
 
-    public InputSource(InputBinding[] drives, bool analog, InputDevice? device)
+    public InputSource(InputBinding[] drives, bool analog, InputDevice? device, InputControl control = default)
     {
+        Control = control;
         Drives = drives;
         Analog = analog;
         Device = device;
     }
+
+    /// <summary>The control it is; unused for a script.</summary>
+    public InputControl Control { get; }
 
     /// <summary>The device it belongs to; none for a script.</summary>
     public InputDevice? Device { get; }
@@ -73,6 +77,13 @@ internal sealed class InputSource
     public bool PressesPending => Queued > 0 || (IsDown && !Held);
 
     private bool IsDown => MathF.Abs(Level) >= HeldLevel;
+
+    /// <summary>This frame's presses and repeats reach nothing: a capture took them.</summary>
+    public void Swallow()
+    {
+        Presses = 0;
+        Repeats = 0;
+    }
 
     public void BeginFrame(double seconds)
     {

@@ -52,6 +52,25 @@ public sealed class InputState
     /// hints that name the buttons of what the player holds.</summary>
     public InputDevice LastDevice { get; private set; }
 
+    /// <summary>Waiting for the player's next press to bind it (<see cref="StartCapture"/>).</summary>
+    public bool Capturing { get; private set; }
+
+    /// <summary>The key, pad button or stick direction the capture took at this frame's start; null
+    /// when it took none (still waiting, or called off by the pointer).</summary>
+    public InputControl? Captured { get; private set; }
+
+    /// <summary>From the next frame on, the first press of any key, pad button or stick direction the
+    /// host sets, bound or not, is taken as <see cref="Captured"/> and the capture ends; until then no press or repeat
+    /// reaches any control or action, and a pointer press only ends the capture. Releases still go
+    /// through, so that what was held before is let go.</summary>
+    public void StartCapture()
+    {
+        Capturing = true;
+        Captured = null;
+    }
+
+    public void StopCapture() => Capturing = false;
+
     public void SetPointer(Vector2 position, bool held)
     {
         PointerPosition = position;
@@ -127,6 +146,7 @@ public sealed class InputState
     /// an action before that frame runs (a window's fullscreen, so that the frame lays out for the new size).</summary>
     public bool PressedSinceLastFrame(InputAction action)
     {
+        if (Capturing) return false;
         foreach (var source in _sources)
         {
             if (Drives(source, action) && source.PressesPending) return true;
@@ -166,13 +186,24 @@ public sealed class InputState
     internal void BeginFrame(double seconds)
     {
         Playback?.Apply(this);
+        var capturing = Capturing;
+        Captured = null;
         foreach (var source in _sources)
         {
             source.BeginFrame(seconds);
             if (source is { Presses: > 0, Device: { } device }) LastDevice = device;
+            if (!capturing) continue;
+            // A mouse button is the pointer's: its press ends the capture below, as a click away.
+            if (Captured is null && source is { Presses: > 0, Device: not null, Control.Kind: not ControlKind.MouseButton }) Captured = source.Control;
+            source.Swallow();
         }
         PointerPressed = _pointerWanted && !PointerHeld;
         if (PointerPressed) LastDevice = InputDevice.Keyboard;
+        if (capturing)
+        {
+            Capturing = Captured is null && !PointerPressed;
+            PointerPressed = false;
+        }
         PointerReleased = !_pointerWanted && PointerHeld;
         PointerHeld = _pointerWanted;
         PointerDelta = PointerPosition - _lastPointer;
@@ -193,7 +224,7 @@ public sealed class InputState
     {
         if (!_controls.TryGetValue(control, out var source))
         {
-            source = new InputSource(_bindings.Of(control), control.IsAnalog, control.Device);
+            source = new InputSource(_bindings.Of(control), control.IsAnalog, control.Device, control);
             _controls[control] = source;
             _sources.Add(source);
         }

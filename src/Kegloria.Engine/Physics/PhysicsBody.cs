@@ -21,6 +21,11 @@ internal sealed class PhysicsBody : IBodyHandle
     private BodySettings _applied;
     private float _ccdStep;
 
+    // Scratch for Build, per thread: games run side by side on threads of their own.
+    [ThreadStatic] private static List<(Collider, RigidBodyShape)>? t_triggers;
+    [ThreadStatic] private static List<Collider>? t_solids;
+    [ThreadStatic] private static List<RigidBodyShape>? t_shapes;
+
     public PhysicsBody(SceneObject owner, int order)
     {
         Owner = owner;
@@ -96,7 +101,18 @@ internal sealed class PhysicsBody : IBodyHandle
         Remove(world);
         NeedsRebuild = false;
         if (!Owner.ActiveInHierarchy || Owner.IsDestroyed || IsEmpty) return;
-        var triggers = Colliders.Where(c => c.IsTrigger).Select(c => (c, ShapeFactory.Create(c))).ToList();
+        // Built in lists kept for the next build rather than by queries: a rack's ten pins are built
+        // at every frame of a game.
+        var triggers = t_triggers ??= new();
+        var solids = t_solids ??= new();
+        var shapes = t_shapes ??= new();
+        triggers.Clear();
+        solids.Clear();
+        shapes.Clear();
+        foreach (var c in Colliders)
+        {
+            if (c.IsTrigger) triggers.Add((c, ShapeFactory.Create(c)));
+        }
         InWorld = true;
         Disturbed = true;
 
@@ -104,10 +120,13 @@ internal sealed class PhysicsBody : IBodyHandle
         _syncedRotation = Owner.Transform.Rotation;
         Triggers.AddRange(triggers);
 
-        var solids = Colliders.Where(c => !c.IsTrigger).ToList();
+        foreach (var c in Colliders)
+        {
+            if (!c.IsTrigger) solids.Add(c);
+        }
         if (solids.Count == 0 && Rigidbody is null) return;
         // Shapes first: a collider Jitter cannot take fails here, before anything enters the world.
-        var shapes = solids.Select(ShapeFactory.Create).ToList();
+        foreach (var c in solids) shapes.Add(ShapeFactory.Create(c));
 
         _ccdStep = CcdStep(shapes);
         var body = world.CreateRigidBody();

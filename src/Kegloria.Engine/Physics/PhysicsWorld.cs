@@ -23,10 +23,12 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> _bodies = new();
     private readonly Dictionary<ulong, Collider> _colliderByShape = new();
     private readonly TriggerTracker _triggers = new();
-    private readonly List<PhysicsEvent> _events = new();
-    private readonly List<PhysicsEvent> _delivering = new();
+    // Room for a busy insect field's step of events from the start.
+    private readonly List<PhysicsEvent> _events = new(256);
+    private readonly List<PhysicsEvent> _delivering = new(256);
     private readonly HashSet<(PhysicsBody, PhysicsBody)> _touchedThisStep = new();
     private readonly Action<Arbiter> _onBeginCollide;
+    private readonly Action<ulong, Collider> _registerShape;
     private World? _world;
     private bool _structureChanged;
     private bool _activationChanged;
@@ -36,6 +38,7 @@ public sealed class PhysicsWorld
     {
         _runtime = runtime;
         _onBeginCollide = OnBeginCollide;
+        _registerShape = (id, collider) => _colliderByShape[id] = collider;
     }
 
     // Jitter keeps its buffers (about 1.5 MB a world) in unmanaged memory that the GC does not see;
@@ -194,7 +197,7 @@ public sealed class PhysicsWorld
             ForgetShapes(body);
             try
             {
-                body.Build(world, _onBeginCollide, (id, c) => _colliderByShape[id] = c);
+                body.Build(world, _onBeginCollide, _registerShape);
             }
             catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
             {

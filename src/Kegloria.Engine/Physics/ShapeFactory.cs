@@ -33,13 +33,14 @@ internal static class ShapeFactory
     {
         if (hull.Points.Count < 4)
             throw new ArgumentException($"the convex hull on '{hull.SceneObject.Name}' needs at least 4 points, has {hull.Points.Count}");
-        var key = hull.Points.ToArray();
         lock (HullGate)
         {
+            // Compared where they stand: a copy of the points for the look-up would be made for every pin.
             foreach (var (points, shape) in Hulls)
             {
-                if (points.AsSpan().SequenceEqual(key)) return shape.Clone();
+                if (Same(points, hull.Points)) return shape.Clone();
             }
+            var key = hull.Points.ToArray();
             var jitterPoints = new JVector[key.Length];
             for (var i = 0; i < key.Length; i++) jitterPoints[i] = key[i].ToJitter();
             // Jitter turns a body about its origin: the points are given about their centre of mass.
@@ -48,6 +49,16 @@ internal static class ShapeFactory
             Hulls.Add((key, made));
             return made.Clone();
         }
+    }
+
+    private static bool Same(Vector3[] kept, IReadOnlyList<Vector3> points)
+    {
+        if (kept.Length != points.Count) return false;
+        for (var i = 0; i < kept.Length; i++)
+        {
+            if (kept[i] != points[i]) return false;
+        }
+        return true;
     }
 
     // Jitter rejects zero sizes; a collider scaled to nothing keeps a sliver instead of failing the scene.

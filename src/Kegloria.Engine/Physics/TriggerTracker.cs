@@ -18,9 +18,10 @@ namespace Kegloria.Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private List<Seen> _inside = new();
-    private List<Seen> _now = new();
-    private readonly List<Placed> _placedTriggers = new();
+    // Sized for a busy insect field from the start, so that its frames do not grow them one by one.
+    private List<Seen> _inside = new(512);
+    private List<Seen> _now = new(512);
+    private readonly List<Placed> _placedTriggers = new(64);
     private readonly ColliderIds _ids = new();
     // A row's 0 means "never": the first step is numbered 2, so that none has 0 as its "last step".
     private int _step = 1;
@@ -94,7 +95,6 @@ internal sealed class TriggerTracker
                 if (!Touches(box, other.WorldBoundingBox)) continue;
                 var otherCollider = solids[i];
                 var id = _ids.IdOf(otherCollider);
-                row.Fit(id);
                 var wasInside = row.InsideAt[id] == last;
                 var overlaps = still && row.StillAt[id] == last
                     ? wasInside
@@ -142,7 +142,6 @@ internal sealed class TriggerTracker
                 var (first, second) = a.Owner.Order < b.Owner.Order ? (a.Trigger, b.Trigger) : (b.Trigger, a.Trigger);
                 var row = _ids.RowOf(first);
                 var id = _ids.IdOf(second);
-                row.Fit(id);
                 See(row, first, second, id, row.InsideAt[id] == _step - 1);
             }
         }

@@ -80,4 +80,12 @@ public static class DefaultBindings
         // The lanes have no gun: the left trigger is free there.
         new(GameActions.AimModifier, PadButton.LeftTrigger),
     ]);
+
+    /// <summary>Esc and Start always pause (and Esc goes back), whatever else is rebound: a player can
+    /// always reach the pause panel and its settings, however badly a rebinding went.</summary>
+    public static IReadOnlyList<InputControl> Reserved { get; } = [Key.Escape, PadButton.Start];
+
+    /// <summary>A menu and the play never listen at once: a key may step through menus and do something
+    /// in play too, as the arrows do.</summary>
+    public static Rebinding Rules { get; } = new(Table, Reserved, action => GameActions.Menu.Contains(action) ? 1 : 0);
 }

@@ -47,6 +47,9 @@ public static class GameActions
     /// <summary>Closes the ad banner, as its close button does.</summary>
     public static readonly InputAction CloseAd = new("close ad");
 
+    /// <summary>What the menus and panels take; the rest is play.</summary>
+    public static readonly IReadOnlyList<InputAction> Menu = [Up, Down, Left, Right, Confirm, Back, NextFocus];
+
     /// <summary>Every action, in a fixed order: what a replay records.</summary>
     public static readonly IReadOnlyList<InputAction> All =
     [

@@ -36,6 +36,14 @@ public sealed class InputHint : Behaviour
         return button;
     }
 
+    /// <summary>Says something else from now on, in the same way.</summary>
+    public void Change(string format, params InputAction[] actions)
+    {
+        _format = format;
+        _actions = actions;
+        Show(Runtime.Input.LastDevice);
+    }
+
     protected override void OnAfterFrame()
     {
         var device = Runtime.Input.LastDevice;

@@ -1,4 +1,5 @@
 using Kegloria.Engine.Core;
+using Kegloria.Engine.Input;
 using Kegloria.Game.ads;
 using Kegloria.Game.ads.network;
 using Kegloria.Game.lane;
@@ -36,6 +37,10 @@ public sealed class GameSession
 
     /// <summary>The records file this run adds its games to; null keeps none (tests, the bot's runs).</summary>
     public string? RecordsPath { get; set; }
+
+    /// <summary>Where the Controls page keeps the player's rebindings; null keeps them for this run
+    /// only (tests, headless runs).</summary>
+    public BindingsFile? Bindings { get; set; }
 
     /// <summary>The scoreboard made last (<c>UI.insat</c>).</summary>
     public UI? Scoreboard { get; internal set; }

@@ -24,8 +24,14 @@ public sealed class BannerClearance : Behaviour
     // How far down the thrower's view (as a fraction of its height) the near end of the lane shows.
     private const float LaneNearEdge = 0.69f;
 
+    // The view's bottom glides to its new place when a roll starts or ends: each frame it covers this
+    // share of the way left, and it is put there once less than a pixel is left.
+    private const float EaseStep = 0.25f;
+
     private readonly List<Area> _areas = new();
     private RectF _viewport;
+    private int _placedWidth;
+    private int _placedHeight;
 
     public Canvas? canvas;
 
@@ -122,11 +128,21 @@ public sealed class BannerClearance : Behaviour
     private void PlaceCameras(Screen screen, float bandTopPixels)
     {
         var shown = rollCamera is { ActiveInHierarchy: true } ? 1f : LaneNearEdge;
-        var height = Math.Clamp(bandTopPixels / screen.Height / shown, 0.25f, 1f);
-        var viewport = Camera.FullWindow with { Height = height };
+        var target = Math.Clamp(bandTopPixels / screen.Height / shown, 0.25f, 1f);
+        var viewport = Camera.FullWindow with { Height = EasedHeight(screen, target) };
         if (viewport == _viewport) return;
         _viewport = viewport;
         foreach (var camera in Runtime.Components<Camera>()) camera.Viewport = viewport;
+    }
+
+    // A step per drawn frame, so that it glides on while the game is paused too. The first frame and a
+    // new window size place the view at once: the band moves at once with the window.
+    private float EasedHeight(Screen screen, float target)
+    {
+        var placed = screen.Width == _placedWidth && screen.Height == _placedHeight;
+        (_placedWidth, _placedHeight) = (screen.Width, screen.Height);
+        var left = target - _viewport.Height;
+        return placed && MathF.Abs(left) * screen.Height >= 1 ? _viewport.Height + left * EaseStep : target;
     }
 
     private sealed record Area(UIRect Rect, float Top, float MinHeight);

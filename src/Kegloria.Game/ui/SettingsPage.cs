@@ -18,13 +18,13 @@ public sealed class SettingsPage
     private const float HintY = 324;
 
     private readonly Runtime _runtime;
-    private readonly Button _back;
     private int _rows;
 
-    private SettingsPage(Runtime runtime, SceneObject panel, SceneObject window, FocusGroup focus, Button back)
+    private SettingsPage(Runtime runtime, SceneObject panel, SceneObject window, FocusGroup focus, Button back, InputHint hint)
     {
         _runtime = runtime;
-        _back = back;
+        Back = back;
+        Hint = hint;
         Panel = panel;
         Window = window;
         Focus = focus;
@@ -40,24 +40,30 @@ public sealed class SettingsPage
     /// <summary>Up and Down move through the page's rows; a row's button joins it with <c>Focus.Add</c>.</summary>
     public FocusGroup Focus { get; }
 
+    /// <summary>The line above the bottom buttons that says what the keys do here.</summary>
+    public InputHint Hint { get; }
+
+    /// <summary>The bottom button that closes the page.</summary>
+    public Button Back { get; }
+
     internal static SettingsPage Build(Runtime runtime, SceneObject settings, BannerClearance? clearance, string name, string title)
     {
         var (panel, window) = SettingsLook.Panel(runtime, $"{name} page", settings, clearance, title);
         var focus = FocusGroup.Create(runtime, window);
-        InputHint.On(SettingsLook.Label(runtime, $"{name} hint", window, new Vector2(0, HintY), new Vector2(560, 30), "", 19, SettingsLook.Hint, TextAlign.Center),
+        var hint = InputHint.On(SettingsLook.Label(runtime, $"{name} hint", window, new Vector2(0, HintY), new Vector2(560, 30), "", 19, SettingsLook.Hint, TextAlign.Center),
             "{0} switches the chosen row; {1} goes back", GameActions.Confirm, GameActions.Back);
         // Back comes first in the order, so that a step down from the last row wraps round to it.
         var back = focus.Add(SettingsLook.BackButton(runtime, $"{name} back", window, "Back"));
         back.Clicked += () => panel.SetActive(false);
         panel.SetActive(false);
-        return new SettingsPage(runtime, panel, window, focus, back);
+        return new SettingsPage(runtime, panel, window, focus, back, hint.SceneObject.GetRequiredComponent<InputHint>());
     }
 
     /// <summary>Shows the page with the focus on its first row.</summary>
     public void Open()
     {
         Panel.SetActive(true);
-        Focus.Focus(Focus.Items.Count > 1 ? Focus.Items[1] : _back);
+        Focus.Focus(Focus.Items.Count > 1 ? Focus.Items[1] : Back);
     }
 
     /// <summary>The top of the next row, in the window's pixels from its top; each call takes a row.</summary>

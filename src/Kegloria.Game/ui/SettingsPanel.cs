@@ -41,6 +41,7 @@ public static class SettingsPanel
                 () => UiScaleChoice.Set(page.Runtime, UiScaleChoice.Next(UiScaleChoice.Percent(page.Runtime.Preferences))));
             page.AddChoice("colour blind", Palette.IsColourBlind, Palette.SetColourBlind, Palette.Caption);
         }),
+        new("controls", "Controls", ControlsPage.Fill),
     ];
 
     private sealed record Row(string Name, float Y, Func<sound_manager, float> Volume, Action<sound_manager, float> SetVolume,

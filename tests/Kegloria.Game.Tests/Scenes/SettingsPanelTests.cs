@@ -164,6 +164,7 @@ public sealed class SettingsPanelTests
         screen.Tap(Key.Enter);
         Assert.False(screen.Object("display page").ActiveSelf, "Down and Enter reach the page's Back");
         screen.Tap(Key.Down);
+        screen.Tap(Key.Down);
         screen.Tap(Key.Enter);
         Assert.False(screen.Panel.ActiveSelf);
     }
@@ -180,7 +181,7 @@ public sealed class SettingsPanelTests
         screen.Game.Host.Step();
         Assert.Equal("music mute", focus.Focused?.SceneObject.Name);
 
-        for (var row = 0; row < 4; row++) screen.Tap(Key.Down);
+        for (var row = 0; row < 5; row++) screen.Tap(Key.Down);
         Assert.Equal("close", focus.Focused?.SceneObject.Name);
         switch (closedBy)
         {

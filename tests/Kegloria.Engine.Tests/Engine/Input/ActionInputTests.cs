@@ -92,6 +92,61 @@ public class ActionInputTests
         Assert.Equal(expected, $"{first} | {string.Join(" ", scene.Journal)}");
     }
 
+    [Fact]
+    public void A_capture_takes_the_next_press_of_any_control_and_nothing_reaches_a_control_meanwhile()
+    {
+        var scene = new Scene();
+        scene.Add("b", Throw);
+        scene.Add("menu down", Down);
+        // Held from before the capture: its repeats would come while it waits.
+        scene.Input.SetKey(Key.Down, true);
+        scene.Tick();
+        scene.Journal.Clear();
+
+        scene.Input.StartCapture();
+        for (var i = 0; i < 40; i++) scene.Tick();
+        Assert.True(scene.Input.Capturing, "a key held from before is no new press");
+        scene.Input.SetPadAxis(PadAxis.LeftY, 0.3f);
+        scene.Tick();
+        Assert.True(scene.Input.Capturing, "a stick pushed less than half way is no press");
+        scene.Input.SetPointer(new Vector2(50, 25), held: true);
+        scene.Input.SetKey(Key.Space, true);
+        scene.Input.SetControl(Key.F5, 1);
+        scene.Tick();
+        var taken = scene.Input.Captured;
+        var heard = string.Join(" ", scene.Journal);
+
+        Assert.Equal("", heard);
+        Assert.False(scene.Input.Capturing);
+        Assert.Equal(Key.Space, taken);
+        Assert.False(scene.Input.WasPressed(Throw), "the captured press is no throw");
+        scene.Input.SetKey(Key.Space, false);
+        scene.Input.SetKey(Key.Down, false);
+        scene.Tick();
+        Assert.Equal("menu down.release menu down.click", string.Join(" ", scene.Journal));
+        scene.Journal.Clear();
+        scene.Input.SetPointer(new Vector2(50, 25), held: false);
+        scene.Input.SetKey(Key.Space, true);
+        scene.Tick();
+        Assert.Equal("b.press", string.Join(" ", scene.Journal));
+    }
+
+    [Fact]
+    public void A_pointer_press_calls_a_capture_off_without_reaching_the_control_under_it()
+    {
+        var scene = new Scene();
+        scene.Add("b", Throw);
+        scene.Input.StartCapture();
+        scene.Input.SetPointer(new Vector2(50, 25), held: true);
+        scene.Input.SetControl(MouseButton.Left, 1);
+        scene.Tick();
+        Assert.False(scene.Input.Capturing);
+        Assert.Null(scene.Input.Captured);
+        scene.Input.SetPointer(new Vector2(50, 25), held: false);
+        scene.Tick();
+        Assert.Empty(scene.Journal);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]

@@ -37,6 +37,15 @@ public sealed partial class DefaultBindingsTests
     }
 
     [Fact]
+    public void Every_action_and_each_end_of_an_axis_has_one_line_on_the_controls_page()
+    {
+        var lines = ControlRow.All.Select(r => (r.Action, r.Negative)).ToList();
+        var bound = DefaultBindings.Table.All.Select(b => (b.Action, b.Scale < 0)).Distinct();
+        Assert.Empty(bound.Except(lines).Select(s => s.Action.Name));
+        Assert.Equal(lines.Count, lines.Distinct().Count());
+    }
+
+    [Fact]
     public void every_action_of_the_game_is_in_the_list_a_replay_records()
     {
         Assert.Equal(Declared().Select(a => a.Name).Order(), GameActions.All.Select(a => a.Name).Order());

@@ -98,6 +98,59 @@ public class BannerClearanceTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void At_a_throw_and_at_the_stop_the_3D_view_s_bottom_glides_to_its_new_place(int width, int height)
+    {
+        var host = StartWithBanner(width, height);
+        var launcher = host.Runtime.FindObjectOfType<ball1>()!;
+        var camera = host.Runtime.Find("Main Camera")!.GetRequiredComponent<Camera>();
+        var before = camera.Viewport.Height;
+        host.Runtime.Input.SetKey(Engine.Input.Key.Space, true);
+        host.Step(40);
+        host.Runtime.Input.SetKey(Engine.Input.Key.Space, false);
+        var thrown = Heights(host, camera, () => launcher.cam.ActiveSelf, 60);
+        Assert.True(launcher.cam.ActiveSelf, $"setup, {width}x{height}: frame {host.Runtime.Clock.FrameCount}: the follow camera is on");
+        thrown.AddRange(Heights(host, camera, () => false, 40));
+        AssertGlides("throw", thrown, before, width, height);
+        var during = thrown.Last();
+        Assert.True(during < before - 0.05f, $"setup, {width}x{height}: the rolling view ({during}) ends higher than the thrower's ({before})");
+
+        // From the frame of the stop (the follow camera goes off in the step that removes the ball).
+        var stopped = Heights(host, camera, () => launcher.RollingBall is null, 900).TakeLast(1).ToList();
+        Assert.True(launcher.RollingBall is null, $"setup, {width}x{height}: frame {host.Runtime.Clock.FrameCount}: the ball has stopped");
+        stopped.AddRange(Heights(host, camera, () => false, 40));
+        AssertGlides("stop", stopped, during, width, height);
+        Assert.Equal(before, stopped.Last(), 3);
+    }
+
+    // The view's height each frame until the condition holds (or for the frames given).
+    private static List<float> Heights(HeadlessHost host, Camera camera, Func<bool> until, int frames)
+    {
+        var heights = new List<float>();
+        for (var i = 0; i < frames && !until(); i++)
+        {
+            host.Step(1);
+            heights.Add(camera.Viewport.Height);
+        }
+        return heights;
+    }
+
+    // From the height it had to the last one: several frames on the way, each a step in the same
+    // direction and none of more than half the way, and still at the end.
+    private static void AssertGlides(string when, List<float> heights, float from, int width, int height)
+    {
+        var to = heights.Last();
+        var way = to - from;
+        var steps = heights.Select((h, i) => h - (i == 0 ? from : heights[i - 1])).ToList();
+        var trace = string.Join(" ", heights.Select(h => (h * height).ToString("0")));
+        Assert.True(MathF.Abs(way) * height > 20, $"setup, {width}x{height}, {when}: the view's bottom moves ({trace})");
+        Assert.True(steps.All(s => s * way >= 0 && MathF.Abs(s) <= MathF.Abs(way) / 2), $"{width}x{height}, {when}: the bottom jumps (rows {trace}, from {from * height:0})");
+        Assert.True(steps.Count(s => s != 0) >= 4 && steps[^5..].All(s => s == 0), $"{width}x{height}, {when}: not a glide that settles (rows {trace})");
+    }
+
+    [Theory]
     [InlineData("the X key")]
     [InlineData("the pad's left stick click")]
     public void A_key_or_a_pad_button_closes_the_banner_and_the_banner_names_the_key(string how)
