@@ -102,6 +102,7 @@ public static class LaneScene
         board.Clearance.rowMiddle = new BannerClearance.Middle(power.GetRequiredComponent<UIRect>(), PowerWidth, RowSides);
         launcher.lt = PaletteTint.On(power.AddComponent(new Slider()), p => p.Power);
         var charging = UiKit.Label(runtime, "ba", row, bottom, new Vector2(0, -56), new Vector2(460, 34), "POWER", 26, Theme.Accent);
+        charging.Outline = Theme.CaptionOutline;
         launcher.ba = charging.SceneObject;
 
         var curves = LaunchControls.AddCurve(runtime, row, launcher, width: 120, fontSize: 26);

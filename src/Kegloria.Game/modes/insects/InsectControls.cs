@@ -53,7 +53,9 @@ public static class InsectControls
 
         var power = UiKit.Element(runtime, "power", row, bottomLeft, new Vector2(612, -30), new Vector2(360, 24));
         launcher.lt = PaletteTint.On(power.AddComponent(new Slider()), p => p.Power);
-        launcher.ba = UiKit.Label(runtime, "ba", row, bottomLeft, new Vector2(612, -60), new Vector2(360, 30), "POWER", 24, Theme.Accent).SceneObject;
+        var charging = UiKit.Label(runtime, "ba", row, bottomLeft, new Vector2(612, -60), new Vector2(360, 30), "POWER", 24, Theme.Accent);
+        charging.Outline = Theme.CaptionOutline;
+        launcher.ba = charging.SceneObject;
 
         var throwButton = LaunchControls.AddThrow(runtime, row, launcher, aim, board.Board);
 

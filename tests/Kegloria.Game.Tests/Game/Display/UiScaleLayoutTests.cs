@@ -33,6 +33,12 @@ public sealed class UiScaleLayoutTests
         }),
         ("insect defence end", r => { r.Load(3, 30); r.Find<CaterBall>().over(); r.Step(2); }),
         ("frame challenge end", r => { r.Load(5, 30); r.Find<Level>().over(); r.Step(2); }),
+        ("classic charging", r =>
+        {
+            r.Load(1, 30);
+            r.Runtime.Input.SetKey(Key.Space, true);
+            r.Step(40);
+        }),
         ("classic pause", r => { r.Load(1, 30); r.Tap(Key.Escape); }),
         ("classic settings", r => { r.Load(1, 30); r.Tap(Key.Escape); r.Click("settings button"); }),
         ("classic display page", r => { r.Load(1, 30); r.Tap(Key.Escape); r.Click("settings button"); r.Click("display page button"); }),
@@ -40,6 +46,12 @@ public sealed class UiScaleLayoutTests
         ("level map", r => r.Load(2, 30)),
         ("level map, how to play", r => { r.Load(2, 30); r.Click("obstaclelevel"); }),
         ("level play pause", r => { r.Load(4, 30); r.Tap(Key.Escape); }),
+        ("insect defence charging", r =>
+        {
+            r.Load(3, 30);
+            r.Runtime.Input.SetKey(Key.Space, true);
+            r.Step(40);
+        }),
         ("insect defence pause", r => { r.Load(3, 30); r.Tap(Key.Escape); }),
         ("insect defence", r => r.Load(3, 30)),
         ("level play", r => r.Load(4, 30)),
