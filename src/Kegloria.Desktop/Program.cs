@@ -57,10 +57,16 @@ public static class Program
 
         if (!options.Headless) WarmUp.CompileAhead(typeof(GameHooks).Assembly, typeof(Runtime).Assembly, typeof(Program).Assembly);
         // Before any raylib call: without a display, or without OpenGL 3.3, its InitWindow kills the process.
-        if (!options.Headless && (DisplayProbe.Problem() ?? GraphicsProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY")!)) is { } problem)
+        string? renderer = null;
+        if (!options.Headless)
         {
-            stderr.WriteLine($"kegloria: {problem}");
-            return ExitNoDisplay;
+            var graphics = DisplayProbe.Problem() is { } noDisplay ? new GraphicsProbe.Outcome(noDisplay, null) : GraphicsProbe.Check(Environment.GetEnvironmentVariable("DISPLAY")!);
+            if (graphics.Problem is { } problem)
+            {
+                stderr.WriteLine($"kegloria: {problem}");
+                return ExitNoDisplay;
+            }
+            renderer = graphics.Renderer;
         }
 
         using var logs = new LogSetup(options.LogPath, options.LogLevel, stderr);
@@ -86,7 +92,7 @@ public static class Program
             var rehearsal = FirstFramesRehearsal.Start(warmUp.Finished, scenes, fitted);
             warmUp.Finished.Wait();
             LogFailedWarmUp();
-            return DesktopRun.Run(fitted, scenes, logs.Log, preferences, stderr, rehearsal);
+            return DesktopRun.Run(fitted, scenes, logs.Log, preferences, stderr, rehearsal, renderer);
         }
         catch (Exception ex)
         {

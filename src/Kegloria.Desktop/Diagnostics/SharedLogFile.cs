@@ -60,23 +60,25 @@ internal sealed class SharedLogFile : ILogSink, IDisposable
 
     private Action<string, LogEntry>? Lost { get; }
 
-    public void Write(LogEntry entry)
+    public void Write(LogEntry entry) => Write(entry.Level, entry.Message);
+
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         string? lostBecause = null;
         lock (_gate)
         {
             if (_fd < 0) return;
-            var prefix = Prefixes[(int)entry.Level];
-            var length = prefix.Length + Encoding.UTF8.GetMaxByteCount(entry.Message.Length) + 1;
+            var prefix = Prefixes[(int)level];
+            var length = prefix.Length + Encoding.UTF8.GetMaxByteCount(message.Length) + 1;
             if (_line.Length < length) _line = new byte[Math.Max(length, _line.Length * 2)];
             prefix.CopyTo(_line, 0);
-            var n = prefix.Length + Encoding.UTF8.GetBytes(entry.Message, 0, entry.Message.Length, _line, prefix.Length);
+            var n = prefix.Length + Encoding.UTF8.GetBytes(message, _line.AsSpan(prefix.Length));
             _line[n++] = (byte)'\n';
             if (_size + n > LimitBytes && _size > 0) lostBecause = StartAfresh();
             if (lostBecause is null && Posix.WriteAll(_fd, _line.AsSpan(0, n)) is { } refused) lostBecause = GiveUp(refused);
             _size += n;
         }
-        if (lostBecause is not null) Lost?.Invoke(lostBecause, entry);
+        if (lostBecause is not null) Lost?.Invoke(lostBecause, new LogEntry(level, message.ToString()));
     }
 
     public void Dispose()

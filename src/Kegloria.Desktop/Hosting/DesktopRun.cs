@@ -35,8 +35,9 @@ internal static class DesktopRun
     private const int SettlingDraws = 6;
 
     /// <summary>Runs the window; <paramref name="options"/> come fitted to the screen (<see cref="FitToScreen"/>),
-    /// as the rehearsal was given them.</summary>
-    public static int Run(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, TextWriter stderr, FirstFramesRehearsal rehearsal)
+    /// as the rehearsal was given them; <paramref name="renderer"/> is the GL renderer the window will
+    /// get, null when the probe could not tell.</summary>
+    public static int Run(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, TextWriter stderr, FirstFramesRehearsal rehearsal, string? renderer)
     {
         RaylibLogBridge.Install(log);
         // Listening from before the window opens: a signal while it opens or the scene loads ends the
@@ -44,8 +45,12 @@ internal static class DesktopRun
         using var stop = new StopRequest();
         try
         {
-            var look = LookFeatures.FromEnvironment(log);
+            var look = LookFeatures.FromEnvironment(renderer, log);
+            log.Info($"graphics: {renderer ?? "renderer not known"}; anti-aliasing: {(look.Multisampling ? "4x multisampled" : look.EdgeSmoothing ? "edge pass" : "none")}");
             Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | (look.Multisampling ? ConfigFlags.Msaa4xHint : 0));
+            // What the start-up and the graphics probe touched goes before the window's opening adds software
+            // GL's set-up and its first shader compiles on top (the load's first peak).
+            LibraryPages.ReleaseAll();
             Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
             var load = new LoadPhases();
             if (!Raylib.IsWindowReady())
@@ -150,6 +155,7 @@ internal static class DesktopRun
             // The bot plays on in the background.
             if (focus.JustLost() && !options.Autoplay && GameHooks.WindowLostFocus(runtime)) log.Info("window lost the focus: paused");
         }
+        var loadsDrawn = runtime.SceneLoads;
         for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested && !runtime.QuitRequested;)
         {
             var left = options.Frames is { } max ? (int)Math.Min(max - frame, FixedStepLoop.MaxBacklog) : FixedStepLoop.MaxBacklog;
@@ -178,6 +184,14 @@ internal static class DesktopRun
             }
             frame += ran;
 
+            // A scene loaded in these frames: what building it left goes before its first draw adds its
+            // textures and shader compiles on top, as at the start.
+            if (runtime.SceneLoads != loadsDrawn)
+            {
+                loadsDrawn = runtime.SceneLoads;
+                ReleaseLibraryPages(LibraryPages.ReleaseAll(), log);
+                CollectGarbage();
+            }
             Raylib.BeginDrawing();
             DrawFrame(runtime, sceneRenderer, canvasRenderer);
             Raylib.EndDrawing();

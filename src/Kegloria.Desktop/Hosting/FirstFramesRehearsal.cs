@@ -49,6 +49,9 @@ internal sealed class FirstFramesRehearsal
         try
         {
             draw(host.Runtime);
+            // The first draw compiled most of the shaders: the compiler's pages go before the second
+            // adds its own few on top of the first's textures.
+            LibraryPages.ReleaseShaderCompiler();
             host.Step();
             draw(host.Runtime);
         }

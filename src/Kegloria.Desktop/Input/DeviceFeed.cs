@@ -1,3 +1,4 @@
+using System.Text;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Diagnostics;
 using Kegloria.Engine.Input;
@@ -8,12 +9,14 @@ namespace Kegloria.Desktop.Input;
 /// <summary>
 /// Copies the window's keys, mouse, gamepads and size into the runtime before each frame. Every key
 /// press the window queued since the last game frame counts, even when it was let go again at once:
-/// three quick taps between two frames are three presses.
+/// three quick taps between two frames are three presses. The characters typed are kept the same way,
+/// for a text field.
 /// </summary>
 internal sealed class DeviceFeed(IWindowDevices devices, Log log)
 {
     // Presses of each raylib key since the last feed.
     private readonly Dictionary<KeyboardKey, int> _presses = new();
+    private readonly StringBuilder _typed = new();
     private readonly PadFeed _pads = new(devices, log);
 
     /// <summary>Keeps the presses the window saw at its last poll. raylib empties its queue of presses
@@ -24,6 +27,11 @@ internal sealed class DeviceFeed(IWindowDevices devices, Log log)
         for (var key = devices.NextKeyPressed(); key != KeyboardKey.Null; key = devices.NextKeyPressed())
         {
             _presses[key] = _presses.GetValueOrDefault(key) + 1;
+        }
+        for (var c = devices.NextCharPressed(); c > 0; c = devices.NextCharPressed())
+        {
+            // Anything that is not a Unicode scalar value is not text.
+            if (Rune.IsValid(c)) _typed.Append(new Rune(c).ToString());
         }
         _pads.Collect();
     }
@@ -51,6 +59,11 @@ internal sealed class DeviceFeed(IWindowDevices devices, Log log)
             if (presses > 0) input.AddPresses(key, presses);
         }
         _presses.Clear();
+        if (_typed.Length > 0)
+        {
+            input.AddText(_typed.ToString());
+            _typed.Clear();
+        }
         var buttons = MouseMap.Table;
         for (var i = 0; i < buttons.Count; i++) input.SetControl(buttons[i].Button, devices.IsMouseButtonDown(buttons[i].Raylib) ? 1 : 0);
         input.SetPointer(devices.MousePosition, devices.IsMouseButtonDown(Raylib_cs.MouseButton.Left));

@@ -11,6 +11,10 @@ internal interface IWindowDevices
     /// <see cref="KeyboardKey.Null"/> once it is empty. Each press is there once, however short.</summary>
     KeyboardKey NextKeyPressed();
 
+    /// <summary>The next character in the queue of text the window's last poll saw (the keyboard's
+    /// layout applied), as a Unicode codepoint; 0 once it is empty.</summary>
+    int NextCharPressed();
+
     bool IsKeyDown(KeyboardKey key);
 
     bool IsMouseButtonDown(Raylib_cs.MouseButton button);

@@ -8,6 +8,8 @@ internal sealed class RaylibDevices : IWindowDevices
 {
     public KeyboardKey NextKeyPressed() => (KeyboardKey)Raylib.GetKeyPressed();
 
+    public int NextCharPressed() => Raylib.GetCharPressed();
+
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
 
     public bool IsMouseButtonDown(Raylib_cs.MouseButton button) => Raylib.IsMouseButtonDown(button);

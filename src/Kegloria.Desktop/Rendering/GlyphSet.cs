@@ -7,13 +7,15 @@ namespace Kegloria.Desktop.Rendering;
 /// </summary>
 internal sealed class GlyphSet
 {
-    /// <summary>Codepoints the atlas is built with: ASCII, Latin-1 and the symbols the game's labels use,
+    /// <summary>Codepoints the atlas is built with: ASCII, Latin-1, Latin Extended-A (for players' names:
+    /// Ł, Č, ő ...) and the symbols the game's labels use,
     /// all of which DejaVu Sans has (an atlas entry for a codepoint the file lacks would draw its
     /// empty-glyph shape, so nothing outside the font goes in here).</summary>
     public static readonly int[] Wanted =
     [
         .. Enumerable.Range(32, 95),
         .. Enumerable.Range(0xA0, 0x60),
+        .. Enumerable.Range(0x100, 0x80),
         0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC,
         0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2717, 0x266A, 0x25B6, 0x25C0,
     ];

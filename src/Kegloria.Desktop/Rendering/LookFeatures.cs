@@ -6,7 +6,8 @@ namespace Kegloria.Desktop.Rendering;
 /// The parts of the alley's look that cost frame time on software GL. Naming one in
 /// <c>KEGLORIA_LOOK_OFF</c> (comma-separated, or <c>all</c>) switches it off, so that its cost can be
 /// measured against the same build; <c>KEGLORIA_LOOK_ON</c> switches on the ones that are off by
-/// default: the anti-aliasing, multisampled or by an edge pass, which software GL cannot afford.
+/// default. Multisampling is on by default where a graphics card draws, off on software GL (and when
+/// the renderer is not known), where it doubles the frame.
 /// </summary>
 internal sealed record LookFeatures(bool Multisampling, bool EdgeSmoothing, bool Reflection, bool SoftShadows, bool LaneSheen, bool CameraEasing)
 {
@@ -15,20 +16,22 @@ internal sealed record LookFeatures(bool Multisampling, bool EdgeSmoothing, bool
 
     private static readonly string[] Names = ["msaa", "smoothing", "reflection", "softshadows", "sheen", "easing"];
     // Measured on software GL at 1920x1080: multisampling doubles the frame and adds 80 MiB, the edge
-    // pass's texture fetches cost more than the whole scene. Both are there for a real graphics card.
-    private static readonly string[] OffByDefault = ["msaa", "smoothing"];
+    // pass costs more than the whole scene.
+    private static readonly string[] OffByDefault = ["smoothing"];
+    private static readonly string[] OffOnSoftware = ["msaa"];
 
-    public static LookFeatures FromEnvironment(Log log) =>
-        Parse(Environment.GetEnvironmentVariable(OffVariable), Environment.GetEnvironmentVariable(OnVariable), log);
+    /// <param name="renderer">The GL_RENDERER the window will draw with; null when it is not known.</param>
+    public static LookFeatures FromEnvironment(string? renderer, Log log) =>
+        Parse(Environment.GetEnvironmentVariable(OffVariable), Environment.GetEnvironmentVariable(OnVariable), renderer is null || GlRenderer.IsSoftware(renderer), log);
 
-    public static LookFeatures Parse(string? off, string? on, Log log)
+    public static LookFeatures Parse(string? off, string? on, bool softwareGl, Log log)
     {
         var chosen = new HashSet<string>(StringComparer.Ordinal);
         var offNames = Read(off, OffVariable, log);
         var onNames = Read(on, OnVariable, log);
         foreach (var name in Names)
         {
-            var wanted = !OffByDefault.Contains(name);
+            var wanted = !OffByDefault.Contains(name) && !(softwareGl && OffOnSoftware.Contains(name));
             if (offNames.Contains(name)) wanted = false;
             if (onNames.Contains(name)) wanted = true;
             if (wanted) chosen.Add(name);

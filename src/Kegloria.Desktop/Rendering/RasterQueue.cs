@@ -16,7 +16,7 @@ internal sealed unsafe class RasterQueue
     public RasterQueue()
     {
         var renderer = Marshal.PtrToStringUTF8((IntPtr)Gl.GetString(Gl.Renderer)) ?? "";
-        IsSoftware = renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase);
+        IsSoftware = GlRenderer.IsSoftware(renderer);
     }
 
     public bool IsSoftware { get; }

@@ -229,7 +229,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _visibleStatic.Clear();
         foreach (var renderer in runtime.Components<MeshRenderer>())
         {
-            if (renderer.IsDestroyed || !renderer.SceneObject.ActiveInHierarchy) continue;
+            if (renderer.IsDestroyed || !renderer.Shown || !renderer.SceneObject.ActiveInHierarchy) continue;
             if (renderer.Static && renderer.Color.A == 255) _visibleStatic.Add(renderer);
             else _visible.Add(renderer);
         }

@@ -18,6 +18,10 @@ public abstract class Behaviour : Component
 
     public bool Enabled { get; set; } = true;
 
+    /// <summary>Its OnFrame runs while the runtime is <see cref="Runtime.Held"/> too (with the clock's
+    /// frame time 0: it reads the unscaled one).</summary>
+    public bool RunsWhileHeld { get; set; }
+
     internal bool Started { get; set; }
 
     internal Handlers Overrides { get; private set; }

@@ -216,6 +216,12 @@ public sealed class Runtime
         // And what the controls made.
         RunFirstFrames();
 
+        if (Held)
+        {
+            RunHeld();
+            return;
+        }
+
         _accumulator += scaled;
         while (_accumulator >= Clock.FixedStep - 1e-7)
         {
@@ -241,6 +247,26 @@ public sealed class Runtime
         QueueDueDestroys();
         Run(Handlers.AfterFrame, static b => b.OnAfterFrame());
         if (scaled == 0) Physics.PlaceMovedWhileStopped();
+        Audio.Update();
+        FlushDestroys();
+        FlushSceneLoad();
+    }
+
+    /// <summary>
+    /// While set, a frame takes the input and runs the controls, and of the behaviours only those that
+    /// <see cref="Behaviour.RunsWhileHeld"/>; game time, physics, delayed calls and every other
+    /// behaviour wait, even the ones that step per frame whatever the time scale. Released, the game
+    /// goes on exactly where it was held, as if those frames had not been.
+    /// </summary>
+    public bool Held { get; set; }
+
+    private void RunHeld()
+    {
+        Clock.DeltaTime = 0;
+        Run(Handlers.Frame, static b =>
+        {
+            if (b.RunsWhileHeld) b.OnFrame();
+        });
         Audio.Update();
         FlushDestroys();
         FlushSceneLoad();

@@ -19,6 +19,11 @@ public sealed class ConsoleLogSink : ILogSink
     /// <summary>Lowered when the log file is lost, so that its lines reach the terminal instead.</summary>
     public LogLevel Minimum { get; set; }
 
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        if (level >= Minimum) Write(new LogEntry(level, message.ToString()));
+    }
+
     public void Write(LogEntry entry)
     {
         if (entry.Level < Minimum) return;

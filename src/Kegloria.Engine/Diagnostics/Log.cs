@@ -37,6 +37,25 @@ public sealed class Log
     }
 
     public void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>An info line with numbers in it, formatted into a kept buffer: no string is made for
+    /// the sinks that write it out at once (the log file), only for those that keep it.</summary>
+    public void Info([System.Runtime.CompilerServices.InterpolatedStringHandlerArgument("")] ref InfoLine line)
+    {
+        _counts[(int)LogLevel.Info]++;
+        if (!line.Enabled) return;
+        var text = line.Text;
+        if (LogText.IsOneLine(text))
+        {
+            foreach (var sink in _sinks) sink.Write(LogLevel.Info, text);
+        }
+        else
+        {
+            var entry = new LogEntry(LogLevel.Info, LogText.OneEntry(text.ToString()));
+            foreach (var sink in _sinks) sink.Write(entry);
+        }
+        line.Release();
+    }
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 }

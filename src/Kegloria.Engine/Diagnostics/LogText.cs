@@ -39,6 +39,16 @@ public static class LogText
         return text.ToString();
     }
 
+    /// <summary>Whether <see cref="OneEntry"/> would leave the text as it is.</summary>
+    public static bool IsOneLine(ReadOnlySpan<char> message)
+    {
+        foreach (var c in message)
+        {
+            if (IsControl(c)) return false;
+        }
+        return true;
+    }
+
     private static bool HasControl(string value, bool keepNewlines)
     {
         foreach (var c in value)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Kegloria.Engine.Input;
 
@@ -15,6 +16,7 @@ public sealed class InputState
     // In the order first set: the order the controls on screen hear them in a frame.
     private readonly List<InputSource> _sources = new();
     private InputBindings _bindings = InputBindings.None;
+    private readonly StringBuilder _typing = new();
     private bool _pointerWanted;
     private Vector2 _lastPointer;
 
@@ -48,6 +50,18 @@ public sealed class InputState
 
     internal IReadOnlyList<InputSource> Sources => _sources;
 
+    /// <summary>The characters typed for this frame, in order, as the host's text events gave them
+    /// (the keyboard's layout and composed keys applied); empty when none.</summary>
+    public string Typed { get; private set; } = "";
+
+    /// <summary>A text field has the keys (<see cref="UI.TextField"/>): no action reaches any other
+    /// control or reader (<see cref="IsHeld"/>, <see cref="Presses"/>, <see cref="Value"/> answer
+    /// nothing) until it lets them go.</summary>
+    public bool KeysTaken => KeysOwner is not null;
+
+    /// <summary>The field that has the keys.</summary>
+    internal object? KeysOwner { get; set; }
+
     /// <summary>The device of the player's last press (a script's presses leave it as it was), for
     /// hints that name the buttons of what the player holds.</summary>
     public InputDevice LastDevice { get; private set; }
@@ -78,6 +92,10 @@ public sealed class InputState
     }
 
     public void SetKey(Key key, bool held) => SetControl(key, held ? 1 : 0);
+
+    /// <summary>Characters the host's text events gave since the last frame; they are this next
+    /// frame's <see cref="Typed"/>.</summary>
+    public void AddText(string text) => _typing.Append(text);
 
     /// <summary>Sets both directions of <paramref name="axis"/> from its value, -1 to 1.</summary>
     public void SetPadAxis(PadAxis axis, float value)
@@ -122,6 +140,7 @@ public sealed class InputState
     /// <summary>Held this frame by any control bound to it or by a script.</summary>
     public bool IsHeld(InputAction action)
     {
+        if (KeysTaken) return false;
         foreach (var source in _sources)
         {
             if (source.Held && Drives(source, action)) return true;
@@ -130,7 +149,10 @@ public sealed class InputState
     }
 
     /// <summary>Presses this frame, repeats included, summed over every control bound to it.</summary>
-    public int Presses(InputAction action)
+    public int Presses(InputAction action) => KeysTaken ? 0 : PressesOf(action);
+
+    /// <summary>Presses this frame, repeats included, whoever has the keys: for the field that has them.</summary>
+    internal int PressesOf(InputAction action)
     {
         var presses = 0;
         foreach (var source in _sources)
@@ -146,7 +168,7 @@ public sealed class InputState
     /// an action before that frame runs (a window's fullscreen, so that the frame lays out for the new size).</summary>
     public bool PressedSinceLastFrame(InputAction action)
     {
-        if (Capturing) return false;
+        if (Capturing || KeysTaken) return false;
         foreach (var source in _sources)
         {
             if (Drives(source, action) && source.PressesPending) return true;
@@ -157,6 +179,7 @@ public sealed class InputState
     /// <summary>The action as an axis, -1 to 1: each bound control's level times its scale, summed.</summary>
     public float Value(InputAction action)
     {
+        if (KeysTaken) return 0;
         var value = 0f;
         foreach (var source in _sources)
         {
@@ -208,6 +231,8 @@ public sealed class InputState
         PointerHeld = _pointerWanted;
         PointerDelta = PointerPosition - _lastPointer;
         _lastPointer = PointerPosition;
+        Typed = _typing.Length == 0 ? "" : _typing.ToString();
+        _typing.Clear();
         Recorder?.Capture(this);
     }
 

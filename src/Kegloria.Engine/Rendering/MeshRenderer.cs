@@ -36,6 +36,10 @@ public sealed class MeshRenderer : Component
     /// <summary>Extra turn of the mesh in the object's own space.</summary>
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
 
+    /// <summary>Drawn: cleared, the mesh is left out of the picture while its object goes on as
+    /// before (render-only, unlike hiding the object, which puts its body to sleep).</summary>
+    public bool Shown { get; set; } = true;
+
     /// <summary>
     /// Scenery that never moves, changes its look or its material once drawn: the renderer may merge
     /// it with the other static meshes of an equal material into one draw. Hiding or destroying one

@@ -73,5 +73,6 @@ public sealed class DelayedCalls
 
     internal void DropDestroyed() => _entries.RemoveAll(e => e.Owner.IsDestroyed);
 
-    private sealed record Entry(Behaviour Owner, Action Call, float DueTime, long Sequence);
+    // A value: a call is scheduled at every throw, and each would otherwise be an object for the collector.
+    private readonly record struct Entry(Behaviour Owner, Action Call, float DueTime, long Sequence);
 }

@@ -8,7 +8,9 @@ namespace Kegloria.Engine.UI;
 /// Turns the frame's pointer and action edges into control events, before any behaviour runs. A
 /// press of a key (or of a scripted action) reaches the topmost active control that takes any action
 /// the key drives; the pointer reaches the topmost control under it. Neither reaches below the
-/// topmost modal panel (<see cref="Image.Modal"/>).
+/// topmost modal panel (<see cref="Image.Modal"/>). While a text field has the keys, it takes the
+/// frame's keys first and no press or repeat goes to any control; releases still do, so that
+/// nothing stays held.
 /// </summary>
 internal sealed class UIDispatcher
 {
@@ -33,16 +35,30 @@ internal sealed class UIDispatcher
 
     public void Dispatch(InputState input)
     {
+        var typing = TypingField(input);
+        // The keys of this frame are the field's, even those that end its typing.
+        typing?.Take(input);
         // Laying out every canvas costs more than the rest of an idle frame: skip it when no action
         // changed, the pointer is idle and no on-screen stick could be driven by held actions.
         var idle = !input.HasEvents && !input.PointerPressed && !input.PointerHeld && !input.PointerReleased
             && !_runtime.HasComponents<Joystick>();
         if (idle) return;
         Layout();
-        DispatchActions(input);
+        DispatchActions(input, presses: typing is null);
         if (_stale && (input.PointerPressed || input.PointerHeld || input.PointerReleased || _runtime.HasComponents<Joystick>())) Layout();
         DispatchPointer(input, _placed, _cover);
         DriveJoysticks(input, _placed, _cover);
+    }
+
+    /// <summary>The field that has the keys, if it is still on screen; one that went (its panel closed,
+    /// its scene unloaded) lets them go.</summary>
+    private static TextField? TypingField(InputState input)
+    {
+        if (input.KeysOwner is not TextField field) return null;
+        if (!field.IsDestroyed && field.SceneObject.ActiveInHierarchy) return field;
+        if (field.IsDestroyed) input.KeysOwner = null;
+        else field.Drop();
+        return null;
     }
 
     private void Layout()
@@ -75,13 +91,14 @@ internal sealed class UIDispatcher
 
     /// <summary>Every source's release first, then each source's presses in turn: all but its last
     /// press are let go at once, as the quick taps they were; then its repeats.</summary>
-    private void DispatchActions(InputState input)
+    private void DispatchActions(InputState input, bool presses)
     {
         var sources = input.Sources;
         for (var i = 0; i < sources.Count; i++)
         {
             if (sources[i].Released) LetGo(sources[i]);
         }
+        if (!presses) return;
         for (var i = 0; i < sources.Count; i++)
         {
             var source = sources[i];
@@ -151,6 +168,8 @@ internal sealed class UIDispatcher
         if (input.PointerPressed)
         {
             var hit = HitTest(placed, cover, p);
+            // A press anywhere but on the field ends its typing, keeping what was typed.
+            if (input.KeysOwner is TextField typing && hit?.Element != typing.SceneObject) typing.Confirm();
             if (hit is { } h)
             {
                 var o = h.Element;

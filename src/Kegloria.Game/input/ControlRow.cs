@@ -16,6 +16,7 @@ public sealed record ControlRow(string Label, InputAction Action, bool Negative 
         new("Curve left", GameActions.CurveLeft),
         new("Curve right", GameActions.CurveRight),
         new("Camera", GameActions.Camera),
+        new("Instant replay", GameActions.InstantReplay),
         new("Move the ball", GameActions.AimModifier),
         new("Retry", GameActions.Retry),
         new("How to play", GameActions.Help),
@@ -42,6 +43,7 @@ public sealed record ControlRow(string Label, InputAction Action, bool Negative 
         new("Next in a menu", GameActions.NextFocus),
         new("Confirm", GameActions.Confirm),
         new("Back", GameActions.Back),
+        new("Erase a letter", GameActions.Erase),
         new("Pause", GameActions.Pause),
     ];
 }

@@ -38,8 +38,10 @@ public static class DefaultBindings
         new(GameActions.Fullscreen, Key.F11),
         new(GameActions.Retry, Key.R),
         new(GameActions.Help, Key.H),
+        new(GameActions.Erase, Key.Backspace),
         new(GameActions.CloseAd, Key.X),
         new(GameActions.AimModifier, Key.Shift),
+        new(GameActions.InstantReplay, Key.V),
 
         // A common pad: A throws (held, it charges) and confirms, B goes back, Start pauses, the
         // D-pad and the left stick step through menus, the shoulders curve, Y sends the camera back.
@@ -79,6 +81,8 @@ public static class DefaultBindings
         new(GameActions.CloseAd, PadButton.LeftStick),
         // The lanes have no gun: the left trigger is free there.
         new(GameActions.AimModifier, PadButton.LeftTrigger),
+        // And the right one replays the last throw.
+        new(GameActions.InstantReplay, PadButton.RightTrigger),
     ]);
 
     /// <summary>Esc and Start always pause (and Esc goes back), whatever else is rebound: a player can

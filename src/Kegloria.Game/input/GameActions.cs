@@ -44,11 +44,17 @@ public static class GameActions
     /// <summary>Held with left or right, the steady aim moves the ball instead of turning the arrow.</summary>
     public static readonly InputAction AimModifier = new("aim modifier");
 
+    /// <summary>Watches the last throw again at once; during that replay, skips it.</summary>
+    public static readonly InputAction InstantReplay = new("instant replay");
+
     /// <summary>Closes the ad banner, as its close button does.</summary>
     public static readonly InputAction CloseAd = new("close ad");
 
+    /// <summary>Takes the last character off a name being typed.</summary>
+    public static readonly InputAction Erase = new("erase", repeats: true);
+
     /// <summary>What the menus and panels take; the rest is play.</summary>
-    public static readonly IReadOnlyList<InputAction> Menu = [Up, Down, Left, Right, Confirm, Back, NextFocus];
+    public static readonly IReadOnlyList<InputAction> Menu = [Up, Down, Left, Right, Confirm, Back, NextFocus, Erase];
 
     /// <summary>Every action, in a fixed order: what a replay records.</summary>
     public static readonly IReadOnlyList<InputAction> All =
@@ -81,5 +87,7 @@ public static class GameActions
         Help,
         AimModifier,
         CloseAd,
+        Erase,
+        InstantReplay,
     ];
 }

@@ -15,6 +15,7 @@ public sealed class InputHint : Behaviour
     private string _format = "";
     private InputAction[] _actions = [];
     private InputDevice _shown;
+    private InputBindings? _bindings;
 
     /// <summary>Makes <paramref name="text"/> such a label, showing the keyboard's names now.</summary>
     public static Text On(Text text, string format, params InputAction[] actions)
@@ -47,13 +48,14 @@ public sealed class InputHint : Behaviour
     protected override void OnAfterFrame()
     {
         var device = Runtime.Input.LastDevice;
-        if (device != _shown) Show(device);
+        // A rebinding makes a new table: the label names the new key at once.
+        if (device != _shown || Runtime.Input.Bindings != _bindings) Show(device);
     }
 
     private void Show(InputDevice device)
     {
         _shown = device;
-        var bindings = Runtime.Input.Bindings;
+        var bindings = _bindings = Runtime.Input.Bindings;
         var names = new object[_actions.Length];
         for (var i = 0; i < names.Length; i++) names[i] = ControlNames.Of(_actions[i], bindings, device);
         _text.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, _format, names);

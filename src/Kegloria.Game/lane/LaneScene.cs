@@ -11,6 +11,7 @@ using Kegloria.Game.modes;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.ui;
 using Kegloria.Game.input;
+using Kegloria.Game.instantreplay;
 using Kegloria.Game.shots;
 
 namespace Kegloria.Game.lane;
@@ -69,7 +70,9 @@ public static class LaneScene
 
         BuildControls(runtime, board, launcher, aim, animation, handView);
         Celebration.Add(runtime, board.Canvas);
-        runtime.CreateObject("shot watch").AddComponent(new ShotWatch { launcher = launcher, view = ShotCardView.Build(runtime, board.Canvas, clearance: board.Clearance) });
+        var card = ShotCardView.Build(runtime, board.Canvas, clearance: board.Clearance);
+        var shots = runtime.CreateObject("shot watch").AddComponent(new ShotWatch { launcher = launcher, view = card });
+        InstantReplay.Add(runtime, board.Canvas, board.Clearance.row!, launcher, shots, card);
         return (launcher, new LaneParts(board, hand));
     }
 

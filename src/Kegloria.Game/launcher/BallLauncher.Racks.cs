@@ -48,9 +48,11 @@ public abstract partial class BallLauncher
     protected void RemoveFallenPins()
     {
         if (clone1 is null || IsSparedCaterRack(clone1)) return;
-        foreach (var pin in clone1.Children.Reverse().ToArray())
+        // Last pin first, by index: a destroy takes effect at the end of the frame, so the list holds.
+        var pins = clone1.Transform.Children;
+        for (var i = pins.Count - 1; i >= 0; i--)
         {
-            if (pin.GetComponent<BowL>() is { DX: true }) Destroy(pin);
+            if (pins[i].SceneObject.GetComponent<BowL>() is { DX: true }) Destroy(pins[i].SceneObject);
         }
     }
 

@@ -39,8 +39,10 @@ public abstract partial class BallLauncher
     {
         var standing = new PinSet();
         if (clone1 is null) return standing;
-        foreach (var pin in clone1.Children)
+        var pins = clone1.Transform.Children;
+        for (var i = 0; i < pins.Count; i++)
         {
+            var pin = pins[i].SceneObject;
             if (pin.IsDestroyRequested || pin.IsDestroyed || pin.GetComponent<BowL>() is not { DX: false }) continue;
             if (RackTemplate.TryPinNumber(pin, out var number)) standing = standing.With(number);
         }

@@ -11,6 +11,8 @@ namespace Kegloria.Game.records;
 public sealed class RecordsCharts
 {
     private const int DotsPerStep = 6;
+    // The caption's room above each chart.
+    private const float FrameTop = 28;
     private static readonly Vector2 Plot = new(400, 96);
 
     private readonly SceneObject[] _dots = new SceneObject[PlayerRecord.RecentGames * DotsPerStep];
@@ -29,7 +31,8 @@ public sealed class RecordsCharts
         for (var n = 0; n < _bars.Length; n++)
         {
             _bars[n] = UiKit.Box(runtime, "pins bar", pins, new Vector2(0, 1), new Vector2(n * width + 3, 0), new Vector2(width - 6, 0), Theme.Go);
-            UiKit.Label(runtime, "pins label", pins, new Vector2(0, 1), new Vector2(n * width, 20), new Vector2(width, 18), n.ToString(System.Globalization.CultureInfo.InvariantCulture), Theme.SmallSize - 4, Theme.Quiet);
+            // Under the chart, in the window: a label is kept inside what it belongs to.
+            UiKit.Label(runtime, "pins label", window, UiKit.TopLeft, pinsAt + new Vector2(n * width, FrameTop + Plot.Y + 2), new Vector2(width, 18), n.ToString(System.Globalization.CultureInfo.InvariantCulture), Theme.SmallSize - 4, Theme.Quiet);
         }
     }
 
@@ -60,7 +63,7 @@ public sealed class RecordsCharts
     private static SceneObject Frame(Runtime runtime, SceneObject window, string name, Vector2 at, string caption)
     {
         UiKit.Label(runtime, name + " caption", window, UiKit.TopLeft, at, new Vector2(Plot.X, 24), caption, Theme.SmallSize, Theme.Quiet, TextAlign.Left);
-        var back = UiKit.Box(runtime, name, window, UiKit.TopLeft, at + new Vector2(0, 28), Plot, Theme.Backdrop);
+        var back = UiKit.Box(runtime, name, window, UiKit.TopLeft, at + new Vector2(0, FrameTop), Plot, Theme.Backdrop);
         return back;
     }
 }

@@ -11,7 +11,7 @@ public static class LeaveNames
     /// <param name="freshRack">Whether the ball met a full rack (a cleared one is then a strike).</param>
     public static string For(PinSet standing, bool freshRack)
     {
-        if (standing.Count == 0) return freshRack ? "strike" : "spare";
+        if (standing.Count == 0) return freshRack ? "strike" : "all down";
         if (standing.Count == PinSet.Pins) return "all ten standing";
         Span<bool> pins = stackalloc bool[PinSet.Pins];
         for (var n = 1; n <= PinSet.Pins; n++) pins[n - 1] = standing.Contains(n);

@@ -8,5 +8,7 @@ public sealed record ShotCard(ShotFigures Figures, int Roll, PinSet Standing, bo
 {
     public string Leave => LeaveNames.For(Standing, FreshRack);
 
-    public string Word => ShotReading.Text(Figures.Word);
+    /// <summary>The card's headline: where a first ball met the pins; for a ball at a leave, whether
+    /// it made the spare (where it crossed the head pin's spot says little then).</summary>
+    public string Word => FreshRack ? ShotReading.Text(Figures.Word) : Standing.Count == 0 ? "spare" : Figures.Gutter ? "gutter" : "no spare";
 }

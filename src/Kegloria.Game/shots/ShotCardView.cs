@@ -127,7 +127,9 @@ public sealed class ShotCardView : Behaviour
         }
         else
         {
-            lines += shot.Gutter ? $"Into the gutter on board {Math.Clamp(shot.EntryBoard, 0, 40).ToString("0", CultureInfo.InvariantCulture)}" : "Stopped short of the pins";
+            lines += shot.Gutter
+                ? $"Into the {(shot.EntryBoard < LaneScale.HeadPinBoard ? "right" : "left")} gutter\n{shot.GutterMetres.ToString("0.0", CultureInfo.InvariantCulture)} m down the lane"
+                : "Stopped short of the pins";
         }
         _figures.Content = lines;
         DrawPath(path);

@@ -18,7 +18,7 @@ public static class ShotMeasure
             var s = path[i];
             if (s.X < LaneGeometry.HeadPinX && (s.Z < LaneGeometry.BandMinZ - GutterMargin || s.Z > LaneGeometry.BandMaxZ + GutterMargin))
             {
-                return new ShotFigures(release, s.Speed, LaneScale.BoardAt(s.Z), 0, ReachedPins: false, Gutter: true);
+                return new ShotFigures(release, s.Speed, LaneScale.BoardAt(s.Z), 0, ReachedPins: false, Gutter: true, GutterX: s.X);
             }
             if (i + 1 == path.Length || path[i + 1].X < contactX || s.X >= contactX) continue;
             // The last step before the ball can touch a pin: its line carried on to the head pin's spot.

@@ -14,8 +14,8 @@ public static class ShotReading
     private const float PocketBoards = 3.5f;
     private const float LightPocketBoards = 5f;
 
-    /// <summary>Below this angle (degrees) a ball counts as straight.</summary>
-    private const float StraightDegrees = 0.5f;
+    /// <summary>Within this angle (degrees) of the lane a ball counts as straight: a hook meets the pins at 3° to 6°.</summary>
+    private const float StraightDegrees = 1f;
 
     public static ShotWord For(in ShotFigures shot)
     {

@@ -121,4 +121,28 @@ public sealed class DeviceFeedTests
         window.Frames(60);
         Assert.Equal(0.9f, window.MusicVolume, 4);
     }
+
+    [Fact]
+    public void Text_typed_over_several_polls_reaches_the_name_being_typed_and_backspace_takes_it_off()
+    {
+        var window = new Window();
+        window.Tap(KeyboardKey.Enter);
+        Assert.True(window.Runtime.Find(Game.modes.classic.PlayerSetup.PanelName) is not null, $"frame {window.Runtime.Clock.FrameCount}: the players' set-up is up");
+        window.Tap(KeyboardKey.Up);
+        window.Tap(KeyboardKey.Enter);
+
+        // A key's letter comes as text, the key itself as a press: the press reaches nothing while typing.
+        window.Devices.Type("Zo");
+        window.Devices.Tap(KeyboardKey.M);
+        window.Feed.Collect();
+        window.Devices.Type("\u00EBx");
+        window.Frames(1);
+        window.Tap(KeyboardKey.Backspace);
+        window.Tap(KeyboardKey.Enter);
+
+        var name = window.Runtime.Find(Game.modes.classic.PlayerSetup.NameFieldName(0))!.GetRequiredComponent<Engine.UI.TextField>();
+        Assert.Equal(("Zo\u00EB", false), (name.Value, name.Editing));
+        using var entered = window.Runtime.Enter();
+        Assert.False(sound_manager.Instance.musicMuted, "M pressed while typing muted the music");
+    }
 }

@@ -10,6 +10,7 @@ internal sealed class FakeWindowDevices : IWindowDevices
 {
     private readonly Queue<KeyboardKey> _queue = new();
     private readonly HashSet<KeyboardKey> _down = new();
+    private readonly Queue<int> _chars = new();
 
     /// <summary>Presses and lets go at once, before the next poll: the key is not down, but queued.</summary>
     public void Tap(KeyboardKey key, int times = 1)
@@ -22,6 +23,14 @@ internal sealed class FakeWindowDevices : IWindowDevices
         if (down && _down.Add(key)) _queue.Enqueue(key);
         if (!down) _down.Remove(key);
     }
+
+    /// <summary>Text the window's next poll hands over, one codepoint at a time.</summary>
+    public void Type(string text)
+    {
+        foreach (var rune in text.EnumerateRunes()) _chars.Enqueue(rune.Value);
+    }
+
+    public int NextCharPressed() => _chars.TryDequeue(out var c) ? c : 0;
 
     public KeyboardKey NextKeyPressed() => _queue.TryDequeue(out var key) ? key : KeyboardKey.Null;
 

@@ -6,6 +6,8 @@ using Kegloria.Engine.UI;
 using Kegloria.Game;
 using Kegloria.Game.audio;
 using Kegloria.Game.launcher;
+using Kegloria.Game.modes.classic;
+using Kegloria.Game.modes.framechallenge;
 using Kegloria.Game.modes.insects;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.session;
@@ -108,6 +110,98 @@ public sealed class PadFeedTests
         pad.Frames(2);
         Assert.Equal(0, pad.Read(() => UI.insat.count));
         Assert.False(pad.Read(() => UI.insat.over.ActiveSelf), "a new game");
+    }
+
+    /// <summary>Throws with A held for a while, as long as the throw control is back within a time.</summary>
+    private static void ThrowWithA(Pad pad, int roll)
+    {
+        var count = pad.Read(() => UI.insat.count);
+        pad.Hold(GamepadButton.RightFaceDown, true);
+        pad.Frames(40 + 7 * roll);
+        pad.Hold(GamepadButton.RightFaceDown, false);
+        Assert.True(pad.Read(() => UI.insat.count) > count, $"frame {pad.Frame}: A held and let go threw no ball");
+    }
+
+    [Fact]
+    public void A_level_is_played_from_the_map_with_the_pad_alone()
+    {
+        var pad = new Pad(GameScenes.LevelMap);
+        // The map's focus starts on the highest open level: the first.
+        pad.Press(GamepadButton.RightFaceDown);
+        pad.Frames(2);
+        Assert.Equal(GameScenes.LevelPlay, pad.Runtime.SceneIndex);
+        Assert.Equal(0, pad.Read(() => Kegloria.Game.state.Music.leve));
+
+        bool Ended() => pad.Runtime.FindObjectOfType<ball1>()!.Obstaclover!.ActiveSelf;
+        for (var roll = 0; roll < 3 && !pad.Read(Ended); roll++)
+        {
+            pad.StepUntil(() => pad.ReadyToThrow || Ended(), $"roll {roll + 1}: the throw control back");
+            if (pad.Read(Ended)) break;
+            ThrowWithA(pad, roll);
+        }
+        pad.StepUntil(Ended, "the level-end panel");
+
+        // X retries the level; the end panel comes down and a fresh rack goes up.
+        pad.Press(GamepadButton.RightFaceLeft);
+        pad.Frames(2);
+        Assert.False(pad.Read(Ended), $"frame {pad.Frame}: X did not retry");
+        pad.StepUntil(() => pad.ReadyToThrow, "the retried level's rack");
+        ThrowWithA(pad, 0);
+        // Start pauses over the lane, B resumes, and B on the end panel goes to the map.
+        pad.Press(GamepadButton.MiddleRight);
+        Assert.True(pad.Read(() => UI.insat.TC.ActiveSelf), $"frame {pad.Frame}: Start did not pause");
+        pad.Press(GamepadButton.RightFaceRight);
+        Assert.False(pad.Read(() => UI.insat.TC.ActiveSelf), $"frame {pad.Frame}: B did not resume");
+        for (var roll = 1; roll < 3 && !pad.Read(Ended); roll++)
+        {
+            pad.StepUntil(() => pad.ReadyToThrow || Ended(), $"retry, roll {roll + 1}: the throw control back");
+            if (!pad.Read(Ended)) ThrowWithA(pad, roll);
+        }
+        pad.StepUntil(Ended, "the retried level's end panel");
+        pad.Press(GamepadButton.RightFaceRight);
+        pad.Frames(2);
+        Assert.Equal(GameScenes.LevelMap, pad.Runtime.SceneIndex);
+    }
+
+    [Fact]
+    public void The_frame_challenges_panels_work_with_the_pad_alone()
+    {
+        var pad = new Pad(GameScenes.FrameChallenge);
+        var launcher = pad.Runtime.FindObjectOfType<Level>()!;
+        pad.Read(() =>
+        {
+            launcher.over();
+            return 0;
+        });
+        pad.Frames(1);
+        Assert.True(launcher.levelover.ActiveSelf && pad.Runtime.Clock.TimeScale == 0, "setup: the level-over panel is up");
+
+        // The shoulders and Y reach nothing under the panel.
+        pad.Press(GamepadButton.LeftTrigger1);
+        pad.Press(GamepadButton.RightFaceUp);
+        Assert.True(pad.Read(() => UI.insat.count) == 0 && !launcher.ba.ActiveSelf && !launcher.leftimage.ActiveSelf, $"frame {pad.Frame}: a button reached a control under the panel");
+        // Start pauses over the panel, B comes back to it with time still stopped.
+        pad.Press(GamepadButton.MiddleRight);
+        Assert.True(pad.Read(() => UI.insat.TC.ActiveSelf), $"frame {pad.Frame}: paused over the panel");
+        pad.Press(GamepadButton.RightFaceRight);
+        Assert.True(!pad.Read(() => UI.insat.TC.ActiveSelf) && launcher.levelover.ActiveSelf && pad.Runtime.Clock.TimeScale == 0, $"frame {pad.Frame}: back on the panel, time stopped");
+        // Down to the video and up again, then A replays the frame.
+        pad.Press(GamepadButton.LeftFaceDown);
+        pad.Press(GamepadButton.LeftFaceUp);
+        pad.Press(GamepadButton.RightFaceDown);
+        Assert.True(!launcher.levelover.ActiveSelf && pad.Runtime.Clock.TimeScale == 1, $"frame {pad.Frame}: A did not replay the frame");
+
+        // The last roll: the game-over panel, where A plays again.
+        pad.StepUntil(() => pad.ReadyToThrow, "the replayed frame's rack");
+        pad.Read(() => UI.insat.count = 20);
+        ThrowWithA(pad, 0);
+        pad.StepUntil(() => launcher.gameover.ActiveSelf, "the game-over panel");
+        pad.Press(GamepadButton.LeftTrigger1);
+        Assert.False(launcher.leftimage.ActiveSelf, $"frame {pad.Frame}: a shoulder reached the curve control under the panel");
+        var board = pad.Read(() => UI.insat);
+        pad.Press(GamepadButton.RightFaceDown);
+        pad.Frames(2);
+        Assert.True(pad.Read(() => UI.insat) != board && pad.Runtime.SceneIndex == GameScenes.FrameChallenge, $"frame {pad.Frame}: A did not start a new run");
     }
 
     [Fact]

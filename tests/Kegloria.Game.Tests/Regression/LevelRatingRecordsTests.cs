@@ -38,4 +38,23 @@ public sealed class LevelRatingRecordsTests : IDisposable
         rig.Step();
         Assert.True(File.Exists(FilePath) && SavedStars(4) == 3, $"frame {rig.Frame}: three stars are news and written");
     }
+
+    [Fact]
+    public void Frames_with_the_stars_shown_allocate_nothing()
+    {
+        var rig = GameRig.Game().QuickAds();
+        GameHooks.ChooseLevel(rig.Session, 4);
+        rig.Load(GameScenes.LevelPlay, frames: 2);
+        var board = UI.insat;
+        (board.Fs, board.Fs1, board.count) = (6, 1, 2);
+        // The same frames once unmeasured: first uses (the physics library's per-thread buffers among them) grow then.
+        rig.Step(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Step(120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(board.count == 2 && rig.Find<modes.levels.loading>().StarsShown == 2, $"frame {rig.Frame}: two stars still shown");
+        Assert.True(allocated == 0, $"frames {rig.Frame - 120}-{rig.Frame} allocated {allocated} bytes");
+    }
 }

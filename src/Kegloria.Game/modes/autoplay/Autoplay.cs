@@ -56,7 +56,7 @@ public sealed class Autoplay
         if (_menuWait-- > 0) return;
         foreach (var group in Runtime.Components<FocusGroup>())
         {
-            if (!group.SceneObject.ActiveInHierarchy || !group.Items.Any(b => b.SceneObject.Name == name && b.SceneObject.ActiveInHierarchy)) continue;
+            if (!group.SceneObject.ActiveInHierarchy || !Holds(group, name)) continue;
             Pulse(group.Focused?.SceneObject.Name == name ? GameActions.Confirm : GameActions.NextFocus);
             _menuWait = MenuPause;
             return;
@@ -66,5 +66,16 @@ public sealed class Autoplay
             Pulse(button.Actions[0]);
             _menuWait = MenuPause;
         }
+    }
+
+    // A loop, not a query with the name caught in it: menus are walked every frame they are up.
+    private static bool Holds(FocusGroup group, string name)
+    {
+        var items = group.Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].SceneObject.Name == name && items[i].SceneObject.ActiveInHierarchy) return true;
+        }
+        return false;
     }
 }

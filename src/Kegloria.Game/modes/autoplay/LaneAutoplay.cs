@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kegloria.Engine.Input;
 using Kegloria.Game.launcher;
 using Kegloria.Game.pins;
@@ -21,6 +22,7 @@ public sealed class LaneAutoplay
     public const int PanelPause = 45;
 
     private readonly Autoplay _hands;
+    private readonly List<Vector3> _standing = new(10);
     private Phase _phase;
     private int _frames;
     private int _waitFrames;
@@ -130,19 +132,35 @@ public sealed class LaneAutoplay
 
     /// <summary>The aim yaw from the ball's spawn to the pins still standing, when the
     /// next throw is a frame's second ball; a yaw of 90 is straight down the lane and less heads to +z.</summary>
-    private static float? SecondBallAim(BallLauncher launcher, UI board)
+    private float? SecondBallAim(BallLauncher launcher, UI board)
     {
         if (board.count % 2 == 0 || board.count >= 19 || launcher.Rack is not { } rack) return null;
-        var standing = rack.Children.Where(p => p.GetComponent<BowL>() is { DX: false }).Select(p => p.Transform.Position).ToArray();
-        if (standing.Length is 0 or 10) return null;
+        // Into a kept buffer rather than by queries: the bot runs in every frame of a benchmark.
+        var standing = _standing;
+        standing.Clear();
+        var pins = rack.Transform.Children;
+        for (var i = 0; i < pins.Count; i++)
+        {
+            if (pins[i].SceneObject.GetComponent<BowL>() is { DX: false }) standing.Add(pins[i].Position);
+        }
+        if (standing.Count is 0 or 10) return null;
         // The front pin of the larger side: aiming between two groups would send the ball through the gap.
-        var centre = standing.Average(p => p.Z);
-        var left = standing.Where(p => p.Z >= centre).ToArray();
-        var right = standing.Where(p => p.Z < centre).ToArray();
-        var side = left.Length >= right.Length ? left : right;
-        var target = side.MinBy(p => p.X);
+        // The mean as the library's average takes it: summed in double.
+        double sum = 0;
+        foreach (var p in standing) sum += p.Z;
+        var centre = (float)(sum / standing.Count);
+        var left = 0;
+        foreach (var p in standing) left += p.Z >= centre ? 1 : 0;
+        var onLeft = left >= standing.Count - left;
+        Vector3? target = null;
+        foreach (var p in standing)
+        {
+            if ((p.Z >= centre) != onLeft) continue;
+            if (target is not { } front || p.X < front.X) target = p;
+        }
+        var aim = target!.Value;
         var from = launcher.pos1.Position;
-        return MathF.Atan2(target.X - from.X, target.Z - from.Z) * 180f / MathF.PI;
+        return MathF.Atan2(aim.X - from.X, aim.Z - from.Z) * 180f / MathF.PI;
     }
 
     private void Begin(Phase phase, InputAction? action, bool held)

@@ -103,7 +103,7 @@ public class ball1 : BallLauncher
     private void Scroll()
     {
         scrollbar.Value += ScrollStep;
-        Log.Info("scrollbar.value::" + scrollbar.Value.ToString(CultureInfo.InvariantCulture) + "计分板");
+        Log.Info($"scrollbar.value::{scrollbar.Value}计分板");
     }
 
     /// <summary>Control of the level-end panel: close it.</summary>

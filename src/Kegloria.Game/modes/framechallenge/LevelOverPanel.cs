@@ -48,8 +48,9 @@ public static class LevelOverPanel
         focus.Add(replay);
         focus.Add(video);
         // Outside the focus group: Esc reaches it at any time, and Enter always takes the focused choice.
+        // The pad's Start pauses over the panel too, as Esc does (the pause button lies under it).
         var menu = InputHint.On(UiKit.Button(runtime, "pause menu", window, UiKit.Top, new Vector2(0, 266), new Vector2(220, 44), "", Theme.BodySize), "Menu ({0})", GameActions.Back);
-        menu.Bind(GameActions.Back).Clicked += board.Board.tc;
+        menu.Bind(GameActions.Back).Bind(GameActions.Pause).Clicked += board.Board.tc;
         launcher.levelover = overlay;
     }
 }

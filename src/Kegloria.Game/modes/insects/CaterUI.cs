@@ -51,6 +51,6 @@ public class CaterUI : Behaviour
         Hp.Content = "HP：" + number.ToString(CultureInfo.InvariantCulture);
         HP_Percent = HP / Max_HP;
         if (HP_Image is not null) HP_Image.FillAmount = HP_Percent;
-        Log.Info(HP_Percent.ToString(CultureInfo.InvariantCulture));
+        Log.Info($"{HP_Percent}");
     }
 }

@@ -61,7 +61,7 @@ public class Caterpillar : Behaviour
         // A float division: with no hit points to start with, −1 / 0 is −∞, an empty bar.
         HP_Percent = count / Max_HP;
         HP_Image.FillAmount = HP_Percent;
-        Log.Info(HP_Percent.ToString(CultureInfo.InvariantCulture));
-        Log.Info("HP:::" + count.ToString(CultureInfo.InvariantCulture) + "max.HP:::" + Max_HP.ToString(CultureInfo.InvariantCulture));
+        Log.Info($"{HP_Percent}");
+        Log.Info($"HP:::{count}max.HP:::{Max_HP}");
     }
 }

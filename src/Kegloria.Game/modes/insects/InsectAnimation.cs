@@ -20,8 +20,14 @@ public sealed class InsectAnimation : Behaviour
     private const float StridePerUnit = 9f;
     private const float LegSwing = 0.3f;
     private const float LegLift = 0.12f;
-    private const float WingBeat = 38f;
-    private const float WingSwing = 0.55f;
+    // Near half the frame rate: drawn at 60 a second the wings stand up and down on alternate frames,
+    // which reads as the blur of a buzz; a slower beat is seen stroke by stroke, a bird's flap.
+    private const float WingBeat = 170f;
+    private const float WingSwing = 0.45f;
+    /// <summary>The hover's slow rise and fall, in radians per radian of the beat (3.4 rad/s).</summary>
+    private const float HoverPerBeat = 3.4f / WingBeat;
+    // A whole number of beats (50): the phase wraps there, so that it stays fine in a float all game.
+    private const float HoverCycle = 2f * MathF.PI / HoverPerBeat;
     private const float Hover = 0.9f;
     private static readonly Color Ash = new(50, 46, 44);
 
@@ -86,11 +92,13 @@ public sealed class InsectAnimation : Behaviour
     private void Fly(float dt)
     {
         _gait += dt * WingBeat;
+        if (_gait > HoverCycle) _gait -= HoverCycle;
         Beat(WingSwing * MathF.Sin(_gait) + 0.2f);
-        _lift = Hover + 0.15f * MathF.Sin(_gait * 0.09f);
+        var hover = MathF.Sin(_gait * HoverPerBeat);
+        _lift = Hover + 0.15f * hover;
         model.LocalPosition = new Vector3(0, _lift, 0);
         // Nose down a little, as a flier leans into its flight.
-        model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f + 0.04f * MathF.Sin(_gait * 0.09f));
+        model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f + 0.04f * hover);
     }
 
     private void Die()

@@ -26,6 +26,8 @@ public static class InsectRigs
 
     private static readonly MeshPart[] GunTurretParts = GunTurretModel.Parts(GunMuzzleY - GunTurretY, GunMuzzleZ);
     private const float GunMuzzleZ = -2.2f;
+    private static readonly Vector3 SentryMuzzle = new(0, 0.2f, 2.5f);
+    private static readonly MeshPart[] SentryTurretParts = SentryTurretModel.Parts(SentryMuzzle);
 
     public static ZiDan BuildGun(Runtime runtime, Template bullet)
     {
@@ -74,14 +76,14 @@ public static class InsectRigs
         var turret = runtime.CreateObject("paotai", carrier);
         turret.Transform.LocalPosition = new Vector3(-9, 1.1f, 13);
         turret.Transform.LocalEulerAngles = new Vector3(0, OwnXAgainstParentZ, 0);
-        turret.AddComponent(new BoxCollider { Size = new Vector3(2f, 1.2f, 1.6f) });
-        turret.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(2f, 1.2f, 1.6f), Color = Steel });
-        turret.AddComponent(new MeshRenderer { Shape = MeshShape.Cylinder, Size = new Vector3(0.35f, 2f, 0.35f), Offset = new Vector3(0, 0.2f, 1.4f), LocalRotation = EulerAngles.ToQuaternion(new Vector3(90, 0, 0)), Color = SteelDark });
+        turret.AddComponent(new BoxCollider { Size = SentryTurretModel.Box });
+        turret.AddComponent(new MeshRenderer { Shape = MeshShape.Compound, Parts = SentryTurretParts });
         var muzzle = runtime.CreateObject("pos", turret);
-        muzzle.Transform.LocalPosition = new Vector3(0, 0.2f, 2.5f);
+        muzzle.Transform.LocalPosition = SentryMuzzle;
 
         var (gunner, gunnerAnimator) = PersonFigure.Build(runtime, "gunner", turret, Color.FromHex(0xB8442C));
-        gunner.Transform.LocalPosition = new Vector3(0, 0.6f, -1.2f);
+        // On the platform behind the grips (the turret rides 0.5 over the platform's top).
+        gunner.Transform.LocalPosition = new Vector3(0, -1.1f, -1.35f);
 
         // The turret's extent along the slide is its own x, 2: at a stop its end is 1 from the centre.
         foreach (var z in new[] { 8f - 1f - 0.45f, 18f + 1f + 0.45f })

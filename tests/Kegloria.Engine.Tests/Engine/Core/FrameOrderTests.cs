@@ -51,6 +51,34 @@ public class FrameOrderTests
     }
 
     [Fact]
+    public void A_held_runtime_runs_only_the_frames_of_behaviours_that_run_while_held_and_game_time_waits()
+    {
+        var journal = new List<string>();
+        Recorder? game = null;
+        var host = TestScenes.Host(rt =>
+        {
+            game = new Recorder { Journal = journal, Label = "game" };
+            rt.CreateObject("game").AddComponent(game);
+            rt.CreateObject("replay").AddComponent(new Recorder { Journal = journal, Label = "replay", RunsWhileHeld = true });
+        });
+        host.Step();
+        game!.Schedule(0.01f);
+        journal.Clear();
+        var time = host.Runtime.Clock.Time;
+        host.Runtime.Held = true;
+
+        host.Step(10);
+
+        Assert.Equal(Enumerable.Repeat("replay.frame", 10), journal);
+        Assert.Equal(time, host.Runtime.Clock.Time);
+
+        host.Runtime.Held = false;
+        journal.Clear();
+        host.Step();
+        Assert.Equal(["game.step", "replay.step", "game.frame", "replay.frame", "game.later", "game.after", "replay.after"], journal);
+    }
+
+    [Fact]
     public void Physics_steps_follow_game_time_at_the_fixed_step()
     {
         var journal = new List<string>();

@@ -112,6 +112,7 @@ public class ActionInputTests
         scene.Input.SetPointer(new Vector2(50, 25), held: true);
         scene.Input.SetKey(Key.Space, true);
         scene.Input.SetControl(Key.F5, 1);
+        Assert.False(scene.Input.PressedSinceLastFrame(Throw), "a host acting before the frame (fullscreen) sees no press either");
         scene.Tick();
         var taken = scene.Input.Captured;
         var heard = string.Join(" ", scene.Journal);

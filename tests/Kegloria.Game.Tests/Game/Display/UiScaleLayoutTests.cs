@@ -4,7 +4,6 @@ using Kegloria.Game.Tests.Rig;
 using Kegloria.Game.modes.classic;
 using Kegloria.Game.modes.framechallenge;
 using Kegloria.Game.modes.insects;
-using Kegloria.Game.shots;
 using Kegloria.Game.ui;
 
 namespace Kegloria.Game.Tests.Game.Display;
@@ -15,15 +14,17 @@ public sealed class UiScaleLayoutTests
     [
         ("home", r => r.Load(0, 30)),
         ("home settings", r => { r.Load(0, 30); r.Click("Settings"); }),
-        ("records", r => { r.Load(0, 30); r.Click("Records"); }),
-        ("player set-up", r => { r.Load(0, 30); r.Click("Classic"); }),
-        ("classic", r => r.Load(1, 30)),
-        ("classic shot card", r =>
+        ("players set-up, four seats, a name being typed", r =>
         {
-            r.Load(1, 2);
-            r.Autoplay();
-            r.StepUntil(() => r.Find<ShotCardView>().Shown is not null, "the shot card after the first roll", 6000);
+            r.Load(0, 30);
+            r.Click(Kegloria.Game.modes.classic.ClassicMode.Caption);
+            for (var i = 0; i < 3; i++) r.Click(Kegloria.Game.modes.classic.PlayerSetup.MoreButtonName);
+            r.Click(Kegloria.Game.modes.classic.PlayerSetup.NameFieldName(3));
+            r.Runtime.Input.AddText(new string('W', 16));
+            r.Step();
         }),
+        ("records", r => { r.Load(0, 30); r.Click(Kegloria.Game.records.RecordsScreen.Caption); }),
+        ("classic", r => r.Load(1, 30)),
         ("classic end", r => { r.Load(1, 30); r.Find<ball1>().over(); r.Step(2); }),
         ("level end", r =>
         {
@@ -56,7 +57,18 @@ public sealed class UiScaleLayoutTests
         ("insect defence", r => r.Load(3, 30)),
         ("level play", r => r.Load(4, 30)),
         ("frame challenge", r => r.Load(5, 30)),
+        ("classic shot card", r => { r.Load(1, 30); FirstBall(r); }),
+        ("classic instant replay", r => { r.Load(1, 30); FirstBall(r); r.Tap(Key.V); r.Step(30); }),
     ];
+
+    // A ball thrown and counted: its shot card is up and the replay control shown.
+    private static void FirstBall(GameRig rig)
+    {
+        rig.Runtime.Input.SetKey(Key.Space, true);
+        rig.Step(60);
+        rig.Runtime.Input.SetKey(Key.Space, false);
+        rig.StepUntil(() => rig.Find<shots.ShotWatch>().Latest is not null, "the first ball's card", 1500);
+    }
 
     public static TheoryData<string, int, int, int> Cases()
     {

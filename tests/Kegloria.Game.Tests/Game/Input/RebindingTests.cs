@@ -76,9 +76,73 @@ public sealed class RebindingTests : IDisposable
         return new Page(rig);
     }
 
+    [Fact]
+    public void The_list_shows_every_line_by_the_keys_and_by_the_arrows()
+    {
+        var page = Open(null);
+        var rig = page.Rig;
+        string Shown() => string.Join("|", Enumerable.Range(0, 6).Select(i => rig.Runtime.Find($"controls line {i} label")!.GetRequiredComponent<Text>().Content));
+        string Rows(int from) => string.Join("|", ControlRow.All.Skip(from).Take(6).Select(r => r.Label));
+        var focus = rig.Runtime.Find("controls page window")!.FindChild("focus keys")!.GetRequiredComponent<FocusGroup>();
+        Assert.Equal(Rows(0), Shown());
+
+        var seen = new HashSet<string>();
+        for (var i = 0; i < ControlRow.All.Count - 1; i++)
+        {
+            rig.Tap(Key.Down);
+            var line = i + 1 - page.View.FirstShown;
+            Assert.True(line is >= 0 and < 6, $"frame {rig.Frame}: row {i + 1} is off the list shown from {page.View.FirstShown}");
+            Assert.Equal($"controls line {line}", focus.Focused?.SceneObject.Name);
+            seen.Add(rig.Runtime.Find($"controls line {line} label")!.GetRequiredComponent<Text>().Content);
+        }
+        Assert.Equal(Rows(ControlRow.All.Count - 6), Shown());
+        Assert.Equal(ControlRow.All.Count - 1, seen.Count);
+        rig.Tap(Key.Down);
+        Assert.Equal("controls reset", focus.Focused?.SceneObject.Name);
+        rig.Tap(Key.Down);
+        Assert.Equal("controls back", focus.Focused?.SceneObject.Name);
+        rig.Tap(Key.Down);
+        Assert.Equal(Rows(0), Shown());
+        Assert.Equal("controls line 0", focus.Focused?.SceneObject.Name);
+
+        // The mouse pages through with the arrows, and the focus stays on a line shown.
+        rig.Click("controls scroll down");
+        Assert.Equal(Rows(6), Shown());
+        Assert.Equal("controls line 0", focus.Focused?.SceneObject.Name);
+        rig.Click("controls scroll up");
+        Assert.Equal(Rows(0), Shown());
+    }
+
+    [Fact]
+    public void A_key_rebound_from_the_pause_throws_and_the_lanes_hint_names_it_at_once()
+    {
+        var rig = GameRig.Game().Load(GameScenes.Classic, frames: 2);
+        PlayerBindings.Load(rig.Runtime, FilePath);
+        string ThrowHint() => rig.Runtime.Objects.First(o => o.Name == "throw caption").GetRequiredComponent<Text>().Content;
+        Assert.Equal("HOLD\nSpace", ThrowHint());
+
+        // Esc, then Down and Enter for the settings, the page buttons, Enter on the throw's line, T.
+        rig.Tap(Key.Escape);
+        rig.Tap(Key.Down);
+        rig.Tap(Key.Enter);
+        for (var i = 0; i < 4; i++) rig.Tap(Key.Down);
+        rig.Tap(Key.Enter);
+        rig.Tap(Key.Enter);
+        rig.Tap(Key.T);
+        for (var i = 0; i < 3; i++) rig.Tap(Key.Escape);
+        Assert.Equal(1, rig.Runtime.Clock.TimeScale);
+
+        Assert.Equal("HOLD\nT", ThrowHint());
+        rig.Runtime.Input.SetKey(Key.T, true);
+        rig.Step(40);
+        rig.Runtime.Input.SetKey(Key.T, false);
+        rig.Step(2);
+        Assert.True(scoreboard.UI.insat.count == 1, $"frame {rig.Frame}: T held and let go threw no ball");
+    }
+
     private const string Camera = "Camera";
 
-    private static readonly string CameraOnV = """{ "version": 1, "bindings": [ { "action": "camera", "device": "keyboard", "controls": ["key V"] } ] }""";
+    private static readonly string CameraOnG = """{ "version": 1, "bindings": [ { "action": "camera", "device": "keyboard", "controls": ["key G"] } ] }""";
 
     public static TheoryData<string> Cases => new(
         "bind a free key", "swap on conflict", "a key may serve a menu and the play", "a pad button swaps on the pad only",
@@ -94,11 +158,11 @@ public sealed class RebindingTests : IDisposable
             case "bind a free key":
                 {
                     var page = Open(null);
-                    page.Rebind(Camera, Key.V);
-                    Assert.Equal("camera", page.Drives(Key.V));
+                    page.Rebind(Camera, Key.G);
+                    Assert.Equal("camera", page.Drives(Key.G));
                     Assert.Equal("", page.Drives(Key.C));
-                    Assert.Equal("Camera: V", page.Hint);
-                    Assert.Contains("\"key V\"", File.ReadAllText(FilePath));
+                    Assert.Equal("Camera: G", page.Hint);
+                    Assert.Contains("\"key G\"", File.ReadAllText(FilePath));
                     break;
                 }
             case "swap on conflict":
@@ -181,13 +245,13 @@ public sealed class RebindingTests : IDisposable
                 }
             case "unknown action name":
                 {
-                    var page = Open("""{ "version": 1, "bindings": [ { "action": "jump", "device": "keyboard", "controls": ["key J"] }, { "action": "camera", "device": "keyboard", "controls": ["key V"] } ] }""");
-                    Assert.Equal("camera", page.Drives(Key.V));
+                    var page = Open("""{ "version": 1, "bindings": [ { "action": "jump", "device": "keyboard", "controls": ["key J"] }, { "action": "camera", "device": "keyboard", "controls": ["key G"] } ] }""");
+                    Assert.Equal("camera", page.Drives(Key.G));
                     Assert.Equal("", page.Drives(Key.J));
                     Assert.Contains(page.Rig.Lines, l => l.Contains("unknown action 'jump'"));
                     page.Rebind("Curve left", Key.Z);
                     var written = File.ReadAllText(FilePath);
-                    Assert.True(written.Contains("\"jump\"") && written.Contains("\"key Z\"") && written.Contains("\"key V\""), written);
+                    Assert.True(written.Contains("\"jump\"") && written.Contains("\"key Z\"") && written.Contains("\"key G\""), written);
                     break;
                 }
             case "unknown control name":
@@ -201,10 +265,10 @@ public sealed class RebindingTests : IDisposable
                 }
             case "a file from a newer version":
                 {
-                    var newer = CameraOnV.Replace("\"version\": 1", "\"version\": 2", StringComparison.Ordinal);
+                    var newer = CameraOnG.Replace("\"version\": 1", "\"version\": 2", StringComparison.Ordinal);
                     var page = Open(newer);
                     Assert.Equal("camera", page.Drives(Key.C));
-                    Assert.Equal("", page.Drives(Key.V));
+                    Assert.Equal("", page.Drives(Key.G));
                     var aside = Assert.Single(Directory.GetFiles(_dir, "bindings.json.corrupt-*"));
                     Assert.Equal(newer, File.ReadAllText(aside));
                     Assert.Contains(page.Rig.Lines, l => l.Contains("a newer Kegloria wrote it"));

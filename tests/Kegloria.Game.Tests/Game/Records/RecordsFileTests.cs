@@ -103,6 +103,32 @@ public sealed class RecordsFileTests : IDisposable
         Assert.Equal([1, 0, 1], saved.LevelsUnlocked.Take(3));
     }
 
+    public static TheoryData<string, string> Names => new()
+    {
+        { "quotes and a backslash", "Mr \"Ace\" \\o/" },
+        { "what would end a script or a tag", "</script><b>&amp;" },
+        { "accents and another script", "Zoë Łukasz 王小明" },
+        { "a character beyond 16 bits", "🎳 Strike" },
+        { "empty", "" },
+        { "far longer than a typed one", new string('W', 300) },
+        { "control characters and a line break", "A\u0000B\u001b[31m\nC" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void a_name_of_any_characters_is_stored_escaped_and_read_back_as_it_was(string kind, string name)
+    {
+        var book = new RecordsBook();
+        book.Player(name).Add(new Kegloria.Game.record.PlayerGame(name));
+
+        Assert.True(RecordsFile.Add(FilePath, book, NewLog()), kind);
+
+        var text = File.ReadAllText(FilePath);
+        Assert.True(!text.Any(c => char.IsControl(c) && c is not ('\n' or '\r' or ' ')), $"{kind}: a raw control character in the file");
+        Assert.Equal([name], Saved().Players.Keys);
+        Assert.Equal(1, Saved().Players[name].Games);
+    }
+
     [Fact]
     public void each_save_keeps_the_copy_before_it()
     {

@@ -21,7 +21,7 @@ public class ShotReadingTests
     [InlineData(17.5f, -5f, ShotWord.Brooklyn)]
     // Straight, either side's pocket.
     [InlineData(17.5f, 0f, ShotWord.Pocket)]
-    [InlineData(22.5f, 0.2f, ShotWord.Pocket)]
+    [InlineData(22.5f, 0.8f, ShotWord.Pocket)]
     [InlineData(20f, 0f, ShotWord.HeadOn)]
     public void The_word_names_the_boards_off_the_head_pin_on_the_side_the_ball_comes_from(float board, float angle, ShotWord word)
     {
@@ -45,7 +45,7 @@ public class ShotReadingTests
 
     [Theory]
     [InlineData(new int[0], true, "strike")]
-    [InlineData(new int[0], false, "spare")]
+    [InlineData(new int[0], false, "all down")]
     [InlineData(new[] { 10 }, true, "10 pin")]
     [InlineData(new[] { 7, 10 }, true, "7-10 split")]
     [InlineData(new[] { 4, 6, 7, 10 }, true, "4-6-7-10 split")]
