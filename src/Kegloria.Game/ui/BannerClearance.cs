@@ -40,6 +40,9 @@ public sealed class BannerClearance : Behaviour
     /// <summary>What sits in the middle of <see cref="row"/> between its sides, narrowed to fit them.</summary>
     public Middle? rowMiddle;
 
+    /// <summary>Off for a canvas of panels over a scene whose own clearance sets the cameras.</summary>
+    public bool placesCameras = true;
+
     /// <summary>The narrowest the canvas may be, in reference pixels, for its widest row to fit.</summary>
     public float leastWidth = 1;
 
@@ -81,7 +84,7 @@ public sealed class BannerClearance : Behaviour
         var width = screen.Width / scale;
         var height = screen.Height / scale;
         var (top, bottom) = Band(screen, scale);
-        PlaceCameras(screen, top * scale);
+        if (placesCameras) PlaceCameras(screen, top * scale);
         PlayBottom = top - Gap;
 
         if (row is not null)
