@@ -8,6 +8,7 @@ using Kegloria.Game.lane;
 using Kegloria.Game.launcher;
 using Kegloria.Game.pins;
 using Kegloria.Game.session;
+using Kegloria.Game.shots;
 
 namespace Kegloria.Bench;
 
@@ -100,6 +101,7 @@ internal static class FeelBench
         report.AppendLine("ball at rest: " + string.Join(", ", all.GroupBy(r => r.RestPlace).Select(g => $"{g.Key} {g.Count()}")));
         report.AppendLine(Invariant($"untouched rack over 60 s: largest drift {FeelRig.RackDrift():F4} units"));
         Console.Write(report.ToString());
+        Console.Write(StrikeMap.Run());
         Console.Write(WaitTable(all));
         return 0;
     }
@@ -148,7 +150,7 @@ internal static class FeelBench
         float StopSeconds, float PitSeconds, int ChecksAfterPit, string RestPlace);
 
     /// <summary>A lane, a rack and a ball in a headless host at the game's frame rate.</summary>
-    private sealed class FeelRig
+    internal sealed class FeelRig
     {
         private static readonly Template Lane = LaneTemplate.Create();
         private static readonly Template Rack = RackTemplate.Create();
@@ -194,6 +196,26 @@ internal static class FeelBench
             var rest = ball.Transform.Position;
             var place = rest.X > LaneGeometry.PitX && rest.Y < LaneGeometry.PitFloorY + 1f ? "pit" : Invariant($"({rest.X:F0},{rest.Y:F0},{rest.Z:F0})");
             return new Result(force, entry, curve, true, 10 - standing.Count, leave, IsSplit(standing), probe.StopSeconds, probe.PitSeconds, probe.ChecksAfterPit, place);
+        }
+
+        /// <summary>A ball already rolling (not skidding) at <paramref name="speed"/> units a second from
+        /// <paramref name="runUp"/> units short of the head pin, on the straight line that crosses the head
+        /// pin's spot on <paramref name="board"/> at <paramref name="degrees"/> to the lane (towards the
+        /// higher boards); its path sampled each physics step as the shot card samples it. Returns the
+        /// path's figures and whether all ten went down.</summary>
+        public (ShotFigures Shot, bool Strike) AngledThrow(float board, float degrees, float speed, float runUp)
+        {
+            var rack = PutUpRack();
+            _host.Step(30);
+            var numbers = Numbered(rack);
+            var turn = degrees * MathF.PI / 180f;
+            var start = new Vector3(LaneGeometry.HeadPinX - runUp, LaneGeometry.BallSpawn.Y, LaneGeometry.BoardZ(board) - MathF.Tan(turn) * runUp);
+            var ball = _host.Runtime.Instantiate(BallShape, start);
+            var velocity = new Vector3(MathF.Cos(turn), 0, MathF.Sin(turn)) * speed;
+            var sampler = ball.AddComponent(new PathSampler { Start = velocity });
+            _host.Step(5 * 60);
+            var strike = numbers.All(p => IsDown(p.Pin));
+            return (ShotMeasure.Of(sampler.Path.Samples), strike);
         }
 
         private SceneObject PutUpRack()
@@ -251,6 +273,31 @@ internal static class FeelBench
                 }
             }
             return seen.Count < standing.Count;
+        }
+    }
+
+    /// <summary>Rides on the ball: starts it rolling at <see cref="Start"/> (spun to match, as a ball
+    /// that has rolled down the lane is) and samples its path before each physics step.</summary>
+    private sealed class PathSampler : Behaviour
+    {
+        public Vector3 Start;
+        private bool _rolling;
+
+        public BallPath Path { get; } = new();
+
+        protected internal override void OnPhysicsStep()
+        {
+            var body = SceneObject.GetRequiredComponent<Rigidbody>();
+            if (!_rolling)
+            {
+                body.Velocity = Start;
+                // Rolling without slipping on the lane: the contact point at rest.
+                body.AngularVelocity = Vector3.Cross(Vector3.UnitY, Start) / PhysicsTuning.BallRadius;
+                _rolling = body.AngularVelocity != Vector3.Zero;
+            }
+            var p = Transform.Position;
+            var v = body.Velocity;
+            Path.Add(new PathSample(p.X, p.Z, v.X, v.Z, v.Length()));
         }
     }
 

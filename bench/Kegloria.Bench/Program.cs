@@ -2,10 +2,10 @@ using System.Text.Json;
 
 namespace Kegloria.Bench;
 
-/// <summary>Benchmarks: `physics [--out PATH]`, `classic [GAMES]`, `feel`.</summary>
+/// <summary>Benchmarks: `physics [--out PATH]`, `classic [GAMES]`, `feel` (and `feel strikes`: its strike map alone).</summary>
 public static class Program
 {
-    private const string Usage = "usage: Kegloria.Bench physics [--out PATH] | classic [GAMES] | feel";
+    private const string Usage = "usage: Kegloria.Bench physics [--out PATH] | classic [GAMES] | feel [strikes]";
 
     public static int Main(string[] args)
     {
@@ -19,6 +19,11 @@ public static class Program
             return ClassicBench.Run(args.Skip(1).ToArray());
         }
         if (args.Length == 1 && args[0] == "feel") return FeelBench.Run();
+        if (args is ["feel", "strikes"])
+        {
+            Console.Write(StrikeMap.Run());
+            return 0;
+        }
         if (args.Length == 0 || args[0] != "physics" || !TryReadOut(args, out var outPath))
         {
             Console.Error.WriteLine(Usage);

@@ -79,6 +79,9 @@ public sealed class InputState
     /// through, so that what was held before is let go.</summary>
     public void StartCapture()
     {
+        // A recording holds actions, not keys: nothing in it could ever end the wait, and a rebinding
+        // changes nothing a played-back game does.
+        if (Playback is not null) return;
         Capturing = true;
         Captured = null;
     }
@@ -149,15 +152,17 @@ public sealed class InputState
     }
 
     /// <summary>Presses this frame, repeats included, summed over every control bound to it.</summary>
-    public int Presses(InputAction action) => KeysTaken ? 0 : PressesOf(action);
+    public int Presses(InputAction action) => KeysTaken ? 0 : PressesOf(action, typingKeys: true);
 
-    /// <summary>Presses this frame, repeats included, whoever has the keys: for the field that has them.</summary>
-    internal int PressesOf(InputAction action)
+    /// <summary>Presses this frame, repeats included, whoever has the keys; without
+    /// <paramref name="typingKeys"/>, those of keys that type a character (<see cref="TypingKeys"/>)
+    /// are left out: for the field that has the keys, to which they are text.</summary>
+    internal int PressesOf(InputAction action, bool typingKeys)
     {
         var presses = 0;
         foreach (var source in _sources)
         {
-            if (Drives(source, action)) presses += source.Presses + source.Repeats;
+            if (Drives(source, action) && (typingKeys || !TypingKeys.Types(source))) presses += source.Presses + source.Repeats;
         }
         return presses;
     }

@@ -10,8 +10,9 @@ namespace Kegloria.Engine.UI;
 /// it is being typed in). <see cref="Edit"/> gives it the keys: from the next frame on it takes the
 /// characters typed, printable ones only and no more than <see cref="MaxLength"/>; its erase action
 /// takes the last one off; its confirm action (or a pointer press anywhere else) keeps what was typed,
-/// its leave action puts back what it held before. While it has the keys no action reaches any other
-/// control, so a typed letter never pauses, mutes or throws.
+/// its leave action puts back what it held before; a key that types a character is text here, even
+/// if one of those actions is bound to it. While it has the keys no action reaches any other control,
+/// so a typed letter never pauses, mutes or throws.
 /// </summary>
 public sealed class TextField : Component
 {
@@ -78,12 +79,12 @@ public sealed class TextField : Component
     {
         if (EraseAction is { } erase)
         {
-            for (var n = input.PressesOf(erase); n > 0 && _value.Length > 0; n--) _value = WithoutLast(_value);
+            for (var n = input.PressesOf(erase, typingKeys: false); n > 0 && _value.Length > 0; n--) _value = WithoutLast(_value);
         }
         if (input.Typed.Length > 0) _value = Fit(_value, input.Typed, MaxLength);
         Show();
-        if (LeaveAction is { } leave && input.PressesOf(leave) > 0) Leave();
-        else if (ConfirmAction is { } confirm && input.PressesOf(confirm) > 0) Confirm();
+        if (LeaveAction is { } leave && input.PressesOf(leave, typingKeys: false) > 0) Leave();
+        else if (ConfirmAction is { } confirm && input.PressesOf(confirm, typingKeys: false) > 0) Confirm();
     }
 
     /// <summary>Lets the keys go without an event: the field went out of sight while it had them.</summary>

@@ -16,7 +16,8 @@ namespace Kegloria.Game.scoreboard;
 /// </summary>
 public sealed class PlayersView : Behaviour
 {
-    private const float NameWidth = 170;
+    // Room for the longest name the set-up lets a player type.
+    private const float NameWidth = 240;
     private const float CellWidth = 56;
     // Low enough that four rows stay clear of the pins at the end of the lane.
     private const float RowHeight = 20;
@@ -29,6 +30,9 @@ public sealed class PlayersView : Behaviour
     private int[][] _shown = [];
     private SceneObject[] _lights = [];
     private bool _ranked;
+
+    /// <summary>The bottom of the rows' box for <paramref name="players"/> players, in reference pixels.</summary>
+    public static float Bottom(int players) => ScoreboardCanvas.WideBoardBottom + 4 + players * RowHeight + 8;
 
     /// <summary>Seats <paramref name="record"/>'s players at <paramref name="board"/> and adds their rows
     /// under it; before the scene's panels, so that those draw above the rows.</summary>

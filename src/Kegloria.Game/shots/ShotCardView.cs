@@ -22,8 +22,8 @@ public sealed class ShotCardView : Behaviour
 {
     public const float ShownSeconds = 5f;
     private const int PathDots = 40;
-    private static readonly Vector2 PanelSize = new(380, 292);
-    private static readonly Vector2 LaneSize = new(62, 264);
+    private static readonly Vector2 PanelSize = new(380, 268);
+    private static readonly Vector2 LaneSize = new(62, 240);
     private static readonly Color LaneWood = new(214, 170, 112);
     private static readonly Color PathColour = new(40, 110, 230);
     private static readonly Color PinColour = new(250, 250, 250);
@@ -63,7 +63,7 @@ public sealed class ShotCardView : Behaviour
         view._panelRect = panel.GetRequiredComponent<UIRect>();
         view._word = UiKit.Label(runtime, "shot word", panel, UiKit.TopLeft, new Vector2(16, 12), new Vector2(270, 44), "", 36, Theme.Accent, TextAlign.Left);
         view._leave = UiKit.Label(runtime, "shot leave", panel, UiKit.TopLeft, new Vector2(16, 58), new Vector2(270, 34), "", 27, Theme.Text, TextAlign.Left);
-        view._figures = UiKit.Label(runtime, "shot figures", panel, UiKit.TopLeft, new Vector2(16, 102), new Vector2(280, 176), "", 21, Theme.Quiet, TextAlign.Left);
+        view._figures = UiKit.Label(runtime, "shot figures", panel, UiKit.TopLeft, new Vector2(16, 102), new Vector2(280, 150), "", 21, Theme.Quiet, TextAlign.Left);
 
         var lane = UiKit.Element(runtime, "shot lane", panel, UiKit.TopRight, new Vector2(-14, 14), LaneSize);
         lane.AddComponent(new Image { Color = LaneWood });
@@ -111,6 +111,14 @@ public sealed class ShotCardView : Behaviour
         return new Vector2(LaneSize.X * (1f - Math.Clamp(across, -0.05f, 1.05f)), LaneSize.Y * (1f - Math.Clamp(along, 0f, 1f)));
     }
 
+    /// <summary>Moves the card down to <paramref name="top"/> (reference pixels), clear of what the
+    /// scene shows under the scoreboard (the rows of several players).</summary>
+    public void PlaceBelow(float top)
+    {
+        var rect = _panel.GetRequiredComponent<UIRect>();
+        rect.Position = rect.Position with { Y = top };
+    }
+
     public void Show(ShotCard card, ReadOnlySpan<PathSample> path)
     {
         Shown = card;
@@ -139,13 +147,16 @@ public sealed class ShotCardView : Behaviour
         _left = ShownSeconds;
     }
 
-    // The whole card where it fits above the room's end, else its first two lines alone.
+    // The whole card where it fits above the room's end, else its first two lines alone, else
+    // nothing: it would lie on the controls.
     private void Fit()
     {
-        var whole = _clearance is null || _panelRect.Position.Y + PanelSize.Y + Gap <= _clearance.PlayBottom;
+        var room = _clearance is null ? float.MaxValue : _clearance.PlayBottom - _panelRect.Position.Y - Gap;
+        var whole = room >= PanelSize.Y;
         _panelRect.Size = whole ? PanelSize : PanelSize with { Y = ShortHeight };
         _figures.SceneObject.SetActive(whole);
         _laneDrawing.SetActive(whole);
+        _panel.SetActive(room >= ShortHeight);
     }
 
     public void Hide()

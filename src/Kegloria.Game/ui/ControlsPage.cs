@@ -215,11 +215,19 @@ public sealed class ControlsPage : Behaviour
             var waiting = index == _captureRow;
             line.Face.Color = waiting ? Capturing : locked ? Fixed : SettingsLook.Track;
             line.Label.Content = row.Label;
-            line.Keys.Content = waiting ? "\u2026" : Names(bindings.ControlsIn(row.Slot(InputDevice.Keyboard)), "-");
-            line.Pads.Content = waiting ? "\u2026" : Names(bindings.ControlsIn(row.Slot(InputDevice.Pad)), "-");
+            ShowCell(line.Keys, bindings, row.Slot(InputDevice.Keyboard), waiting);
+            ShowCell(line.Pads, bindings, row.Slot(InputDevice.Pad), waiting);
         }
         var focused = _cursor < Rows.Count ? _lines[_cursor - _offset].Button : _cursor == Rows.Count ? _reset : _page.Back;
         _page.Focus.Focus(focused);
+    }
+
+    // A control that is not the default one shows in the accent colour, so a swap shows on both lines.
+    private static void ShowCell(Text cell, InputBindings bindings, BindingSlot slot, bool waiting)
+    {
+        var controls = bindings.ControlsIn(slot);
+        cell.Content = waiting ? "\u2026" : Names(controls, "-");
+        cell.Color = !waiting && !controls.SequenceEqual(DefaultBindings.Rules.Defaults.ControlsIn(slot)) ? Theme.Accent : SettingsLook.LabelColour;
     }
 
     private static string Names(IReadOnlyList<InputControl> controls, string none) =>

@@ -156,5 +156,23 @@ public sealed class WindowedRunTests(XServer x) : IDisposable
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories)) File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 
+    [Fact]
+    public void A_window_reads_the_players_bindings_file_and_sets_a_corrupt_one_aside()
+    {
+        var folder = _runner.PathFor("config/kegloria");
+        Directory.CreateDirectory(folder);
+        const string Corrupt = "{ \"version\": 1, \"bindings\": [";
+        File.WriteAllText(Path.Combine(folder, "bindings.json"), Corrupt);
+
+        var result = _runner.Run(ProgramRunner.TestSceneProgram, x.Display, "--frames", "5", "--size", "640x360", "--log", _runner.PathFor("run.log"));
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var aside = Assert.Single(Directory.GetFiles(folder, "bindings.json.corrupt-*"));
+        Assert.Equal(Corrupt, File.ReadAllText(aside));
+        Assert.False(File.Exists(Path.Combine(folder, "bindings.json")), "nothing was rebound, so nothing was written");
+        var log = File.ReadAllText(_runner.PathFor("run.log"));
+        Assert.Contains("using the default controls, the old file is kept as", log);
+    }
+
     public void Dispose() => _runner.Dispose();
 }

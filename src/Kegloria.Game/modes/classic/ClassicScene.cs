@@ -3,6 +3,7 @@ using Kegloria.Game.lane;
 using Kegloria.Game.record;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.session;
+using Kegloria.Game.shots;
 
 namespace Kegloria.Game.modes.classic;
 
@@ -15,7 +16,11 @@ public static class ClassicScene
         launcher.rb1 = parts.Hand;
         launcher.scrollbar = parts.Board.Scrollbar;
         var players = GameSession.Of(runtime).ClassicPlayers;
-        if (players.Count > 1) PlayersView.Add(runtime, parts.Board, new GameRecord(players));
+        if (players.Count > 1)
+        {
+            PlayersView.Add(runtime, parts.Board, new GameRecord(players));
+            runtime.FindObjectOfType<ShotCardView>()?.PlaceBelow(PlayersView.Bottom(players.Count) + 8);
+        }
         LaneScene.FinishLane(runtime, parts, GameScenes.Classic);
     }
 }

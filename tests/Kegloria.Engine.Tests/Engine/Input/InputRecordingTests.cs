@@ -30,6 +30,19 @@ public class InputRecordingTests
     }
 
     [Fact]
+    public void a_playback_never_waits_for_a_key_to_bind_since_it_plays_no_keys()
+    {
+        var input = new InputState { Bindings = Bindings };
+        input.Playback = new InputPlayback([Throw, Runner], [new InputChange(1, 0, 1)]);
+        input.StartCapture();
+        input.BeginFrame(0);
+        input.BeginFrame(0);
+
+        Assert.False(input.Capturing);
+        Assert.Equal(1, input.Presses(Throw));
+    }
+
+    [Fact]
     public void a_steady_frame_records_without_allocating()
     {
         var input = new InputState { Bindings = Bindings };

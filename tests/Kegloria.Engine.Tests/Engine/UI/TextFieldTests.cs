@@ -23,6 +23,9 @@ public class TextFieldTests
         new(Erase, Key.Backspace),
         new(Music, Key.M),
         new(Confirm, PadButton.South),
+        // As a player may rebind them: a letter to confirm, a digit to erase.
+        new(Confirm, Key.Y),
+        new(Erase, Key.Zero),
     ]);
 
     private sealed class Screen
@@ -168,5 +171,23 @@ public class TextFieldTests
         Assert.False(screen.Runtime.Input.KeysTaken || screen.Field.Editing, "the hidden field still has the keys");
         screen.Tap(Key.M);
         Assert.Equal(["music"], screen.Journal);
+    }
+
+    [Fact]
+    public void A_key_that_types_a_character_is_text_even_when_the_fields_actions_are_bound_to_it()
+    {
+        var screen = new Screen();
+        screen.Field.Edit();
+        // The window gives both: the key's press and the character it typed.
+        screen.Runtime.Input.SetKey(Key.Y, true);
+        screen.Runtime.Input.SetKey(Key.Zero, true);
+        screen.Type("y0");
+        screen.Runtime.Input.SetKey(Key.Y, false);
+        screen.Runtime.Input.SetKey(Key.Zero, false);
+        screen.Frame();
+
+        Assert.Equal(("y0", true), (screen.Field.Value, screen.Field.Editing));
+        screen.Tap(Key.Enter);
+        Assert.Equal(["confirmed"], screen.Journal);
     }
 }

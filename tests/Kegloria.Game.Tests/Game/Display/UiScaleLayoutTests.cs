@@ -40,6 +40,21 @@ public sealed class UiScaleLayoutTests
             r.Runtime.Input.SetKey(Key.Space, true);
             r.Step(40);
         }),
+        ("classic, four players of the longest names", r =>
+        {
+            r.Session.ClassicPlayers = ["WWWWWWWWWWWWWWWW", "MMMMMMMMMMMMMMMM", "Łukasz Dvořák Ww", "Zoë \"Ace\" Wwwww"];
+            r.Autoplay().Load(1, 30);
+            // Every row's first total is up beside its name.
+            r.StepUntil(() => Kegloria.Game.scoreboard.UI.insat.Record.Players[^1].Count >= 2 && Kegloria.Game.scoreboard.UI.insat.Record.Turn == 0, "a frame for each player", 20_000);
+        }),
+        ("classic end panel, four players of the longest names", r =>
+        {
+            r.Session.ClassicPlayers = ["WWWWWWWWWWWWWWWW", "MMMMMMMMMMMMMMMM", "Łukasz Dvořák Ww", "Zoë \"Ace\" Wwwww"];
+            r.Load(1, 30);
+            // The standings go up with the end panel, whatever the cards hold.
+            Kegloria.Game.scoreboard.UI.insat.over.SetActive(true);
+            r.Step(2);
+        }),
         ("classic pause", r => { r.Load(1, 30); r.Tap(Key.Escape); }),
         ("classic settings", r => { r.Load(1, 30); r.Tap(Key.Escape); r.Click("settings button"); }),
         ("classic display page", r => { r.Load(1, 30); r.Tap(Key.Escape); r.Click("settings button"); r.Click("display page button"); }),
@@ -59,6 +74,7 @@ public sealed class UiScaleLayoutTests
         ("frame challenge", r => r.Load(5, 30)),
         ("classic shot card", r => { r.Load(1, 30); FirstBall(r); }),
         ("classic instant replay", r => { r.Load(1, 30); FirstBall(r); r.Tap(Key.V); r.Step(30); }),
+        ("classic, four players, shot card", r => { r.Session.ClassicPlayers = ["A", "B", "C", "D"]; r.Load(1, 30); FirstBall(r); }),
     ];
 
     // A ball thrown and counted: its shot card is up and the replay control shown.

@@ -28,6 +28,9 @@ public sealed class RebindingTests : IDisposable
 
         public string Hint => rig.Runtime.Find("controls hint")!.GetRequiredComponent<Text>().Content;
 
+        /// <summary>Whether a shown line's key cell stands out as not the default.</summary>
+        public bool KeyMarked(int line) => rig.Runtime.Find($"controls line {line} key")!.GetRequiredComponent<Text>().Color == Theme.Accent;
+
         /// <summary>Walks down to the line of <paramref name="label"/> with the keys, chooses it with Enter
         /// and presses <paramref name="control"/> for it.</summary>
         public void Rebind(string label, InputControl control)
@@ -162,6 +165,7 @@ public sealed class RebindingTests : IDisposable
                     Assert.Equal("camera", page.Drives(Key.G));
                     Assert.Equal("", page.Drives(Key.C));
                     Assert.Equal("Camera: G", page.Hint);
+                    Assert.True(page.KeyMarked(3) && !page.KeyMarked(2), "the camera's line stands out, the one above does not");
                     Assert.Contains("\"key G\"", File.ReadAllText(FilePath));
                     break;
                 }
