@@ -108,7 +108,13 @@ internal static class DesktopRun
         // first, the shader compiler's pages after.
         ReleaseLibraryPages(LibraryPages.ReleaseAll(), log);
         CollectGarbage();
-        rehearsal.DrawUnseen(rehearsed => DrawUnswapped(rehearsed, sceneRenderer, canvasRenderer), log);
+        rehearsal.DrawUnseen(rehearsed =>
+        {
+            // The textures first, their painted pixels collected before the draw compiles its shaders on
+            // top (the load's highest moment).
+            if (sceneRenderer.UploadTextures(rehearsed)) CollectGarbage();
+            DrawUnswapped(rehearsed, sceneRenderer, canvasRenderer);
+        }, log);
         load.Mark("rehearsed draws");
         ReleaseLibraryPages(LibraryPages.ReleaseShaderCompiler(), log);
         rehearsal.Finish(log);

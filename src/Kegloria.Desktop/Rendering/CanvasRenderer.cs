@@ -130,9 +130,9 @@ internal sealed class CanvasRenderer : IDisposable
 
     private void DrawText(Text text, RectF rect, float scale)
     {
-        if (string.IsNullOrEmpty(text.Content) || text.Color.A == 0) return;
+        var content = text.Shown;
+        if (content.IsEmpty || text.Color.A == 0) return;
         var size = MathF.Max(1, text.FontSize * scale);
-        var content = text.Content.AsSpan();
         var lineCount = content.Count('\n') + 1;
         var lineHeight = size * 1.15f;
         var y = rect.Y + (rect.Height - (lineCount - 1) * lineHeight - size) / 2;

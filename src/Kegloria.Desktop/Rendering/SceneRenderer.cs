@@ -89,6 +89,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
+    /// <summary>Uploads the textures of the scene's live renderers, ahead of the draw that would: painted and
+    /// handed over before the draw's shader compiles, their pixels can be collected first. Returns
+    /// whether any was uploaded.</summary>
+    public bool UploadTextures(Runtime runtime)
+    {
+        foreach (var renderer in runtime.Components<MeshRenderer>())
+        {
+            if (!renderer.IsDestroyed && renderer.Material.Texture is { } texture) _textures.Get(texture);
+        }
+        return _textures.TakeUploads();
+    }
+
     /// <summary>Whether textures were uploaded since the last call, leaving their pixels as garbage.</summary>
     public bool TakeTextureUploads() => _textures.TakeUploads();
 

@@ -25,9 +25,8 @@ public static class HomeScene
     public const string CloseHintButtonName = "levelyincang";
     public const string MusicButtonName = "music";
 
-    // Seven buttons fit between the subtitle and the banner at 1280x720, the tightest common window.
-    private const float MenuPitch = 51;
-    private static readonly Vector2 MenuButton = new(360, 46);
+    private const float MenuPitch = 50;
+    private static readonly Vector2 MenuButton = new(360, 44);
     private const float HintHeight = 270;
 
     /// <param name="modes">The modes whose entries the menu lists, in order, above Records, Settings and Quit.</param>

@@ -234,7 +234,11 @@ public partial class UI : Behaviour
     }
 
     // Every standing pin recomputes the totals every frame: keep the texts of the usual values ready.
-    private static readonly string[] NumberTexts = Enumerable.Range(0, 301).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
+    private static readonly string[] NumberTexts;
+
+    // Made in a static constructor rather than by an initializer, so that they are made with the first
+    // scoreboard, at the scene's load, and not at the first pin to fall, in the middle of play.
+    static UI() => NumberTexts = Enumerable.Range(0, 301).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     private static void Show(Text? label, int value) =>
         Show(label, value >= 0 && value < NumberTexts.Length ? NumberTexts[value] : value.ToString(CultureInfo.InvariantCulture));

@@ -64,6 +64,9 @@ public sealed class BannerClearance : Behaviour
     /// banner's band, or the bottom row where that sits above the band; as of this frame's layout.</summary>
     public float PlayBottom { get; private set; } = UiKit.ReferenceSize.Y;
 
+    // It only lays out: a window resized during an instant replay (the game held) is laid out at once.
+    protected override void OnCreated() => RunsWhileHeld = true;
+
     protected override void OnFrame() => Place(Runtime.Screen);
 
     /// <summary>The banner's band in reference pixels from the top of the canvas: where the ad service

@@ -33,14 +33,13 @@ public sealed class BoardStatus : Behaviour
         {
             _shownSecond = second;
             var phase = SpawnPhase.At(spawner.GameTime);
-            wave.Content = phase is null
-                ? string.Create(CultureInfo.InvariantCulture, $"All waves sent  {second} s")
-                : string.Create(CultureInfo.InvariantCulture, $"Wave {phase.Number} of {SpawnPhase.Schedule.Length}  {second} s");
+            if (phase is null) wave.Write($"All waves sent  {second} s");
+            else wave.Write($"Wave {phase.Number} of {SpawnPhase.Schedule.Length}  {second} s");
         }
         if (tally.Killed != _shownKilled || tally.Reached != _shownReached || tally.Alive != _shownAlive)
         {
             (_shownKilled, _shownReached, _shownAlive) = (tally.Killed, tally.Reached, tally.Alive);
-            counts.Content = string.Create(CultureInfo.InvariantCulture, $"Killed {tally.Killed}   Got in {tally.Reached}   Alive {tally.Alive}");
+            counts.Write($"Killed {tally.Killed}   Got in {tally.Reached}   Alive {tally.Alive}");
         }
         if (defended.HasFallen && !fallenBanner.ActiveSelf)
         {

@@ -53,8 +53,19 @@ public sealed class InsectAnimation : Behaviour
 
     protected override void OnFirstFrame()
     {
-        _start = looks.Select(p => (p.Size, p.Offset, p.Color)).ToArray();
-        _pieces = new[] { legsA, legsB, leftWing, rightWing }.OfType<Transform>().Select(p => (p, p.LocalPosition)).ToArray();
+        // By hand rather than by queries: an insect is born every second or two all game.
+        _start = new (Vector3, Vector3, Color)[looks.Length];
+        for (var i = 0; i < looks.Length; i++) _start[i] = (looks[i].Size, looks[i].Offset, looks[i].Color);
+        // On the stack, not in an array of its own.
+        ReadOnlySpan<Transform?> parts = [legsA, legsB, leftWing, rightWing];
+        var count = 0;
+        foreach (var part in parts) count += part is null ? 0 : 1;
+        _pieces = new (Transform, Vector3)[count];
+        count = 0;
+        foreach (var part in parts)
+        {
+            if (part is not null) _pieces[count++] = (part, part.LocalPosition);
+        }
         _last = Transform.Position;
         // Not all in step: each insect starts its gait somewhere else.
         _gait = Clock.FrameCount % 16 / 2.5f;
