@@ -47,6 +47,25 @@ public class InsectDefenceEndTests
     }
 
     [Theory]
+    [InlineData(0, new int[0], 0, "before the first ball")]
+    [InlineData(1, new[] { 7 }, 7, "7 on the first ball")]
+    [InlineData(3, new[] { 0, 9, 4 }, 13, "frame 1 open at 9, 4 on frame 2's first ball")]
+    [InlineData(4, new[] { 3, 2, 10, 0 }, 15, "a 3-2 frame and a spare after it")]
+    public void The_bowling_score_on_the_end_panel_is_the_board_s_running_total(int count, int[] rolls, int score, string why)
+    {
+        var host = Scene();
+        for (var slot = 0; slot < rolls.Length; slot++) UI.insat.SetRoll(slot, rolls[slot]);
+        UI.insat.count = count;
+        host.Step(2);
+        Hold(host, Key.End, 1);
+        Assert.True(UI.insat.over.ActiveSelf, $"setup, {why}: End shows the end panel (frame {host.Runtime.Clock.FrameCount})");
+
+        var lines = PanelLines(host);
+        var caption = lines.IndexOf("Bowling score");
+        Assert.True(caption >= 0 && caption + 1 < lines.Count && lines[caption + 1] == score.ToString(), $"{why}: end panel reads {string.Join(" | ", lines)}; the board's frames: {string.Join(" ", Enumerable.Range(0, 3).Select(UI.insat.Total))}");
+    }
+
+    [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(800, 600)]
