@@ -41,7 +41,7 @@ public sealed class ShotCardView : Behaviour
     /// <summary>The card shown now, if any.</summary>
     public ShotCard? Shown { get; private set; }
 
-    /// <summary>The panel's texts as shown, for tests and the replay: word, leave, figures.</summary>
+    /// <summary>The panel's texts as shown: word, leave, figures.</summary>
     public string Describe() => _panel.ActiveSelf ? $"{_word.Content} | {_leave.Content} | {_figures.Content}" : "";
 
     public static ShotCardView Build(Runtime runtime, SceneObject canvas, Vector2? position = null)
