@@ -49,13 +49,13 @@ public class ShotFiguresTests
 
         Assert.True(card.Figures.ReachedPins, $"the ball did not reach the pins: {card}");
         Assert.True(MathF.Abs(LaneScale.KilometresPerHour(card.Figures.ReleaseSpeed) - expected) < 0.05f,
-            $"release {LaneScale.KilometresPerHour(card.Figures.ReleaseSpeed)} km/h, expected {expected} (1400 / 25 units a second)");
+            $"release {LaneScale.KilometresPerHour(card.Figures.ReleaseSpeed)} km/h, expected {expected} (1400 / {PhysicsTuning.BallMass} units a second)");
         Assert.True(card.Figures.PinSpeed < card.Figures.ReleaseSpeed && card.Figures.PinSpeed > card.Figures.ReleaseSpeed * 0.6f,
             $"at the pins {card.Figures.PinSpeed} of {card.Figures.ReleaseSpeed}: a rolling ball keeps about 5/7");
         Assert.True(MathF.Abs(card.Figures.EntryBoard - 20) < 0.1f && MathF.Abs(card.Figures.EntryAngle) < 0.1f,
             $"straight down the middle: board {card.Figures.EntryBoard}, angle {card.Figures.EntryAngle}");
         Assert.Equal(ShotWord.HeadOn, card.Figures.Word);
-        Assert.True(shown.StartsWith("Head-on | ", StringComparison.Ordinal) && shown.Contains("Release  59.5 km/h", StringComparison.Ordinal) && shown.Contains("Board  20.0", StringComparison.Ordinal), $"the card reads: {shown}");
+        Assert.True(shown.StartsWith("Head-on | ", StringComparison.Ordinal) && shown.Contains("Release  " + SpeedUnits.Format(FullImpulse / PhysicsTuning.BallMass, SpeedUnit.KilometresPerHour), StringComparison.Ordinal) && shown.Contains("Board  20.0", StringComparison.Ordinal), $"the card reads: {shown}");
     }
 
     // Steady aim: Shift+Right moves the ball a board to the right, Left turns the arrow 40° a second
