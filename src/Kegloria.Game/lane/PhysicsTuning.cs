@@ -86,10 +86,16 @@ public static class PhysicsTuning
     /// <summary>Fraction of its speed across a creeping ball keeps per step: at rest within a second.</summary>
     public const float CreepKept = 0.9f;
 
+    /// <summary>The insect field keeps the ball and the pull its game was tuned with: the lane's light,
+    /// fast ball (and the gravity that goes with it) is there to end the lane's rolls quickly, and on the
+    /// field it knocked fewer insects out of the way.</summary>
+    public const float FieldGravity = 30f;
+    public const float FieldBallMass = 25f;
+
     /// <summary>Puts the world-wide values (gravity, substeps) on the scene's physics world.</summary>
-    public static void ApplyTo(PhysicsWorld physics)
+    public static void ApplyTo(PhysicsWorld physics, float gravity = Gravity)
     {
-        physics.Gravity = new System.Numerics.Vector3(0, -Gravity, 0);
+        physics.Gravity = new System.Numerics.Vector3(0, -gravity, 0);
         physics.Substeps = Substeps;
     }
 }
