@@ -35,7 +35,7 @@ public static class LevelMapScene
         var rows = (LevelTable.Count + Columns - 1) / Columns;
         var screen = ScreenScaffold.Build(runtime, "level map", "Challenge levels", rows * Pitch.Y, back: scenes.Home, backCaption: "Home");
         UiKit.Label(runtime, "star total", screen.Canvas, UiKit.TopRight, new Vector2(-28, 90), new Vector2(240, 34),
-            $"\u2605 {GameSession.Of(runtime).Progress.Total.ToString(CultureInfo.InvariantCulture)} / {(LevelTable.Count * LevelTable.MaxStars).ToString(CultureInfo.InvariantCulture)}", Theme.BodySize + 4, Theme.Accent, TextAlign.Right);
+            $"\u2605 {GameSession.Of(runtime).Progress.Total.ToString(CultureInfo.InvariantCulture)} / {(LevelTable.Count * LevelTable.MaxStars).ToString(CultureInfo.InvariantCulture)}", Theme.BodySize + 4, Theme.Accent, TextAlign.Right).Outline = Theme.CaptionOutline;
 
         var minui = UiKit.Fill(runtime, "minui", screen.Body);
         var grid = UiKit.Element(runtime, "level grid", minui, UiKit.Centre, Vector2.Zero, new Vector2(Columns * Pitch.X, rows * Pitch.Y));
