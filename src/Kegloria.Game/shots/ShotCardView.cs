@@ -48,7 +48,7 @@ public sealed class ShotCardView : Behaviour
     /// <summary>The card shown now, if any.</summary>
     public ShotCard? Shown { get; private set; }
 
-    /// <summary>The panel's texts as shown, for tests and the replay: word, leave, figures.</summary>
+    /// <summary>The panel's texts as shown: word, leave, figures.</summary>
     public string Describe() => _panel.ActiveSelf ? $"{_word.Content} | {_leave.Content} | {_figures.Content}" : "";
 
     /// <param name="clearance">Where the room over the lane ends: a card that does not fit there (at a
