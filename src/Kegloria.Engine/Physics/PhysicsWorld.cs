@@ -1,6 +1,8 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Kegloria.Engine.Core;
 
 namespace Kegloria.Engine.Physics;
@@ -193,6 +195,32 @@ public sealed class PhysicsWorld
         _delivering.Clear();
     }
 
+    // Jitter keeps the narrow phase's scratch storage (the polytope of its penetration test, tens of
+    // KB) per thread, made and grown at the thread's first deep contacts: in the middle of play, at the
+    // first ball into the pins. Made here instead, when a kind of shape first enters a world on this
+    // thread, by testing the world's own shape against itself, one inside the other (the deep case):
+    // a shape made for it would take a number from Jitter's process-wide counter and shift every later one.
+    [ThreadStatic] private static List<Type>? t_preparedShapes;
+
+    private void PrepareNarrowPhase()
+    {
+        var prepared = t_preparedShapes ??= new();
+        foreach (var body in _bodies)
+        {
+            if (body.Body is not { } jitter) continue;
+            for (var i = 0; i < jitter.Shapes.Count; i++)
+            {
+                var shape = jitter.Shapes[i];
+                if (prepared.Contains(shape.GetType())) continue;
+                prepared.Add(shape.GetType());
+                var at = JVector.Zero;
+                var turn = JQuaternion.Identity;
+                NarrowPhase.MprEpa(shape, shape, turn, turn, at, at, out _, out _, out _, out _);
+                NarrowPhase.Collision(shape, shape, turn, turn, at, at, out _, out _, out _, out _);
+            }
+        }
+    }
+
     private PhysicsBody? BodyOf(SceneObject owner, bool create)
     {
         if (_byObject.TryGetValue(owner, out var body) || !create) return body;
@@ -221,6 +249,7 @@ public sealed class PhysicsWorld
                 _runtime.Log.Error($"physics: '{body.Owner.Name}' takes no part: {ex.Message}");
             }
         }
+        PrepareNarrowPhase();
         _structureChanged = false;
         _activationChanged = false;
     }
