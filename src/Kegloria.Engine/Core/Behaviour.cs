@@ -51,6 +51,24 @@ public abstract class Behaviour : Component
     protected internal virtual void OnTriggerLeft(Collider other) { }
     protected internal virtual void OnCollided(Collision collision) { }
 
+    private (string Name, Action Call)[] _knownCalls = [];
+
+    /// <summary>A delayed call of this behaviour resolved before, by name.</summary>
+    internal Action? KnownCall(string name)
+    {
+        foreach (var (known, call) in _knownCalls)
+        {
+            if (known == name) return call;
+        }
+        return null;
+    }
+
+    internal void KnowCall(string name, Action call)
+    {
+        Array.Resize(ref _knownCalls, _knownCalls.Length + 1);
+        _knownCalls[^1] = (name, call);
+    }
+
     internal override void Attached()
     {
         Overrides = BehaviourTable.Of(GetType())?.Overrides ?? HandlersByType.GetOrAdd(GetType(), FindOverrides);

@@ -42,11 +42,6 @@ public sealed class BindingsFile
     /// <summary>The table as read, over the defaults.</summary>
     public InputBindings Bindings { get; private set; }
 
-    /// <summary>Where an unreadable or newer file was moved to, if one was.</summary>
-    public string? SetAsidePath { get; private set; }
-
-    public int Writes { get; private set; }
-
     public static string DefaultPath() => System.IO.Path.Combine(System.IO.Path.GetDirectoryName(PreferenceStore.DefaultPath())!, "bindings.json");
 
     /// <param name="path">The file, or null for bindings kept for this run only.</param>
@@ -82,7 +77,6 @@ public sealed class BindingsFile
         try
         {
             AtomicFile.Write(Path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-            Writes++;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -177,7 +171,6 @@ public sealed class BindingsFile
         try
         {
             var aside = FileSetAside.Move(path);
-            SetAsidePath = aside;
             _log.Warning($"bindings file '{LogText.Escape(path)}' could not be used ({LogText.Escape(reason)}); using the default controls, the old file is kept as '{LogText.Escape(aside)}'");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -86,8 +86,6 @@ public sealed class InputState
         Captured = null;
     }
 
-    public void StopCapture() => Capturing = false;
-
     public void SetPointer(Vector2 position, bool held)
     {
         PointerPosition = position;

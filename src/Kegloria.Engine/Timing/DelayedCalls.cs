@@ -20,10 +20,17 @@ public sealed class DelayedCalls
 
     public void Schedule(Behaviour owner, string methodName, float seconds)
     {
-        var call = BehaviourTable.Of(owner.GetType()) is { } table ? table.FindCall(owner, methodName) : Find(owner, methodName);
+        // Resolved once per behaviour and name: a launcher asks for the same few calls at every throw,
+        // and each look-up makes a new delegate.
+        var call = owner.KnownCall(methodName);
         if (call is null)
         {
-            throw new ArgumentException($"{owner.GetType().Name} has no parameterless method '{methodName}'", nameof(methodName));
+            call = BehaviourTable.Of(owner.GetType()) is { } table ? table.FindCall(owner, methodName) : Find(owner, methodName);
+            if (call is null)
+            {
+                throw new ArgumentException($"{owner.GetType().Name} has no parameterless method '{methodName}'", nameof(methodName));
+            }
+            owner.KnowCall(methodName, call);
         }
         _entries.Add(new Entry(owner, call, _clock.Time + Math.Max(0f, seconds), _sequence++));
     }

@@ -17,9 +17,16 @@ public sealed class PlayerGame
     private readonly int[] _totals = new int[Frames];
     private readonly FrameMark[] _marks = new FrameMark[Frames];
     private readonly PinSet?[] _standing = new PinSet?[RollSlots];
-    private readonly List<ThrowInputs> _throws = new();
+    private readonly List<ThrowInputs> _throws = new(RollSlots);
+    // A game's balls made with the card, at the scene's load, and handed out one per ball: the record
+    // grows without feeding the collector in the middle of play. A game of retries asks for more.
+    private readonly ThrowInputs[] _ready = new ThrowInputs[RollSlots];
 
-    public PlayerGame(string name) => Name = name;
+    public PlayerGame(string name)
+    {
+        Name = name;
+        for (var i = 0; i < _ready.Length; i++) _ready[i] = new ThrowInputs();
+    }
 
     public string Name { get; }
 
@@ -93,7 +100,7 @@ public sealed class PlayerGame
     /// <summary>A new ball's inputs, to be filled in as it is thrown.</summary>
     public ThrowInputs BeginThrow()
     {
-        var inputs = new ThrowInputs();
+        var inputs = _throws.Count < _ready.Length ? _ready[_throws.Count] : new ThrowInputs();
         _throws.Add(inputs);
         return inputs;
     }

@@ -7,7 +7,8 @@ namespace Kegloria.Game.record;
 /// </summary>
 public sealed class ThrowInputs
 {
-    private readonly List<CurvePress> _curves = new();
+    // Room for a ball's usual curve presses from the start: they come while it rolls.
+    private readonly List<CurvePress> _curves = new(4);
 
     /// <summary>The roll counter when the ball was released: the roll (1..21) its pins count for.</summary>
     public int Roll { get; internal set; }

@@ -23,6 +23,8 @@ public sealed class ControlsPage : Behaviour
     private const float RowHeight = 33;
     private const float LineWidth = 548;
     private const float LineX = -14;
+    private const float LabelColumn = 12;
+    private const float LabelWidth = 240;
     private const float KeyColumn = 262;
     private const float PadColumn = 402;
     private const float ColumnWidth = 140;
@@ -52,9 +54,9 @@ public sealed class ControlsPage : Behaviour
         var view = page.Panel.AddComponent<ControlsPage>();
         view._page = page;
         var window = page.Window;
-        SettingsLook.Label(runtime, "controls action heading", window, new Vector2(LineX - LineWidth / 2 + 12 + 120, HeaderY), new Vector2(240, 24), "Action", 18, SettingsLook.Hint, TextAlign.Left);
-        SettingsLook.Label(runtime, "controls key heading", window, new Vector2(ColumnX(KeyColumn), HeaderY), new Vector2(ColumnWidth, 24), "Key", 18, SettingsLook.Hint, TextAlign.Center);
-        SettingsLook.Label(runtime, "controls pad heading", window, new Vector2(ColumnX(PadColumn), HeaderY), new Vector2(ColumnWidth, 24), "Pad", 18, SettingsLook.Hint, TextAlign.Center);
+        SettingsLook.Label(runtime, "controls action heading", window, new Vector2(ColumnX(LabelColumn, LabelWidth), HeaderY), new Vector2(LabelWidth, 24), "Action", 18, SettingsLook.Hint, TextAlign.Left);
+        SettingsLook.Label(runtime, "controls key heading", window, new Vector2(ColumnX(KeyColumn, ColumnWidth), HeaderY), new Vector2(ColumnWidth, 24), "Key", 18, SettingsLook.Hint, TextAlign.Center);
+        SettingsLook.Label(runtime, "controls pad heading", window, new Vector2(ColumnX(PadColumn, ColumnWidth), HeaderY), new Vector2(ColumnWidth, 24), "Pad", 18, SettingsLook.Hint, TextAlign.Center);
         for (var i = 0; i < Visible; i++) view._lines.Add(view.BuildLine(runtime, window, i));
         view.BuildArrow(runtime, window, "controls scroll up", "\u2191", ListTop, -Visible);
         view.BuildArrow(runtime, window, "controls scroll down", "\u2193", ListTop + RowStep * (Visible - 1), Visible);
@@ -82,14 +84,14 @@ public sealed class ControlsPage : Behaviour
         view.Show();
     }
 
-    // A column's centre from the window's middle.
-    private static float ColumnX(float column) => LineX - LineWidth / 2 + column + ColumnWidth / 2;
+    // The centre of a column (its left edge and width within a line) from the window's middle.
+    private static float ColumnX(float column, float width) => LineX - LineWidth / 2 + column + width / 2;
 
     private Line BuildLine(Runtime runtime, SceneObject window, int index)
     {
         var o = UiKit.Element(runtime, $"controls line {index}", window, UiKit.Top, new Vector2(LineX, ListTop + RowStep * index), new Vector2(LineWidth, RowHeight));
         var face = o.AddComponent(new Image { Color = SettingsLook.Track, Roundness = 0.3f });
-        var label = Cell(runtime, o, "label", 12, 240, TextAlign.Left);
+        var label = Cell(runtime, o, "label", LabelColumn, LabelWidth, TextAlign.Left);
         var key = Cell(runtime, o, "key", KeyColumn, ColumnWidth, TextAlign.Center);
         var pad = Cell(runtime, o, "pad", PadColumn, ColumnWidth, TextAlign.Center);
         var button = _page.Focus.Add(o.AddComponent<Button>());

@@ -229,6 +229,26 @@ public sealed class PadFeedTests
     }
 
     [Fact]
+    public void The_right_trigger_replays_the_last_throw_y_steps_its_cameras_and_b_skips_it()
+    {
+        var pad = new Pad(GameScenes.Classic);
+        pad.StepUntil(() => pad.ReadyToThrow, "the first rack");
+        pad.Hold(GamepadButton.RightFaceDown, true);
+        pad.Frames(60);
+        pad.Hold(GamepadButton.RightFaceDown, false);
+        var replay = pad.Runtime.FindObjectOfType<Game.instantreplay.InstantReplay>()!;
+        pad.StepUntil(() => replay.CanStart, "the first ball counted");
+
+        pad.Press(GamepadButton.RightTrigger2);
+        Assert.True(replay.Playing, $"frame {pad.Frame}: RT did not start the replay");
+        pad.Press(GamepadButton.RightFaceUp);
+        Assert.Equal(Game.instantreplay.ReplayView.Side, replay.View);
+        pad.Press(GamepadButton.RightFaceRight);
+        Assert.False(replay.Playing || pad.Runtime.Held, $"frame {pad.Frame}: B did not skip the replay");
+        Assert.False(pad.Read(() => UI.insat.TC.ActiveSelf), $"frame {pad.Frame}: B reached the pause panel");
+    }
+
+    [Fact]
     public void Start_pauses_the_d_pad_and_a_reach_the_settings_the_stick_sets_a_volume_and_b_goes_back()
     {
         var pad = new Pad(GameScenes.Classic);
@@ -310,5 +330,24 @@ public sealed class PadFeedTests
 
         pad.Press(GamepadButton.MiddleLeft);
         Assert.True(pad.Read(() => UI.insat.over.ActiveSelf), $"frame {pad.Frame}: Select (View) did not end the game");
+    }
+
+    [Fact]
+    public void The_d_pad_picks_a_players_name_in_the_set_up_without_a_keyboard()
+    {
+        var pad = new Pad();
+        pad.Press(GamepadButton.RightFaceDown);
+        pad.Press(GamepadButton.LeftFaceRight);
+        pad.Press(GamepadButton.LeftFaceUp);
+        pad.Press(GamepadButton.LeftFaceUp);
+        // Player 2 is seat 2's: the next name on offer for seat 1 is Player 3.
+        pad.Press(GamepadButton.LeftFaceRight);
+        Assert.Equal("Player 3", pad.Runtime.Find(PlayerSetup.NameFieldName(0))!.GetRequiredComponent<TextField>().Value);
+
+        pad.Press(GamepadButton.LeftFaceDown);
+        pad.Press(GamepadButton.LeftFaceDown);
+        pad.Press(GamepadButton.RightFaceDown);
+        pad.Frames(2);
+        Assert.Equal(["Player 3", "Player 2"], pad.Read(() => UI.insat.Record.Players.Select(p => p.Name).ToArray()));
     }
 }

@@ -9,7 +9,8 @@ namespace Kegloria.Game.modes.insects;
 /// <summary>
 /// What the end panel of insect defence says the player did, above the bowling score: how long the
 /// base held (to the second its hit points ran out, or the whole game if it still stands), the wave
-/// the game reached, and the insects killed.
+/// the game reached, and the insects killed. The score under them is the board's running total: the
+/// game ends by End, mostly long before the tenth frame, whose total the end panel would show.
 /// </summary>
 public sealed class DefenceSummary : Behaviour
 {
@@ -32,11 +33,16 @@ public sealed class DefenceSummary : Behaviour
         _written = ended;
         if (!ended) return;
         note.Content = Lines();
+        UI.insat.Z.Content = RunningScore(UI.insat).ToString(CultureInfo.InvariantCulture);
         RecordsKeeper.DefenceOver(Runtime, tally.Killed, SecondsHeld);
     }
 
     /// <summary>To the second the base fell, or the whole game so far if it still stands.</summary>
     private int SecondsHeld => (int)(_fellAt ?? spawner.GameTime);
+
+    /// <summary>The total of the latest frame with a ball in it (the board shows it as the frame's
+    /// total), 0 before the first ball.</summary>
+    public static int RunningScore(UI board) => board.count < 1 ? 0 : board.Total(Math.Min((board.count - 1) / 2, UI.Frames - 1));
 
     /// <summary>The panel's lines for the game as it stands now.</summary>
     public string Lines()

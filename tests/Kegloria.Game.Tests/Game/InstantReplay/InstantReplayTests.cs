@@ -129,4 +129,25 @@ public class InstantReplayTests
         Assert.False(rig.Runtime.Find("paused") is { ActiveInHierarchy: true }, "Esc reached the pause panel under the replay");
         Assert.Equal(1f, rig.Runtime.Clock.TimeScale);
     }
+
+    [Theory]
+    [InlineData(GameScenes.LevelPlay)]
+    [InlineData(GameScenes.FrameChallenge)]
+    public void Every_lane_mode_has_the_card_and_the_replay(int scene)
+    {
+        var rig = GameRig.Game(3).QuickAds();
+        rig.Load(scene, 30);
+        var launcher = rig.Find<BallLauncher>();
+        rig.StepUntil(() => launcher.F.ActiveInHierarchy, "the throw control");
+        rig.Runtime.Input.SetKey(Key.Space, true);
+        rig.Step(120);
+        rig.Runtime.Input.SetKey(Key.Space, false);
+        var replay = rig.Find<instantreplay.InstantReplay>();
+        rig.StepUntil(() => rig.Find<ShotWatch>().Latest is not null, "the card", 2000);
+        Assert.True(rig.Find<ShotCardView>().Shown is not null, "the card is not shown");
+        rig.StepUntil(() => replay.CanStart, "the replay control", 600);
+        rig.Tap(Key.V);
+        Assert.True(replay.Playing, "the replay did not start");
+        rig.StepUntil(() => !replay.Playing, "the replay's end", 2000);
+    }
 }

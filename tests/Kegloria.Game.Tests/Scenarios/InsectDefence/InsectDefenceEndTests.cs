@@ -47,17 +47,42 @@ public class InsectDefenceEndTests
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(800, 600)]
-    public void The_longer_end_panel_still_leaves_the_scoreboard_in_view(int width, int height)
+    [InlineData(0, new int[0], 0, "before the first ball")]
+    [InlineData(1, new[] { 7 }, 7, "7 on the first ball")]
+    [InlineData(3, new[] { 0, 9, 4 }, 13, "frame 1 open at 9, 4 on frame 2's first ball")]
+    [InlineData(4, new[] { 3, 2, 10, 0 }, 15, "a 3-2 frame and a spare after it")]
+    public void The_bowling_score_on_the_end_panel_is_the_board_s_running_total(int count, int[] rolls, int score, string why)
     {
-        var host = GameRig.Game(options: new HeadlessOptions { ScreenWidth = width, ScreenHeight = height }).Load(GameScenes.InsectDefence, frames: 5).Host;
+        var host = Scene();
+        for (var slot = 0; slot < rolls.Length; slot++) UI.insat.SetRoll(slot, rolls[slot]);
+        UI.insat.count = count;
+        host.Step(2);
         Hold(host, Key.End, 1);
-        var placed = UILayout.Layout(UI.insat.SceneObject.Parent!.GetRequiredComponent<Canvas>(), host.Runtime.Screen);
+        Assert.True(UI.insat.over.ActiveSelf, $"setup, {why}: End shows the end panel (frame {host.Runtime.Clock.FrameCount})");
+
+        var lines = PanelLines(host);
+        var caption = lines.IndexOf("Bowling score");
+        Assert.True(caption >= 0 && caption + 1 < lines.Count && lines[caption + 1] == score.ToString(), $"{why}: end panel reads {string.Join(" | ", lines)}; the board's frames: {string.Join(" ", Enumerable.Range(0, 3).Select(UI.insat.Total))}");
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 100)]
+    [InlineData(1920, 1080, 100)]
+    [InlineData(800, 600, 100)]
+    // The panels grow with the UI scale where the field's crowded rows cannot.
+    [InlineData(1920, 1080, 150)]
+    [InlineData(800, 600, 150)]
+    public void The_longer_end_panel_still_leaves_the_scoreboard_in_view(int width, int height, int percent)
+    {
+        var rig = GameRig.Game(options: new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
+        rig.Runtime.Preferences.SetInt(Kegloria.Game.ui.UiScaleChoice.Key, percent);
+        var host = rig.Load(GameScenes.InsectDefence, frames: 5).Host;
+        Hold(host, Key.End, 1);
+        var placed = new List<UILayout.Placed>();
+        UILayout.LayoutAll(host.Runtime, placed, new List<Canvas>());
         var board = placed.Single(p => p.Element.Name == "score panel").Rect;
         var box = placed.Single(p => p.Element.Name == "over box").Rect;
-        Assert.True(UI.insat.over.ActiveSelf && box.Y >= board.Y + board.Height, $"{width}x{height}: end box {box} over the scoreboard {board}");
+        Assert.True(UI.insat.over.ActiveSelf && box.Y >= board.Y + board.Height, $"{width}x{height} at {percent} %: end box {box} over the scoreboard {board}");
     }
 
     [Fact]
