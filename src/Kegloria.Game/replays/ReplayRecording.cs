@@ -24,9 +24,27 @@ public sealed class ReplayRecording
     public static string Build { get; } =
         typeof(ReplayRecording).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
-    public Replay Finish() => new(
-        Build, _start.Seed, _start.Scene, _start.Level, _start.Players, _start.Autoplay, _recorder.Frames,
-        _recorder.Actions.Select(a => a.Name).ToArray(), _recorder.Changes.ToArray(), Rolls(_runtime));
+    public Replay Finish()
+    {
+        var played = GameSession.Of(_runtime).Played;
+        return new Replay(
+            Build, _start.Seed, _start.Scene, _start.Level, _start.Players, _start.Autoplay, _recorder.Frames,
+            _recorder.Actions.Select(a => a.Name).ToArray(), _recorder.Changes.ToArray(), Rolls(_runtime))
+        {
+            Width = _start.Width,
+            Height = _start.Height,
+            Throws = played.Throws.ToArray(),
+            Levels = played.Levels.ToArray(),
+            Scores = Scores(_runtime),
+        };
+    }
+
+    /// <summary>Each player's running total: the last frame total the card was given.</summary>
+    public static IReadOnlyList<int> Scores(Runtime runtime)
+    {
+        if (GameSession.Of(runtime).Scoreboard is not { IsDestroyed: false } board || board.Runtime != runtime) return [];
+        return board.Record.Players.Select(p => Enumerable.Range(0, record.PlayerGame.Frames).Max(p.Total)).ToArray();
+    }
 
     /// <summary>Each player's rolls as far as they went; none when no scoreboard is up. Insect defence
     /// counts past the card's slots: only those are rolls.</summary>
