@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Kegloria.Game.lane;
+using Kegloria.Game.launcher;
+using Kegloria.Game.modes.classic;
 using Kegloria.Game.shots;
 
 namespace Kegloria.Bench;
@@ -16,9 +19,10 @@ internal static class StrikeMap
     private static readonly float[] Boards = Enumerable.Range(0, 11).Select(i => 15f + i / 2f).ToArray();
     private const int MostDegrees = 8;
     /// <summary>Within a cell: boards either side of its middle, and speeds at the pins (units a
-    /// second: the weakest to the strongest throw's, rolled down the lane).</summary>
-    private static readonly float[] BoardOffsets = [-0.16f, 0f, 0.16f];
-    private static readonly float[] Speeds = [26f, 31f, 36f, 41f];
+    /// second): a weak to the strongest throw's, rolled down the lane (a sliding ball rolls on at
+    /// 5/7 of its speed).</summary>
+    private static readonly float[] BoardOffsets = [-0.2f, -0.1f, 0f, 0.1f, 0.2f];
+    private static readonly float[] Speeds = new[] { 0.2f, 0.4f, 0.6f, 0.8f, 1f }.Select(PinSpeed).ToArray();
     /// <summary>Run-up to the head pin: long enough that the ball settles, short enough that an 8° line
     /// into board 15 starts on the lane.</summary>
     private const float RunUp = 20f;
@@ -77,6 +81,13 @@ internal static class StrikeMap
         var measuredOff = results.Count(r => r.Shot.ReachedPins && (HalfBoard(r.Shot.EntryBoard) is < 15 or > 20 || MathF.Round(r.Shot.EntryAngle) is < 0 or > MostDegrees));
         report.AppendLine(Invariant($"balls measured outside the map: {measuredOff}; never reached the pins: {missed}"));
         return report.ToString();
+    }
+
+    private static float PinSpeed(float power)
+    {
+        var weakest = ball1.Defaults.MinimumHold * LauncherRules.ForcePerSecond;
+        var strongest = LauncherRules.MaximumHold * LauncherRules.ForcePerSecond;
+        return (weakest + (strongest - weakest) * power) / PhysicsTuning.BallMass * 5f / 7f;
     }
 
     private static float HalfBoard(float board) => MathF.Round(board * 2f) / 2f;

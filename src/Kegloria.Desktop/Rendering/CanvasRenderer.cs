@@ -137,6 +137,10 @@ internal sealed class CanvasRenderer : IDisposable
         var lineHeight = size * 1.15f;
         var y = rect.Y + (rect.Height - (lineCount - 1) * lineHeight - size) / 2;
         var color = ToRaylib(text.Color);
+        var outline = text.Outline is { } o ? ToRaylib(o) : (Raylib_cs.Color?)null;
+        // About a fifteenth of the size all round: wide enough to back the thin strokes, not so wide
+        // that the letters run together.
+        var reach = MathF.Max(1, MathF.Round(size / 15));
         foreach (var range in content.Split('\n'))
         {
             var line = content[range];
@@ -147,10 +151,18 @@ internal sealed class CanvasRenderer : IDisposable
                 TextAlign.Right => rect.X + rect.Width - width,
                 _ => rect.X + (rect.Width - width) / 2,
             };
-            _font.DrawLine(line, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (outline is { } ring)
+            {
+                foreach (var step in OutlineSteps) _font.DrawLine(line, at + step * reach, size, ring);
+            }
+            _font.DrawLine(line, at, size, color);
             y += lineHeight;
         }
     }
+
+    private static readonly Vector2[] OutlineSteps =
+        [new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1)];
 
     private static void FillRounded(RectF rect, float roundness, Raylib_cs.Color color)
     {

@@ -26,6 +26,10 @@ public sealed class Text : Component
     public Color Color { get; set; } = Color.White;
     public TextAlign Align { get; set; } = TextAlign.Center;
 
+    /// <summary>Drawn round every glyph, for a caption over the scene: the outline is the text's own
+    /// backing, whatever is drawn behind it. None: the text alone.</summary>
+    public Color? Outline { get; set; }
+
     /// <summary>Shows a formatted text (numbers in the invariant culture) from the label's own kept
     /// buffer: a counter or a clock that changes every second makes no string for it.</summary>
     public void Write([InterpolatedStringHandlerArgument("")] ref TextWrite text)

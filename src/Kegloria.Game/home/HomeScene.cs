@@ -40,7 +40,7 @@ public static class HomeScene
         var scenes = runtime.CreateObject("Scenes").AddComponent<Scenes>();
         var names = modes.Select(mode => mode.Home.Caption).Append(RecordsScreen.Caption).Append(SettingsButtonName).Append(QuitButtonName).ToArray();
         var screen = ScreenScaffold.Build(runtime, "home", "KEGLORIA", names.Length * MenuPitch, music: homeUi.M, titleSize: Theme.TitleSize);
-        UiKit.Label(runtime, "subtitle", screen.Canvas, UiKit.Top, new Vector2(0, 106), new Vector2(800, 30), "Ten-pin bowling", Theme.BodySize + 2, Theme.Quiet);
+        UiKit.Label(runtime, "subtitle", screen.Canvas, UiKit.Top, new Vector2(0, 106), new Vector2(800, 30), "Ten-pin bowling", Theme.BodySize + 2, Theme.Quiet).Outline = Theme.CaptionOutline;
 
         var minui = UiKit.Fill(runtime, "minui", screen.Body);
         var menu = UiKit.Element(runtime, "menu", minui, UiKit.Centre, Vector2.Zero, new Vector2(MenuButton.X, names.Length * MenuPitch));
@@ -92,7 +92,9 @@ public static class HomeScene
         homeUi.T = o.AddComponent(new Image { Sprite = homeUi.music[0] });
         o.AddComponent<Button>().Clicked += homeUi.M;
         o.AddComponent<MusicIconView>().home = homeUi;
-        InputHint.On(UiKit.Label(runtime, "music key", canvas, UiKit.TopRight, new Vector2(-28, 104), new Vector2(72, 24), "", Theme.SmallSize, Theme.Quiet), "{0}", GameActions.Music);
+        var key = UiKit.Label(runtime, "music key", canvas, UiKit.TopRight, new Vector2(-28, 104), new Vector2(72, 24), "", Theme.SmallSize, Theme.Quiet);
+        key.Outline = Theme.CaptionOutline;
+        InputHint.On(key, "{0}", GameActions.Music);
     }
 
     /// <summary>An icon of the assets' UI images; a missing file is reported and stood in for by a

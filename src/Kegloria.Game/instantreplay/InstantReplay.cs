@@ -27,6 +27,8 @@ public sealed class InstantReplay : Behaviour
     public const float SlowAfter = 2.2f;
     /// <summary>A throw that never reached the pins plays this long at most.</summary>
     private const float LongestMiss = 6f;
+    // A light red: on the caption backing over the lane's brightest lamp it keeps 4.5:1.
+    private static readonly Color ReplayRed = new(255, 130, 120);
 
     public BallLauncher launcher = null!;
     public ThrowTaping taping = null!;
@@ -92,7 +94,7 @@ public sealed class InstantReplay : Behaviour
         // Modal: while the replay plays, keys and the pointer reach only its own controls.
         var panel = UiKit.Overlay(runtime, "replay panel", canvas, Color.Clear);
         var title = UiKit.Box(runtime, "replay title", panel, UiKit.Top, new Vector2(0, 140), new Vector2(300, 56), Theme.CaptionBacking);
-        UiKit.Label(runtime, "replay title text", title, UiKit.Centre, new Vector2(-40, 0), new Vector2(160, 50), "REPLAY", 32, Theme.Warn.WithAlpha(255));
+        UiKit.Label(runtime, "replay title text", title, UiKit.Centre, new Vector2(-40, 0), new Vector2(160, 50), "REPLAY", 32, ReplayRed);
         _speed = UiKit.Label(runtime, "replay speed", title, UiKit.Centre, new Vector2(82, 0), new Vector2(120, 50), "", 26, Theme.Accent);
 
         var bar = UiKit.Element(runtime, "replay bar", panel, UiKit.Bottom, Vector2.Zero, new Vector2(UiKit.ReferenceSize.X, 96));

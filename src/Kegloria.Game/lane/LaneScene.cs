@@ -23,9 +23,11 @@ namespace Kegloria.Game.lane;
 /// </summary>
 public static class LaneScene
 {
-    // The power bar (460) in the middle of the bottom row with the curve buttons (up to 276 from the
-    // left edge) and the throw control (244 from the right) clear of it on either side.
-    private const float RowLeastWidth = 1040;
+    // The bottom row's sides: the curve buttons reach 276 from the left edge, the throw control 244
+    // from the right, and a gap; the power bar between them narrows to fit, down to its least width.
+    private const float RowSides = 284;
+    private const float PowerWidth = 460;
+    private const float PowerLeastWidth = 200;
 
     public sealed record LaneParts(ScoreboardCanvas.Parts Board, Rigidbody Hand);
 
@@ -60,7 +62,7 @@ public static class LaneScene
         thrower.AddComponent<Animator>();
         var animation = thrower.AddComponent<ani>();
 
-        var board = ScoreboardCanvas.Build(runtime, frames, wide: true);
+        var board = ScoreboardCanvas.Build(runtime, frames, wide: ScoreboardCanvas.WideFits(runtime.Screen));
         var launcher = LauncherRig.AddLauncher<TLauncher>(runtime, spots, follow, campos);
         mode.Fit(launcher);
         launcher.door = door;
@@ -68,7 +70,7 @@ public static class LaneScene
 
         BuildControls(runtime, board, launcher, aim, animation, handView);
         Celebration.Add(runtime, board.Canvas);
-        var card = ShotCardView.Build(runtime, board.Canvas);
+        var card = ShotCardView.Build(runtime, board.Canvas, clearance: board.Clearance);
         var shots = runtime.CreateObject("shot watch").AddComponent(new ShotWatch { launcher = launcher, view = card });
         InstantReplay.Add(runtime, board.Canvas, board.Clearance.row!, launcher, shots, card);
         return (launcher, new LaneParts(board, hand));
@@ -90,7 +92,7 @@ public static class LaneScene
         // the right; the clearance moves it clear of the ad banner.
         var row = UiKit.Element(runtime, "controls row", canvas, new Vector2(0, 1), Vector2.Zero, new Vector2(UiKit.ReferenceSize.X, BannerClearance.RowHeight));
         board.Clearance.row = row.GetRequiredComponent<UIRect>();
-        board.Clearance.leastWidth = MathF.Max(board.Clearance.leastWidth, RowLeastWidth);
+        board.Clearance.leastWidth = MathF.Max(board.Clearance.leastWidth, 2 * RowSides + PowerLeastWidth);
         board.Clearance.rollCamera = launcher.cam;
         var bottom = new Vector2(0.5f, 1);
 
@@ -99,9 +101,11 @@ public static class LaneScene
         throwButton.Released += animation.U;
         throwButton.Released += handView.Release;
 
-        var power = UiKit.Element(runtime, "power", row, bottom, new Vector2(0, -26), new Vector2(460, 24));
+        var power = UiKit.Element(runtime, "power", row, bottom, new Vector2(0, -26), new Vector2(PowerWidth, 24));
+        board.Clearance.rowMiddle = new BannerClearance.Middle(power.GetRequiredComponent<UIRect>(), PowerWidth, RowSides);
         launcher.lt = PaletteTint.On(power.AddComponent(new Slider()), p => p.Power);
         var charging = UiKit.Label(runtime, "ba", row, bottom, new Vector2(0, -56), new Vector2(460, 34), "POWER", 26, Theme.Accent);
+        charging.Outline = Theme.CaptionOutline;
         launcher.ba = charging.SceneObject;
 
         var curves = LaunchControls.AddCurve(runtime, row, launcher, width: 120, fontSize: 26);

@@ -41,6 +41,13 @@ public static class ScoreboardCanvas
 
     public sealed record Parts(SceneObject Canvas, UI Board, Scrollbar Scrollbar, BannerClearance Clearance);
 
+    // All ten frames side by side and the pause button beside them.
+    private const float WideLeastWidth = ContentWidth + 20 + 2 * (PauseSize + 16);
+
+    /// <summary>Whether the board of all ten frames fits across the screen at the player's UI scale;
+    /// where not, a scene takes the board that scrolls.</summary>
+    public static bool WideFits(Screen screen) => WideLeastWidth * screen.UiScale <= UiKit.ReferenceSize.X;
+
     /// <summary>The board with cells for the first <paramref name="frames"/> frames (a challenge level
     /// is frame 1 alone); with fewer than all ten there is nothing to scroll.</summary>
     /// <param name="wide">All ten frames side by side, which fit across any window since the canvas
@@ -59,9 +66,8 @@ public static class ScoreboardCanvas
         var top = new Vector2(0.5f, 0f);
         var scrolls = frames == UI.Frames && !wide;
         var viewWidth = frames < UI.Frames ? frames * CellWidth : wide ? ContentWidth : ViewWidth;
-        // The board across the top and the pause button beside it; a scrolling board shares the top
-        // with the scene's own panels, laid out across the whole width.
-        clearance.leastWidth = scrolls ? UiKit.ReferenceSize.X : viewWidth + 20 + 2 * (PauseSize + 16);
+        // The board across the top and the pause button beside it.
+        clearance.leastWidth = viewWidth + 20 + 2 * (PauseSize + 16);
         var frameBox = UiKit.Box(runtime, "score panel", canvas, top, new Vector2(0, 12), new Vector2(viewWidth + 20, CellHeight + (scrolls ? 44 : 20)), Theme.Panel);
         var view = UiKit.Element(runtime, "score view", frameBox, top, new Vector2(0, 10), new Vector2(viewWidth, CellHeight));
         var content = UiKit.Element(runtime, "score content", view, Vector2.Zero, Vector2.Zero, new Vector2(ContentWidth, CellHeight));
@@ -93,9 +99,15 @@ public static class ScoreboardCanvas
     /// above the score, and <paramref name="scoreCaption"/> names the score; returns the note's label.</summary>
     public static Text? AddPanels(Runtime runtime, Parts parts, int scene, int noteLines = 0, string scoreCaption = "Final score")
     {
-        var (over, note) = BuildEndPanel(runtime, parts, parts.Board, scene, noteLines, scoreCaption);
+        // A canvas of their own, made after the scene's: they draw above it, and the player's UI scale
+        // applies to them in full even where the scene's crowded rows hold its own canvas back.
+        var canvas = UiKit.Canvas(runtime, "scoreboard panels");
+        var clearance = canvas.AddComponent<BannerClearance>();
+        clearance.canvas = canvas.GetRequiredComponent<Canvas>();
+        clearance.placesCameras = false;
+        var (over, note) = BuildEndPanel(runtime, canvas, clearance, parts.Board, scene, noteLines, scoreCaption);
         parts.Board.over = over;
-        parts.Board.TC = BuildPausePanel(runtime, parts, parts.Board);
+        parts.Board.TC = BuildPausePanel(runtime, canvas, clearance, parts.Board);
         return note;
     }
 
@@ -124,10 +136,10 @@ public static class ScoreboardCanvas
         board.SetTotalLabel(frame, UiKit.Label(runtime, $"total {frame + 1}", cell, Vector2.Zero, new Vector2(8, 44), new Vector2(width - 16, 44), "", 32, Ink));
     }
 
-    private static SceneObject BuildPausePanel(Runtime runtime, Parts parts, UI board)
+    private static SceneObject BuildPausePanel(Runtime runtime, SceneObject canvas, BannerClearance clearance, UI board)
     {
-        var overlay = UiKit.Overlay(runtime, "TC", parts.Canvas, new Color(0, 0, 0, 150));
-        var panel = parts.Clearance.AddArea(overlay, PauseBoxHeight);
+        var overlay = UiKit.Overlay(runtime, "TC", canvas, new Color(0, 0, 0, 150));
+        var panel = clearance.AddArea(overlay, PauseBoxHeight);
         var centre = new Vector2(0.5f, 0.5f);
         UiKit.Box(runtime, "pause box", panel, centre, Vector2.Zero, new Vector2(420, PauseBoxHeight), PanelBox);
         UiKit.Label(runtime, "paused", panel, centre, new Vector2(0, -130), new Vector2(400, 50), "Paused", 44, Theme.Accent);
@@ -143,17 +155,17 @@ public static class ScoreboardCanvas
         // The next pause starts on Resume again, so that a quick Enter never sends the player home.
         resume.Clicked += () => focus.Focus(resume);
         // Built last so that it draws above the pause panel and takes Esc from it while open.
-        var settingsPanel = SettingsPanel.Build(runtime, parts.Canvas, parts.Clearance);
+        var settingsPanel = SettingsPanel.Build(runtime, canvas, clearance);
         settings.Clicked += () => settingsPanel.SetActive(true);
         return overlay;
     }
 
-    private static (SceneObject Overlay, Text? Note) BuildEndPanel(Runtime runtime, Parts parts, UI board, int scene, int noteLines, string scoreCaption)
+    private static (SceneObject Overlay, Text? Note) BuildEndPanel(Runtime runtime, SceneObject canvas, BannerClearance clearance, UI board, int scene, int noteLines, string scoreCaption)
     {
-        var overlay = UiKit.Overlay(runtime, "over", parts.Canvas, new Color(0, 0, 0, 110));
+        var overlay = UiKit.Overlay(runtime, "over", canvas, new Color(0, 0, 0, 110));
         var layout = noteLines == 0 ? EndLayout.Plain : EndLayout.WithNote(noteLines * NoteLineHeight);
         // Below the scoreboard, so that the finished game's cells stay in view.
-        var panel = parts.Clearance.AddArea(overlay, layout.Height, top: PanelTop);
+        var panel = clearance.AddArea(overlay, layout.Height, top: PanelTop);
         var centre = new Vector2(0.5f, 0.5f);
         // Offsets are from the box's top edge down.
         var top = -layout.Height / 2f;

@@ -29,7 +29,14 @@ public sealed class ShotCardView : Behaviour
     private static readonly Color PinColour = new(250, 250, 250);
     private static readonly Color PinDownColour = new(120, 70, 60, 150);
 
+    // Without its figures and drawing: the word and the leave, where the full card finds no room.
+    private const float ShortHeight = 104;
+    private const float Gap = 6;
+
     private SceneObject _panel = null!;
+    private UIRect _panelRect = null!;
+    private BannerClearance? _clearance;
+    private SceneObject _laneDrawing = null!;
     private Text _word = null!;
     private Text _leave = null!;
     private Text _figures = null!;
@@ -41,15 +48,19 @@ public sealed class ShotCardView : Behaviour
     /// <summary>The card shown now, if any.</summary>
     public ShotCard? Shown { get; private set; }
 
-    /// <summary>The panel's texts as shown, for tests and the replay: word, leave, figures.</summary>
+    /// <summary>The panel's texts as shown: word, leave, figures.</summary>
     public string Describe() => _panel.ActiveSelf ? $"{_word.Content} | {_leave.Content} | {_figures.Content}" : "";
 
-    public static ShotCardView Build(Runtime runtime, SceneObject canvas, Vector2? position = null)
+    /// <param name="clearance">Where the room over the lane ends: a card that does not fit there (at a
+    /// large UI scale) shows its word and leave alone.</param>
+    public static ShotCardView Build(Runtime runtime, SceneObject canvas, Vector2? position = null, BannerClearance? clearance = null)
     {
         var view = runtime.CreateObject("shot card").AddComponent<ShotCardView>();
+        view._clearance = clearance;
         var panel = UiKit.Element(runtime, "shot card panel", canvas, UiKit.TopLeft, position ?? new Vector2(16, 168), PanelSize);
         panel.AddComponent(new Image { Color = Theme.Panel.WithAlpha(225), Roundness = 0.06f });
         view._panel = panel;
+        view._panelRect = panel.GetRequiredComponent<UIRect>();
         view._word = UiKit.Label(runtime, "shot word", panel, UiKit.TopLeft, new Vector2(16, 12), new Vector2(270, 44), "", 36, Theme.Accent, TextAlign.Left);
         view._leave = UiKit.Label(runtime, "shot leave", panel, UiKit.TopLeft, new Vector2(16, 58), new Vector2(270, 34), "", 27, Theme.Text, TextAlign.Left);
         view._figures = UiKit.Label(runtime, "shot figures", panel, UiKit.TopLeft, new Vector2(16, 102), new Vector2(280, 150), "", 21, Theme.Quiet, TextAlign.Left);
@@ -57,6 +68,7 @@ public sealed class ShotCardView : Behaviour
         var lane = UiKit.Element(runtime, "shot lane", panel, UiKit.TopRight, new Vector2(-14, 14), LaneSize);
         lane.AddComponent(new Image { Color = LaneWood });
         view._lane = lane.GetRequiredComponent<UIRect>();
+        view._laneDrawing = lane;
         AddLaneMarks(runtime, lane);
         var spots = RackTemplate.PinSpots();
         for (var n = 0; n < PinSet.Pins; n++)
@@ -131,7 +143,20 @@ public sealed class ShotCardView : Behaviour
         DrawPath(path);
         for (var n = 0; n < PinSet.Pins; n++) _pins[n].Color = card.Standing.Contains(n + 1) ? PinColour : PinDownColour;
         _panel.SetActive(true);
+        Fit();
         _left = ShownSeconds;
+    }
+
+    // The whole card where it fits above the room's end, else its first two lines alone, else
+    // nothing: it would lie on the controls.
+    private void Fit()
+    {
+        var room = _clearance is null ? float.MaxValue : _clearance.PlayBottom - _panelRect.Position.Y - Gap;
+        var whole = room >= PanelSize.Y;
+        _panelRect.Size = whole ? PanelSize : PanelSize with { Y = ShortHeight };
+        _figures.SceneObject.SetActive(whole);
+        _laneDrawing.SetActive(whole);
+        _panel.SetActive(room >= ShortHeight);
     }
 
     public void Hide()
@@ -143,6 +168,7 @@ public sealed class ShotCardView : Behaviour
     protected override void OnFrame()
     {
         if (Shown is null) return;
+        Fit();
         _left -= Clock.DeltaTime;
         if (_left <= 0) Hide();
     }

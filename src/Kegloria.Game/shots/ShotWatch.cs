@@ -29,9 +29,6 @@ public sealed class ShotWatch : Behaviour
     /// <summary>The card of the last ball whose pins are counted.</summary>
     public ShotCard? Latest { get; private set; }
 
-    /// <summary>Raised once a ball's card is made.</summary>
-    public event Action<ShotCard>? Measured;
-
     protected override void OnPhysicsStep()
     {
         if (launcher.RollingBall is not { } ball) return;
@@ -48,7 +45,6 @@ public sealed class ShotWatch : Behaviour
         var standing = _card is { } card && _roll is >= 1 and <= PlayerGame.RollSlots ? card.StandingAfter(_roll - 1) : null;
         Latest = new ShotCard(ShotMeasure.Of(Path.Samples), _roll, standing ?? default, _freshRack);
         view?.Show(Latest, Path.Samples);
-        Measured?.Invoke(Latest);
     }
 
     private void Begin(SceneObject ball)

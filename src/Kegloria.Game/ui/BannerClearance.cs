@@ -37,6 +37,12 @@ public sealed class BannerClearance : Behaviour
 
     public UIRect? row;
 
+    /// <summary>What sits in the middle of <see cref="row"/> between its sides, narrowed to fit them.</summary>
+    public Middle? rowMiddle;
+
+    /// <summary>Off for a canvas of panels over a scene whose own clearance sets the cameras.</summary>
+    public bool placesCameras = true;
+
     /// <summary>The narrowest the canvas may be, in reference pixels, for its widest row to fit.</summary>
     public float leastWidth = 1;
 
@@ -53,6 +59,10 @@ public sealed class BannerClearance : Behaviour
         _areas.Add(new Area(area.GetRequiredComponent<UIRect>(), top, boxHeight));
         return area;
     }
+
+    /// <summary>Where the space for panels over the lane ends, in reference pixels from the top: the
+    /// banner's band, or the bottom row where that sits above the band; as of this frame's layout.</summary>
+    public float PlayBottom { get; private set; } = UiKit.ReferenceSize.Y;
 
     // It only lays out: a window resized during an instant replay (the game held) is laid out at once.
     protected override void OnCreated() => RunsWhileHeld = true;
@@ -77,14 +87,17 @@ public sealed class BannerClearance : Behaviour
         var width = screen.Width / scale;
         var height = screen.Height / scale;
         var (top, bottom) = Band(screen, scale);
-        PlaceCameras(screen, top * scale);
+        if (placesCameras) PlaceCameras(screen, top * scale);
+        PlayBottom = top - Gap;
 
         if (row is not null)
         {
             var fitsBelow = height - bottom >= RowHeight + Gap;
             row.Anchor = row.Pivot = new Vector2(0, 1);
             row.Position = new Vector2(0, fitsBelow ? 0 : -(height - top + Gap));
+            if (!fitsBelow) PlayBottom = top - 2 * Gap - RowHeight;
             row.Size = new Vector2(width, RowHeight);
+            if (rowMiddle is { } middle) middle.Rect.Size = middle.Rect.Size with { X = MathF.Min(middle.Width, width - 2 * middle.Sides) };
         }
 
         foreach (var area in _areas)
@@ -139,4 +152,8 @@ public sealed class BannerClearance : Behaviour
     }
 
     private sealed record Area(UIRect Rect, float Top, float MinHeight);
+
+    /// <summary>An element of <paramref name="Width"/> in the middle of the row, with <paramref name="Sides"/>
+    /// kept clear at either end.</summary>
+    public sealed record Middle(UIRect Rect, float Width, float Sides);
 }

@@ -48,6 +48,7 @@ internal static class ScreenScaffold
         var clearance = canvas.AddComponent<BannerClearance>();
         clearance.canvas = canvas.GetRequiredComponent<Canvas>();
         var titleLabel = UiKit.Label(runtime, "title", canvas, UiKit.Top, new Vector2(0, 22), new Vector2(1000, 100), title, titleSize, Theme.Accent);
+        titleLabel.Outline = Theme.CaptionOutline;
         var body = clearance.AddArea(UiKit.Fill(runtime, name + " body", canvas), bodyHeight, BodyTop);
 
         Button? backButton = null;

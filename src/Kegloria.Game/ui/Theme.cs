@@ -27,6 +27,10 @@ internal static class Theme
     public static readonly Color CaptionBacking = new(16, 18, 30, 210);
     public static readonly Color Shade = new(0, 0, 0, 150);
 
+    /// <summary>Round captions with no box of their own over the scene (a menu's title over the lane
+    /// behind it, a control's caption over the field): dark, so that every text colour keeps 4.5:1 on it.</summary>
+    public static readonly Color CaptionOutline = new(12, 14, 24);
+
     /// <summary>The game's own colours: marks in the board's ink, gold stars and power, hit points
     /// from green to red.</summary>
     public static readonly Palette StandardPalette = new(

@@ -25,6 +25,18 @@ public class ThemeContrastTests
         Assert.True(ratio >= 4.5, $"{what}: contrast {ratio:0.00}:1");
     }
 
+    [Theory]
+    [InlineData("accent")]
+    [InlineData("quiet")]
+    [InlineData("text")]
+    public void A_caption_on_its_outline_keeps_a_contrast_of_four_and_a_half_to_one(string what)
+    {
+        var text = what switch { "accent" => Theme.Accent, "quiet" => Theme.Quiet, _ => Theme.Text };
+        var o = Theme.CaptionOutline;
+        var ratio = Ratio(Luminance(text.R, text.G, text.B), Luminance(o.R, o.G, o.B));
+        Assert.True(ratio >= 4.5, $"{what} on the outline: contrast {ratio:0.00}:1");
+    }
+
     // The WCAG definitions of relative luminance and contrast.
     private static double Luminance(double r, double g, double b) => 0.2126 * Linear(r) + 0.7152 * Linear(g) + 0.0722 * Linear(b);
 

@@ -1,4 +1,5 @@
 using Kegloria.Engine.Core;
+using Kegloria.Engine.Rendering;
 using Kegloria.Engine.UI;
 
 namespace Kegloria.Game.Tests.Rig;
@@ -15,6 +16,9 @@ internal static class TextLayoutCheck
     private const float Slack = 1f;
     private const float InkTop = 0.14f;
     private const float InkBottom = 0.2f;
+    // A box at least 92 % opaque (235 of 255, the controls' faces) is the panel's own look: under it
+    // a white and a black scene differ by less than this.
+    private const double SceneShows = 1.3;
     private static readonly System.Buffers.SearchValues<char> Descenders = System.Buffers.SearchValues.Create("gjpqyQ,;()[]{}|@$_");
 
     public readonly record struct Inked(SceneObject Element, string Content, RectF Box);
@@ -38,7 +42,8 @@ internal static class TextLayoutCheck
             if (visible.Box.Width <= 0 || visible.Box.Height <= 0) continue;
             if (!Inside(visible.Box, screen)) faults.Add($"'{inked.Content}' ({Path(p.Element)}) is cut by the screen's edge: {inked.Box}");
             // Inside a scroll view a text may be scrolled out of sight: the view clips it on purpose.
-            else if (p.Clip == screen && Backing(p.Element, rects) is { } box && !Inside(inked.Box, box.Rect))
+            // A label laid out on a box stays on it; one laid beside it (a chart's axis) is the builder's choice.
+            else if (p.Clip == screen && Backing(p.Element, rects) is { } box && box.Rect.Contains(p.Rect.Center) && !Inside(inked.Box, box.Rect))
             {
                 faults.Add($"'{inked.Content}' ({Path(p.Element)}) runs out of '{box.Name}': {inked.Box} in {box.Rect}");
             }
@@ -81,6 +86,56 @@ internal static class TextLayoutCheck
         return false;
     }
 
+    /// <summary>A line for every readable caption over the scene (a text the scene shows through
+    /// under) whose contrast falls below <paramref name="least"/>:1 over the brightest or the darkest
+    /// scene: the boxes drawn before it that cover all of its lines, composited in draw order over
+    /// white and over black.</summary>
+    public static List<string> ContrastFaults(Runtime runtime, double least)
+    {
+        var placed = new List<UILayout.Placed>();
+        UILayout.LayoutAll(runtime, placed, new List<Canvas>());
+        var top = Math.Max(0, placed.FindLastIndex(p => p.Element.GetComponent<Image>() is { Modal: true }));
+        var faults = new List<string>();
+        for (var i = top; i < placed.Count; i++)
+        {
+            var p = placed[i];
+            if (p.Element.GetComponent<Text>() is not { } text || string.IsNullOrWhiteSpace(text.Content) || text.Color.A == 0) continue;
+            var ink = InkBox(text, p.Rect, p.Scale).Intersect(p.Clip);
+            if (ink.Width <= 0 || ink.Height <= 0) continue;
+            // An outline is the text's own backing, all round every glyph.
+            if (text.Outline is { } outline)
+            {
+                var ring = ColourSight.Contrast(text.Color, outline);
+                if (ring < least) faults.Add($"'{text.Content.Replace('\n', '/')}' ({Path(p.Element)}) on its outline: {ring:0.00}:1");
+                continue;
+            }
+            var overWhite = Under(placed, i, ink, Color.White);
+            var overBlack = Under(placed, i, ink, Color.Black);
+            // On an opaque box, or all but, the scene hardly shows: that is the panel's own look, not a
+            // caption over the scene.
+            if (ColourSight.Contrast(overWhite, overBlack) < SceneShows) continue;
+            foreach (var (under, scene) in new[] { (overWhite, "white"), (overBlack, "black") })
+            {
+                var contrast = ColourSight.Contrast(ColourSight.Over(text.Color, under), under);
+                if (contrast < least) faults.Add($"'{text.Content.Replace('\n', '/')}' ({Path(p.Element)}) over a {scene} scene: {contrast:0.00}:1");
+            }
+        }
+        return faults;
+    }
+
+    // What is drawn under the text's lines: the scene, then each box before the text (its own
+    // included) that covers them all.
+    private static Color Under(List<UILayout.Placed> placed, int text, RectF ink, Color scene)
+    {
+        var under = scene;
+        for (var j = 0; j <= text; j++)
+        {
+            var below = placed[j];
+            if (below.Element.GetComponent<Image>() is { Sprite: null, FillAmount: >= 1 } image && image.Color.A > 0 && Inside(ink, below.Rect, 0)) under = ColourSight.Over(image.Color, under);
+        }
+        return under;
+    }
+
     /// <summary>The box the text's lines cover, as the canvas renderer places them.</summary>
     public static RectF InkBox(Text text, RectF rect, float scale)
     {
@@ -103,9 +158,9 @@ internal static class TextLayoutCheck
         return new RectF(x, top + size * InkTop, width, bottom - top - size * InkTop);
     }
 
-    private static bool Inside(RectF inner, RectF outer) =>
-        inner.X >= outer.X - Slack && inner.Y >= outer.Y - Slack
-        && inner.X + inner.Width <= outer.X + outer.Width + Slack && inner.Y + inner.Height <= outer.Y + outer.Height + Slack;
+    private static bool Inside(RectF inner, RectF outer, float slack = Slack) =>
+        inner.X >= outer.X - slack && inner.Y >= outer.Y - slack
+        && inner.X + inner.Width <= outer.X + outer.Width + slack && inner.Y + inner.Height <= outer.Y + outer.Height + slack;
 
     // The nearest box the text is drawn on: an element of its own or above it with a visible image.
     private static (string Name, RectF Rect)? Backing(SceneObject element, Dictionary<SceneObject, RectF> rects)

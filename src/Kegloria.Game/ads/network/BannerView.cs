@@ -17,8 +17,9 @@ public sealed class BannerView
     public const string CloseButtonName = "close";
 
     private const int SortOrder = 900;
-    // Its tagline and its button side by side: wider UI scales hold back where they would meet.
-    private static readonly Vector2 LeastRoom = new(980, Height);
+    // The ad network sizes its banner, not the game: the player's UI scale leaves it as it is, and
+    // leaves the game's own rows the room above and below it.
+    private static readonly Vector2 LeastRoom = UiKit.ReferenceSize;
     // Opaque: the renderer spares the 3D pixels under a solid strip.
     private static readonly Color Night = AdPalette.Night;
 

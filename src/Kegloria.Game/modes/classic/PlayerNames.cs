@@ -32,8 +32,8 @@ public sealed class PlayerNames
     /// <summary>The first <paramref name="players"/> names, in turn order.</summary>
     public string[] Seated(int players) => _names[..players];
 
-    /// <summary>The seat has its default name ("Player 2").</summary>
-    public bool IsDefault(int seat) => _names[seat] == Default(seat);
+    /// <summary>The seat has one of the default names ("Player 2"), its own or one picked.</summary>
+    public bool IsDefault(int seat) => Enumerable.Range(0, _names.Length).Any(other => _names[seat] == Default(other));
 
     public void Type(int seat, string typed) => _names[seat] = Clean(typed, seat);
 

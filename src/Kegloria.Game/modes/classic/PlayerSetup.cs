@@ -108,7 +108,7 @@ public static class PlayerSetup
             var at = seat;
             field.SceneObject.GetRequiredComponent<Button>().Clicked += () =>
             {
-                // A default name is typed over, not after.
+                // A default name ("Player 3") is typed over, not after.
                 if (names.IsDefault(at)) field.Value = "";
                 field.Edit();
             };

@@ -38,7 +38,9 @@ public static class InsectControls
         var stickBase = UiKit.Box(runtime, "joystick", row, bottomLeft, new Vector2(272, -6), new Vector2(92, 92), new Color(20, 24, 36, 170));
         stickBase.GetRequiredComponent<Image>().Roundness = 0.5f;
         var joystick = stickBase.AddComponent(new Joystick { SnapHorizontal = true, HorizontalAction = GameActions.RunnerAxis, VerticalAction = GameActions.RunnerStickVertical });
-        InputHint.On(UiKit.Label(runtime, "joystick caption", row, bottomLeft, new Vector2(272, -98), new Vector2(92, 20), "", 16), "Runner {0}", GameActions.RunnerAxis);
+        var stickCaption = UiKit.Label(runtime, "joystick caption", row, bottomLeft, new Vector2(272, -98), new Vector2(92, 20), "", 16);
+        stickCaption.Outline = Theme.CaptionOutline;
+        InputHint.On(stickCaption, "Runner {0}", GameActions.RunnerAxis);
 
         var gunLeft = InputHint.On(UiKit.Button(runtime, "gun left", row, bottomLeft, new Vector2(384, -10), new Vector2(96, 64), "", 22, new Color(90, 96, 110, 235)), "{0} Gun", GameActions.GunLeft);
         gunLeft.Bind(GameActions.GunLeft);
@@ -51,7 +53,9 @@ public static class InsectControls
 
         var power = UiKit.Element(runtime, "power", row, bottomLeft, new Vector2(612, -30), new Vector2(360, 24));
         launcher.lt = PaletteTint.On(power.AddComponent(new Slider()), p => p.Power);
-        launcher.ba = UiKit.Label(runtime, "ba", row, bottomLeft, new Vector2(612, -60), new Vector2(360, 30), "POWER", 24, Theme.Accent).SceneObject;
+        var charging = UiKit.Label(runtime, "ba", row, bottomLeft, new Vector2(612, -60), new Vector2(360, 30), "POWER", 24, Theme.Accent);
+        charging.Outline = Theme.CaptionOutline;
+        launcher.ba = charging.SceneObject;
 
         var throwButton = LaunchControls.AddThrow(runtime, row, launcher, aim, board.Board);
 

@@ -7,6 +7,7 @@ using Kegloria.Game.home;
 using Kegloria.Game.services;
 using Kegloria.Game.ui;
 using Kegloria.Game.input;
+using Kegloria.Game.records;
 using Kegloria.Game.session;
 
 namespace Kegloria.Game.modes.levels;
@@ -35,7 +36,7 @@ public static class LevelMapScene
         var rows = (LevelTable.Count + Columns - 1) / Columns;
         var screen = ScreenScaffold.Build(runtime, "level map", "Challenge levels", rows * Pitch.Y, back: scenes.Home, backCaption: "Home");
         UiKit.Label(runtime, "star total", screen.Canvas, UiKit.TopRight, new Vector2(-28, 90), new Vector2(240, 34),
-            $"\u2605 {GameSession.Of(runtime).Progress.Total.ToString(CultureInfo.InvariantCulture)} / {(LevelTable.Count * LevelTable.MaxStars).ToString(CultureInfo.InvariantCulture)}", Theme.BodySize + 4, Theme.Accent, TextAlign.Right);
+            $"\u2605 {GameSession.Of(runtime).Progress.Total.ToString(CultureInfo.InvariantCulture)} / {(LevelTable.Count * LevelTable.MaxStars).ToString(CultureInfo.InvariantCulture)}", Theme.BodySize + 4, Theme.Accent, TextAlign.Right).Outline = Theme.CaptionOutline;
 
         var minui = UiKit.Fill(runtime, "minui", screen.Body);
         var grid = UiKit.Element(runtime, "level grid", minui, UiKit.Centre, Vector2.Zero, new Vector2(Columns * Pitch.X, rows * Pitch.Y));
@@ -88,7 +89,8 @@ public static class LevelMapScene
         UiKit.Label(runtime, "about text", window, UiKit.Top, new Vector2(0, 76), new Vector2(600, 170),
             "Each level is one frame, with obstacles on the lane.\n"
             + "4 pins earn \u2605 and open the next level,\n7 pins \u2605\u2605, all ten \u2605\u2605\u2605.\n"
-            + "Three pins or fewer: retry, or watch a video to skip on.\nLevels stay open while the game runs.", Theme.BodySize - 1, Theme.Text);
+            + "Three pins or fewer: retry, or watch a video to skip on.\n"
+            + (KeptProgress.IsOn(runtime.Preferences) ? "Levels and stars are kept between runs." : "Levels stay open while the game runs."), Theme.BodySize - 1, Theme.Text);
         var close = InputHint.On(UiKit.Button(runtime, CloseAboutButtonName, window, UiKit.Bottom, new Vector2(0, -22), new Vector2(220, 52), ""), "Close ({0})", GameActions.Back);
         close.Bind(GameActions.Back).Bind(GameActions.Confirm).Clicked += bao.obstaclelevelgb;
         bao.Level = panel;

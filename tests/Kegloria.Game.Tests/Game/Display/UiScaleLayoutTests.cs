@@ -1,6 +1,9 @@
 using Kegloria.Engine.Hosting;
 using Kegloria.Engine.Input;
 using Kegloria.Game.Tests.Rig;
+using Kegloria.Game.modes.classic;
+using Kegloria.Game.modes.framechallenge;
+using Kegloria.Game.modes.insects;
 using Kegloria.Game.ui;
 
 namespace Kegloria.Game.Tests.Game.Display;
@@ -10,6 +13,7 @@ public sealed class UiScaleLayoutTests
     private static readonly (string Name, Action<GameRig> Reach)[] Screens =
     [
         ("home", r => r.Load(0, 30)),
+        ("home settings", r => { r.Load(0, 30); r.Click("Settings"); }),
         ("players set-up, four seats, a name being typed", r =>
         {
             r.Load(0, 30);
@@ -21,6 +25,21 @@ public sealed class UiScaleLayoutTests
         }),
         ("records", r => { r.Load(0, 30); r.Click(Kegloria.Game.records.RecordsScreen.Caption); }),
         ("classic", r => r.Load(1, 30)),
+        ("classic end", r => { r.Load(1, 30); r.Find<ball1>().over(); r.Step(2); }),
+        ("level end", r =>
+        {
+            r.Load(4, 2);
+            r.Autoplay();
+            r.StepUntil(() => r.Find<ball1>().Obstaclover is { ActiveSelf: true }, "the level's end panel", 6000);
+        }),
+        ("insect defence end", r => { r.Load(3, 30); r.Find<CaterBall>().over(); r.Step(2); }),
+        ("frame challenge end", r => { r.Load(5, 30); r.Find<Level>().over(); r.Step(2); }),
+        ("classic charging", r =>
+        {
+            r.Load(1, 30);
+            r.Runtime.Input.SetKey(Key.Space, true);
+            r.Step(40);
+        }),
         ("classic, four players of the longest names", r =>
         {
             r.Session.ClassicPlayers = ["WWWWWWWWWWWWWWWW", "MMMMMMMMMMMMMMMM", "Łukasz Dvořák Ww", "Zoë \"Ace\" Wwwww"];
@@ -43,6 +62,12 @@ public sealed class UiScaleLayoutTests
         ("level map", r => r.Load(2, 30)),
         ("level map, how to play", r => { r.Load(2, 30); r.Click("obstaclelevel"); }),
         ("level play pause", r => { r.Load(4, 30); r.Tap(Key.Escape); }),
+        ("insect defence charging", r =>
+        {
+            r.Load(3, 30);
+            r.Runtime.Input.SetKey(Key.Space, true);
+            r.Step(40);
+        }),
         ("insect defence pause", r => { r.Load(3, 30); r.Tap(Key.Escape); }),
         ("insect defence", r => r.Load(3, 30)),
         ("level play", r => r.Load(4, 30)),
@@ -66,12 +91,24 @@ public sealed class UiScaleLayoutTests
         var data = new TheoryData<string, int, int, int>();
         foreach (var (name, _) in Screens)
         {
-            foreach (var (w, h) in new[] { (800, 600), (1920, 1080) })
+            foreach (var (w, h) in new[] { (800, 600), (1280, 720), (1920, 1080) })
             {
                 foreach (var percent in UiScaleChoice.Percents) data.Add(name, w, h, percent);
             }
         }
         return data;
+    }
+
+    public static TheoryData<string> ScreenNames() => new(Screens.Select(s => s.Name));
+
+    [Theory]
+    [MemberData(nameof(ScreenNames))]
+    public void Every_text_keeps_a_contrast_of_four_and_a_half_to_one_over_any_scene(string screen)
+    {
+        var rig = GameRig.Game().QuickAds();
+        Screens.Single(s => s.Name == screen).Reach(rig);
+        var faults = TextLayoutCheck.ContrastFaults(rig.Runtime, 4.5);
+        Assert.True(faults.Count == 0, $"{screen}, frame {rig.Frame}:\n" + string.Join("\n", faults));
     }
 
     [Theory]

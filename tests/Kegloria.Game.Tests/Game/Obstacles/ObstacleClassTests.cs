@@ -113,23 +113,40 @@ public class ObstacleClassTests
     [Fact]
     public void The_per_frame_step_allocates_nothing()
     {
-        // Measured against the same scene's frames without obstacles, so the host's own share cancels.
+        // Whatever grows on its first use on a thread (the physics library's per-thread search buffers
+        // grow to the largest need seen on it, which depends on the tests that ran there before) has
+        // grown in the same frames of an equal stage played first: only the game's own allocation is left.
+        MovingAndIdle();
+        var (idle, moving) = MovingAndIdle();
+
+        Assert.True(moving.Sum() == idle.Sum(),
+            $"200 frames allocated {moving.Sum()} bytes with every obstacle moving, {idle.Sum()} without; moving, by frame: {ByFrame(moving)}");
+    }
+
+    /// <summary>Bytes of each of 200 frames without obstacles, then of each of 200 frames with every class
+    /// moving (after 200 frames of their start); the host's own share is in both.</summary>
+    private static (long[] Idle, long[] Moving) MovingAndIdle()
+    {
         var rig = new ObstacleStage(1f / 60f);
         rig.Host.Step(10);
         var idle = AllocatedOver(rig, 200);
         foreach (var type in ObstacleStage.ObstacleClasses) rig.Add(type);
-        // The same frames once before measuring: the physics library's per-thread island buffers grow
-        // on their first use on a thread, which depends on what ran on that test thread before.
         rig.Host.Step(200);
-        var moving = AllocatedOver(rig, 200);
-
-        Assert.True(moving == idle, $"200 frames allocated {moving} bytes with every obstacle moving, {idle} without");
+        return (idle, AllocatedOver(rig, 200));
     }
 
-    private static long AllocatedOver(ObstacleStage rig, int frames)
+    private static long[] AllocatedOver(ObstacleStage rig, int frames)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Host.Step(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        var bytes = new long[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Host.Step();
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return bytes;
     }
+
+    private static string ByFrame(long[] bytes) =>
+        string.Join(", ", bytes.Select((b, i) => (b, i)).Where(f => f.b != 0).Select(f => $"frame {f.i}: {f.b} B"));
 }

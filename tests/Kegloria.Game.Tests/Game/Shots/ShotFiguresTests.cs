@@ -16,7 +16,7 @@ public class ShotFiguresTests
     private const int FullPowerFrames = 240;
     private const float FullImpulse = 1400f;
 
-    private static ShotCard Throw(int boardsRight, int turnFrames, Key turn)
+    private static (ShotCard Card, string Shown) Throw(int boardsRight, int turnFrames, Key turn)
     {
         var rig = GameRig.Game(1);
         AimChoice.SetSteady(rig.Runtime.Preferences, true);
@@ -29,7 +29,7 @@ public class ShotFiguresTests
         Hold(rig, Key.Space, FullPowerFrames);
         var watch = rig.Find<ShotWatch>();
         rig.StepUntil(() => watch.Latest is not null, "the shot card", 1500);
-        return watch.Latest!;
+        return (watch.Latest!, rig.Find<ShotCardView>().Describe());
     }
 
     private static void Hold(GameRig rig, Key key, int frames)
@@ -44,17 +44,18 @@ public class ShotFiguresTests
     [Fact]
     public void A_straight_full_power_throw_leaves_at_the_launchers_impulse_over_the_balls_mass()
     {
-        var card = Throw(0, 0, Key.Left);
+        var (card, shown) = Throw(0, 0, Key.Left);
         var expected = FullImpulse / PhysicsTuning.BallMass * 18.29f / 62f * 3.6f;
 
         Assert.True(card.Figures.ReachedPins, $"the ball did not reach the pins: {card}");
         Assert.True(MathF.Abs(LaneScale.KilometresPerHour(card.Figures.ReleaseSpeed) - expected) < 0.05f,
-            $"release {LaneScale.KilometresPerHour(card.Figures.ReleaseSpeed)} km/h, expected {expected} (1400 / 25 units a second)");
+            $"release {LaneScale.KilometresPerHour(card.Figures.ReleaseSpeed)} km/h, expected {expected} (1400 / {PhysicsTuning.BallMass} units a second)");
         Assert.True(card.Figures.PinSpeed < card.Figures.ReleaseSpeed && card.Figures.PinSpeed > card.Figures.ReleaseSpeed * 0.6f,
             $"at the pins {card.Figures.PinSpeed} of {card.Figures.ReleaseSpeed}: a rolling ball keeps about 5/7");
         Assert.True(MathF.Abs(card.Figures.EntryBoard - 20) < 0.1f && MathF.Abs(card.Figures.EntryAngle) < 0.1f,
             $"straight down the middle: board {card.Figures.EntryBoard}, angle {card.Figures.EntryAngle}");
         Assert.Equal(ShotWord.HeadOn, card.Figures.Word);
+        Assert.True(shown.StartsWith("Head-on | ", StringComparison.Ordinal) && shown.Contains("Release  " + SpeedUnits.Format(FullImpulse / PhysicsTuning.BallMass, SpeedUnit.KilometresPerHour), StringComparison.Ordinal) && shown.Contains("Board  20.0", StringComparison.Ordinal), $"the card reads: {shown}");
     }
 
     // Steady aim: Shift+Right moves the ball a board to the right, Left turns the arrow 40° a second
@@ -66,7 +67,7 @@ public class ShotFiguresTests
     [InlineData(6, 6, 14f, 4f)]
     public void A_throw_from_a_chosen_board_meets_the_head_pin_where_its_line_says(int boardsRight, int turnFrames, float startBoard, float degrees)
     {
-        var card = Throw(boardsRight, turnFrames, Key.Left);
+        var (card, _) = Throw(boardsRight, turnFrames, Key.Left);
         var run = LaneGeometry.HeadPinX - LaneGeometry.BallSpawn.X;
         var z = LaneGeometry.BoardZ(startBoard) + MathF.Tan(degrees * MathF.PI / 180f) * run;
         var board = LaneScale.BoardAt(z);

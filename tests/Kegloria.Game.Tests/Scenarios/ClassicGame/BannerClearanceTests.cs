@@ -38,13 +38,15 @@ public class BannerClearanceTests
         // Everything that can show at once or in turn: curve marks, the power label and every panel.
         var launcher = host.Runtime.FindObjectOfType<ball1>()!;
         foreach (var o in new[] { launcher.leftimage, launcher.rightimage, launcher.ba, UI.insat.TC, UI.insat.over }) o.SetActive(true);
-        UI.insat.SceneObject.Parent!.FindChild("settings")!.SetActive(true);
+        UI.insat.TC.Parent!.FindChild("settings")!.SetActive(true);
         host.Step(1);
 
         var banner = ADNstart.insat!._bannerAd!.View!.Strip;
         var bannerCanvas = banner.Parent!.GetRequiredComponent<Canvas>();
         var band = UILayout.Layout(bannerCanvas, host.Runtime.Screen).Single(p => p.Element == banner).Rect;
-        var board = UILayout.Layout(UI.insat.SceneObject.Parent!.GetRequiredComponent<Canvas>(), host.Runtime.Screen);
+        // The scene's canvas and its panels' canvas.
+        var board = UILayout.Layout(UI.insat.SceneObject.Parent!.GetRequiredComponent<Canvas>(), host.Runtime.Screen)
+            .Concat(UILayout.Layout(UI.insat.TC.Parent!.GetRequiredComponent<Canvas>(), host.Runtime.Screen));
         var under = board
             .Where(p => p.Element.GetComponent<UIRect>() is { Stretch: false })
             .Where(p => p.Element.GetComponent<Image>() is not null || p.Element.GetComponent<Text>() is not null || p.Element.GetComponent<Slider>() is not null)
@@ -195,7 +197,8 @@ public class BannerClearanceTests
         host.Step(1);
         Assert.True(UI.insat.over.ActiveSelf, $"{width}x{height}, frame {host.Runtime.Clock.FrameCount}: setup: the end panel is up");
 
-        var placed = UILayout.Layout(UI.insat.SceneObject.Parent!.GetRequiredComponent<Canvas>(), host.Runtime.Screen);
+        var placed = new List<UILayout.Placed>();
+        UILayout.LayoutAll(host.Runtime, placed, new List<Canvas>());
         var board = placed.Single(p => p.Element.Name == "score panel").Rect;
         var box = placed.Single(p => p.Element.Name == "over box").Rect;
         Assert.True(box.Y >= board.Y + board.Height, $"{width}x{height}, frame {host.Runtime.Clock.FrameCount}: end box {box} over the scoreboard {board}");

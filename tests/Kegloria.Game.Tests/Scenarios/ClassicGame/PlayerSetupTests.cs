@@ -155,6 +155,11 @@ public class PlayerSetupTests
             Assert.Equal("Ann", Name(0));
             _rig.Click(PlayerSetup.PickButtonName(0, -1));
             Assert.True(Name(0) == "Player 4", $"back from Ann passes over Bob, seat 2's, and wraps round: '{Name(0)}'");
+            // A picked default is typed over as the seat's own is.
+            _rig.Click(PlayerSetup.NameFieldName(0));
+            Type("Cy");
+            _rig.Tap(Key.Enter);
+            Assert.Equal("Cy", Name(0));
             Assert.Equal("2 players", _rig.Runtime.Find("players")!.GetRequiredComponent<Text>().Content);
         }
         finally

@@ -66,17 +66,23 @@ public class InsectDefenceEndTests
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(800, 600)]
-    public void The_longer_end_panel_still_leaves_the_scoreboard_in_view(int width, int height)
+    [InlineData(1280, 720, 100)]
+    [InlineData(1920, 1080, 100)]
+    [InlineData(800, 600, 100)]
+    // The panels grow with the UI scale where the field's crowded rows cannot.
+    [InlineData(1920, 1080, 150)]
+    [InlineData(800, 600, 150)]
+    public void The_longer_end_panel_still_leaves_the_scoreboard_in_view(int width, int height, int percent)
     {
-        var host = GameRig.Game(options: new HeadlessOptions { ScreenWidth = width, ScreenHeight = height }).Load(GameScenes.InsectDefence, frames: 5).Host;
+        var rig = GameRig.Game(options: new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
+        rig.Runtime.Preferences.SetInt(Kegloria.Game.ui.UiScaleChoice.Key, percent);
+        var host = rig.Load(GameScenes.InsectDefence, frames: 5).Host;
         Hold(host, Key.End, 1);
-        var placed = UILayout.Layout(UI.insat.SceneObject.Parent!.GetRequiredComponent<Canvas>(), host.Runtime.Screen);
+        var placed = new List<UILayout.Placed>();
+        UILayout.LayoutAll(host.Runtime, placed, new List<Canvas>());
         var board = placed.Single(p => p.Element.Name == "score panel").Rect;
         var box = placed.Single(p => p.Element.Name == "over box").Rect;
-        Assert.True(UI.insat.over.ActiveSelf && box.Y >= board.Y + board.Height, $"{width}x{height}: end box {box} over the scoreboard {board}");
+        Assert.True(UI.insat.over.ActiveSelf && box.Y >= board.Y + board.Height, $"{width}x{height} at {percent} %: end box {box} over the scoreboard {board}");
     }
 
     [Fact]
