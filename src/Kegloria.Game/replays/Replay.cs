@@ -2,6 +2,9 @@ using Kegloria.Engine.Input;
 
 namespace Kegloria.Game.replays;
 
+/// <summary>A preference as a game started with it.</summary>
+public readonly record struct ReplayPreference(string Key, int Value);
+
 /// <summary>A game as recorded: how it started, the build it ran on, the input of each frame
 /// (changes only), the rolls it came to by player, and (from format 2 on) every ball's count, each
 /// level's result and each player's score.</summary>
@@ -27,6 +30,9 @@ public sealed record Replay(
     public IReadOnlyList<CountedThrow> Throws { get; init; } = [];
 
     public IReadOnlyList<LevelResult> Levels { get; init; } = [];
+
+    /// <summary>The preferences that change play (steady aim, UI scale), as they were at the start.</summary>
+    public IReadOnlyList<ReplayPreference> Preferences { get; init; } = [];
 
     /// <summary>Each player's running total when the game ended.</summary>
     public IReadOnlyList<int> Scores { get; init; } = [];

@@ -17,6 +17,7 @@ public static class ReplayCheck
         var actions = replay.Actions.Select(name => GameActions.All.FirstOrDefault(a => a.Name == name)
             ?? throw new ReplayFault($"the replay names an action this build does not have: '{name}'")).ToArray();
         runtime.Input.Playback = new InputPlayback(actions, replay.Changes, pressesRecorded: !replay.Older);
+        foreach (var preference in replay.Preferences) runtime.Preferences.SetInt(preference.Key, preference.Value);
     }
 
     /// <summary>The first ball, level or roll that differs, in words, or null when all match.</summary>
@@ -27,8 +28,10 @@ public static class ReplayCheck
 
     /// <summary>What was compared, in words: "42 balls, 7 levels, 21 rolls".</summary>
     public static string Compared(Replay replay) => replay.Older
-        ? $"{replay.Rolls.Sum(p => p.Count)} rolls (an older replay: its last rolls alone)"
-        : $"{replay.Throws.Count} balls, {replay.Levels.Count} levels, {replay.Rolls.Sum(p => p.Count)} rolls";
+        ? $"{Count(replay.Rolls.Sum(p => p.Count), "roll")} (an older replay: its last rolls alone)"
+        : $"{Count(replay.Throws.Count, "ball")}, {Count(replay.Levels.Count, "level")}, {Count(replay.Rolls.Sum(p => p.Count), "roll")}";
+
+    private static string Count(int n, string what) => n == 1 ? $"1 {what}" : $"{n} {what}s";
 
     private static string? FirstThrowDifference(IReadOnlyList<CountedThrow> was, IReadOnlyList<CountedThrow> now, bool older)
     {

@@ -6,8 +6,8 @@ namespace Kegloria.Game.replays;
 /// <summary>
 /// The replay file, a small binary format of our own: a header (magic, version, build, seed, start,
 /// screen size), the action names, the changes (frame step, channel and value; 0, 1 and -1 need no
-/// value bytes), the rolls by player, the players' scores, every ball's count and each level's
-/// result. Version 1 files (no screen size, changes of action values only, rolls alone) still read.
+/// value bytes), the rolls by player, the players' scores, every ball's count, each level's result
+/// and the preferences that change play. Version 1 files (no screen size, changes of action values only, rolls alone) still read.
 /// Reading checks every byte against the file's end and every number against its range, so a
 /// truncated, corrupt or hostile file is a <see cref="ReplayFault"/>, nothing worse.
 /// </summary>
@@ -25,6 +25,7 @@ public static class ReplayFormat
     private const int MaxSize = 16384;
     private const int MaxRoll = 1_000_000;
     private const int MaxScore = 1_000_000;
+    private const int MaxPreferences = 16;
     private static ReadOnlySpan<byte> Magic => "KGRP"u8;
 
     public static byte[] Write(Replay replay)
@@ -80,6 +81,12 @@ public static class ReplayFormat
             w.Write((byte)Math.Min(level.Pins, 255));
             w.Write((byte)level.Stars);
         }
+        w.Write((byte)replay.Preferences.Count);
+        foreach (var preference in replay.Preferences)
+        {
+            Text(w, preference.Key);
+            Number(w, preference.Value);
+        }
         w.Flush();
         return buffer.ToArray();
     }
@@ -116,7 +123,7 @@ public static class ReplayFormat
         {
             var scores = new int[r.Number(record.GameRecord.MaxPlayers, "the score count")];
             for (var i = 0; i < scores.Length; i++) scores[i] = r.Number(MaxScore, "a score");
-            replay = replay with { Scores = scores, Throws = Throws(ref r, bytes.Length), Levels = Levels(ref r, bytes.Length) };
+            replay = replay with { Scores = scores, Throws = Throws(ref r, bytes.Length), Levels = Levels(ref r, bytes.Length), Preferences = Preferences(ref r) };
         }
         if (!r.AtEnd) throw new ReplayFault("the file goes on after its end (corrupt)");
         return replay;
@@ -189,6 +196,13 @@ public static class ReplayFormat
             levels.Add(new LevelResult(level, pins, stars));
         }
         return levels;
+    }
+
+    private static ReplayPreference[] Preferences(ref ReplayReader r)
+    {
+        var preferences = new ReplayPreference[r.Number(MaxPreferences, "the preference count")];
+        for (var i = 0; i < preferences.Length; i++) preferences[i] = new ReplayPreference(r.Text("a preference"), r.Number(MaxScore, "a preference's value"));
+        return preferences;
     }
 
     private static int Pins(ref ReplayReader r)

@@ -12,11 +12,17 @@ public sealed class ReplayRecording
     private readonly Runtime _runtime;
     private readonly ReplayStart _start;
     private readonly InputRecorder _recorder = new(GameActions.All);
+    private readonly ReplayPreference[] _preferences;
+
+    /// <summary>The preferences a game plays otherwise with: the aim, and the UI scale that places what
+    /// the pointer clicks.</summary>
+    public static IReadOnlyList<string> PlayPreferences { get; } = [launcher.AimChoice.SteadyKey, ui.UiScaleChoice.Key];
 
     public ReplayRecording(Runtime runtime, ReplayStart start)
     {
         _runtime = runtime;
         _start = start;
+        _preferences = PlayPreferences.Where(runtime.Preferences.HasKey).Select(key => new ReplayPreference(key, runtime.Preferences.GetInt(key))).ToArray();
         runtime.Input.Recorder = _recorder;
     }
 
@@ -36,6 +42,7 @@ public sealed class ReplayRecording
             Throws = played.Throws.ToArray(),
             Levels = played.Levels.ToArray(),
             Scores = Scores(_runtime),
+            Preferences = _preferences,
         };
     }
 

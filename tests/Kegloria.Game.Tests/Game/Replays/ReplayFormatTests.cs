@@ -19,6 +19,7 @@ public sealed class ReplayFormatTests
         Scores = [20, 0],
         Throws = [new CountedThrow(310, 0, 1, 7, 0b1000001000), new CountedThrow(620, 1, 1, 0, 0b1111111111)],
         Levels = [new LevelResult(3, 10, 3), new LevelResult(4, 5, 1)],
+        Preferences = [new ReplayPreference("aim steady", 1), new ReplayPreference("ui scale", 150)],
     };
 
     // Written by the build before the pointer, press counts and balls were kept: a classic game of 1500
@@ -38,6 +39,7 @@ public sealed class ReplayFormatTests
         Assert.Equal(Small.Scores, read.Scores);
         Assert.Equal(Small.Throws, read.Throws);
         Assert.Equal(Small.Levels, read.Levels);
+        Assert.Equal(Small.Preferences, read.Preferences);
     }
 
     [Fact]
@@ -94,11 +96,11 @@ public sealed class ReplayFormatTests
     [Fact]
     public void a_hostile_change_count_is_refused_before_anything_is_allocated_for_it()
     {
-        var honest = ReplayFormat.Write(Small with { Changes = [], Rolls = [], Scores = [], Throws = [], Levels = [] });
-        // The file ends with five zero counts: changes, rolls, scores, balls, levels. Claim two thousand
-        // million changes, then balls.
-        var hostile = honest[..^5].Concat(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0x07, 0, 0, 0, 0 }).ToArray();
-        var hostileBalls = honest[..^2].Concat(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0x07, 0 }).ToArray();
+        var honest = ReplayFormat.Write(Small with { Changes = [], Rolls = [], Scores = [], Throws = [], Levels = [], Preferences = [] });
+        // The file ends with six zero counts: changes, rolls, scores, balls, levels, preferences. Claim
+        // two thousand million changes, then balls.
+        var hostile = honest[..^6].Concat(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0x07, 0, 0, 0, 0, 0 }).ToArray();
+        var hostileBalls = honest[..^3].Concat(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0x07, 0, 0 }).ToArray();
 
         Assert.Contains("change count", Assert.Throws<ReplayFault>(() => ReplayFormat.Read(hostile)).Message);
         Assert.Contains("ball count", Assert.Throws<ReplayFault>(() => ReplayFormat.Read(hostileBalls)).Message);

@@ -37,6 +37,25 @@ public sealed class ReplayRoundTripTests
     }
 
     [Fact]
+    public void a_game_with_steady_aim_plays_back_steady_on_a_runtime_that_never_chose_it()
+    {
+        var start = new ReplayStart(4, GameScenes.Classic, null, 1, Autoplay: true);
+        var rig = Rig(start);
+        launcher.AimChoice.SetSteady(rig.Runtime.Preferences, true);
+        var recording = new ReplayRecording(rig.Runtime, start);
+        rig.Load(start.Scene, Frames);
+        var replay = ReplayFormat.Read(ReplayFormat.Write(recording.Finish()));
+
+        var played = Rig(start);
+        ReplayCheck.Play(played.Runtime, replay);
+        played.Load(start.Scene, replay.Frames);
+
+        Assert.Contains(new ReplayPreference(launcher.AimChoice.SteadyKey, 1), replay.Preferences);
+        Assert.True(launcher.AimChoice.IsSteady(played.Runtime.Preferences));
+        Assert.Null(ReplayCheck.FirstDifference(replay, played.Runtime));
+    }
+
+    [Fact]
     public void a_ball_or_level_that_came_out_otherwise_is_named_even_when_the_last_rolls_agree()
     {
         var start = new ReplayStart(1, GameScenes.LevelPlay, 1, 1, Autoplay: true);
