@@ -20,6 +20,7 @@ internal sealed class PhysicsBody : IBodyHandle
     private bool _wakeAfterStep;
     private BodySettings _applied;
     private float _ccdStep;
+    private int _dampingSplits = 1;
 
     // Scratch for Build, per thread: games run side by side on threads of their own.
     [ThreadStatic] private static List<(Collider, RigidBodyShape)>? t_triggers;
@@ -238,6 +239,31 @@ internal sealed class PhysicsBody : IBodyHandle
         if (body.EnableCcd != wanted) body.EnableCcd = wanted;
     }
 
+    /// <summary>Short steps this step needs so that a continuously detected body moves no more than
+    /// half its smallest half-extent in each: hits found within that reach still push what they meet.</summary>
+    public int StepsToStayWithinReach(float dt)
+    {
+        if (Body is not { EnableCcd: true } body || _ccdStep <= 0f) return 1;
+        var travel = body.Velocity.Length() * dt;
+        return (int)MathF.Ceiling(travel / (ReachPerCcdStep * _ccdStep));
+    }
+
+    /// <summary>Before a step cut into <paramref name="splits"/> short ones: Jitter damps per step, so
+    /// each short one takes its share and a frame loses what it always did.</summary>
+    public void DampOver(int splits)
+    {
+        if (splits == _dampingSplits || Rigidbody is null || Body is not { IsActive: true } body) return;
+        _dampingSplits = splits;
+        body.Damping = Shared(_applied.Damping, splits);
+    }
+
+    private static (float, float) Shared((float Linear, float Angular) damping, int splits) => splits == 1
+        ? damping
+        : (1f - MathF.Pow(1f - damping.Linear, 1f / splits), 1f - MathF.Pow(1f - damping.Angular, 1f / splits));
+
+    // The reach (half the smallest half-extent) in tenths of it, the unit of _ccdStep.
+    private const float ReachPerCcdStep = 5f;
+
     // A tenth of the smallest half-extent of the shapes' box about the body's origin.
     private static float CcdStep(List<RigidBodyShape> shapes)
     {
@@ -318,7 +344,7 @@ internal sealed class PhysicsBody : IBodyHandle
         _frozen = rb.FreezeAll && !rb.IsKinematic;
         if (wanted.Mass != _applied.Mass) body.SetMassInertia(wanted.Mass);
         if (wanted.UseGravity != _applied.UseGravity) body.AffectedByGravity = wanted.UseGravity;
-        if (wanted.Damping != _applied.Damping) body.Damping = wanted.Damping;
+        if (wanted.Damping != _applied.Damping) body.Damping = Shared(wanted.Damping, _dampingSplits);
         if (wanted.Sleep != _applied.Sleep) body.DeactivationThreshold = (wanted.Sleep, wanted.Sleep);
         _applied = wanted;
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Kegloria.Engine.Core;
 
 namespace Kegloria.Engine.Physics;
@@ -148,7 +150,9 @@ public sealed class PhysicsWorld
         {
             _touchedThisStep.Clear();
             // Single-threaded: the multithreaded step does not repeat from run to run.
-            world.Step(dt, false);
+            var splits = Splits(dt);
+            foreach (var body in _bodies) body.DampOver(splits);
+            for (var i = 0; i < splits; i++) world.Step(dt / splits, false);
             foreach (var body in _bodies)
             {
                 body.Disturbed = false;
@@ -157,6 +161,20 @@ public sealed class PhysicsWorld
         }
         _triggers.Update(_bodies, _events);
     }
+
+    // Jitter's continuous detection lets a fast ball reach past a pin's middle within one step now
+    // and then, where the contact it then finds pushes the ball out sideways and the pin not at all:
+    // the ball seems to pass through. So a step is cut into shorter ones while such a body would
+    // cover more than its reach in it (a strong throw: three or four).
+    private int Splits(float dt)
+    {
+        var splits = 1;
+        foreach (var body in _bodies) splits = Math.Max(splits, body.StepsToStayWithinReach(dt));
+        return Math.Min(splits, MaxSplits);
+    }
+
+    /// <summary>At most this many short steps a step: a ball at 200 units a second still hits.</summary>
+    private const int MaxSplits = 8;
 
     /// <summary>After a frame in which no game time passed. Scripted movers may go on moving then (by
     /// fixed steps per frame); driven by velocity at the next step they would cover the whole way in
@@ -175,6 +193,32 @@ public sealed class PhysicsWorld
         _events.Clear();
         foreach (var e in _delivering) _runtime.Deliver(e);
         _delivering.Clear();
+    }
+
+    // Jitter keeps the narrow phase's scratch storage (the polytope of its penetration test, tens of
+    // KB) per thread, made and grown at the thread's first deep contacts: in the middle of play, at the
+    // first ball into the pins. Made here instead, when a kind of shape first enters a world on this
+    // thread, by testing the world's own shape against itself, one inside the other (the deep case):
+    // a shape made for it would take a number from Jitter's process-wide counter and shift every later one.
+    [ThreadStatic] private static List<Type>? t_preparedShapes;
+
+    private void PrepareNarrowPhase()
+    {
+        var prepared = t_preparedShapes ??= new();
+        foreach (var body in _bodies)
+        {
+            if (body.Body is not { } jitter) continue;
+            for (var i = 0; i < jitter.Shapes.Count; i++)
+            {
+                var shape = jitter.Shapes[i];
+                if (prepared.Contains(shape.GetType())) continue;
+                prepared.Add(shape.GetType());
+                var at = JVector.Zero;
+                var turn = JQuaternion.Identity;
+                NarrowPhase.MprEpa(shape, shape, turn, turn, at, at, out _, out _, out _, out _);
+                NarrowPhase.Collision(shape, shape, turn, turn, at, at, out _, out _, out _, out _);
+            }
+        }
     }
 
     private PhysicsBody? BodyOf(SceneObject owner, bool create)
@@ -205,6 +249,7 @@ public sealed class PhysicsWorld
                 _runtime.Log.Error($"physics: '{body.Owner.Name}' takes no part: {ex.Message}");
             }
         }
+        PrepareNarrowPhase();
         _structureChanged = false;
         _activationChanged = false;
     }

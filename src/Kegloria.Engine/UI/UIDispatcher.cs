@@ -16,7 +16,9 @@ internal sealed class UIDispatcher
 {
     private readonly Runtime _runtime;
     private readonly Dictionary<InputSource, Button> _holders = new();
-    private readonly List<UILayout.Placed> _placed = new();
+    // Room for a busy screen's elements from the start (an end panel over the scoreboard is some
+    // hundreds): grown by doubling in play, it made arrays of tens of KB at the first big panel.
+    private readonly List<UILayout.Placed> _placed = new(1024);
     private readonly List<Canvas> _canvases = new();
     private int _cover;
     // A control's handler ran since the canvases were laid out: a later press this frame looks again.

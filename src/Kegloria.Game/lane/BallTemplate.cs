@@ -10,14 +10,14 @@ public static class BallTemplate
 {
     public const string Tag = "Ball";
 
-    public static Template Create() => new("ball", Build);
+    public static Template Create(float mass = PhysicsTuning.BallMass) => new("ball", runtime => Build(runtime, mass));
 
-    private static SceneObject Build(Runtime runtime)
+    private static SceneObject Build(Runtime runtime, float mass)
     {
         var ball = runtime.CreateObject("ball");
         ball.Tag = Tag;
         var rb = ball.AddComponent<Rigidbody>();
-        rb.Mass = PhysicsTuning.BallMass;
+        rb.Mass = mass;
         rb.LinearDamping = PhysicsTuning.BallDamping;
         rb.AngularDamping = PhysicsTuning.BallDamping;
         // Fast and small against thin pins: without it a strong throw can pass straight through one.

@@ -6,7 +6,8 @@ namespace Kegloria.Game.lane;
 /// <summary>
 /// The lane and the pin deck: a ball with no roll left worth waiting for is brought to rest within a
 /// few tenths of a second: one rolling back up the lane (an obstacle threw it back), or one so slow
-/// (stopped by an obstacle, spent in the pins) that it would not reach the pit within a few seconds.
+/// (stopped by an obstacle, spent in the pins) that it would not reach the pit within a few seconds,
+/// also when it creeps across the lane.
 /// Such a ball used to creep on for many seconds, just fast enough to keep the stop check waiting. A
 /// throw rolling on towards the pins is left alone: even the weakest rolls at about 15.
 /// </summary>
@@ -22,6 +23,13 @@ public sealed class CrawlBrake : Behaviour
     /// ball keeps per physics step.</summary>
     public float kept = PhysicsTuning.CrawlKept;
 
+    /// <summary>Speed (units a second) below which a braked ball is also stopped across the lane.</summary>
+    public float creep = PhysicsTuning.CreepSpeed;
+
+    /// <summary>Fraction of its speed across the lane (and of the spin that rolls it there) a creeping
+    /// ball keeps per physics step.</summary>
+    public float creepKept = PhysicsTuning.CreepKept;
+
     protected override void OnTriggerStayed(Collider other)
     {
         if (other.SceneObject.Tag != BallTemplate.Tag || other.GetComponent<Rigidbody>() is not { IsKinematic: false } body) return;
@@ -34,10 +42,11 @@ public sealed class CrawlBrake : Behaviour
         var toPit = LaneGeometry.PitX - p.X;
         var dead = v.X < 0 || v.X < Math.Min(crawl, toPit / patience);
         if (!dead) return;
-        // Along the lane only: a slider sweeping the ball across must not have to press into it to
-        // keep it moving (braked across too, the ball sank into one).
-        body.Velocity = v with { X = v.X * kept };
+        // Across the lane only once it barely moves: a slider sweeping the ball across must not have
+        // to press into it to keep it moving (braked across at any speed, the ball sank into one).
+        var across = v.Length() < creep ? creepKept : 1f;
+        body.Velocity = v with { X = v.X * kept, Z = v.Z * across };
         var spin = body.AngularVelocity;
-        body.AngularVelocity = spin with { Z = spin.Z * kept };
+        body.AngularVelocity = spin with { X = spin.X * across, Z = spin.Z * kept };
     }
 }

@@ -37,13 +37,13 @@ public static class LauncherRig
 
     /// <summary>The launcher on an object of its class's name, throwing the alley's ball at a rack of
     /// pins from <paramref name="spots"/>, followed by <paramref name="cam"/>, which rests at
-    /// <paramref name="campos"/>.</summary>
-    public static TLauncher AddLauncher<TLauncher>(Runtime runtime, Spots spots, SceneObject cam, SceneObject campos) where TLauncher : BallLauncher, new()
+    /// <paramref name="campos"/>; the lane's ball unless <paramref name="ball"/> is given.</summary>
+    public static TLauncher AddLauncher<TLauncher>(Runtime runtime, Spots spots, SceneObject cam, SceneObject campos, Template? ball = null) where TLauncher : BallLauncher, new()
     {
         var launcher = runtime.CreateObject(typeof(TLauncher).Name).AddComponent<TLauncher>();
         launcher.pos = spots.Ball;
         launcher.pos1 = spots.Hold;
-        launcher.ball = BallTemplate.Create();
+        launcher.ball = ball ?? BallTemplate.Create();
         launcher.ping = RackTemplate.Create(pin => pin.AddComponent<BowL>());
         launcher.pos2 = spots.Rack;
         launcher.campos = campos.Transform;

@@ -21,7 +21,7 @@ public static class InsectScene
 {
     public static void Build(Runtime runtime, GameMode mode)
     {
-        PhysicsTuning.ApplyTo(runtime.Physics);
+        PhysicsTuning.ApplyTo(runtime.Physics, PhysicsTuning.FieldGravity);
         runtime.CreateObject("music").AddComponent<MusicStart>();
         var radarMount = InsectField.Build(runtime);
 
@@ -102,12 +102,12 @@ public static class InsectScene
         // The next ball waits on a plinth behind the base's wall.
         var hand = runtime.CreateObject("rb1");
         hand.Transform.Position = new Vector3(-3f, 3.4f, CentreZ - 5f);
-        var body = hand.AddComponent(new Rigidbody { UseGravity = false, Mass = PhysicsTuning.BallMass });
+        var body = hand.AddComponent(new Rigidbody { UseGravity = false, Mass = PhysicsTuning.FieldBallMass });
         hand.AddComponent(new SphereCollider { Radius = PhysicsTuning.BallRadius });
         hand.AddComponent(new MeshRenderer { Shape = MeshShape.Sphere, Size = new Vector3(2 * PhysicsTuning.BallRadius), Color = Color.FromHex(0x1F4FB8) });
         hand.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(2.4f, 2.5f, 2.4f), Offset = new Vector3(0, -2.2f, 0), Color = new Color(70, 74, 92) });
 
-        var launcher = LauncherRig.AddLauncher<CaterBall>(runtime, spots, follow, campos);
+        var launcher = LauncherRig.AddLauncher<CaterBall>(runtime, spots, follow, campos, BallTemplate.Create(PhysicsTuning.FieldBallMass));
         mode.Fit(launcher);
         launcher.rb1 = body;
         return (launcher, aim);

@@ -7,6 +7,7 @@ using Kegloria.Game.home;
 using Kegloria.Game.services;
 using Kegloria.Game.ui;
 using Kegloria.Game.input;
+using Kegloria.Game.records;
 using Kegloria.Game.session;
 
 namespace Kegloria.Game.modes.levels;
@@ -88,7 +89,8 @@ public static class LevelMapScene
         UiKit.Label(runtime, "about text", window, UiKit.Top, new Vector2(0, 76), new Vector2(600, 170),
             "Each level is one frame, with obstacles on the lane.\n"
             + "4 pins earn \u2605 and open the next level,\n7 pins \u2605\u2605, all ten \u2605\u2605\u2605.\n"
-            + "Three pins or fewer: retry, or watch a video to skip on.\nLevels stay open while the game runs.", Theme.BodySize - 1, Theme.Text);
+            + "Three pins or fewer: retry, or watch a video to skip on.\n"
+            + (KeptProgress.IsOn(runtime.Preferences) ? "Levels and stars are kept between runs." : "Levels stay open while the game runs."), Theme.BodySize - 1, Theme.Text);
         var close = InputHint.On(UiKit.Button(runtime, CloseAboutButtonName, window, UiKit.Bottom, new Vector2(0, -22), new Vector2(220, 52), ""), "Close ({0})", GameActions.Back);
         close.Bind(GameActions.Back).Bind(GameActions.Confirm).Clicked += bao.obstaclelevelgb;
         bao.Level = panel;

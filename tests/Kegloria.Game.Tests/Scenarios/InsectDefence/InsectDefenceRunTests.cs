@@ -8,6 +8,8 @@ using Kegloria.Game.Tests.Rig;
 
 namespace Kegloria.Game.Tests.Scenarios.InsectDefence;
 
+// The 400-second run checks that the process's managed memory stays flat.
+[Collection(AloneCollection.Name)]
 public class InsectDefenceRunTests
 {
     private const int Frames = 400 * 60;

@@ -195,7 +195,7 @@ public class KeyboardCreditTests
 
         public int PinsOf(int ball) => _pins.GetValueOrDefault(ball);
 
-        /// <summary>Counts from here on: the pins already down are not this frame's.</summary>
+        /// <summary>Counts from here on: the pins already down belong to the balls before.</summary>
         public void Start()
         {
             Balls = 0;

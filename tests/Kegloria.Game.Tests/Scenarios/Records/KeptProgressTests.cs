@@ -70,6 +70,9 @@ public sealed class KeptProgressTests : IDisposable
             if (expected is not null) Assert.True(expected == shown, $"level {level}: the map shows '{shown}', the run before earned {stars[level - 1]}");
         }
         Assert.True(LevelTable.IsUnlocked(2), "level 2, opened by the run before, is open");
+        rig.Click(LevelMapScene.AboutButtonName);
+        rig.Step(2);
+        Assert.EndsWith("Levels and stars are kept between runs.", rig.Runtime.Find("about text")!.GetRequiredComponent<Text>().Content);
         Assert.Contains(rig.Lines, l => l.StartsWith("challenge progress kept from earlier runs: level map open", StringComparison.Ordinal));
     }
 }
