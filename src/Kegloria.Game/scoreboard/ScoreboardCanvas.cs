@@ -16,13 +16,13 @@ namespace Kegloria.Game.scoreboard;
 /// </summary>
 public static class ScoreboardCanvas
 {
-    private const float CellWidth = 100;
+    public const float CellWidth = 100;
     private const float TenthCellWidth = 136;
-    private const float ContentWidth = 9 * CellWidth + TenthCellWidth;
+    public const float ContentWidth = 9 * CellWidth + TenthCellWidth;
     /// <summary>The narrow board's view, for scenes that share the top of the screen with more panels.</summary>
-    private const float ViewWidth = 620;
-    private const float CellHeight = 96;
-    private const float PauseSize = 64;
+    public const float ViewWidth = 620;
+    public const float CellHeight = 96;
+    public const float PauseSize = 64;
 
     private const float PauseBoxHeight = 360;
     private const float EndBoxHeight = 316;
@@ -39,14 +39,11 @@ public static class ScoreboardCanvas
     // Opaque, so that the scoreboard under a panel does not show through its text.
     public static readonly Color PanelBox = new(24, 28, 44);
 
-    public sealed record Parts(SceneObject Canvas, UI Board, Scrollbar Scrollbar, BannerClearance Clearance);
-
-    // All ten frames side by side and the pause button beside them.
-    private const float WideLeastWidth = ContentWidth + 20 + 2 * (PauseSize + 16);
+    public sealed record Parts(SceneObject Canvas, UI Board, Scrollbar Scrollbar, BannerClearance Clearance, BoardSpan Span);
 
     /// <summary>Whether the board of all ten frames fits across the screen at the player's UI scale;
     /// where not, a scene takes the board that scrolls.</summary>
-    public static bool WideFits(Screen screen) => WideLeastWidth * screen.UiScale <= UiKit.ReferenceSize.X;
+    public static bool WideFits(Screen screen) => BoardSpan.LeastWidthFor(ContentWidth) * screen.UiScale <= UiKit.ReferenceSize.X;
 
     /// <summary>The board with cells for the first <paramref name="frames"/> frames (a challenge level
     /// is frame 1 alone); with fewer than all ten there is nothing to scroll.</summary>
@@ -66,31 +63,30 @@ public static class ScoreboardCanvas
         var top = new Vector2(0.5f, 0f);
         var scrolls = frames == UI.Frames && !wide;
         var viewWidth = frames < UI.Frames ? frames * CellWidth : wide ? ContentWidth : ViewWidth;
-        // The board across the top and the pause button beside it.
-        clearance.leastWidth = viewWidth + 20 + 2 * (PauseSize + 16);
-        var frameBox = UiKit.Box(runtime, "score panel", canvas, top, new Vector2(0, 12), new Vector2(viewWidth + 20, CellHeight + (scrolls ? 44 : 20)), Theme.Panel);
-        var view = UiKit.Element(runtime, "score view", frameBox, top, new Vector2(0, 10), new Vector2(viewWidth, CellHeight));
+        var frameBox = UiKit.Box(runtime, "score panel", canvas, top, new Vector2(0, 12), Vector2.Zero, Theme.Panel);
+        var view = UiKit.Element(runtime, "score view", frameBox, top, new Vector2(0, 10), Vector2.Zero);
         var content = UiKit.Element(runtime, "score content", view, Vector2.Zero, Vector2.Zero, new Vector2(ContentWidth, CellHeight));
-        var bar = UiKit.Element(runtime, "scrollbar", frameBox, top, new Vector2(0, CellHeight + 18), new Vector2(ViewWidth - 80, 12));
-        var scrollbar = bar.AddComponent(new Scrollbar { HandleSize = Math.Min(1f, viewWidth / ContentWidth) });
+        var bar = UiKit.Element(runtime, "scrollbar", frameBox, top, new Vector2(0, CellHeight + 18), Vector2.Zero);
+        var scrollbar = bar.AddComponent(new Scrollbar());
         view.AddComponent(new ScrollView { Content = content, Scrollbar = scrollbar, ContentWidth = ContentWidth });
 
         for (var frame = 0; frame < frames; frame++) BuildCell(runtime, board, faces, content, frame);
-        bar.SetActive(scrolls);
 
-        var scroll = UiKit.Button(runtime, "GD", frameBox, top, new Vector2(ViewWidth / 2 - 10, CellHeight + 12), new Vector2(30, 24), ">", 20);
+        var scroll = UiKit.Button(runtime, "GD", frameBox, top, Vector2.Zero, new Vector2(30, 24), ">", 20);
         var scroller = scroll.SceneObject.AddComponent<GD>();
         scroller.scrollbar = scrollbar;
         scroll.Pressed += scroller.OnScrollDownButtonDown;
-        scroll.SceneObject.SetActive(scrolls);
-        var back = UiKit.Button(runtime, "scroll back", frameBox, top, new Vector2(-(ViewWidth / 2 - 10), CellHeight + 12), new Vector2(30, 24), "<", 20);
+        var back = UiKit.Button(runtime, "scroll back", frameBox, top, Vector2.Zero, new Vector2(30, 24), "<", 20);
         back.Pressed += () => scrollbar.Value -= 0.1f;
-        back.SceneObject.SetActive(scrolls);
+        var span = new BoardSpan(frameBox.GetRequiredComponent<UIRect>(), view.GetRequiredComponent<UIRect>(), scrollbar, scroll.SceneObject.GetRequiredComponent<UIRect>(), back.SceneObject.GetRequiredComponent<UIRect>());
+        span.Show(viewWidth, scrolls);
+        // The board across the top and the pause button beside it.
+        clearance.leastWidth = span.LeastWidth;
 
         var pause = UiKit.Button(runtime, "pause", canvas, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(PauseSize, PauseSize), "II", 30);
         pause.Bind(GameActions.Pause);
         pause.Clicked += board.tc;
-        return new Parts(canvas, board, scrollbar, clearance);
+        return new Parts(canvas, board, scrollbar, clearance, span);
     }
 
     /// <summary>The end and pause panels; called after the scene's own controls so that the panels

@@ -46,6 +46,14 @@ public sealed class BannerClearance : Behaviour
     /// <summary>The narrowest the canvas may be, in reference pixels, for its widest row to fit.</summary>
     public float leastWidth = 1;
 
+    /// <summary>How far down, in reference pixels, the panels at the top reach: the scale grows only as
+    /// far as <see cref="row"/> stays clear of them, below the band or above it. 0: nothing to keep clear.</summary>
+    public float topReach;
+
+    /// <summary>Lets the scene lay its canvas out for the screen and the player's UI scale each frame,
+    /// before the scale is held: it may change <see cref="leastWidth"/> and <see cref="topReach"/>.</summary>
+    public Action<Screen>? reflow;
+
     /// <summary>The camera that shows the rolling ball (following it, then at the pins): while it is
     /// on, the whole 3D view stays above the band, since the ball and the pins may be anywhere in it.</summary>
     public SceneObject? rollCamera;
@@ -81,6 +89,7 @@ public sealed class BannerClearance : Behaviour
     private void Place(Screen screen)
     {
         if (canvas is null) return;
+        reflow?.Invoke(screen);
         HoldScale(screen);
         var scale = canvas.ScaleFor(screen);
         if (scale <= 0) return;
@@ -123,7 +132,18 @@ public sealed class BannerClearance : Behaviour
             // A pixel to spare, so that rounding never tips the area out of its place.
             if (area.Rect.SceneObject.ActiveInHierarchy) most = MathF.Min(most, bandTop / (area.Top + area.MinHeight + Gap + 1));
         }
+        if (topReach > 0) most = MathF.Min(most, MostWithRowClear(screen, bandTop));
         canvas!.LeastRoom = new Vector2(leastWidth, most == float.MaxValue ? 1 : screen.Height / most);
+    }
+
+    // The largest scale at which the bottom row keeps clear of the top's panels: below the band while
+    // it still fits there (the panels above the band), else above it (the row under the panels).
+    private float MostWithRowClear(Screen screen, float bandTop)
+    {
+        var below = screen.Height - bandTop - BannerView.Height * BannerView.ScaleFor(screen);
+        var rowBelow = MathF.Min(below / (RowHeight + Gap + 1), bandTop / (topReach + Gap + 1));
+        var rowAbove = bandTop / (topReach + RowHeight + 2 * Gap + 1);
+        return MathF.Max(rowBelow, rowAbove);
     }
 
     // The lane, the ball and the aim arrow stay in view above the band: where the band starts higher

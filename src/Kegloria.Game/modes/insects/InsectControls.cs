@@ -25,7 +25,7 @@ public static class InsectControls
 
     public sealed record Parts(Joystick Joystick, Button Throw);
 
-    public static Parts Build(Runtime runtime, ScoreboardCanvas.Parts board, CaterBall launcher, FieldAim aim, ZiDan gun, Obstaclemove sentry, CaterUI defended, Caterclone spawner, InsectTally tally)
+    public static Parts Build(Runtime runtime, ScoreboardCanvas.Parts board, InsectHudLayout hud, CaterBall launcher, FieldAim aim, ZiDan gun, Obstaclemove sentry, CaterUI defended, Caterclone spawner, InsectTally tally)
     {
         var canvas = board.Canvas;
         var row = UiKit.Element(runtime, "controls row", canvas, new Vector2(0, 1), Vector2.Zero, new Vector2(1280, BannerClearance.RowHeight));
@@ -55,6 +55,9 @@ public static class InsectControls
         launcher.lt = PaletteTint.On(power.AddComponent(new Slider()), p => p.Power);
         var charging = UiKit.Label(runtime, "ba", row, bottomLeft, new Vector2(612, -60), new Vector2(360, 30), "POWER", 24, Theme.Accent);
         charging.Outline = Theme.CaptionOutline;
+        // Packed, the bar lies over the gun's controls with its caption on it: the row has no room.
+        hud.Add(power, bottomLeft, new Vector2(384, -78), new Vector2(200, 24));
+        hud.Add(charging.SceneObject, bottomLeft, new Vector2(384, -78), new Vector2(200, 24));
         launcher.ba = charging.SceneObject;
 
         var throwButton = LaunchControls.AddThrow(runtime, row, launcher, aim, board.Board);
@@ -66,9 +69,12 @@ public static class InsectControls
         var end = InputHint.On(UiKit.Button(runtime, EndButtonName, canvas, topRight, new Vector2(-216, 16), new Vector2(110, 64), "", 20, new Color(150, 60, 60, 235)), "End ({0})", GameActions.End);
         end.Bind(GameActions.End);
         end.Clicked += launcher.over;
+        // Packed, End goes over Cam beside the pause button.
+        hud.Add(end.SceneObject, topRight, new Vector2(-90, 16));
+        hud.Add(camera.SceneObject, topRight, new Vector2(-90, 88));
 
         BuildBasePanel(runtime, canvas, defended, spawner, tally);
-        BuildSentryPanel(runtime, canvas, sentry);
+        BuildSentryPanel(runtime, canvas, sentry, hud);
         return new Parts(joystick, throwButton);
     }
 
@@ -101,26 +107,32 @@ public static class InsectControls
         status.fallenBanner = fallen;
     }
 
-    private static void BuildSentryPanel(Runtime runtime, SceneObject canvas, Obstaclemove sentry)
+    private static void BuildSentryPanel(Runtime runtime, SceneObject canvas, Obstaclemove sentry, InsectHudLayout hud)
     {
         var rightMiddle = new Vector2(1, 0.5f);
         var panel = UiKit.Box(runtime, "sentry panel", canvas, rightMiddle, new Vector2(-12, -20), new Vector2(172, 262), Theme.Panel);
+        var topLeft = Vector2.Zero;
+        // Packed, a strip under End and Cam: the title over the turn keys at its left, the four
+        // controls two by two beside them.
+        hud.Add(panel, new Vector2(1, 0), new Vector2(-12, InsectHudLayout.SentryStripTop), new Vector2(InsectHudLayout.SentryStripWidth, InsectHudLayout.SentryStripHeight));
         var top = new Vector2(0.5f, 0);
-        UiKit.Label(runtime, "sentry title", panel, top, new Vector2(0, 6), new Vector2(160, 26), "SENTRY", 20, Theme.Accent);
+        hud.Add(UiKit.Label(runtime, "sentry title", panel, top, new Vector2(0, 6), new Vector2(160, 26), "SENTRY", 20, Theme.Accent).SceneObject, topLeft, new Vector2(12, 12), new Vector2(90, 26));
         var face = new Color(70, 100, 90, 235);
-        SentryButton(runtime, panel, "sentry back", 36, "Slide in ({0})", GameActions.SentryIn, face).Clicked += sentry.right;
-        SentryButton(runtime, panel, "sentry out", 84, "Slide out ({0})", GameActions.SentryOut, face).Clicked += sentry.left;
-        SentryButton(runtime, panel, "sentry aim", 132, "Aim ({0})", GameActions.SentryAim, face).Clicked += sentry.U;
-        SentryButton(runtime, panel, "sentry hold", 180, "Hold ({0})", GameActions.SentryHold, face).Clicked += sentry.D;
+        SentryButton(runtime, panel, hud, "sentry back", 0, "Slide in ({0})", GameActions.SentryIn, face).Clicked += sentry.right;
+        SentryButton(runtime, panel, hud, "sentry out", 1, "Slide out ({0})", GameActions.SentryOut, face).Clicked += sentry.left;
+        SentryButton(runtime, panel, hud, "sentry aim", 2, "Aim ({0})", GameActions.SentryAim, face).Clicked += sentry.U;
+        SentryButton(runtime, panel, hud, "sentry hold", 3, "Hold ({0})", GameActions.SentryHold, face).Clicked += sentry.D;
         // Aiming turns by a drag, or by the turn keys or the right stick.
-        InputHint.On(UiKit.Label(runtime, "sentry turn", panel, top, new Vector2(0, 228), new Vector2(160, 24), "", 16), "Turn {0}", GameActions.SentryTurn);
+        var turn = InputHint.On(UiKit.Label(runtime, "sentry turn", panel, top, new Vector2(0, 228), new Vector2(160, 24), "", 16), "Turn {0}", GameActions.SentryTurn);
+        hud.Add(turn.SceneObject, topLeft, new Vector2(12, 48), new Vector2(90, 24));
         runtime.CreateObject("sentry turn").AddComponent(new SentryTurn { sentry = sentry });
     }
 
-    private static Button SentryButton(Runtime runtime, SceneObject panel, string name, float y, string caption, InputAction action, Color face)
+    private static Button SentryButton(Runtime runtime, SceneObject panel, InsectHudLayout hud, string name, int index, string caption, InputAction action, Color face)
     {
-        var button = InputHint.On(UiKit.Button(runtime, name, panel, new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(156, 42), "", 19, face), caption, action);
+        var button = InputHint.On(UiKit.Button(runtime, name, panel, new Vector2(0.5f, 0), new Vector2(0, 36 + 48 * index), new Vector2(156, 42), "", 19, face), caption, action);
         button.Bind(action);
+        hud.Add(button.SceneObject, Vector2.Zero, new Vector2(110 + 176 * (index % 2), 6 + 40 * (index / 2)), new Vector2(170, 34));
         return button;
     }
 }

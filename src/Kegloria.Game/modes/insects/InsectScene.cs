@@ -46,9 +46,8 @@ public static class InsectScene
         tally.spawner = spawner;
 
         var board = ScoreboardCanvas.Build(runtime);
-        // The base's panel, the board, the buttons and the sentry's panel share the top across its whole width.
-        board.Clearance.leastWidth = UiKit.ReferenceSize.X;
-        var controls = InsectControls.Build(runtime, board, launcher, aim, gun, sentry.Carrier, defended, spawner, tally);
+        var hud = new InsectHudLayout(board);
+        var controls = InsectControls.Build(runtime, board, hud, launcher, aim, gun, sentry.Carrier, defended, spawner, tally);
         InsectRigs.BuildRunner(runtime, controls.Joystick);
         var note = ScoreboardCanvas.AddPanels(runtime, board, GameScenes.InsectDefence, noteLines: 3, scoreCaption: "Bowling score")!;
         var summary = runtime.CreateObject("defence summary").AddComponent<DefenceSummary>();

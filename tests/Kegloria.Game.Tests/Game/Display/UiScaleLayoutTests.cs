@@ -111,6 +111,37 @@ public sealed class UiScaleLayoutTests
         Assert.True(faults.Count == 0, $"{screen}, frame {rig.Frame}:\n" + string.Join("\n", faults));
     }
 
+    public static TheoryData<int, int, int, int> PlayingScreens()
+    {
+        var data = new TheoryData<int, int, int, int>();
+        foreach (var scene in new[] { 1, 3, 4, 5 })
+        {
+            foreach (var (w, h) in new[] { (800, 600), (1280, 720), (1920, 1080) })
+            {
+                foreach (var percent in UiScaleChoice.Percents.Skip(1)) data.Add(scene, w, h, percent);
+            }
+        }
+        return data;
+    }
+
+    // Not only their panels: the playing screens' own controls grow, held back no further than
+    // their rows need.
+    [Theory]
+    [MemberData(nameof(PlayingScreens))]
+    public void A_playing_screens_controls_grow_with_the_ui_scale(int scene, int width, int height, int percent)
+    {
+        float HudScale(int at)
+        {
+            var rig = GameRig.Game(options: new HeadlessOptions { ScreenWidth = width, ScreenHeight = height }).QuickAds();
+            rig.Runtime.Preferences.SetInt(UiScaleChoice.Key, at);
+            rig.Load(scene, 30);
+            var canvas = rig.Runtime.Find("scoreboard canvas")!.GetRequiredComponent<Kegloria.Engine.UI.Canvas>();
+            return canvas.ScaleFor(rig.Runtime.Screen);
+        }
+        var growth = HudScale(percent) / HudScale(100);
+        Assert.True(growth >= 1.25f, $"scene {scene} at {width}x{height}, {percent} %: its controls grew {growth:0.000} times");
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void Every_text_reads_whole_and_apart_at_every_ui_scale(string screen, int width, int height, int percent)
