@@ -76,7 +76,8 @@ public static class Program
             {
                 if (warmUp.Finished is { IsCompleted: true, Result: { } failed }) logs.Log.Debug($"warm-up failed, which costs only speed: {failed}");
             }
-            var preferences = UsablePreferences(options.PreferencesPath ?? PreferenceStore.DefaultPath(), logs.Log);
+            // A replay plays with the preferences it recorded, in memory: it changes none of the player's.
+            var preferences = options.Replay is not null ? null : UsablePreferences(options.PreferencesPath ?? PreferenceStore.DefaultPath(), logs.Log);
             // A headless game starts as soon as it may build its world, and plays on while the warm-up
             // steps; a window waits for the whole warm-up, which keeps its first frames smooth.
             if (options.Headless)

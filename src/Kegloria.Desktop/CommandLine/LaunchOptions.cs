@@ -41,7 +41,7 @@ internal sealed record LaunchOptions
     public Replay? Replay { get; init; }
 
     /// <summary>The start a replay of this run needs.</summary>
-    public ReplayStart Start => new(Seed, Scene, Level, Players, Autoplay);
+    public ReplayStart Start => new(Seed, Scene, Level, Players, Autoplay, Size.Width, Size.Height);
 
     /// <summary>These options with the game's start taken from <paramref name="replay"/>.</summary>
     public LaunchOptions Playing(Replay replay) => this with
@@ -53,6 +53,9 @@ internal sealed record LaunchOptions
         Players = replay.Players,
         Autoplay = replay.Autoplay,
         Frames = replay.Frames,
+        // Where the pointer clicked is laid out for the recorded size.
+        Size = replay.Width > 0 && replay.Height > 0 ? new ScreenSize(replay.Width, replay.Height) : Size,
+        SizeGiven = SizeGiven || replay.Width > 0,
     };
     /// <summary>--size was given: it wins over the window's kept size.</summary>
     public bool SizeGiven { get; init; }

@@ -16,8 +16,7 @@ internal static class ReplayVerdict
             output.WriteLine($"kegloria: the replay differs at {difference}");
             return Differs;
         }
-        var rolls = replay.Rolls.Sum(p => p.Count);
-        output.WriteLine($"kegloria: the replay matches, roll for roll ({rolls} rolls)");
+        output.WriteLine($"kegloria: the replay matches, ball for ball ({ReplayCheck.Compared(replay)})");
         return outputs;
     }
 }

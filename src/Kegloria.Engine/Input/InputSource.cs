@@ -9,7 +9,7 @@ namespace Kegloria.Engine.Input;
 internal sealed class InputSource
 {
     // An axis pushed this far (or a scripted value this large) counts as held.
-    private const float HeldLevel = 0.5f;
+    internal const float HeldLevel = 0.5f;
 
     private InputBinding[] _drives = [];
     private double _heldFor;
@@ -50,6 +50,10 @@ internal sealed class InputSource
 
     /// <summary>Presses the host counted in its event queue since the last frame.</summary>
     public int Queued { get; set; }
+
+    /// <summary>Its presses are <see cref="Queued"/> exactly, repeats included, as a recording counted
+    /// them: none come of its level or of holding it.</summary>
+    public bool Exact { get; init; }
 
     public bool Held { get; private set; }
 
@@ -99,7 +103,7 @@ internal sealed class InputSource
             Dropped = false;
         }
         var down = IsDown;
-        var presses = Dropped ? 0 : Math.Max(Queued, down && !Held ? 1 : 0);
+        var presses = Dropped ? 0 : Exact ? Queued : Math.Max(Queued, down && !Held ? 1 : 0);
         Queued = 0;
         Released = Held && (Dropped || presses > 0 || !down);
         Presses = presses;
@@ -109,7 +113,7 @@ internal sealed class InputSource
         {
             _heldFor = 0;
         }
-        else if (Repeating)
+        else if (Repeating && !Exact)
         {
             var before = _heldFor;
             _heldFor += seconds;

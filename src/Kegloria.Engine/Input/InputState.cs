@@ -126,16 +126,28 @@ public sealed class InputState
         if (Playback is null) Script(action, value);
     }
 
-    internal void Script(InputAction action, float value)
+    internal void Script(InputAction action, float value) => ScriptSource(action, exact: false).Level = value;
+
+    /// <summary>The source a playback drives <paramref name="action"/> through: its presses are the
+    /// recorded ones, never its own repeats.</summary>
+    internal InputSource PlayedSource(InputAction action) => ScriptSource(action, exact: true);
+
+    /// <summary>A playback's pointer press or release.</summary>
+    internal void PlayPointer(bool held) => _pointerWanted = held;
+
+    /// <summary>A playback's typed character, this frame's.</summary>
+    internal void AddTyped(char c) => _typing.Append(c);
+
+    private InputSource ScriptSource(InputAction action, bool exact)
     {
         if (!_scripted.TryGetValue(action, out var source))
         {
             // Drives its action alone; the binding's control stands for the script and is never looked up.
-            source = new InputSource([new InputBinding(action, default)], analog: true, device: null);
+            source = new InputSource([new InputBinding(action, default)], analog: true, device: null) { Exact = exact };
             _scripted[action] = source;
             _sources.Add(source);
         }
-        source.Level = value;
+        return source;
     }
 
     /// <summary>Held this frame by any control bound to it or by a script.</summary>

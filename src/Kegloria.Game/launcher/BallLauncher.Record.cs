@@ -1,6 +1,8 @@
 using Kegloria.Game.pins;
 using Kegloria.Game.record;
+using Kegloria.Game.replays;
 using Kegloria.Game.scoreboard;
+using Kegloria.Game.session;
 
 namespace Kegloria.Game.launcher;
 
@@ -52,7 +54,10 @@ public abstract partial class BallLauncher
     private void NoteStop()
     {
         _inputs = null;
-        if (Card is not { } card || card.Count is < 1 or > PlayerGame.RollSlots) return;
-        card.SetStanding(card.Count - 1, StandingPins());
+        if (Card is not { } card) return;
+        var standing = StandingPins();
+        var counted = card.Count is >= 1 and <= PlayerGame.RollSlots;
+        GameSession.Of(Runtime).Played.Counted(new CountedThrow((int)Math.Min(Clock.FrameCount, int.MaxValue), UI.insat.Record.Turn, card.Count, counted ? card.Roll(card.Count - 1) : 0, standing.Mask));
+        if (counted) card.SetStanding(card.Count - 1, standing);
     }
 }

@@ -4,20 +4,28 @@ using Kegloria.Engine.Input;
 namespace Kegloria.Game.replays;
 
 /// <summary>
-/// The replay file, a small binary format of our own: a header (magic, version, build, seed, start),
-/// the action names, the changes (frame step, action and value; 0, 1 and -1 need no value bytes) and
-/// the rolls by player. Reading checks every byte against the file's end and every number against
-/// its range, so a truncated, corrupt or hostile file is a <see cref="ReplayFault"/>, nothing worse.
+/// The replay file, a small binary format of our own: a header (magic, version, build, seed, start,
+/// screen size), the action names, the changes (frame step, channel and value; 0, 1 and -1 need no
+/// value bytes), the rolls by player, the players' scores, every ball's count, each level's result
+/// and the preferences that change play. Version 1 files (no screen size, changes of action values only, rolls alone) still read.
+/// Reading checks every byte against the file's end and every number against its range, so a
+/// truncated, corrupt or hostile file is a <see cref="ReplayFault"/>, nothing worse.
 /// </summary>
 public static class ReplayFormat
 {
     /// <summary>Larger files are refused before they are read: a long game is well under this.</summary>
     public const int MaxBytes = 16 << 20;
 
-    private const byte Version = 1;
+    /// <summary>The version this build writes.</summary>
+    public const byte Version = 2;
+
     private const int MaxActions = 64;
     private const int MaxScene = 255;
     private const int MaxFrames = 100_000_000;
+    private const int MaxSize = 16384;
+    private const int MaxRoll = 1_000_000;
+    private const int MaxScore = 1_000_000;
+    private const int MaxPreferences = 16;
     private static ReadOnlySpan<byte> Magic => "KGRP"u8;
 
     public static byte[] Write(Replay replay)
@@ -32,6 +40,8 @@ public static class ReplayFormat
         Number(w, replay.Level ?? 0);
         w.Write((byte)replay.Players);
         w.Write(replay.Autoplay);
+        Number(w, replay.Width);
+        Number(w, replay.Height);
         Number(w, replay.Frames);
         w.Write((byte)replay.Actions.Count);
         foreach (var name in replay.Actions) Text(w, name);
@@ -42,7 +52,7 @@ public static class ReplayFormat
             Number(w, change.Frame - frame);
             frame = change.Frame;
             var kind = change.Value switch { 0 => 0, 1 => 1, -1 => 2, _ => 3 };
-            w.Write((byte)(change.Action << 2 | kind));
+            Number(w, change.Channel << 2 | kind);
             if (kind == 3) w.Write(change.Value);
         }
         w.Write((byte)replay.Rolls.Count);
@@ -50,6 +60,32 @@ public static class ReplayFormat
         {
             w.Write((byte)rolls.Count);
             foreach (var pins in rolls) w.Write((byte)pins);
+        }
+        w.Write((byte)replay.Scores.Count);
+        foreach (var score in replay.Scores) Number(w, score);
+        Number(w, replay.Throws.Count);
+        frame = 0;
+        foreach (var ball in replay.Throws)
+        {
+            Number(w, ball.Frame - frame);
+            frame = ball.Frame;
+            w.Write((byte)ball.Player);
+            Number(w, ball.Roll);
+            w.Write((byte)Math.Min(ball.Pins, 255));
+            Number(w, ball.Standing);
+        }
+        Number(w, replay.Levels.Count);
+        foreach (var level in replay.Levels)
+        {
+            Number(w, level.Level);
+            w.Write((byte)Math.Min(level.Pins, 255));
+            w.Write((byte)level.Stars);
+        }
+        w.Write((byte)replay.Preferences.Count);
+        foreach (var preference in replay.Preferences)
+        {
+            Text(w, preference.Key);
+            Number(w, preference.Value);
         }
         w.Flush();
         return buffer.ToArray();
@@ -61,7 +97,7 @@ public static class ReplayFormat
         var r = new ReplayReader(bytes);
         if (!r.Bytes(Magic.Length).SequenceEqual(Magic)) throw new ReplayFault("it is not a Kegloria replay (no KGRP at its start)");
         var version = r.Byte();
-        if (version != Version) throw new ReplayFault($"replay format version {version} is not known to this build (it reads {Version})");
+        if (version is < 1 or > Version) throw new ReplayFault($"replay format version {version} is not known to this build (it reads 1 to {Version}): it comes from a newer build");
         var build = r.Text("the build");
         var seed = r.Int64();
         var scene = r.Number(MaxScene, "the scene");
@@ -69,25 +105,52 @@ public static class ReplayFormat
         var players = r.Byte();
         if (players is < 1 or > record.GameRecord.MaxPlayers) throw new ReplayFault($"{players} players is out of range");
         var autoplay = r.Byte() switch { 0 => false, 1 => true, var b => throw new ReplayFault($"the autoplay flag {b} is neither 0 nor 1") };
+        var (width, height) = version >= 2 ? (r.Number(MaxSize, "the screen width"), r.Number(MaxSize, "the screen height")) : (0, 0);
         var frames = r.Number(MaxFrames, "the frame count");
         var actionCount = r.Byte();
         if (actionCount > MaxActions) throw new ReplayFault($"{actionCount} actions is more than {MaxActions}");
         var actions = new string[actionCount];
         for (var i = 0; i < actionCount; i++) actions[i] = r.Text("an action name");
+        var changes = Changes(ref r, version, frames, actionCount, bytes.Length);
+        var rolls = Rolls(ref r);
+        var replay = new Replay(build, seed, scene, level == 0 ? null : level, players, autoplay, frames, actions, changes, rolls)
+        {
+            Version = version,
+            Width = width,
+            Height = height,
+        };
+        if (version >= 2)
+        {
+            var scores = new int[r.Number(record.GameRecord.MaxPlayers, "the score count")];
+            for (var i = 0; i < scores.Length; i++) scores[i] = r.Number(MaxScore, "a score");
+            replay = replay with { Scores = scores, Throws = Throws(ref r, bytes.Length), Levels = Levels(ref r, bytes.Length), Preferences = Preferences(ref r) };
+        }
+        if (!r.AtEnd) throw new ReplayFault("the file goes on after its end (corrupt)");
+        return replay;
+    }
+
+    private static List<InputChange> Changes(ref ReplayReader r, int version, int frames, int actionCount, int length)
+    {
         // Each change takes a byte at least: a count beyond the bytes left is a lie, not a reason to allocate.
-        var changeCount = r.Number(bytes.Length, "the change count");
+        var changeCount = r.Number(length, "the change count");
+        var channels = version >= 2 ? new InputChannels(actionCount).Count : actionCount;
         var changes = new List<InputChange>(changeCount);
         var frame = 0;
         for (var i = 0; i < changeCount; i++)
         {
             frame += r.Number(frames - frame, "a change's frame");
-            var head = r.Byte();
-            var action = head >> 2;
-            if (action >= actionCount) throw new ReplayFault($"a change names action {action} of {actionCount}");
+            var head = version >= 2 ? r.Number(channels << 2, "a change's channel") : r.Byte();
+            var channel = head >> 2;
+            if (channel >= channels) throw new ReplayFault($"a change names channel {channel} of {channels}");
             var value = (head & 3) switch { 0 => 0f, 1 => 1f, 2 => -1f, _ => r.Single() };
-            if (!(value is >= -1 and <= 1)) throw new ReplayFault($"a change's value {value} is outside -1 to 1");
-            changes.Add(new InputChange(frame, action, value));
+            if (!float.IsFinite(value) || (channel < actionCount && value is < -1 or > 1)) throw new ReplayFault($"a change's value {value} is out of range");
+            changes.Add(new InputChange(frame, channel, value));
         }
+        return changes;
+    }
+
+    private static IReadOnlyList<int>[] Rolls(ref ReplayReader r)
+    {
         var rollPlayers = r.Byte();
         if (rollPlayers > record.GameRecord.MaxPlayers) throw new ReplayFault($"rolls of {rollPlayers} players is out of range");
         var rolls = new IReadOnlyList<int>[rollPlayers];
@@ -96,15 +159,56 @@ public static class ReplayFormat
             var count = r.Byte();
             if (count > record.PlayerGame.RollSlots) throw new ReplayFault($"{count} rolls is more than {record.PlayerGame.RollSlots}");
             var card = new int[count];
-            for (var i = 0; i < count; i++)
-            {
-                var pins = r.Byte();
-                card[i] = pins <= 10 ? pins : throw new ReplayFault($"a roll of {pins} pins");
-            }
+            for (var i = 0; i < count; i++) card[i] = Pins(ref r);
             rolls[p] = card;
         }
-        if (!r.AtEnd) throw new ReplayFault("the file goes on after its rolls (corrupt)");
-        return new Replay(build, seed, scene, level == 0 ? null : level, players, autoplay, frames, actions, changes, rolls);
+        return rolls;
+    }
+
+    private static List<CountedThrow> Throws(ref ReplayReader r, int length)
+    {
+        var count = r.Number(length, "the ball count");
+        var throws = new List<CountedThrow>(count);
+        var frame = 0;
+        for (var i = 0; i < count; i++)
+        {
+            frame += r.Number(MaxFrames - frame, "a ball's frame");
+            var player = r.Byte();
+            if (player >= record.GameRecord.MaxPlayers) throw new ReplayFault($"a ball of player {player + 1} is out of range");
+            var roll = r.Number(MaxRoll, "a ball's roll");
+            var pins = r.Byte();
+            var standing = r.Number((1 << record.PinSet.Pins) - 1, "a ball's standing pins");
+            throws.Add(new CountedThrow(frame, player, roll, pins, (ushort)standing));
+        }
+        return throws;
+    }
+
+    private static List<LevelResult> Levels(ref ReplayReader r, int length)
+    {
+        var count = r.Number(length, "the level count");
+        var levels = new List<LevelResult>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var level = r.Number(GameHooks.Levels, "a level");
+            var pins = r.Byte();
+            var stars = r.Byte();
+            if (stars > 3) throw new ReplayFault($"a level of {stars} stars");
+            levels.Add(new LevelResult(level, pins, stars));
+        }
+        return levels;
+    }
+
+    private static ReplayPreference[] Preferences(ref ReplayReader r)
+    {
+        var preferences = new ReplayPreference[r.Number(MaxPreferences, "the preference count")];
+        for (var i = 0; i < preferences.Length; i++) preferences[i] = new ReplayPreference(r.Text("a preference"), r.Number(MaxScore, "a preference's value"));
+        return preferences;
+    }
+
+    private static int Pins(ref ReplayReader r)
+    {
+        var pins = r.Byte();
+        return pins <= record.PinSet.Pins ? pins : throw new ReplayFault($"a roll of {pins} pins");
     }
 
     private static void Number(BinaryWriter w, int value)

@@ -12,11 +12,17 @@ public sealed class ReplayRecording
     private readonly Runtime _runtime;
     private readonly ReplayStart _start;
     private readonly InputRecorder _recorder = new(GameActions.All);
+    private readonly ReplayPreference[] _preferences;
+
+    /// <summary>The preferences a game plays otherwise with: the aim, and the UI scale that places what
+    /// the pointer clicks.</summary>
+    public static IReadOnlyList<string> PlayPreferences { get; } = [launcher.AimChoice.SteadyKey, ui.UiScaleChoice.Key];
 
     public ReplayRecording(Runtime runtime, ReplayStart start)
     {
         _runtime = runtime;
         _start = start;
+        _preferences = PlayPreferences.Where(runtime.Preferences.HasKey).Select(key => new ReplayPreference(key, runtime.Preferences.GetInt(key))).ToArray();
         runtime.Input.Recorder = _recorder;
     }
 
@@ -24,9 +30,28 @@ public sealed class ReplayRecording
     public static string Build { get; } =
         typeof(ReplayRecording).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
-    public Replay Finish() => new(
-        Build, _start.Seed, _start.Scene, _start.Level, _start.Players, _start.Autoplay, _recorder.Frames,
-        _recorder.Actions.Select(a => a.Name).ToArray(), _recorder.Changes.ToArray(), Rolls(_runtime));
+    public Replay Finish()
+    {
+        var played = GameSession.Of(_runtime).Played;
+        return new Replay(
+            Build, _start.Seed, _start.Scene, _start.Level, _start.Players, _start.Autoplay, _recorder.Frames,
+            _recorder.Actions.Select(a => a.Name).ToArray(), _recorder.Changes.ToArray(), Rolls(_runtime))
+        {
+            Width = _start.Width,
+            Height = _start.Height,
+            Throws = played.Throws.ToArray(),
+            Levels = played.Levels.ToArray(),
+            Scores = Scores(_runtime),
+            Preferences = _preferences,
+        };
+    }
+
+    /// <summary>Each player's running total: the last frame total the card was given.</summary>
+    public static IReadOnlyList<int> Scores(Runtime runtime)
+    {
+        if (GameSession.Of(runtime).Scoreboard is not { IsDestroyed: false } board || board.Runtime != runtime) return [];
+        return board.Record.Players.Select(p => Enumerable.Range(0, record.PlayerGame.Frames).Max(p.Total)).ToArray();
+    }
 
     /// <summary>Each player's rolls as far as they went; none when no scoreboard is up. Insect defence
     /// counts past the card's slots: only those are rolls.</summary>

@@ -60,6 +60,9 @@ public sealed class GameSession
     /// <summary>The unit the shot card gives speeds in: the host reads the player's locale.</summary>
     public shots.SpeedUnit SpeedUnit { get; set; }
 
+    /// <summary>Every ball's count and level's result so far, for this run's replay.</summary>
+    public replays.PlayLog Played { get; } = new();
+
     /// <summary>The ball thrown last, if any.</summary>
     public BallRoll? LatestBall { get; internal set; }
 

@@ -13,14 +13,14 @@ public sealed class ReplayRunTests : IDisposable
     private string ReplaysFolder => _runner.PathFor("data/kegloria/replays");
 
     [Fact]
-    public void a_saved_game_played_back_headless_matches_roll_for_roll()
+    public void a_saved_game_played_back_headless_matches_ball_for_ball()
     {
         var saved = SaveGame();
 
         var result = _runner.Run(ProgramRunner.GameProgram, null, "--replay", saved, "--headless");
 
         Assert.True(result.ExitCode == 0, result.ToString());
-        Assert.Contains("the replay matches, roll for roll", result.Stdout);
+        Assert.Matches("the replay matches, ball for ball \\([1-9][0-9]* balls, 0 levels, [1-9][0-9]* rolls\\)", result.Stdout);
         Assert.Single(Directory.GetFiles(ReplaysFolder));
     }
 

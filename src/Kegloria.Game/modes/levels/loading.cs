@@ -1,6 +1,7 @@
 using Kegloria.Engine.Core;
 using Kegloria.Game.ads;
 using Kegloria.Game.records;
+using Kegloria.Game.replays;
 using Kegloria.Game.scoreboard;
 using Kegloria.Game.state;
 using Kegloria.Game.session;
@@ -94,16 +95,30 @@ public partial class loading : Behaviour
     /// <summary>Retry: the frame's rolls, labels and counter back to the start, time running.</summary>
     public void CX()
     {
-        UI.insat.ClearFrame(0);
-        Runtime.Clock.TimeScale = 1;
+        NoteLeft();
+        Restart();
     }
 
     /// <summary>Next level: the rating has already opened it if the frame earned a star.</summary>
     public void XYG()
     {
         Log.Info(OnwardLine);
+        NoteLeft();
         Music.leve++;
-        CX();
+        Restart();
+    }
+
+    private void Restart()
+    {
+        UI.insat.ClearFrame(0);
+        Runtime.Clock.TimeScale = 1;
+    }
+
+    // The level's result as it is left, for the replay of this run.
+    private void NoteLeft()
+    {
+        var pins = UI.insat.Fs + UI.insat.Fs1;
+        GameSession.Of(Runtime).Played.Left(new LevelResult(Music.leve + 1, pins, LevelTable.StarsFor(pins)));
     }
 
     /// <summary>Skip: after the player has closed a rewarded video, open the next level and go on to it.</summary>
@@ -115,7 +130,8 @@ public partial class loading : Behaviour
     {
         if (Music.leve is >= 0 and < LevelTable.Count - 1 && LevelTable.Unlock(Music.leve + 2)) RecordsKeeper.ProgressMade(Runtime);
         Log.Info(OnwardLine);
+        NoteLeft();
         Music.leve++;
-        CX();
+        Restart();
     }
 }

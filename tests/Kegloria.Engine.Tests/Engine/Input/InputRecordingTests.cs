@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kegloria.Engine.Input;
 
 namespace Kegloria.Engine.Tests.Engine.Input;
@@ -70,5 +71,79 @@ public class InputRecordingTests
         }
 
         Assert.Equal([(false, false, 0f), (true, true, 0f), (true, false, -0.5f), (false, false, -0.5f)], seen);
+    }
+
+    [Fact]
+    public void presses_in_one_frame_the_pointer_and_typed_text_play_back_as_they_were_taken()
+    {
+        var input = new InputState { Bindings = Bindings };
+        var recorder = new InputRecorder([Throw, Runner]);
+        input.Recorder = recorder;
+        var taken = new List<(int Presses, bool Held, Vector2 Pointer, bool Pressed, bool Released, string Typed)>();
+        void Frame(InputState state) => taken.Add((state.Presses(Throw), state.IsHeld(Throw), state.PointerPosition, state.PointerPressed, state.PointerReleased, state.Typed));
+
+        // Three taps between two frames, then held: repeats are none here (Throw does not repeat).
+        input.AddPresses(Key.Space, 3);
+        input.BeginFrame(0);
+        Frame(input);
+        input.SetKey(Key.Space, true);
+        input.SetPointer(new Vector2(5, 6), false);
+        input.BeginFrame(0);
+        Frame(input);
+        input.SetPointer(new Vector2(100.5f, 40), true);
+        input.AddText("hé");
+        input.BeginFrame(0);
+        Frame(input);
+        input.SetPointer(new Vector2(120, 44), true);
+        input.BeginFrame(0);
+        Frame(input);
+        input.SetKey(Key.Space, false);
+        input.SetPointer(new Vector2(130, 50), false);
+        input.AddPresses(Key.Space, 2);
+        input.BeginFrame(0);
+        Frame(input);
+        input.SetPointer(new Vector2(300, 300), false);
+        input.BeginFrame(0);
+        Frame(input);
+        var recordedFrames = taken.ToArray();
+
+        var played = new InputState { Bindings = Bindings, Playback = new InputPlayback([Throw, Runner], recorder.Changes.ToArray()) };
+        taken.Clear();
+        for (var i = 0; i < recordedFrames.Length; i++)
+        {
+            played.BeginFrame(0);
+            Frame(played);
+        }
+
+        // Where the pointer idles with nothing held is not kept: it clicks nothing.
+        recordedFrames[1].Pointer = Vector2.Zero;
+        recordedFrames[^1].Pointer = new Vector2(130, 50);
+        Assert.Equal(recordedFrames, taken.ToArray());
+    }
+
+    [Fact]
+    public void a_held_key_repeats_in_playback_as_the_recording_counted_it_not_as_the_clock_says()
+    {
+        var up = new InputAction("up", repeats: true);
+        var bindings = new InputBindings([new(up, Key.Up)]);
+        var input = new InputState { Bindings = bindings, Recorder = new InputRecorder([up]) };
+        var recorded = new List<int>();
+        input.SetKey(Key.Up, true);
+        for (var i = 0; i < 60; i++)
+        {
+            input.BeginFrame(1 / 30.0);
+            recorded.Add(input.Presses(up));
+        }
+
+        var played = new InputState { Bindings = bindings, Playback = new InputPlayback([up], input.Recorder.Changes.ToArray()) };
+        var seen = new List<int>();
+        for (var i = 0; i < 60; i++)
+        {
+            played.BeginFrame(1 / 60.0);
+            seen.Add(played.Presses(up));
+        }
+
+        Assert.True(recorded.Sum() > 3);
+        Assert.Equal(recorded, seen);
     }
 }

@@ -9,8 +9,22 @@ public sealed class ReplayFormatTests
     private static readonly Replay Small = new(
         "1.0+abc", -5, GameScenes.LevelPlay, 3, 2, Autoplay: true, 900,
         ["throw", "runner"],
-        [new InputChange(0, 0, 1), new InputChange(40, 1, -0.25f), new InputChange(300, 0, 0), new InputChange(300, 1, -1)],
-        [[7, 3, 10], [0]]);
+        // Actions' values, then a press count (channel 2 + 0), the pointer (x, y, held: 4, 5, 6) and a typed 'k' (7).
+        [new InputChange(0, 0, 1), new InputChange(40, 1, -0.25f), new InputChange(41, 2, 3), new InputChange(50, 6, 1), new InputChange(50, 4, 640.5f),
+            new InputChange(50, 5, 360), new InputChange(52, 6, 0), new InputChange(60, 7, 'k'), new InputChange(300, 0, 0), new InputChange(300, 1, -1)],
+        [[7, 3, 10], [0]])
+    {
+        Width = 1280,
+        Height = 720,
+        Scores = [20, 0],
+        Throws = [new CountedThrow(310, 0, 1, 7, 0b1000001000), new CountedThrow(620, 1, 1, 0, 0b1111111111)],
+        Levels = [new LevelResult(3, 10, 3), new LevelResult(4, 5, 1)],
+        Preferences = [new ReplayPreference("aim steady", 1), new ReplayPreference("ui scale", 150)],
+    };
+
+    // Written by the build before the pointer, press counts and balls were kept: a classic game of 1500
+    // frames, 2 rolls (5 and 2 pins).
+    private const string FormatOne = "S0dSUAEFMS4wLjABAAAAAAAAAAEAAQHcCxwFdGhyb3cKY3VydmUgbGVmdAtjdXJ2ZSByaWdodAZjYW1lcmEFcGF1c2UEYmFjawdjb25maXJtAnVwBGRvd24EbGVmdAVyaWdodApuZXh0IGZvY3VzCGd1biBsZWZ0CWd1biByaWdodAZydW5uZXIVcnVubmVyIHN0aWNrIHZlcnRpY2FsCXNlbnRyeSBpbgpzZW50cnkgb3V0CnNlbnRyeSBhaW0Lc2VudHJ5IGhvbGQLc2VudHJ5IHR1cm4DZW5kBW11c2ljCmZ1bGxzY3JlZW4FcmV0cnkEaGVscAxhaW0gbW9kaWZpZXIIY2xvc2UgYWQFWQFUANAEATkA8AQBAQIFAg==";
 
     [Fact]
     public void a_replay_reads_back_as_it_was_written()
@@ -21,6 +35,22 @@ public sealed class ReplayFormatTests
         Assert.Equal(Small.Actions, read.Actions);
         Assert.Equal(Small.Changes, read.Changes);
         Assert.Equal(Small.Rolls, read.Rolls);
+        Assert.Equal((Small.Width, Small.Height, ReplayFormat.Version, false), (read.Width, read.Height, read.Version, read.Older));
+        Assert.Equal(Small.Scores, read.Scores);
+        Assert.Equal(Small.Throws, read.Throws);
+        Assert.Equal(Small.Levels, read.Levels);
+        Assert.Equal(Small.Preferences, read.Preferences);
+    }
+
+    [Fact]
+    public void a_file_of_the_first_format_still_reads_and_says_it_is_older()
+    {
+        var read = ReplayFormat.Read(Convert.FromBase64String(FormatOne));
+
+        Assert.Equal((1, true, 0, GameScenes.Classic, 1500), (read.Version, read.Older, read.Width, read.Scene, read.Frames));
+        Assert.Equal([[5, 2]], read.Rolls);
+        Assert.Empty(read.Throws);
+        Assert.Contains("older replay", ReplayCheck.Compared(read));
     }
 
     [Fact]
@@ -56,7 +86,7 @@ public sealed class ReplayFormatTests
     }
 
     [Theory]
-    [InlineData(new byte[] { 0x4B, 0x47, 0x52, 0x50, 9 }, "version 9")]
+    [InlineData(new byte[] { 0x4B, 0x47, 0x52, 0x50, 9 }, "version 9 is not known to this build (it reads 1 to 2): it comes from a newer build")]
     [InlineData(new byte[] { 0x50, 0x4B, 3, 4, 0 }, "not a Kegloria replay")]
     public void a_file_of_another_kind_or_version_says_which(byte[] bytes, string message)
     {
@@ -66,10 +96,13 @@ public sealed class ReplayFormatTests
     [Fact]
     public void a_hostile_change_count_is_refused_before_anything_is_allocated_for_it()
     {
-        var honest = ReplayFormat.Write(Small with { Changes = [], Rolls = [] });
-        // The change count is the third byte from the end (then no rolls' count); claim two thousand million.
-        var hostile = honest[..^2].Concat(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0x07, 0 }).ToArray();
+        var honest = ReplayFormat.Write(Small with { Changes = [], Rolls = [], Scores = [], Throws = [], Levels = [], Preferences = [] });
+        // The file ends with six zero counts: changes, rolls, scores, balls, levels, preferences. Claim
+        // two thousand million changes, then balls.
+        var hostile = honest[..^6].Concat(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0x07, 0, 0, 0, 0, 0 }).ToArray();
+        var hostileBalls = honest[..^3].Concat(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0x07, 0, 0 }).ToArray();
 
         Assert.Contains("change count", Assert.Throws<ReplayFault>(() => ReplayFormat.Read(hostile)).Message);
+        Assert.Contains("ball count", Assert.Throws<ReplayFault>(() => ReplayFormat.Read(hostileBalls)).Message);
     }
 }

@@ -8,22 +8,25 @@ public sealed class ReplayRoundTripTests
 {
     private const int Frames = 5000;
 
-    public static TheoryData<int, long> Games => new()
+    public static TheoryData<int, int?, long> Games => new()
     {
-        { GameScenes.Classic, 1 },
-        { GameScenes.Classic, 2 },
-        { GameScenes.Classic, 7 },
-        { GameScenes.LevelPlay, 1 },
-        { GameScenes.InsectDefence, 1 },
+        { GameScenes.Classic, null, 1 },
+        { GameScenes.Classic, null, 2 },
+        { GameScenes.Classic, null, 7 },
+        { GameScenes.LevelPlay, 1, 1 },
+        { GameScenes.LevelPlay, 7, 2 },
+        { GameScenes.InsectDefence, null, 1 },
+        { GameScenes.FrameChallenge, null, 1 },
     };
 
     [Theory]
     [MemberData(nameof(Games))]
-    public void an_autoplayed_game_saved_and_played_back_comes_to_the_same_rolls(int scene, long seed)
+    public void an_autoplayed_game_saved_and_played_back_comes_to_the_same_balls_levels_and_rolls(int scene, int? level, long seed)
     {
-        var start = new ReplayStart(seed, scene, scene == GameScenes.LevelPlay ? 1 : null, 1, Autoplay: true);
+        var start = new ReplayStart(seed, scene, level, 1, Autoplay: true);
         var recorded = Play(start);
-        if (scene != GameScenes.InsectDefence) Assert.NotEmpty(recorded.Rolls[0]);
+        Assert.NotEmpty(recorded.Throws);
+        if (scene == GameScenes.LevelPlay) Assert.NotEmpty(recorded.Levels);
 
         var replay = ReplayFormat.Read(ReplayFormat.Write(recorded));
         var rig = Rig(start);
@@ -34,18 +37,54 @@ public sealed class ReplayRoundTripTests
     }
 
     [Fact]
+    public void a_game_with_steady_aim_plays_back_steady_on_a_runtime_that_never_chose_it()
+    {
+        var start = new ReplayStart(4, GameScenes.Classic, null, 1, Autoplay: true);
+        var rig = Rig(start);
+        launcher.AimChoice.SetSteady(rig.Runtime.Preferences, true);
+        var recording = new ReplayRecording(rig.Runtime, start);
+        rig.Load(start.Scene, Frames);
+        var replay = ReplayFormat.Read(ReplayFormat.Write(recording.Finish()));
+
+        var played = Rig(start);
+        ReplayCheck.Play(played.Runtime, replay);
+        played.Load(start.Scene, replay.Frames);
+
+        Assert.Contains(new ReplayPreference(launcher.AimChoice.SteadyKey, 1), replay.Preferences);
+        Assert.True(launcher.AimChoice.IsSteady(played.Runtime.Preferences));
+        Assert.Null(ReplayCheck.FirstDifference(replay, played.Runtime));
+    }
+
+    [Fact]
+    public void a_ball_or_level_that_came_out_otherwise_is_named_even_when_the_last_rolls_agree()
+    {
+        var start = new ReplayStart(1, GameScenes.LevelPlay, 1, 1, Autoplay: true);
+        var recorded = Play(start);
+        var rig = Rig(start);
+        ReplayCheck.Play(rig.Runtime, recorded);
+        rig.Load(start.Scene, recorded.Frames);
+        var ball = recorded.Throws[2];
+        var level = recorded.Levels[0];
+        var otherBall = recorded with { Throws = [.. recorded.Throws.Take(2), ball with { Pins = ball.Pins ^ 1 }, .. recorded.Throws.Skip(3)] };
+        var otherLevel = recorded with { Levels = [level with { Stars = (level.Stars + 1) % 4 }, .. recorded.Levels.Skip(1)] };
+
+        Assert.StartsWith("ball 3: recorded player 1", ReplayCheck.FirstDifference(otherBall, rig.Runtime));
+        Assert.StartsWith("level result 1: recorded level 1", ReplayCheck.FirstDifference(otherLevel, rig.Runtime));
+    }
+
+    [Fact]
     public void a_replay_missing_the_throws_is_caught_at_its_first_roll()
     {
         var start = new ReplayStart(3, GameScenes.Classic, null, 1, Autoplay: true);
         var recorded = Play(start);
         var throwIndex = recorded.Actions.ToList().IndexOf(input.GameActions.Throw.Name);
-        var silenced = recorded with { Changes = recorded.Changes.Where(c => c.Action != throwIndex).ToArray() };
+        var silenced = recorded with { Changes = recorded.Changes.Where(c => c.Channel != throwIndex && c.Channel != recorded.Actions.Count + throwIndex).ToArray() };
 
         var rig = Rig(start);
         ReplayCheck.Play(rig.Runtime, silenced);
         rig.Load(start.Scene, silenced.Frames);
 
-        Assert.StartsWith("player 1, roll 1:", ReplayCheck.FirstDifference(silenced, rig.Runtime));
+        Assert.StartsWith("ball 1:", ReplayCheck.FirstDifference(silenced, rig.Runtime));
     }
 
     private static Replay Play(ReplayStart start)
