@@ -28,6 +28,7 @@ public static class LaneScene
     private const float RowSides = 284;
     private const float PowerWidth = 460;
     private const float PowerLeastWidth = 200;
+    private const float RowLeastWidth = 2 * RowSides + PowerLeastWidth;
 
     public sealed record LaneParts(ScoreboardCanvas.Parts Board, Rigidbody Hand);
 
@@ -69,6 +70,7 @@ public static class LaneScene
         handView.launcher = launcher;
 
         BuildControls(runtime, board, launcher, aim, animation, handView);
+        if (frames == UI.Frames) board.Clearance.reflow = screen => FitBoard(board, screen);
         Celebration.Add(runtime, board.Canvas);
         var card = ShotCardView.Build(runtime, board.Canvas, clearance: board.Clearance);
         var shots = runtime.CreateObject("shot watch").AddComponent(new ShotWatch { launcher = launcher, view = card });
@@ -85,6 +87,16 @@ public static class LaneScene
         AdsInScene.Add(runtime);
     }
 
+    // A UI scale chosen during the game takes the other board at once: the same cells with what they
+    // show, all ten side by side or scrolling.
+    private static void FitBoard(ScoreboardCanvas.Parts board, Screen screen)
+    {
+        var wide = ScoreboardCanvas.WideFits(screen);
+        if (wide != board.Span.Scrolls) return;
+        board.Span.Show(wide ? ScoreboardCanvas.ContentWidth : ScoreboardCanvas.ViewWidth, scrolls: !wide);
+        board.Clearance.leastWidth = MathF.Max(board.Span.LeastWidth, RowLeastWidth);
+    }
+
     private static void BuildControls(Runtime runtime, ScoreboardCanvas.Parts board, BallLauncher launcher, Ratote aim, ani animation, BallReturnView handView)
     {
         var canvas = board.Canvas;
@@ -92,7 +104,7 @@ public static class LaneScene
         // the right; the clearance moves it clear of the ad banner.
         var row = UiKit.Element(runtime, "controls row", canvas, new Vector2(0, 1), Vector2.Zero, new Vector2(UiKit.ReferenceSize.X, BannerClearance.RowHeight));
         board.Clearance.row = row.GetRequiredComponent<UIRect>();
-        board.Clearance.leastWidth = MathF.Max(board.Clearance.leastWidth, 2 * RowSides + PowerLeastWidth);
+        board.Clearance.leastWidth = MathF.Max(board.Span.LeastWidth, RowLeastWidth);
         board.Clearance.rollCamera = launcher.cam;
         var bottom = new Vector2(0.5f, 1);
 
