@@ -101,6 +101,7 @@ public static class ScoreboardCanvas
         var clearance = canvas.AddComponent<BannerClearance>();
         clearance.canvas = canvas.GetRequiredComponent<Canvas>();
         clearance.placesCameras = false;
+        clearance.board = new BannerClearance.BoardOnCanvas(parts.Clearance.canvas!, parts.Span.Box);
         var (over, note) = BuildEndPanel(runtime, canvas, clearance, parts.Board, scene, noteLines, scoreCaption);
         parts.Board.over = over;
         parts.Board.TC = BuildPausePanel(runtime, canvas, clearance, parts.Board);

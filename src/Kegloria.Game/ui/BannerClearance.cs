@@ -50,6 +50,10 @@ public sealed class BannerClearance : Behaviour
     /// far as <see cref="row"/> stays clear of them, below the band or above it. 0: nothing to keep clear.</summary>
     public float topReach;
 
+    /// <summary>The scene's board, on a canvas of its own that may be scaled apart from this one: an
+    /// area placed below the board (a top of more than 0) starts clear of the board's bottom edge.</summary>
+    public BoardOnCanvas? board;
+
     /// <summary>Lets the scene lay its canvas out for the screen and the player's UI scale each frame,
     /// before the scale is held: it may change <see cref="leastWidth"/> and <see cref="topReach"/>.</summary>
     public Action<Screen>? reflow;
@@ -112,7 +116,8 @@ public sealed class BannerClearance : Behaviour
         foreach (var area in _areas)
         {
             // Wanted place first, then everything above the band, then the whole screen.
-            var (y, h) = top - Gap - area.Top >= area.MinHeight ? (area.Top, top - Gap - area.Top)
+            var wanted = WantedTop(area, screen, scale);
+            var (y, h) = top - Gap - wanted >= area.MinHeight ? (wanted, top - Gap - wanted)
                 : top - Gap >= area.MinHeight ? (0f, top - Gap)
                 : (0f, height);
             area.Rect.Anchor = area.Rect.Pivot = Vector2.Zero;
@@ -130,10 +135,29 @@ public sealed class BannerClearance : Behaviour
         foreach (var area in _areas)
         {
             // A pixel to spare, so that rounding never tips the area out of its place.
-            if (area.Rect.SceneObject.ActiveInHierarchy) most = MathF.Min(most, bandTop / (area.Top + area.MinHeight + Gap + 1));
+            if (!area.Rect.SceneObject.ActiveInHierarchy) continue;
+            most = MathF.Min(most, bandTop / (area.Top + area.MinHeight + Gap + 1));
+            // Under a board scaled apart: its bottom edge stays put on the screen whatever this scale.
+            if (area.Top > 0 && board is { } under)
+            {
+                most = MathF.Min(most, (bandTop - under.BottomPixels(screen)) / (BoardGap + area.MinHeight + Gap + 1));
+            }
         }
         if (topReach > 0) most = MathF.Min(most, MostWithRowClear(screen, bandTop));
         canvas!.LeastRoom = new Vector2(leastWidth, most == float.MaxValue ? 1 : screen.Height / most);
+    }
+
+    // The gap between the board's bottom edge and a panel below it, in reference pixels.
+    private const float BoardGap = 8;
+
+    // An area below the board starts at its wanted top, or lower where the board, scaled larger than
+    // this canvas, reaches further down.
+    private float WantedTop(Area area, Screen screen, float scale)
+    {
+        if (area.Top <= 0 || board is not { } under) return area.Top;
+        var boardScale = under.Canvas.ScaleFor(screen);
+        if (boardScale <= scale) return area.Top;
+        return MathF.Max(area.Top, under.Bottom * (boardScale / scale) + BoardGap);
     }
 
     // The largest scale at which the bottom row keeps clear of the top's panels: below the band while
@@ -172,6 +196,15 @@ public sealed class BannerClearance : Behaviour
     }
 
     private sealed record Area(UIRect Rect, float Top, float MinHeight);
+
+    /// <summary>A board's box, hung from the top of <paramref name="Canvas"/>.</summary>
+    public sealed record BoardOnCanvas(Canvas Canvas, UIRect Box)
+    {
+        /// <summary>Its bottom edge in its canvas's reference pixels from the top.</summary>
+        public float Bottom => Box.Position.Y + Box.Size.Y;
+
+        public float BottomPixels(Screen screen) => Bottom * Canvas.ScaleFor(screen);
+    }
 
     /// <summary>An element of <paramref name="Width"/> in the middle of the row, with <paramref name="Sides"/>
     /// kept clear at either end.</summary>
