@@ -162,7 +162,6 @@ internal static class DesktopRun
             if (focus.JustLost() && !options.Autoplay && GameHooks.WindowLostFocus(runtime)) log.Info("window lost the focus: paused");
         }
         var loadsDrawn = runtime.SceneLoads;
-        var upkeep = new MemoryUpkeep();
         for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested && !runtime.QuitRequested;)
         {
             var left = options.Frames is { } max ? (int)Math.Min(max - frame, FixedStepLoop.MaxBacklog) : FixedStepLoop.MaxBacklog;
@@ -203,7 +202,6 @@ internal static class DesktopRun
             DrawFrame(runtime, sceneRenderer, canvasRenderer);
             Raylib.EndDrawing();
             ReleaseLoadGarbage(sceneRenderer, log);
-            upkeep.AfterFrame();
             input.Collect();
             stats?.FrameEnded(runtime.SceneLoads);
         }
