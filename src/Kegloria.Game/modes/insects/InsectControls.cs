@@ -94,7 +94,7 @@ public static class InsectControls
         var counts = UiKit.Label(runtime, "counts", panel, topLeft, new Vector2(12, 98), new Vector2(276, 28), "", 17, new Color(200, 206, 220));
         counts.Align = TextAlign.Left;
 
-        var fallen = UiKit.Box(runtime, "base fallen", canvas, topLeft, new Vector2(12, 154), new Vector2(300, 62), new Color(90, 16, 16, 230));
+        var fallen = UiKit.Box(runtime, "base fallen", canvas, topLeft, new Vector2(12, 154), new Vector2(300, 62), new Color(70, 12, 12, 245));
         UiKit.Label(runtime, "fallen text", fallen, new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(290, 30), "THE BASE HAS FALLEN", 22, Warning);
         InputHint.On(UiKit.Label(runtime, "fallen hint", fallen, new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(290, 24), "", 18), "Fight on, or press {0}", GameActions.End);
 

@@ -70,6 +70,7 @@ public sealed class UiScaleLayoutTests
         }),
         ("insect defence pause", r => { r.Load(3, 30); r.Tap(Key.Escape); }),
         ("insect defence", r => r.Load(3, 30)),
+        ("insect defence, the base fallen", r => { r.Load(3, 30); r.Find<CaterUI>().number = 0; r.Step(2); }),
         ("level play", r => r.Load(4, 30)),
         ("frame challenge", r => r.Load(5, 30)),
         ("classic shot card", r => { r.Load(1, 30); FirstBall(r); }),
