@@ -106,6 +106,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Draw(Runtime runtime, UiCovers covers)
     {
+        // The last frame rasterized before this one is sent: with the early start below, software GL would
+        // otherwise hold several busy frames' bins at once (up to 12 MiB more for a frame of insect
+        // defence at 1920x1080); the frame time measured the same.
+        _queue.Finish();
         var light = MainLight(runtime) ?? DefaultLight;
         CollectVisible(runtime, light);
         var castsShadows = light.Shadows && _shader.IsLit && _shadows.IsReady;

@@ -43,7 +43,9 @@ public sealed class InstantReplay : Behaviour
     private Text _cameraCaption = null!;
     private SceneObject _camera = null!;
     private SceneObject _ball = null!;
-    private readonly SceneObject[] _pins = new SceneObject[PoseTape.MaxBodies - 1];
+    private readonly SceneObject[] _pins = new SceneObject[PoseTape.PinSlots];
+    // Look-alikes of the movers' meshes, made as a level first needs them and kept for the next replays.
+    private readonly List<MeshRenderer> _movers = new();
     private readonly List<MeshRenderer> _hidden = new();
     private bool _cardWasShown;
 
@@ -135,6 +137,7 @@ public sealed class InstantReplay : Behaviour
         TapeTime = 0;
         View = ReplayView.Follow;
         HideRealPins();
+        DressMovers();
         _panel.SetActive(true);
         _camera.SetActive(true);
         _open.SceneObject.SetActive(false);
@@ -162,6 +165,7 @@ public sealed class InstantReplay : Behaviour
         _camera.SetActive(false);
         _ball.SetActive(false);
         foreach (var pin in _pins) pin.SetActive(false);
+        foreach (var mover in _movers) mover.SceneObject.SetActive(false);
         if (!_cardWasShown) card?.Hide();
     }
 
@@ -214,9 +218,40 @@ public sealed class InstantReplay : Behaviour
             _pins[i].Transform.Position = p;
             _pins[i].Transform.Rotation = r;
         }
+        for (var m = 0; m < taping.Movers; m++)
+        {
+            var there = tape.At(PoseTape.FirstMover + m, TapeTime, out var p, out var r);
+            var look = _movers[m].SceneObject;
+            look.SetActive(there);
+            look.Transform.Position = p;
+            look.Transform.Rotation = r;
+        }
         ReplayCameras.Place(_camera.Transform, View, ballThere ? ballAt : new Vector3(LaneGeometry.HeadPinX, 0, LaneGeometry.CentreZ));
         _speed.Content = Slow ? "¼ speed" : "";
         _cameraCaption.Content = ReplayCameras.Name(View);
+    }
+
+    // Each taped mover's mesh gets a look-alike of the same shape and material; the real one is left
+    // out of the picture, as it stands where it has moved to since.
+    private void DressMovers()
+    {
+        for (var m = 0; m < taping.Movers; m++)
+        {
+            if (m == _movers.Count) _movers.Add(Runtime.CreateObject("replay mover").AddComponent<MeshRenderer>());
+            var real = taping.MoverOf(m);
+            var look = _movers[m];
+            look.Shape = real.Shape;
+            look.Size = real.Size;
+            look.Material = real.Material;
+            look.Offset = real.Offset;
+            look.Outline = real.Outline;
+            look.Slices = real.Slices;
+            look.Parts = real.Parts;
+            look.LocalRotation = real.LocalRotation;
+            if (real.IsDestroyed || !real.Shown) continue;
+            real.Shown = false;
+            _hidden.Add(real);
+        }
     }
 
     // The pins standing now (the rack's leave or a fresh rack) would stand among the look-alikes.
@@ -224,7 +259,7 @@ public sealed class InstantReplay : Behaviour
     {
         _hidden.Clear();
         if (launcher.Rack is { IsDestroyed: false } rack) Hide(rack);
-        for (var body = 1; body < taping.Tape.Bodies; body++)
+        for (var body = 1; body <= PoseTape.PinSlots; body++)
         {
             if (taping.PinOf(body) is { IsDestroyed: false } pin) Hide(pin);
         }

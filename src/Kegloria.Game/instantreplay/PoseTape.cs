@@ -3,15 +3,19 @@ using System.Numerics;
 namespace Kegloria.Game.instantreplay;
 
 /// <summary>
-/// Where the ball and each pin of the rack were at every physics step of one throw, from the throw
-/// until the ball stopped: what an instant replay plays back. Body 0 is the ball, 1 to 10 the pins
-/// the rack had at the throw. Made once with room for a long roll (a ball still rolling after
+/// Where the ball, each pin of the rack and each moving obstacle's mesh were at every physics step of
+/// one throw, from the throw until the ball stopped: what an instant replay plays back. Body 0 is the
+/// ball, 1 to 10 the pins the rack had at the throw (a pin slot left empty is never there), then the
+/// movers' meshes. Made once with room for a long roll (a ball still rolling after
 /// <see cref="MaxSteps"/> steps is long past the pins): taping a throw allocates nothing.
 /// </summary>
 public sealed class PoseTape
 {
     public const int MaxSteps = 900;
-    public const int MaxBodies = 11;
+    public const int PinSlots = 10;
+    public const int FirstMover = 1 + PinSlots;
+    public const int MaxMovers = 32;
+    public const int MaxBodies = FirstMover + MaxMovers;
     public const float StepSeconds = Kegloria.Engine.Timing.Clock.FixedStep;
 
     private readonly Vector3[] _positions = new Vector3[MaxSteps * MaxBodies];
@@ -21,7 +25,7 @@ public sealed class PoseTape
     /// <summary>Steps taped.</summary>
     public int Steps { get; private set; }
 
-    /// <summary>Bodies taped at each step: the ball and the pins standing at the throw.</summary>
+    /// <summary>Bodies taped at each step: the ball, the pin slots and the movers.</summary>
     public int Bodies { get; private set; }
 
     /// <summary>Whether the throw is over (the ball stopped): only a finished tape is played.</summary>

@@ -27,9 +27,11 @@ public static class ReplayCameras
         switch (view)
         {
             case ReplayView.Follow:
-                var x = MathF.Min(ball.X - 6f, LaneGeometry.HeadPinX - FollowStopsShort);
-                var eye = new Vector3(x, 3.2f, x >= LaneGeometry.HeadPinX - FollowStopsShort ? LaneGeometry.CentreZ : ball.Z);
-                Look(camera, eye, x >= LaneGeometry.HeadPinX - FollowStopsShort ? deck : new Vector3(ball.X + 10f, 0.6f, ball.Z));
+                // Looking a little ahead of the ball and down, so that it rides in the lower middle of
+                // the picture, above the banner's band.
+                var x = MathF.Min(ball.X - 7f, LaneGeometry.HeadPinX - FollowStopsShort);
+                var eye = new Vector3(x, 3.6f, x >= LaneGeometry.HeadPinX - FollowStopsShort ? LaneGeometry.CentreZ : ball.Z);
+                Look(camera, eye, x >= LaneGeometry.HeadPinX - FollowStopsShort ? deck : new Vector3(ball.X + 4f, 0.8f, ball.Z));
                 break;
             case ReplayView.Side:
                 // High enough over the neighbour's side that the lane's wall leaves the deck in view.

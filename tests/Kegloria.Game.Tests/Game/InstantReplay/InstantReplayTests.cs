@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kegloria.Engine.Input;
 using Kegloria.Game.instantreplay;
 using Kegloria.Game.launcher;
@@ -149,5 +150,33 @@ public class InstantReplayTests
         rig.Tap(Key.V);
         Assert.True(replay.Playing, "the replay did not start");
         rig.StepUntil(() => !replay.Playing, "the replay's end", 2000);
+    }
+
+    [Fact]
+    public void A_levels_moving_obstacles_replay_where_they_were_not_where_they_are_now()
+    {
+        var rig = GameRig.Game(1).QuickAds();
+        GameHooks.ChooseLevel(rig.Session, 2);
+        rig.Load(GameScenes.LevelPlay, 30);
+        var launcher = rig.Find<BallLauncher>();
+        rig.StepUntil(() => launcher.F.ActiveInHierarchy, "the throw control");
+        rig.Runtime.Input.SetKey(Key.Space, true);
+        rig.Step(120);
+        rig.Runtime.Input.SetKey(Key.Space, false);
+        var replay = rig.Find<instantreplay.InstantReplay>();
+        rig.StepUntil(() => replay.CanStart, "the replay control", 2000);
+        var taping = rig.Find<ThrowTaping>();
+        Assert.True(taping.Movers > 0, "level 2 has no moving obstacle taped");
+        var real = taping.MoverOf(0);
+        Assert.True(taping.Tape.At(PoseTape.FirstMover, 0, out var atThrow, out _), "the mover is not on the tape");
+        Assert.True(Vector3.Distance(atThrow, real.Transform.Position) > 0.5f, $"the obstacle did not move since the throw: {atThrow}");
+
+        rig.Tap(Key.V);
+        var look = rig.Runtime.Objects.First(o => o.Name == "replay mover" && o.ActiveSelf);
+        Assert.False(real.Shown, "the real obstacle still shows in the replay");
+        Assert.True(taping.Tape.At(PoseTape.FirstMover, replay.TapeTime, out var taped, out _) && Vector3.Distance(look.Transform.Position, taped) < 1e-3f,
+            $"the look-alike stands at {look.Transform.Position}, the tape says {taped}");
+        rig.Tap(Key.Escape);
+        Assert.True(real.Shown, "the real obstacle did not come back");
     }
 }

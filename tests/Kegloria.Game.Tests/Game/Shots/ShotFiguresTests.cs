@@ -76,4 +76,14 @@ public class ShotFiguresTests
         Assert.True(MathF.Abs(card.Figures.EntryBoard - board) < 0.15f, $"entry board {card.Figures.EntryBoard}, the line from board {startBoard} at {degrees}° says {board}");
         Assert.True(MathF.Abs(card.Figures.EntryAngle - degrees) < 0.1f, $"entry angle {card.Figures.EntryAngle}, aimed at {degrees}");
     }
+
+    [Fact]
+    public void A_ball_turned_off_the_lane_reads_as_a_gutter_ball_into_the_right_gutter()
+    {
+        // 30° to the right of straight: in the right gutter well before the pins.
+        var (card, shown) = Throw(0, 45, Key.Right);
+        Assert.True(card.Figures.Gutter && card.Figures.Word == ShotWord.Gutter, $"{card}");
+        Assert.True(shown.StartsWith("Gutter | All ten standing | ", StringComparison.Ordinal) && shown.Contains("Into the right gutter", StringComparison.Ordinal), $"the card reads: {shown}");
+        Assert.True(card.Figures.GutterMetres is > 0 and < LaneScale.FoulLineToHeadPinMetres, $"dropped in {card.Figures.GutterMetres} m down the lane");
+    }
 }
