@@ -39,7 +39,7 @@ public static class Program
         {
             try
             {
-                options = options.Playing(ReplayFolder.Load(replayPath));
+                options = options.Playing(ReplayFile.Load(replayPath));
             }
             catch (ReplayFault fault)
             {
@@ -93,7 +93,7 @@ public static class Program
             var rehearsal = FirstFramesRehearsal.Start(warmUp.Finished, scenes, fitted);
             warmUp.Finished.Wait();
             LogFailedWarmUp();
-            return DesktopRun.Run(fitted, scenes, logs.Log, preferences, stderr, rehearsal, renderer);
+            return DesktopRun.Run(fitted, scenes, logs.Log, preferences, stdout, stderr, rehearsal, renderer);
         }
         catch (Exception ex)
         {

@@ -29,7 +29,7 @@ internal sealed class CommandLineInterface
     private readonly Option<string?> _prefs = new("--prefs") { Description = "Preferences file (default: $XDG_CONFIG_HOME/kegloria/preferences.json).", HelpName = "PATH" };
     private readonly Option<string?> _log = new("--log") { Description = "Log file (default: $XDG_STATE_HOME/kegloria/kegloria.log).", HelpName = "PATH" };
     private readonly Option<LogLevel> _logLevel = new("--log-level") { Description = "Lines the log file gets: debug (also those written every frame), info, or warning (warnings and errors only).", DefaultValueFactory = _ => LogLevel.Info, HelpName = "debug|info|warning" };
-    private readonly Option<string?> _replay = new("--replay") { Description = "Play a saved game back (with --headless: as fast as it goes) and check every roll against the recording: exit 0 when all match, 1 when one differs, 2 for a file that is not a replay. The game's start comes from the file.", HelpName = "FILE" };
+    private readonly Option<string?> _replay = new("--replay") { Description = "Play a saved game back: in the window (Left/Right move between balls, Esc leaves), or with --headless as fast as it goes; both check every ball against the recording: exit 0 when all match, 1 when one differs, 2 for a file that is not a replay. The game's start comes from the file.", HelpName = "FILE" };
     private readonly Option<string?> _size = new("--size") { Description = "Window (or headless screen) size, such as 1280x720.", HelpName = "WxH" };
 
     public CommandLineInterface()
@@ -82,7 +82,6 @@ internal sealed class CommandLineInterface
             errors.Add("--screenshot needs a window, and --headless draws nothing: drop one of them (xvfb-run gives a window on machines without a display)");
         }
         var replay = result.GetValue(_replay);
-        if (replay is not null && !headless) errors.Add("--replay plays back with --headless only, for now: add --headless");
         var size = ScreenSize.Default;
         if (result.GetValue(_size) is { } sizeText)
         {

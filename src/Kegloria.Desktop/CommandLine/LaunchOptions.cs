@@ -40,6 +40,12 @@ internal sealed record LaunchOptions
     /// <summary>The game a replay plays back; set once its file is read.</summary>
     public Replay? Replay { get; init; }
 
+    /// <summary>A replay in the window starts just before this ball (1-based); 0 or 1 from the start.</summary>
+    public int StartBall { get; init; }
+
+    /// <summary>The replay was chosen on the Replays screen: its end goes back to the home screen.</summary>
+    public bool FromReplays { get; init; }
+
     /// <summary>The start a replay of this run needs.</summary>
     public ReplayStart Start => new(Seed, Scene, Level, Players, Autoplay, Size.Width, Size.Height);
 

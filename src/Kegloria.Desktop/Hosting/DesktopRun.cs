@@ -7,6 +7,7 @@ using Kegloria.Desktop.Diagnostics;
 using Kegloria.Desktop.Files;
 using Kegloria.Desktop.Input;
 using Kegloria.Desktop.Rendering;
+using Kegloria.Engine.Audio;
 using Kegloria.Engine.Core;
 using Kegloria.Engine.Diagnostics;
 using Kegloria.Engine.Hosting;
@@ -37,7 +38,7 @@ internal static class DesktopRun
     /// <summary>Runs the window; <paramref name="options"/> come fitted to the screen (<see cref="FitToScreen"/>),
     /// as the rehearsal was given them; <paramref name="renderer"/> is the GL renderer the window will
     /// get, null when the probe could not tell.</summary>
-    public static int Run(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, TextWriter stderr, FirstFramesRehearsal rehearsal, string? renderer)
+    public static int Run(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, TextWriter stdout, TextWriter stderr, FirstFramesRehearsal rehearsal, string? renderer)
     {
         RaylibLogBridge.Install(log);
         // Listening from before the window opens: a signal while it opens or the scene loads ends the
@@ -62,7 +63,7 @@ internal static class DesktopRun
             ReleaseLibraryPages(LibraryPages.ReleaseAll(), log);
             try
             {
-                return RunWindow(options, scenes, log, preferencesPath, stop, rehearsal, look, load);
+                return RunWindow(options, scenes, log, preferencesPath, stop, rehearsal, look, load, stdout);
             }
             finally
             {
@@ -86,7 +87,7 @@ internal static class DesktopRun
         return options with { Size = fitted };
     }
 
-    private static int RunWindow(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, StopRequest stop, FirstFramesRehearsal rehearsal, LookFeatures look, LoadPhases load)
+    private static int RunWindow(LaunchOptions options, SceneCatalogue scenes, Log log, string? preferencesPath, StopRequest stop, FirstFramesRehearsal rehearsal, LookFeatures look, LoadPhases load, TextWriter stdout)
     {
         // Escape pauses the game; raylib would close the window on it.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -112,57 +113,140 @@ internal static class DesktopRun
         {
             // The textures first, their painted pixels collected before the draw compiles its shaders on
             // top (the load's highest moment).
-            if (sceneRenderer.UploadTextures(rehearsed)) CollectGarbage();
+            if (sceneRenderer.UploadTextures(rehearsed))
+            {
+                CollectGarbage();
+                // And the pages the painting and the collection touched.
+                ReleaseLibraryPages(LibraryPages.ReleaseAll(), log);
+            }
             DrawUnswapped(rehearsed, sceneRenderer, canvasRenderer);
         }, log);
         load.Mark("rehearsed draws");
         ReleaseLibraryPages(LibraryPages.ReleaseShaderCompiler(), log);
         rehearsal.Finish(log);
         load.Mark("rehearsal's end");
-        var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(preferencesPath, log), audio, resources, scenes, options.Seed, PlayerSession(options)));
+        var window = new Window(log, scenes, audio, resources, sceneRenderer, canvasRenderer, load, stop, stdout);
+        var input = new DeviceFeed(new RaylibDevices(), log);
+        WindowPlacement? placement = null;
+        var game = options;
+        for (var first = true; ; first = false)
+        {
+            var ended = PlayGame(game, window, input, preferencesPath, ref placement, first);
+            if (ended.Watch is { } watch)
+            {
+                try
+                {
+                    var replay = ReplayFile.Load(watch.Path);
+                    game = options.Playing(replay) with { ReplayPath = watch.Path, StartBall = watch.Ball, FromReplays = game.Replay is null || game.FromReplays };
+                    continue;
+                }
+                catch (ReplayFault fault)
+                {
+                    log.Warning($"the replay '{LogText.Escape(watch.Path)}' cannot be played: {LogText.Escape(fault.Message)}");
+                }
+            }
+            if (ended.Watch is not null || ended.BackHome)
+            {
+                // Back to the home screen, a new game: the player's own again, from nothing.
+                game = options with { Replay = null, ReplayPath = null, Scene = GameScenes.Home, Level = null, Frames = null, Autoplay = false, StartBall = 0, FromReplays = false };
+                continue;
+            }
+            return ended.Code;
+        }
+    }
+
+    /// <summary>What a window's games share: the scenes, the sound, the assets, the renderers.</summary>
+    private sealed record Window(Log Log, SceneCatalogue Scenes, IAudioBackend Audio, FolderResourceStore Resources, SceneRenderer SceneRenderer, CanvasRenderer CanvasRenderer, LoadPhases Load, StopRequest Stop, TextWriter Stdout);
+
+    /// <summary>How a game in the window ended: the run's exit code, a saved game to watch next, or back
+    /// to the home screen from watching one.</summary>
+    private sealed record GameEnd(int Code, WatchRequest? Watch = null, bool BackHome = false);
+
+    private sealed record WatchRequest(string Path, int Ball);
+
+    /// <summary>One game in the window, from its runtime's making to its end: the player's, or a replay
+    /// played back (the devices then drive the watching: Back leaves, Left and Right move between balls).</summary>
+    private static GameEnd PlayGame(LaunchOptions options, Window window, DeviceFeed input, string? preferencesPath, ref WindowPlacement? placementKept, bool first)
+    {
+        var (log, scenes, audio, resources, sceneRenderer, canvasRenderer, load, stop, stdout) = window;
+        var replay = options.Replay;
+        // A replay plays with the preferences it recorded, in memory: it changes none of the player's.
+        var runtime = new Runtime(new RuntimeServices(log, new PreferenceStore(replay is null ? preferencesPath : null, log), audio, resources, scenes, options.Seed, PlayerSession(options)));
         // This thread drives this one game from here on: what the host does between frames (the autoplay
         // bot's set-up, the layout before a draw, the report) is done in it too.
         using var entered = runtime.Enter();
         var stats = options.BenchPath is null ? null : new FrameStats { Load = load };
         runtime.StepTimer = stats;
 
+        WatchRequest? watchNext = null;
+        var session = GameSession.Of(runtime);
+        if (replay is null)
+        {
+            session.ReplaysFolder = ReplayFolder.DefaultPath();
+            session.WatchReplay = (path, ball) =>
+            {
+                watchNext = new WatchRequest(path, ball);
+                runtime.RequestQuit();
+            };
+        }
         PlayerBindings.Load(runtime, BindingsFile.DefaultPath());
-        var placement = RestorePlacement(options, runtime.Preferences, log);
-        var input = new DeviceFeed(new RaylibDevices(), log);
-        input.Feed(runtime);
-        var recording = new ReplayRecording(runtime, options.Start);
-        GameHooks.RunStarts(runtime);
+        var placement = placementKept ?? RestorePlacement(options, runtime.Preferences, log);
+        // The player's devices: the game's, or the watching's while a replay plays.
+        var watching = replay is null ? null : new InputState { Bindings = runtime.Input.Bindings };
+        void FeedDevices()
+        {
+            if (watching is null) input.Feed(runtime);
+            else input.Feed(watching, runtime.Screen);
+        }
+        FeedDevices();
+        var recording = replay is null ? new ReplayRecording(runtime, options.Start) : null;
+        if (replay is not null) ReplayCheck.Play(runtime, replay);
+        else GameHooks.RunStarts(runtime);
         runtime.LoadSceneNow(options.Scene);
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);
         runtime.Physics.Prepare();
+        var caption = replay is null ? null : new ReplayCaption(runtime, replay);
+        if (replay is not null && options.StartBall > 1) PlayOnTo(runtime, options.StartBall - 1, replay.Frames);
         // What building the scene left goes before its first draw adds textures and shader compiles on top.
         ReleaseLibraryPages(LibraryPages.ReleaseAll(), log);
         CollectGarbage();
-        load.Mark("scene");
+        if (first) load.Mark("scene");
         WarmUp(runtime, sceneRenderer, canvasRenderer);
         ReleaseLoadGarbage(sceneRenderer, log);
-        load.Mark("first draw");
+        if (first) load.Mark("first draw");
         // Its swap polled the window: keep what was pressed meanwhile.
         input.Collect();
-        SettleRasterizer(runtime, sceneRenderer, canvasRenderer);
-        load.Mark("settling draws");
-        log.Debug($"load from the window's opening: {load}");
+        if (first)
+        {
+            SettleRasterizer(runtime, sceneRenderer, canvasRenderer);
+            load.Mark("settling draws");
+            log.Debug($"load from the window's opening: {load}");
+        }
 
         var clock = Stopwatch.StartNew();
         var loop = new FixedStepLoop(() => clock.Elapsed.TotalSeconds);
         var focus = new FocusWatch(() => Raylib.IsWindowFocused());
         var vsync = true;
+        var backHome = false;
         void FeedInput()
         {
-            input.Feed(runtime);
-            if (runtime.Input.PressedSinceLastFrame(GameActions.Fullscreen)) ToggleFullscreen(log, runtime);
+            FeedDevices();
+            var actions = watching ?? runtime.Input;
+            if (actions.PressedSinceLastFrame(GameActions.Fullscreen)) ToggleFullscreen(log, runtime);
             placement = Windowed(placement);
             if (DisplayChoice.Vsync(runtime.Preferences) != vsync) vsync = SetVsync(!vsync, log);
+            if (watching is not null)
+            {
+                watching.TakeFrame(FixedStepLoop.FrameTime);
+                backHome |= Watch(runtime, watching, options, replay!, ref watchNext);
+                caption?.Update();
+                return;
+            }
             // The bot plays on in the background.
             if (focus.JustLost() && !options.Autoplay && GameHooks.WindowLostFocus(runtime)) log.Info("window lost the focus: paused");
         }
         var loadsDrawn = runtime.SceneLoads;
-        for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested && !runtime.QuitRequested;)
+        for (long frame = runtime.Input.Playback?.Frames ?? 0; (options.Frames is not { } limit || frame < limit) && !Raylib.WindowShouldClose() && !stop.Requested && !runtime.QuitRequested && !backHome && watchNext is null;)
         {
             var left = options.Frames is { } max ? (int)Math.Min(max - frame, FixedStepLoop.MaxBacklog) : FixedStepLoop.MaxBacklog;
             stats?.FrameStarted();
@@ -206,13 +290,46 @@ internal static class DesktopRun
             stats?.FrameEnded(runtime.SceneLoads);
         }
 
-        Windowed(placement).Write(runtime.Preferences);
+        placementKept = placement;
+        if (replay is null) Windowed(placement).Write(runtime.Preferences);
         var code = 0;
         if (options.ScreenshotPath is { } path && !SaveScreenshot(path, runtime, sceneRenderer, canvasRenderer, log, stop.Signalled)) code = RunOutputs.WriteFailed;
         var outputs = RunOutputs.Write(options, runtime, stats, "windowed", log, stop.Signalled);
-        // After the report, which describes the game and not the saving of it.
-        ReplayFolder.Save(recording.Finish(), ReplayFolder.DefaultPath(), log);
-        return code != 0 ? code : outputs;
+        // After the report, which describes the game and not the saving of it. A run in which no ball was
+        // thrown (a look at the menu, a visit to the replays) is no game to keep.
+        if (recording is not null && session.Played.Throws.Count > 0) ReplayFolder.Save(recording.Finish(), ReplayFolder.DefaultPath(), log);
+        if (replay is not null)
+        {
+            var verdict = new StringWriter();
+            // Only a replay watched to its end can be held to every ball.
+            var watchedToEnd = runtime.Clock.FrameCount >= replay.Frames;
+            if (watchedToEnd) outputs = ReplayVerdict.Tell(replay, runtime, verdict, outputs);
+            foreach (var line in verdict.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)) log.Info(line.Replace("kegloria: ", "", StringComparison.Ordinal));
+            stdout.Write(verdict.ToString());
+        }
+        if (Raylib.WindowShouldClose() || stop.Requested) return new GameEnd(code != 0 ? code : outputs);
+        if (watchNext is not null) return new GameEnd(0, watchNext);
+        if (replay is not null && options.FromReplays) return new GameEnd(0, BackHome: true);
+        return new GameEnd(code != 0 ? code : outputs);
+    }
+
+    /// <summary>The watching's keys over a replay: Back leaves it, Right goes on to the next ball, Left
+    /// back to the one before (played again from the start). True when the watching ends.</summary>
+    private static bool Watch(Runtime runtime, InputState watching, LaunchOptions options, Replay replay, ref WatchRequest? watchNext)
+    {
+        if (watching.WasPressed(GameActions.Back) || watching.WasPressed(GameActions.Pause)) return true;
+        var counted = GameSession.Of(runtime).Played.Throws.Count;
+        if (watching.WasPressed(GameActions.Right)) PlayOnTo(runtime, counted + 1, replay.Frames);
+        if (watching.WasPressed(GameActions.Left) && options.ReplayPath is { } path) watchNext = new WatchRequest(path, Math.Max(1, counted));
+        return false;
+    }
+
+    /// <summary>Plays on, undrawn and as fast as it goes, until <paramref name="balls"/> balls are
+    /// counted (or the recording ends): the next ball is then about to be thrown.</summary>
+    private static void PlayOnTo(Runtime runtime, int balls, int frames)
+    {
+        var played = GameSession.Of(runtime).Played;
+        while (played.Throws.Count < balls && runtime.Clock.FrameCount < frames && !runtime.QuitRequested) runtime.Tick(FixedStepLoop.FrameTime);
     }
 
     private static void SetWindowIcon(string assets, Log log)
@@ -331,7 +448,8 @@ internal static class DesktopRun
     private static GameSession PlayerSession(LaunchOptions options)
     {
         var session = options.NewSession();
-        if (!options.Autoplay) session.RecordsPath = RecordsFile.DefaultPath();
+        // A game played back is no new game for the records.
+        if (!options.Autoplay && options.Replay is null) session.RecordsPath = RecordsFile.DefaultPath();
         return session;
     }
 

@@ -38,10 +38,13 @@ internal sealed class DeviceFeed(IWindowDevices devices, Log log)
 
     /// <summary>Sets the runtime's keys, mouse, pads and screen as they are now, with the presses
     /// collected since the last feed.</summary>
-    public void Feed(Runtime runtime)
+    public void Feed(Runtime runtime) => Feed(runtime.Input, runtime.Screen);
+
+    /// <summary>As <see cref="Feed(Runtime)"/>, into <paramref name="input"/>: while a replay plays in
+    /// the window, the player's devices drive the watching, not the game.</summary>
+    public void Feed(InputState input, Screen screen)
     {
         Collect();
-        var input = runtime.Input;
         _pads.Feed(input);
         // By index: a foreach over the read-only list would box its enumerator, every frame.
         var keys = KeyMap.Table;
@@ -67,6 +70,6 @@ internal sealed class DeviceFeed(IWindowDevices devices, Log log)
         var buttons = MouseMap.Table;
         for (var i = 0; i < buttons.Count; i++) input.SetControl(buttons[i].Button, devices.IsMouseButtonDown(buttons[i].Raylib) ? 1 : 0);
         input.SetPointer(devices.MousePosition, devices.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
-        (runtime.Screen.Width, runtime.Screen.Height) = devices.ScreenSize;
+        (screen.Width, screen.Height) = devices.ScreenSize;
     }
 }

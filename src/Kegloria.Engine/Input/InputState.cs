@@ -219,6 +219,10 @@ public sealed class InputState
         }
     }
 
+    /// <summary>This frame's edges, for a host that reads devices for itself, outside any runtime (the
+    /// watching of a replay); a runtime's own input takes its frames in <see cref="Core.Runtime.Tick"/>.</summary>
+    public void TakeFrame(double seconds) => BeginFrame(seconds);
+
     /// <summary>Turns what was set since the last frame into this frame's edges;
     /// <paramref name="seconds"/> of real time have passed.</summary>
     internal void BeginFrame(double seconds)

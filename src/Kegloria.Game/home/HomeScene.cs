@@ -5,6 +5,7 @@ using Kegloria.Engine.Resources;
 using Kegloria.Engine.UI;
 using Kegloria.Game.modes;
 using Kegloria.Game.records;
+using Kegloria.Game.replays;
 using Kegloria.Game.services;
 using Kegloria.Game.state;
 using Kegloria.Game.ui;
@@ -26,10 +27,11 @@ public static class HomeScene
     public const string MusicButtonName = "music";
 
     private const float MenuPitch = 50;
+    private const float SharedGap = 10;
     private static readonly Vector2 MenuButton = new(360, 44);
     private const float HintHeight = 270;
 
-    /// <param name="modes">The modes whose entries the menu lists, in order, above Records, Settings and Quit.</param>
+    /// <param name="modes">The modes whose entries the menu lists, in order, above Records, Replays, Settings and Quit.</param>
     public static void Build(Runtime runtime, IReadOnlyList<GameMode> modes)
     {
         // Every way home ends the level mode, the pause panel's and the end panels' Home as well as
@@ -38,17 +40,29 @@ public static class HomeScene
 
         var homeUi = runtime.CreateObject("HomeUI").AddComponent<HomeUI>();
         var scenes = runtime.CreateObject("Scenes").AddComponent<Scenes>();
-        var names = modes.Select(mode => mode.Home.Caption).Append(RecordsScreen.Caption).Append(SettingsButtonName).Append(QuitButtonName).ToArray();
-        var screen = ScreenScaffold.Build(runtime, "home", "KEGLORIA", names.Length * MenuPitch, music: homeUi.M, titleSize: Theme.TitleSize);
+        var names = modes.Select(mode => mode.Home.Caption).Append(RecordsScreen.Caption).Append(ReplaysScreen.Caption).Append(SettingsButtonName).Append(QuitButtonName).ToArray();
+        // Records and Replays share a row, side by side.
+        var shared = names.Length - 4;
+        var rows = names.Length - 1;
+        var screen = ScreenScaffold.Build(runtime, "home", "KEGLORIA", rows * MenuPitch, music: homeUi.M, titleSize: Theme.TitleSize);
         UiKit.Label(runtime, "subtitle", screen.Canvas, UiKit.Top, new Vector2(0, 106), new Vector2(800, 30), "Ten-pin bowling", Theme.BodySize + 2, Theme.Quiet).Outline = Theme.CaptionOutline;
 
         var minui = UiKit.Fill(runtime, "minui", screen.Body);
-        var menu = UiKit.Element(runtime, "menu", minui, UiKit.Centre, Vector2.Zero, new Vector2(MenuButton.X, names.Length * MenuPitch));
-        var focus = FocusGroup.Create(runtime, menu);
+        var menu = UiKit.Element(runtime, "menu", minui, UiKit.Centre, Vector2.Zero, new Vector2(MenuButton.X, rows * MenuPitch));
+        var focus = FocusGroup.Create(runtime, menu, sideways: true);
         var buttons = new Button[names.Length];
+        var half = new Vector2((MenuButton.X - SharedGap) / 2, MenuButton.Y);
         for (var i = 0; i < names.Length; i++)
         {
-            buttons[i] = UiKit.Button(runtime, names[i], menu, UiKit.Centre, Layout.Column(i, names.Length, MenuPitch), MenuButton, names[i]);
+            var row = i <= shared ? i : i - 1;
+            var position = Layout.Column(row, rows, MenuPitch);
+            var size = MenuButton;
+            if (i == shared || i == shared + 1)
+            {
+                position.X += (i == shared ? -1 : 1) * (half.X + SharedGap) / 2;
+                size = half;
+            }
+            buttons[i] = UiKit.Button(runtime, names[i], menu, UiKit.Centre, position, size, names[i]);
             focus.Add(buttons[i]);
         }
         scenes.minui = minui;
@@ -58,7 +72,8 @@ public static class HomeScene
         // After the hint: a mode's own panel draws over the menu and the hint.
         var home = new HomeMenu(runtime, scenes, screen.Canvas, screen.Clearance);
         for (var i = 0; i < modes.Count; i++) buttons[i].Clicked += modes[i].Home.Press(home);
-        buttons[^3].Clicked += RecordsScreen.Build(home);
+        buttons[^4].Clicked += RecordsScreen.Build(home);
+        buttons[^3].Clicked += ReplaysScreen.Build(home);
         // Last, so that it draws over everything else and its Esc wins while it is open.
         var settings = SettingsPanel.Build(runtime, screen.Canvas, screen.Clearance);
         buttons[^2].Clicked += () => settings.SetActive(true);

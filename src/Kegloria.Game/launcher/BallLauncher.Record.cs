@@ -57,7 +57,7 @@ public abstract partial class BallLauncher
         if (Card is not { } card) return;
         var standing = StandingPins();
         var counted = card.Count is >= 1 and <= PlayerGame.RollSlots;
-        GameSession.Of(Runtime).Played.Counted(new CountedThrow((int)Math.Min(Clock.FrameCount, int.MaxValue), UI.insat.Record.Turn, card.Count, counted ? card.Roll(card.Count - 1) : 0, standing.Mask));
+        GameSession.Of(Runtime).Played.Counted(new CountedThrow((int)Math.Min(Clock.FrameCount, int.MaxValue), UI.insat.Record.Turn, card.Count, counted ? card.Roll(card.Count - 1) : 0, standing.Mask), Runtime.SceneIndex);
         if (counted) card.SetStanding(card.Count - 1, standing);
     }
 }

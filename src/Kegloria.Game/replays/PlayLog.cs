@@ -12,7 +12,14 @@ public sealed class PlayLog
 
     public IReadOnlyList<LevelResult> Levels => _levels;
 
-    public void Counted(CountedThrow counted) => _throws.Add(counted);
+    /// <summary>The scene the last ball was thrown in; 0 before any.</summary>
+    public int Scene { get; private set; }
+
+    public void Counted(CountedThrow counted, int scene)
+    {
+        _throws.Add(counted);
+        Scene = scene;
+    }
 
     public void Left(LevelResult result) => _levels.Add(result);
 }

@@ -34,9 +34,13 @@ public sealed record Replay(
     /// <summary>The preferences that change play (steady aim, UI scale), as they were at the start.</summary>
     public IReadOnlyList<ReplayPreference> Preferences { get; init; } = [];
 
+    /// <summary>The scene the last ball was thrown in, which says the mode played when the game started
+    /// on the home screen; 0 when no ball was thrown (or an older file does not say).</summary>
+    public int PlayedScene { get; init; }
+
     /// <summary>Each player's running total when the game ended.</summary>
     public IReadOnlyList<int> Scores { get; init; } = [];
 
     /// <summary>Written before balls and levels were kept: only its last rolls can be checked.</summary>
-    public bool Older => Version < ReplayFormat.Version;
+    public bool Older => Version < 2;
 }

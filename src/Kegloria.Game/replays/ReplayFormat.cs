@@ -6,8 +6,9 @@ namespace Kegloria.Game.replays;
 /// <summary>
 /// The replay file, a small binary format of our own: a header (magic, version, build, seed, start,
 /// screen size), the action names, the changes (frame step, channel and value; 0, 1 and -1 need no
-/// value bytes), the rolls by player, the players' scores, every ball's count, each level's result
-/// and the preferences that change play. Version 1 files (no screen size, changes of action values only, rolls alone) still read.
+/// value bytes), the rolls by player, the players' scores, every ball's count, each level's result,
+/// the preferences that change play and the scene its last ball was thrown in. Older versions still
+/// read: 1 (no screen size, changes of action values only, rolls alone), 2 (no scene played).
 /// Reading checks every byte against the file's end and every number against its range, so a
 /// truncated, corrupt or hostile file is a <see cref="ReplayFault"/>, nothing worse.
 /// </summary>
@@ -17,7 +18,7 @@ public static class ReplayFormat
     public const int MaxBytes = 16 << 20;
 
     /// <summary>The version this build writes.</summary>
-    public const byte Version = 2;
+    public const byte Version = 3;
 
     private const int MaxActions = 64;
     private const int MaxScene = 255;
@@ -87,6 +88,7 @@ public static class ReplayFormat
             Text(w, preference.Key);
             Number(w, preference.Value);
         }
+        Number(w, replay.PlayedScene);
         w.Flush();
         return buffer.ToArray();
     }
@@ -125,6 +127,7 @@ public static class ReplayFormat
             for (var i = 0; i < scores.Length; i++) scores[i] = r.Number(MaxScore, "a score");
             replay = replay with { Scores = scores, Throws = Throws(ref r, bytes.Length), Levels = Levels(ref r, bytes.Length), Preferences = Preferences(ref r) };
         }
+        if (version >= 3) replay = replay with { PlayedScene = r.Number(MaxScene, "the scene played") };
         if (!r.AtEnd) throw new ReplayFault("the file goes on after its end (corrupt)");
         return replay;
     }

@@ -43,6 +43,7 @@ public sealed class ReplayRecording
             Levels = played.Levels.ToArray(),
             Scores = Scores(_runtime),
             Preferences = _preferences,
+            PlayedScene = played.Scene,
         };
     }
 

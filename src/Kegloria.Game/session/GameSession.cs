@@ -42,6 +42,13 @@ public sealed class GameSession
     /// only (tests, headless runs).</summary>
     public BindingsFile? Bindings { get; set; }
 
+    /// <summary>The folder the Replays screen lists; null lists none (tests, headless runs).</summary>
+    public string? ReplaysFolder { get; set; }
+
+    /// <summary>Plays a saved game back in this window, from the start (0) or from just before ball n
+    /// (1-based); null where the host cannot (headless runs, tests).</summary>
+    public Action<string, int>? WatchReplay { get; set; }
+
     /// <summary>The scoreboard made last (<c>UI.insat</c>).</summary>
     public UI? Scoreboard { get; internal set; }
 

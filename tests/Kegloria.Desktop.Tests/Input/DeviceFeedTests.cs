@@ -58,8 +58,8 @@ public sealed class DeviceFeedTests
         /// <summary>From the home menu's first entry to the settings panel, by keys.</summary>
         public void OpenSettings()
         {
-            // All five steps down (past the four modes and Records) between two frames: each counts.
-            Tap(KeyboardKey.Down, 5);
+            // All six steps down (past the four modes, Records and Replays) between two frames: each counts.
+            Tap(KeyboardKey.Down, 6);
             Assert.Equal(HomeScene.SettingsButtonName, Runtime.Components<FocusGroup>().First().Focused?.SceneObject.Name);
             Tap(KeyboardKey.Enter);
             Assert.True(Runtime.Find("settings window") is not null, $"frame {Runtime.Clock.FrameCount}: the settings panel did not open");

@@ -10,6 +10,22 @@ namespace Kegloria.Game.Tests.Game.Display;
 
 public sealed class UiScaleLayoutTests
 {
+    // Eight saved games, two players each, from another build, and a file cut short: the longest rows.
+    private static readonly Lazy<string> ReplaysFolder = new(() =>
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"kegloria-layout-replays-{Environment.ProcessId}");
+        Directory.CreateDirectory(folder);
+        var replay = new Kegloria.Game.replays.Replay("0.9+other", 1, GameScenes.Classic, null, 2, false, 900, [], [], [])
+        {
+            Scores = [300, 299],
+            Throws = [.. Enumerable.Repeat(new Kegloria.Game.replays.CountedThrow(10, 3, 21, 10, 0b1011001001), 12)],
+            PlayedScene = GameScenes.Classic,
+        };
+        for (var i = 0; i < 8; i++) File.WriteAllBytes(Path.Combine(folder, $"2027010{i}-000000-000-seed1.kgr"), Kegloria.Game.replays.ReplayFormat.Write(replay));
+        File.WriteAllBytes(Path.Combine(folder, "20270109-000000-000-seed1.kgr"), [0x4B, 0x47, 0x52, 0x50, 3, 200]);
+        return folder;
+    });
+
     private static readonly (string Name, Action<GameRig> Reach)[] Screens =
     [
         ("home", r => r.Load(0, 30)),
@@ -24,6 +40,19 @@ public sealed class UiScaleLayoutTests
             r.Step();
         }),
         ("records", r => { r.Load(0, 30); r.Click(Kegloria.Game.records.RecordsScreen.Caption); }),
+        ("replays, a bad file among them", r =>
+        {
+            r.Load(0, 30);
+            r.Session.ReplaysFolder = ReplaysFolder.Value;
+            r.Click(Kegloria.Game.replays.ReplaysScreen.Caption);
+        }),
+        ("replays, a game's balls", r =>
+        {
+            r.Load(0, 30);
+            r.Session.ReplaysFolder = ReplaysFolder.Value;
+            r.Click(Kegloria.Game.replays.ReplaysScreen.Caption);
+            r.Click(Kegloria.Game.replays.ReplaysScreen.RowName(1));
+        }),
         ("classic", r => r.Load(1, 30)),
         ("classic end", r => { r.Load(1, 30); r.Find<ball1>().over(); r.Step(2); }),
         ("level end", r =>
