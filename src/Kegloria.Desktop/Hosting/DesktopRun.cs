@@ -113,7 +113,12 @@ internal static class DesktopRun
         {
             // The textures first, their painted pixels collected before the draw compiles its shaders on
             // top (the load's highest moment).
-            if (sceneRenderer.UploadTextures(rehearsed)) CollectGarbage();
+            if (sceneRenderer.UploadTextures(rehearsed))
+            {
+                CollectGarbage();
+                // And the pages the painting and the collection touched.
+                ReleaseLibraryPages(LibraryPages.ReleaseAll(), log);
+            }
             DrawUnswapped(rehearsed, sceneRenderer, canvasRenderer);
         }, log);
         load.Mark("rehearsed draws");
