@@ -73,6 +73,24 @@ public sealed class ReplayRoundTripTests
     }
 
     [Fact]
+    public void a_run_that_started_with_kept_progress_plays_back_from_it()
+    {
+        var start = new ReplayStart(2, GameScenes.Home, null, 1, Autoplay: false);
+        var rig = GameRig.Game(start.Seed).QuickAds();
+        // As the records file would give it back: the map open, levels 1-5, stars on the first two.
+        new StartProgress(true, 0b11111, [3, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0]).Restore(rig.Session);
+        var recording = new ReplayRecording(rig.Runtime, start);
+        rig.Load(GameScenes.Home, 10);
+        var replay = ReplayFormat.Read(ReplayFormat.Write(recording.Finish()));
+
+        var played = GameRig.Game(start.Seed).QuickAds();
+        ReplayCheck.Play(played.Runtime, replay);
+
+        Assert.Equal(StartProgress.Of(rig.Session), StartProgress.Of(played.Session));
+        Assert.Equal((1, 1, 0, 3), (played.Session.State.K, played.Session.State.Unlocked(5), played.Session.State.Unlocked(6), played.Session.Progress.BestStars(1)));
+    }
+
+    [Fact]
     public void a_game_with_steady_aim_plays_back_steady_on_a_runtime_that_never_chose_it()
     {
         var start = new ReplayStart(4, GameScenes.Classic, null, 1, Autoplay: true);
