@@ -199,9 +199,9 @@ internal static class DesktopRun
             else input.Feed(watching, runtime.Screen);
         }
         FeedDevices();
+        if (replay is null) GameHooks.RunStarts(runtime);
         var recording = replay is null ? new ReplayRecording(runtime, options.Start) : null;
         if (replay is not null) ReplayCheck.Play(runtime, replay);
-        else GameHooks.RunStarts(runtime);
         runtime.LoadSceneNow(options.Scene);
         if (options.Autoplay) GameHooks.EnableAutoplay(runtime);
         runtime.Physics.Prepare();

@@ -38,6 +38,9 @@ public sealed record Replay(
     /// on the home screen; 0 when no ball was thrown (or an older file does not say).</summary>
     public int PlayedScene { get; init; }
 
+    /// <summary>The challenge progress the game started with; an older file's is a fresh start's.</summary>
+    public StartProgress Progress { get; init; } = StartProgress.Fresh;
+
     /// <summary>Each player's running total when the game ended.</summary>
     public IReadOnlyList<int> Scores { get; init; } = [];
 

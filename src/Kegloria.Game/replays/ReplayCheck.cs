@@ -18,6 +18,7 @@ public static class ReplayCheck
             ?? throw new ReplayFault($"the replay names an action this build does not have: '{name}'")).ToArray();
         runtime.Input.Playback = new InputPlayback(actions, replay.Changes, pressesRecorded: !replay.Older);
         foreach (var preference in replay.Preferences) runtime.Preferences.SetInt(preference.Key, preference.Value);
+        replay.Progress.Restore(GameSession.Of(runtime));
     }
 
     /// <summary>The first ball, level or roll that differs, in words, or null when all match.</summary>

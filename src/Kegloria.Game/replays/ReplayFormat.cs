@@ -7,8 +7,10 @@ namespace Kegloria.Game.replays;
 /// The replay file, a small binary format of our own: a header (magic, version, build, seed, start,
 /// screen size), the action names, the changes (frame step, channel and value; 0, 1 and -1 need no
 /// value bytes), the rolls by player, the players' scores, every ball's count, each level's result,
-/// the preferences that change play and the scene its last ball was thrown in. Older versions still
-/// read: 1 (no screen size, changes of action values only, rolls alone), 2 (no scene played).
+/// the preferences that change play, the scene its last ball was thrown in and the challenge progress
+/// it started with. Older versions still
+/// read: 1 (no screen size, changes of action values only, rolls alone), 2 (no scene played), 3 (no
+/// challenge progress at the start).
 /// Reading checks every byte against the file's end and every number against its range, so a
 /// truncated, corrupt or hostile file is a <see cref="ReplayFault"/>, nothing worse.
 /// </summary>
@@ -18,7 +20,7 @@ public static class ReplayFormat
     public const int MaxBytes = 16 << 20;
 
     /// <summary>The version this build writes.</summary>
-    public const byte Version = 3;
+    public const byte Version = 4;
 
     private const int MaxActions = 64;
     private const int MaxScene = 255;
@@ -89,6 +91,10 @@ public static class ReplayFormat
             Number(w, preference.Value);
         }
         Number(w, replay.PlayedScene);
+        w.Write(replay.Progress.MapOpen);
+        Number(w, replay.Progress.OpenLevels);
+        w.Write((byte)replay.Progress.Stars.Count);
+        foreach (var stars in replay.Progress.Stars) w.Write((byte)stars);
         w.Flush();
         return buffer.ToArray();
     }
@@ -128,6 +134,7 @@ public static class ReplayFormat
             replay = replay with { Scores = scores, Throws = Throws(ref r, bytes.Length), Levels = Levels(ref r, bytes.Length), Preferences = Preferences(ref r) };
         }
         if (version >= 3) replay = replay with { PlayedScene = r.Number(MaxScene, "the scene played") };
+        if (version >= 4) replay = replay with { Progress = Progress(ref r) };
         if (!r.AtEnd) throw new ReplayFault("the file goes on after its end (corrupt)");
         return replay;
     }
@@ -206,6 +213,21 @@ public static class ReplayFormat
         var preferences = new ReplayPreference[r.Number(MaxPreferences, "the preference count")];
         for (var i = 0; i < preferences.Length; i++) preferences[i] = new ReplayPreference(r.Text("a preference"), r.Number(MaxScore, "a preference's value"));
         return preferences;
+    }
+
+    private static StartProgress Progress(ref ReplayReader r)
+    {
+        var map = r.Byte() switch { 0 => false, 1 => true, var b => throw new ReplayFault($"the map flag {b} is neither 0 nor 1") };
+        var open = r.Number((1 << GameHooks.Levels) - 1, "the levels open");
+        var count = r.Byte();
+        if (count != GameHooks.Levels) throw new ReplayFault($"stars of {count} levels, not {GameHooks.Levels}");
+        var stars = new int[count];
+        for (var i = 0; i < count; i++)
+        {
+            stars[i] = r.Byte();
+            if (stars[i] > 3) throw new ReplayFault($"a level of {stars[i]} stars");
+        }
+        return new StartProgress(map, open, stars);
     }
 
     private static int Pins(ref ReplayReader r)

@@ -13,6 +13,7 @@ public sealed class ReplayRecording
     private readonly ReplayStart _start;
     private readonly InputRecorder _recorder = new(GameActions.All);
     private readonly ReplayPreference[] _preferences;
+    private readonly StartProgress _progress;
 
     /// <summary>The preferences a game plays otherwise with: the aim, and the UI scale that places what
     /// the pointer clicks.</summary>
@@ -22,6 +23,8 @@ public sealed class ReplayRecording
     {
         _runtime = runtime;
         _start = start;
+        // After the host restored any kept progress: the replay starts from it.
+        _progress = StartProgress.Of(GameSession.Of(runtime));
         _preferences = PlayPreferences.Where(runtime.Preferences.HasKey).Select(key => new ReplayPreference(key, runtime.Preferences.GetInt(key))).ToArray();
         runtime.Input.Recorder = _recorder;
     }
@@ -44,6 +47,7 @@ public sealed class ReplayRecording
             Scores = Scores(_runtime),
             Preferences = _preferences,
             PlayedScene = played.Scene,
+            Progress = _progress,
         };
     }
 

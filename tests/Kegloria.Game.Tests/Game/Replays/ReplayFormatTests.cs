@@ -21,6 +21,7 @@ public sealed class ReplayFormatTests
         Levels = [new LevelResult(3, 10, 3), new LevelResult(4, 5, 1)],
         Preferences = [new ReplayPreference("aim steady", 1), new ReplayPreference("ui scale", 150)],
         PlayedScene = GameScenes.LevelPlay,
+        Progress = new StartProgress(true, 0b111, [3, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0]),
     };
 
     // Written by the build before the pointer, press counts and balls were kept: a classic game of 1500
@@ -42,6 +43,7 @@ public sealed class ReplayFormatTests
         Assert.Equal(Small.Levels, read.Levels);
         Assert.Equal(Small.Preferences, read.Preferences);
         Assert.Equal(Small.PlayedScene, read.PlayedScene);
+        Assert.Equal(Small.Progress, read.Progress);
     }
 
     [Fact]
@@ -88,7 +90,7 @@ public sealed class ReplayFormatTests
     }
 
     [Theory]
-    [InlineData(new byte[] { 0x4B, 0x47, 0x52, 0x50, 9 }, "version 9 is not known to this build (it reads 1 to 3): it comes from a newer build")]
+    [InlineData(new byte[] { 0x4B, 0x47, 0x52, 0x50, 9 }, "version 9 is not known to this build (it reads 1 to 4): it comes from a newer build")]
     [InlineData(new byte[] { 0x50, 0x4B, 3, 4, 0 }, "not a Kegloria replay")]
     public void a_file_of_another_kind_or_version_says_which(byte[] bytes, string message)
     {
@@ -99,10 +101,12 @@ public sealed class ReplayFormatTests
     public void a_hostile_change_count_is_refused_before_anything_is_allocated_for_it()
     {
         var honest = ReplayFormat.Write(Small with { Changes = [], Rolls = [], Scores = [], Throws = [], Levels = [], Preferences = [], PlayedScene = 0 });
-        // The file ends with seven zeros: the counts of changes, rolls, scores, balls, levels and
-        // preferences, and the scene played. Claim two thousand million changes, then balls.
-        var hostile = honest[..^7].Concat(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0x07, 0, 0, 0, 0, 0, 0 }).ToArray();
-        var hostileBalls = honest[..^4].Concat(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0x07, 0, 0, 0 }).ToArray();
+        // The file ends with the counts of changes, rolls, scores, balls, levels and preferences (all
+        // 0), the scene played (0) and the fresh progress (map, levels open, 15 stars: 18 bytes).
+        // Claim two thousand million changes, then balls.
+        byte[] Claim(int countFromEnd) => [.. honest[..^(countFromEnd + 18)], 0xFF, 0xFF, 0xFF, 0xFF, 0x07, .. honest[^(countFromEnd + 17)..]];
+        var hostile = Claim(7);
+        var hostileBalls = Claim(4);
 
         Assert.Contains("change count", Assert.Throws<ReplayFault>(() => ReplayFormat.Read(hostile)).Message);
         Assert.Contains("ball count", Assert.Throws<ReplayFault>(() => ReplayFormat.Read(hostileBalls)).Message);

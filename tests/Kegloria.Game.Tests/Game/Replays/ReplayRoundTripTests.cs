@@ -37,6 +37,60 @@ public sealed class ReplayRoundTripTests
     }
 
     [Fact]
+    public void a_player_who_clicks_through_the_menu_types_a_name_and_throws_by_key_is_played_back_as_they_played()
+    {
+        var start = new ReplayStart(5, GameScenes.Home, null, 1, Autoplay: false, 1280, 720);
+        var rig = GameRig.Game(start.Seed).QuickAds();
+        var recording = new ReplayRecording(rig.Runtime, start);
+        rig.Load(GameScenes.Home, 2);
+        rig.Click(modes.classic.ClassicMode.Caption);
+        // Two players: one plays as ever, under no name.
+        rig.Click(modes.classic.PlayerSetup.MoreButtonName);
+        rig.Click(modes.classic.PlayerSetup.NameFieldName(0));
+        rig.Runtime.Input.AddText("Zoë");
+        rig.Step();
+        rig.Tap(Engine.Input.Key.Enter);
+        rig.Click(modes.classic.PlayerSetup.StartButtonName);
+        rig.Step(60);
+        // Three quick taps between two frames, then the throw held.
+        rig.Runtime.Input.AddPresses(Engine.Input.Key.Left, 3);
+        rig.Step();
+        rig.Runtime.Input.SetKey(Engine.Input.Key.Space, true);
+        rig.Step(50);
+        rig.Runtime.Input.SetKey(Engine.Input.Key.Space, false);
+        rig.StepUntil(() => rig.Session.Played.Throws.Count == 1, "the ball counted", 1500);
+        Assert.Equal("Zoë", rig.Session.Scoreboard!.Record.Players[0].Name);
+        var replay = ReplayFormat.Read(ReplayFormat.Write(recording.Finish()));
+
+        var played = GameRig.Game(start.Seed).QuickAds();
+        ReplayCheck.Play(played.Runtime, replay);
+        played.Load(GameScenes.Home, replay.Frames);
+
+        Assert.Equal(GameScenes.Classic, played.Runtime.SceneIndex);
+        Assert.Equal("Zoë", played.Session.Scoreboard!.Record.Players[0].Name);
+        Assert.Equal(replay.Throws, played.Session.Played.Throws);
+        Assert.Null(ReplayCheck.FirstDifference(replay, played.Runtime));
+    }
+
+    [Fact]
+    public void a_run_that_started_with_kept_progress_plays_back_from_it()
+    {
+        var start = new ReplayStart(2, GameScenes.Home, null, 1, Autoplay: false);
+        var rig = GameRig.Game(start.Seed).QuickAds();
+        // As the records file would give it back: the map open, levels 1-5, stars on the first two.
+        new StartProgress(true, 0b11111, [3, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0]).Restore(rig.Session);
+        var recording = new ReplayRecording(rig.Runtime, start);
+        rig.Load(GameScenes.Home, 10);
+        var replay = ReplayFormat.Read(ReplayFormat.Write(recording.Finish()));
+
+        var played = GameRig.Game(start.Seed).QuickAds();
+        ReplayCheck.Play(played.Runtime, replay);
+
+        Assert.Equal(StartProgress.Of(rig.Session), StartProgress.Of(played.Session));
+        Assert.Equal((1, 1, 0, 3), (played.Session.State.K, played.Session.State.Unlocked(5), played.Session.State.Unlocked(6), played.Session.Progress.BestStars(1)));
+    }
+
+    [Fact]
     public void a_game_with_steady_aim_plays_back_steady_on_a_runtime_that_never_chose_it()
     {
         var start = new ReplayStart(4, GameScenes.Classic, null, 1, Autoplay: true);
