@@ -58,6 +58,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Comparison<(MeshRenderer Renderer, float Distance)> _nearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     // Height of the mirroring surfaces' top in the current batches; NaN when none mirrors.
     private float _mirrorY = float.NaN;
+    // Meshes drawn one by one (not baked) above which a frame counts as busy: a lane with its rack and
+    // ball draws about fifteen, the insect field twenty at its start and over a hundred when crowded.
+    private const int BusyFrameDraws = 17;
+    private int _lastMovingDraws;
 
     public SceneRenderer(Log log, LookFeatures look)
     {
@@ -106,12 +110,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Draw(Runtime runtime, UiCovers covers)
     {
-        // The last frame rasterized before this one is sent: with the early start below, software GL would
-        // otherwise hold several busy frames' bins at once (up to 12 MiB more for a frame of insect
-        // defence at 1920x1080); the frame time measured the same.
-        _queue.Finish();
+        // After a busy frame, it is rasterized before this one is sent: with the early start below,
+        // software GL would otherwise hold several busy frames' bins at once (up to 12 MiB more for a
+        // frame of insect defence at 1920x1080). A light frame is not waited for: the wait would cost
+        // a lane at 1080p a third of its frame time, for bins of no size.
+        if (_lastMovingDraws > BusyFrameDraws) _queue.Finish();
         var light = MainLight(runtime) ?? DefaultLight;
         CollectVisible(runtime, light);
+        _lastMovingDraws = _visible.Count + _seeThrough.Count;
         var castsShadows = light.Shadows && _shader.IsLit && _shadows.IsReady;
         if (castsShadows) UpdateShadowMap(light);
         var lightViewProjection = castsShadows ? _lightViewProjection : Matrix4x4.Identity;
