@@ -28,9 +28,7 @@ internal static class SettingsLook
     /// the banner when a <paramref name="clearance"/> is given) with its title.</summary>
     public static (SceneObject Panel, SceneObject Window) Panel(Runtime runtime, string name, SceneObject parent, BannerClearance? clearance, string title)
     {
-        var panel = runtime.CreateObject(name, parent);
-        panel.AddComponent(new UIRect { Stretch = true });
-        panel.AddComponent(new Image { Color = Dim, Modal = true });
+        var panel = UiKit.Overlay(runtime, name, parent, Dim);
         var area = clearance?.AddArea(panel, WindowHeight) ?? panel;
         var window = UiKit.Element(runtime, $"{name} window", area, UiKit.Centre, Vector2.Zero, WindowSize);
         window.AddComponent(new Image { Color = Window, Roundness = 0.06f });
